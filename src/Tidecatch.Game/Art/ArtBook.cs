@@ -1,0 +1,49 @@
+using SkiaSharp;
+using Tidecatch.Engine.Rendering;
+
+namespace Tidecatch.Game.Art;
+
+/// <summary>
+/// Every picture of the game: a sprite (its size in world units and pivot) with the code that paints it.
+/// Scenes use the sprites straight away; the window paints them once at start-up.
+/// </summary>
+public sealed class ArtBook
+{
+    private readonly Dictionary<string, Sprite> byName = new();
+    private readonly List<(Sprite Sprite, Action<SKCanvas> Paint)> entries = new();
+
+    public static ArtBook Shared { get; } = new();
+
+    public IReadOnlyList<(Sprite Sprite, Action<SKCanvas> Paint)> Entries => entries;
+
+    /// <summary>
+    /// Adds a picture of <paramref name="width"/> x <paramref name="height"/> world units. The painter draws in
+    /// world units with the origin at the top left and y pointing down (the canvas is already scaled).
+    /// </summary>
+    public Sprite Add(string name, float width, float height, Action<SKCanvas> paint,
+        float pivotX = 0.5f, float pivotY = 0.5f, float pixelsPerUnit = 100f)
+    {
+        lock (entries)
+        {
+            if (byName.TryGetValue(name, out var existing)) return existing;
+            var sprite = new Sprite(name, width, height, pivotX, pivotY, pixelsPerUnit);
+            byName.Add(name, sprite);
+            entries.Add((sprite, paint));
+            return sprite;
+        }
+    }
+
+    public Sprite this[string name] => byName[name];
+
+    /// <summary>Paints one picture into a premultiplied RGBA bitmap of the sprite's pixel size.</summary>
+    public static SKBitmap Bake(Sprite sprite, Action<SKCanvas> paint)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(sprite.PixelWidth, sprite.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(sprite.PixelWidth / sprite.Width, sprite.PixelHeight / sprite.Height);
+        paint(canvas);
+        canvas.Flush();
+        return bitmap;
+    }
+}
