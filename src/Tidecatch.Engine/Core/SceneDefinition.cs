@@ -1,0 +1,4 @@
+namespace Tidecatch.Engine.Core;
+
+/// <summary>A scene of the build list: a name and the code that builds its objects.</summary>
+public sealed record SceneDefinition(string Name, Action<World> Build);

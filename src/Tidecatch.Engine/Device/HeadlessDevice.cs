@@ -1,0 +1,14 @@
+namespace Tidecatch.Engine.Device;
+
+/// <summary>A device without a window: links are noted, quitting is a flag, reachability is set by hand.</summary>
+public sealed class HeadlessDevice : IDevice
+{
+    private readonly List<string> opened = new();
+
+    public NetworkReachability InternetReachability { get; set; } = NetworkReachability.NotReachable;
+    public IReadOnlyList<string> OpenedUrls => opened;
+    public bool QuitRequested { get; private set; }
+
+    public void OpenUrl(string url) => opened.Add(url);
+    public void Quit() => QuitRequested = true;
+}

@@ -1,0 +1,12 @@
+namespace Tidecatch.Engine.Device;
+
+/// <summary>What the game asks of the machine it runs on.</summary>
+public interface IDevice
+{
+    NetworkReachability InternetReachability { get; }
+
+    /// <summary>Opens a link with the machine's own handler; failures are the device's to report.</summary>
+    void OpenUrl(string url);
+
+    void Quit();
+}

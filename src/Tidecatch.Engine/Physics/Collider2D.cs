@@ -1,0 +1,32 @@
+using System.Numerics;
+using Tidecatch.Engine.Core;
+
+namespace Tidecatch.Engine.Physics;
+
+/// <summary>A box collider; a trigger reports the colliders that enter it.</summary>
+public sealed class Collider2D : Behaviour
+{
+    private static int nextId;
+
+    public int Id { get; } = Interlocked.Increment(ref nextId);
+    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Offset { get; set; }
+    public bool IsTrigger { get; set; }
+
+    /// <summary>The world-space box around the rotated and scaled collider.</summary>
+    public Bounds2D Bounds
+    {
+        get
+        {
+            var t = Transform;
+            var s = t.LossyScale;
+            var center = t.TransformPoint(new Vector3(Offset, 0));
+            var right = t.Right * (Size.X * 0.5f * s);
+            var up = t.Up * (Size.Y * 0.5f * s);
+            var ex = MathF.Abs(right.X) + MathF.Abs(up.X);
+            var ey = MathF.Abs(right.Y) + MathF.Abs(up.Y);
+            var c = new Vector2(center.X, center.Y);
+            return new Bounds2D(c - new Vector2(ex, ey), c + new Vector2(ex, ey));
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace Tidecatch.Engine.Rendering;
+
+public enum DrawKind
+{
+    Sprite,
+    Line,
+    Text,
+    Rect,
+}
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
+
+/// <summary>
+/// One thing to draw, in viewport pixels with the origin at the top left and y pointing down.
+/// Sprites are placed by their pivot; rotation is clockwise in degrees on screen.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawKind Kind;
+    public Sprite? Sprite;
+    public Vector2 Position;
+    public Vector2 Size;
+    public float Rotation;
+    public bool FlipX;
+    public Color Color;
+    /// <summary>Fraction of a sprite shown from its left edge (images with a fill amount).</summary>
+    public float Fill;
+    public string? Text;
+    public TextAlign Align;
+    public Color OutlineColor;
+    public float OutlineWidth;
+    /// <summary>Lines: where their points start in <see cref="RenderList.Points"/>, and how many.</summary>
+    public int PointStart;
+    public int PointCount;
+    public float EndWidth;
+    public Color EndColor;
+}

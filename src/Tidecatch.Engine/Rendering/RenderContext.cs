@@ -1,0 +1,180 @@
+using System.Numerics;
+using Tidecatch.Engine.Core;
+using Tidecatch.Engine.UI;
+
+namespace Tidecatch.Engine.Rendering;
+
+/// <summary>Turns the scene into a <see cref="RenderList"/> through the main camera.</summary>
+internal sealed class RenderContext
+{
+    private readonly RenderList list;
+    private readonly SortingLayers layers;
+    private Entry[] entries = new Entry[256];
+    private int entryCount;
+    private readonly EntryComparer comparer = new();
+    private Vector3 cameraPosition;
+    private float ppu = 1;
+    private float halfWidth;
+    private float halfHeight;
+
+    public RenderContext(RenderList list, SortingLayers layers)
+    {
+        this.list = list;
+        this.layers = layers;
+    }
+
+    public void Build(World world, Camera? camera, ComponentList<Renderer> renderers, ComponentList<Canvas> canvases, Gui gui)
+    {
+        list.Clear();
+        list.Width = world.Screen.Width;
+        list.Height = world.Screen.Height;
+        halfWidth = list.Width * 0.5f;
+        halfHeight = list.Height * 0.5f;
+        if (camera is null || !camera.IsActiveAndEnabled)
+        {
+            list.Background = Color.Black;
+            gui.EmitOverlays(list);
+            return;
+        }
+        list.Background = camera.Background;
+        cameraPosition = camera.Transform.Position;
+        ppu = camera.PixelsPerUnit;
+
+        entryCount = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsActiveAndEnabled) continue;
+            if (entryCount == entries.Length) Array.Resize(ref entries, entries.Length * 2);
+            entries[entryCount++] = new Entry(layers.IndexOf(r.SortingLayerName), r.SortingOrder, r.Serial, r);
+        }
+        Array.Sort(entries, 0, entryCount, comparer);
+        for (var i = 0; i < entryCount; i++)
+        {
+            if (!entries[i].Renderer.OverUi) entries[i].Renderer.Emit(this);
+        }
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.IsActiveAndEnabled) EmitUi(c.GameObject);
+        }
+        for (var i = 0; i < entryCount; i++)
+        {
+            if (entries[i].Renderer.OverUi) entries[i].Renderer.Emit(this);
+        }
+        Array.Clear(entries, 0, entryCount);
+        gui.EmitOverlays(list);
+    }
+
+    private void EmitUi(GameObject o)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Graphic g && g.Enabled) g.Emit(this);
+        }
+        for (var i = 0; i < o.Transform.ChildCount; i++) EmitUi(o.Transform.GetChild(i).GameObject);
+    }
+
+    public Vector2 ToScreen(Vector3 world) =>
+        new((world.X - cameraPosition.X) * ppu + halfWidth, halfHeight - (world.Y - cameraPosition.Y) * ppu);
+
+    public float PixelsPerUnit => ppu;
+
+    /// <summary>Screen rotation (clockwise degrees) and mirroring of a placement.</summary>
+    private static (float Rotation, bool Mirrored) Orientation(Transform t)
+    {
+        var q = t.Rotation;
+        if (q.X == 0 && q.Y == 0 && q.Z == 0) return (0, false);
+        var right = Vector3.Transform(Vector3.UnitX, q);
+        var up = Vector3.Transform(Vector3.UnitY, q);
+        var mirrored = right.X * up.Y - right.Y * up.X < 0;
+        var angle = MathF.Atan2(-up.X, up.Y) * 180f / MathF.PI;
+        return (-angle, mirrored);
+    }
+
+    public void AddSprite(Sprite sprite, Transform t, Color color, bool flipX, float fill, bool overUi)
+    {
+        var (rotation, mirrored) = Orientation(t);
+        var s = t.LossyScale;
+        ref var c = ref list.Add();
+        c.Kind = DrawKind.Sprite;
+        c.Sprite = sprite;
+        c.Position = ToScreen(t.Position);
+        c.Size = new Vector2(sprite.Width * s * ppu, sprite.Height * s * ppu);
+        c.Rotation = rotation;
+        c.FlipX = flipX ^ mirrored;
+        c.Color = color;
+        c.Fill = fill;
+    }
+
+    /// <summary>An interface picture centred on its placement, sized in canvas units.</summary>
+    public void AddImage(Sprite? sprite, Transform t, Vector2 size, Color color, float fill)
+    {
+        var (rotation, mirrored) = Orientation(t);
+        var s = t.LossyScale;
+        ref var c = ref list.Add();
+        c.Kind = sprite is null ? DrawKind.Rect : DrawKind.Sprite;
+        c.Sprite = sprite;
+        c.Position = ToScreen(t.Position);
+        c.Size = size * (s * ppu);
+        c.Rotation = rotation;
+        c.FlipX = mirrored;
+        c.Color = color;
+        c.Fill = fill;
+    }
+
+    public void AddText(string text, Vector3 world, float sizePixels, Color color, TextAlign align, Color outline, float outlineWidthPixels)
+    {
+        ref var c = ref list.Add();
+        c.Kind = DrawKind.Text;
+        c.Text = text;
+        c.Position = ToScreen(world);
+        c.Size = new Vector2(sizePixels, sizePixels);
+        c.Color = color;
+        c.Align = align;
+        c.OutlineColor = outline;
+        c.OutlineWidth = outlineWidthPixels;
+    }
+
+    public void AddWorldText(WorldText text) =>
+        AddText(text.Text, text.Transform.Position, text.Size * text.Transform.LossyScale * ppu, text.Color, TextAlign.Center, text.OutlineColor, text.OutlineWidth * ppu);
+
+    public void AddParticle(Sprite sprite, Vector2 world, float size, float angle, Color color, bool overUi)
+    {
+        ref var c = ref list.Add();
+        c.Kind = DrawKind.Sprite;
+        c.Sprite = sprite;
+        c.Position = ToScreen(new Vector3(world, 0));
+        c.Size = new Vector2(size * ppu, size * ppu);
+        c.Rotation = angle;
+        c.Color = color;
+        c.Fill = 1;
+    }
+
+    public void AddLine(Vector3[] points, float startWidth, float endWidth, Color startColor, Color endColor, bool overUi)
+    {
+        ref var c = ref list.Add();
+        c.Kind = DrawKind.Line;
+        c.PointStart = list.PointCount;
+        c.PointCount = points.Length;
+        foreach (var p in points) list.AddPoint(ToScreen(p));
+        c.Size = new Vector2(startWidth * ppu, startWidth * ppu);
+        c.EndWidth = endWidth * ppu;
+        c.Color = startColor;
+        c.EndColor = endColor;
+    }
+
+    private readonly record struct Entry(int Layer, int Order, long Serial, Renderer Renderer);
+
+    private sealed class EntryComparer : IComparer<Entry>
+    {
+        public int Compare(Entry a, Entry b)
+        {
+            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+            return a.Serial.CompareTo(b.Serial);
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Reflection;
+using Tidecatch.Engine.Core;
+
+namespace Tidecatch.Engine.Timing;
+
+/// <summary>Calls scheduled by method name, run once after a delay of scaled time.</summary>
+public sealed class Scheduler
+{
+    private static readonly Dictionary<(Type, string), MethodInfo> methods = new();
+    private readonly Time time;
+    private readonly List<Call> calls = new();
+    private readonly List<Call> due = new();
+
+    internal Scheduler(Time time) => this.time = time;
+
+    public int Count => calls.Count;
+
+    /// <summary>The method is found when the call is scheduled; a missing one fails loudly right then.</summary>
+    internal void Schedule(Behaviour owner, string methodName, float delay)
+    {
+        var method = Resolve(owner.GetType(), methodName);
+        var action = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+        calls.Add(new Call(owner, methodName, action, time.ScaledTime + Math.Max(0, delay)));
+    }
+
+    internal bool IsScheduled(Behaviour owner, string methodName)
+    {
+        foreach (var c in calls)
+        {
+            if (c.Owner == owner && c.Name == methodName) return true;
+        }
+        return false;
+    }
+
+    private static MethodInfo Resolve(Type type, string name)
+    {
+        lock (methods)
+        {
+            if (methods.TryGetValue((type, name), out var m)) return m;
+            for (var t = type; t is not null && m is null; t = t.BaseType)
+            {
+                m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            }
+            if (m is null || m.ReturnType != typeof(void))
+            {
+                throw new MissingMethodException($"{type.Name} has no method {name}() to schedule.");
+            }
+            methods[(type, name)] = m;
+            return m;
+        }
+    }
+
+    internal void Update()
+    {
+        if (calls.Count == 0) return;
+        var now = time.ScaledTime + 1e-6;
+        for (var i = 0; i < calls.Count; i++)
+        {
+            var c = calls[i];
+            if (c.Owner.IsDestroyed || c.DueAt <= now)
+            {
+                due.Add(c);
+                calls.RemoveAt(i--);
+            }
+        }
+        foreach (var c in due)
+        {
+            if (!c.Owner.IsDestroyed) c.Action();
+        }
+        due.Clear();
+    }
+
+    internal void Clear() => calls.Clear();
+
+    internal void RemoveDead() => calls.RemoveAll(static c => c.Owner.IsDestroyed);
+
+    private readonly record struct Call(Behaviour Owner, string Name, Action Action, double DueAt);
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Tidecatch.Engine.Core;
+
+namespace Tidecatch.Engine.UI;
+
+/// <summary>
+/// The root of an interface. It rides in front of the main camera and is laid out in reference pixels
+/// (768 tall), so its elements also have true world positions. Direct children with an anchor are
+/// pinned to an edge or corner whatever the window's aspect.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public const float ReferenceHeight = 768f;
+
+    /// <summary>Half the canvas width in reference pixels at the current aspect.</summary>
+    public float HalfWidth { get; private set; } = 512f;
+
+    internal void Layout(Rendering.Camera camera)
+    {
+        var cam = camera.Transform.Position;
+        Transform.Position = new Vector3(cam.X, cam.Y, 0);
+        Transform.LocalScale = 2f * camera.OrthographicSize / ReferenceHeight;
+        HalfWidth = ReferenceHeight * 0.5f * camera.Aspect;
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var child = Transform.GetChild(i).GameObject;
+            var element = child.GetComponent<Graphic>();
+            if (element?.Anchor is { } a)
+            {
+                var p = element.AnchoredPosition;
+                child.Transform.LocalPosition = new Vector3(a.X * HalfWidth + p.X, a.Y * ReferenceHeight * 0.5f + p.Y, 0);
+            }
+        }
+    }
+}
