@@ -1,0 +1,15 @@
+using SkiaSharp;
+using Tidecatch.Engine.Rendering;
+
+namespace Tidecatch.Game.Art;
+
+/// <summary>Plain pictures of the scene flow: the fader's cover.</summary>
+public static class FlowArt
+{
+    /// <summary>The deep navy the screen fades through.</summary>
+    public static Sprite Fade { get; } = ArtBook.Shared.Add("fade_navy", 0.16f, 0.16f, c =>
+    {
+        using var paint = new SKPaint { Color = SKColor.Parse("#14213A") };
+        c.DrawRect(-1, -1, 2, 2, paint);
+    });
+}

@@ -1,0 +1,15 @@
+using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Rendering;
+
+namespace Tidecatch.Game.Scenes;
+
+/// <summary>Builds the scene's objects.</summary>
+public static class MainMenuSceneBuilder
+{
+    public static void Build(World world)
+    {
+        SceneKit.MainCamera(world, Color.FromHex("#43C6EA"));
+        SceneKit.Fader(world);
+        SceneKit.SoundManager(world);
+    }
+}

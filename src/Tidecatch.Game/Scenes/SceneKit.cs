@@ -1,0 +1,119 @@
+using System.Numerics;
+using Tidecatch.Engine.Audio;
+using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Rendering;
+using Tidecatch.Engine.UI;
+using Tidecatch.Game.Art;
+using Tidecatch.Game.Flow;
+using Tidecatch.Game.Services;
+
+namespace Tidecatch.Game.Scenes;
+
+/// <summary>Small builders every scene uses: the camera, the canvas, the fader, the sound manager, sprites and controls.</summary>
+public static class SceneKit
+{
+    public static Camera MainCamera(World world, Color background, float orthographicSize = 5f)
+    {
+        var go = new GameObject(world, "Main Camera") { Tag = "MainCamera" };
+        go.Transform.Position = new Vector3(0, 0, -10);
+        var camera = go.AddComponent<Camera>();
+        camera.OrthographicSize = orthographicSize;
+        camera.Background = background;
+        return camera;
+    }
+
+    public static Canvas Canvas(World world, string name = "Canvas") => new GameObject(world, name).AddComponent<Canvas>();
+
+    public static ScreenFader Fader(World world)
+    {
+        var fader = new GameObject(world, "ScreenFader").AddComponent<ScreenFader>();
+        fader.FadingTexture = FlowArt.Fade;
+        return fader;
+    }
+
+    public static SoundManager SoundManager(World world)
+    {
+        var go = new GameObject(world, "SoundManager");
+        var manager = go.AddComponent<SoundManager>();
+        manager.effectSource = go.AddComponent<AudioSource>();
+        manager.loopSource = go.AddComponent<AudioSource>();
+        manager.loopSource.Loop = true;
+        return manager;
+    }
+
+    public static AudioSource Audio(GameObject go, AudioClip? clip, bool loop = false, bool playOnAwake = false, float volume = 1f)
+    {
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = loop;
+        source.PlayOnAwake = playOnAwake;
+        source.Volume = volume;
+        return source;
+    }
+
+    /// <summary>A world sprite, as a root object or under a parent.</summary>
+    public static SpriteRenderer Sprite(World world, string name, Sprite? sprite, Vector3 position, string layer = "Default", int order = 0, Transform? parent = null)
+    {
+        var go = new GameObject(world, name, parent);
+        if (parent is null) go.Transform.Position = position;
+        else go.Transform.LocalPosition = position;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.SortingLayerName = layer;
+        r.SortingOrder = order;
+        return r;
+    }
+
+    /// <summary>An interface picture at a local position in reference pixels.</summary>
+    public static Image Image(Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size, Color? color = null)
+    {
+        var go = new GameObject(parent.GameObject.World, name, parent);
+        go.Transform.LocalPosition = new Vector3(position, 0);
+        var image = go.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Size = size;
+        image.Color = color ?? Color.White;
+        return image;
+    }
+
+    public static Text Text(Transform parent, string name, string value, Vector2 position, float fontSize, Color? color = null, TextAlign align = TextAlign.Center, float width = 600f)
+    {
+        var go = new GameObject(parent.GameObject.World, name, parent);
+        go.Transform.LocalPosition = new Vector3(position, 0);
+        var text = go.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Size = new Vector2(width, fontSize * 1.3f);
+        text.Color = color ?? Color.White;
+        text.Align = align;
+        return text;
+    }
+
+    /// <summary>A control: an image that catches presses with a button on it.</summary>
+    public static Button Button(Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size, Action? onClick = null)
+    {
+        var image = Image(parent, name, sprite, position, size);
+        var button = image.GameObject.AddComponent<Button>();
+        if (onClick is not null) button.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A control with a label on it.</summary>
+    public static Button LabelledButton(Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size, string label, float fontSize, Action? onClick = null)
+    {
+        var button = Button(parent, name, sprite, position, size, onClick);
+        Text(button.Transform, name + " Label", label, new Vector2(0, 2), fontSize, width: size.X);
+        return button;
+    }
+
+    public static ParticleSystem Particles(World world, string name, Sprite? sprite, Vector3 position, string layer = "Effects", Transform? parent = null)
+    {
+        var go = new GameObject(world, name, parent);
+        if (parent is null) go.Transform.Position = position;
+        else go.Transform.LocalPosition = position;
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.Sprite = sprite;
+        ps.SortingLayerName = layer;
+        return ps;
+    }
+}

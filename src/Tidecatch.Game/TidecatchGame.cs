@@ -1,0 +1,23 @@
+using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Device;
+using Tidecatch.Engine.Storage;
+using Tidecatch.Game.Scenes;
+
+namespace Tidecatch.Game;
+
+/// <summary>Creates the running game and puts the game-wide state back to its launch values.</summary>
+public static class TidecatchGame
+{
+    public static World CreateWorld(IKeyValueStore store, IDevice device, ILog log, int? seed = null) =>
+        new(GameScenes.BuildList, GameScenes.CreateSortingLayers(), store, device, log, seed);
+
+    /// <summary>Every static of the game back to its launch value, as a fresh process would have them.</summary>
+    public static void ResetStatics()
+    {
+        foreach (var type in typeof(TidecatchGame).Assembly.GetTypes())
+        {
+            var reset = type.GetMethod("ResetStatics", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+            if (reset is not null && type != typeof(TidecatchGame)) reset.Invoke(null, null);
+        }
+    }
+}
