@@ -31,7 +31,7 @@ internal static class StoreFileFormat
         {
             return Fail($"it is larger than {MaxBytes / 1024} KB", out failure);
         }
-        if (content.StartsWith("\xEF\xBB\xBF"u8))
+        if (content.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
         {
             content = content[3..];
         }
@@ -78,18 +78,8 @@ internal static class StoreFileFormat
                 }
             }
 
-            if (reader.TokenType != JsonTokenType.EndObject)
-            {
-                entries.Clear();
-                skipped.Clear();
-                return Fail("it ends before the object is closed", out failure);
-            }
-            if (reader.Read())
-            {
-                entries.Clear();
-                skipped.Clear();
-                return Fail("there is more after the object", out failure);
-            }
+            // The reader throws on an unclosed object above and on anything after the closing brace here.
+            reader.Read();
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
