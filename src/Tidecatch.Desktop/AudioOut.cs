@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tidecatch.Engine.Audio;
 using Tidecatch.Engine.Device;
@@ -18,6 +20,7 @@ public sealed unsafe class AudioOut : IDisposable
 
     public void Open(ILog log)
     {
+        QuietAlsa();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -60,6 +63,28 @@ public sealed unsafe class AudioOut : IDisposable
                 }
             }
             fixed (short* p = chunk) Raylib.UpdateAudioStream(stream, p, Chunk);
+        }
+    }
+
+    [DllImport("libasound.so.2")]
+    private static extern int snd_lib_error_set_handler(nint handler);
+
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static void IgnoreAlsa(nint file, int line, nint function, int error, nint format)
+    {
+    }
+
+    /// <summary>On a machine without a sound card the sound library explains itself at length; one log line is enough.</summary>
+    private static void QuietAlsa()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void> handler = &IgnoreAlsa;
+            snd_lib_error_set_handler((nint)handler);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
         }
     }
 

@@ -41,7 +41,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Opens the window; false when no window could be made.</summary>
     public bool Open(Engine.Device.ILog log)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(settings.Width, settings.Height, "Tidecatch");
         if (!Raylib.IsWindowReady()) return false;
