@@ -22,8 +22,7 @@ public sealed class JsonFileStore : IKeyValueStore
     // Whether the file at Path is one this store loaded or wrote; only such a file may become the backup.
     private bool fileHoldsStore;
 
-    // Whether memory holds changes the disk has not taken.
-    private bool unsaved;
+    // Whether the last save failed, so memory holds changes the disk has not taken.
     private bool saveFailing;
 
     public JsonFileStore(string path, ILog log)
@@ -64,7 +63,7 @@ public sealed class JsonFileStore : IKeyValueStore
 
     private void Set(string key, StoredValue value)
     {
-        if (!unsaved && entries.TryGetValue(key, out var old) && old == value)
+        if (!saveFailing && entries.TryGetValue(key, out var old) && old == value)
         {
             return;
         }
@@ -74,7 +73,6 @@ public sealed class JsonFileStore : IKeyValueStore
 
     private void Save()
     {
-        unsaved = true;
         try
         {
             buffer.ResetWrittenCount();
@@ -88,7 +86,6 @@ public sealed class JsonFileStore : IKeyValueStore
             }
             files.Move(TempPath, Path, overwrite: true);
             fileHoldsStore = true;
-            unsaved = false;
         }
         catch (Exception e)
         {

@@ -15,7 +15,9 @@ internal sealed class FaultyFiles : IStoreFiles
 
     public bool Dead { get; private set; }
 
-    /// <summary>Decides, from the step's name and path, whether that step fails instead of running.</summary>
+    /// <summary>
+    /// Decides, from the step's name and path (a move's destination), whether that step fails instead of running.
+    /// </summary>
     public Func<string, string, Exception?>? Fault { get; set; }
 
     public int Writes { get; private set; }
@@ -57,7 +59,7 @@ internal sealed class FaultyFiles : IStoreFiles
 
     public void Move(string source, string destination, bool overwrite)
     {
-        Step(nameof(Move), source);
+        Step(nameof(Move), destination);
         DiskStoreFiles.Instance.Move(source, destination, overwrite);
         unflushed.Remove(destination);
         if (unflushed.Remove(source))

@@ -93,6 +93,25 @@ public sealed class JsonFileStoreRecoveryTests : IDisposable
     }
 
     [Fact]
+    public void A_broken_file_that_cannot_be_set_aside_never_replaces_the_good_backup()
+    {
+        File.WriteAllText(folder.ProgressPath, "{\"LevelIndex\": ");
+        File.WriteAllText(folder.ProgressPath + ".bak", GoodProgress);
+        var files = new FaultyFiles
+        {
+            Fault = (step, path) => path.Contains(".broken-", StringComparison.Ordinal) ? new IOException("Permission denied") : null,
+        };
+
+        var store = new JsonFileStore(folder.ProgressPath, log, files);
+        store.SetInt("LevelIndex", 6);
+
+        Assert.Contains(log.Lines, l => l.Contains("could not be set aside either (Permission denied)"));
+        Assert.Equal("BoatAngle=40.5f ConsentSet=1 LevelIndex=6", StoreDump.Of(new JsonFileStore(folder.ProgressPath, new MemoryLog())));
+        File.Delete(folder.ProgressPath);
+        Assert.Equal("BoatAngle=40.5f ConsentSet=1 LevelIndex=5", StoreDump.Of(new JsonFileStore(folder.ProgressPath, new MemoryLog())));
+    }
+
+    [Fact]
     public void When_file_and_backup_are_both_broken_both_are_set_aside_and_the_store_starts_empty()
     {
         File.WriteAllText(folder.ProgressPath, "{\"LevelIndex\": ");
