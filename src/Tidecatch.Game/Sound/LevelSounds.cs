@@ -67,15 +67,16 @@ internal static class LevelSounds
         return canvas.ToClip(nameof(WrongCatch), 0.42);
     }
 
-    /// <summary>A plunk, a wash of noise whose band falls as the water closes, and a few droplets.</summary>
+    /// <summary>A plunk, a wash of noise whose band falls as the water closes, a fizz of spray and a few droplets.</summary>
     public static AudioClip Splash()
     {
         var canvas = SampleCanvas.ForSeconds(1.0);
         var noise = new Noise(303);
-        new KickVoice(fromHz: 220, toHz: 85, decay: 0.06).Play(canvas, 0, 0, 0, 0.6);
+        new KickVoice(fromHz: 220, toHz: 85, decay: 0.06).Play(canvas, 0, 0, 0, 0.35);
 
         var wash = default(Biquad);
         var body = new OnePole(900);
+        var spray = Biquad.HighPass(3500, 0.7);
         for (var n = 0; n < canvas.Length; n++)
         {
             var t = (double)n / AudioClip.SampleRate;
@@ -85,14 +86,15 @@ internal static class LevelSounds
             }
 
             var white = noise.Next();
-            var burst = Envelope.Strike(t, 0.004, 0.11) * wash.Process(white);
+            var burst = 2.5 * Envelope.Strike(t, 0.004, 0.11) * wash.Process(white);
             var rumble = 0.6 * Envelope.Strike(t, 0.02, 0.2) * body.LowPass(white);
-            canvas.Add(n, burst + rumble);
+            var fizz = 0.3 * Envelope.Strike(t, 0.03, 0.15) * spray.Process(white);
+            canvas.Add(n, burst + rumble + fizz);
         }
 
         for (var i = 0; i < 7; i++)
         {
-            AddDroplet(canvas, noise.Range(0.08, 0.55), noise.Range(800, 1300), noise.Range(0.08, 0.2));
+            AddDroplet(canvas, noise.Range(0.08, 0.55), noise.Range(800, 1300), noise.Range(0.15, 0.35));
         }
 
         return canvas.ToClip(nameof(Splash), 0.45);

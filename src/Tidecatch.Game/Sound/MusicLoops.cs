@@ -86,7 +86,7 @@ internal static class MusicLoops
             0.45);
         sequencer.Play(canvas, new BellVoice(decay: 0.4), Pattern.Parse(". . . . | . . . . | . . . . | . . G6_ . | . . . . | . . . . | . . . . | . . . D7_", 1), 0.2);
 
-        sequencer.Play(canvas, new KickVoice(), Pattern.Parse(Pattern.Repeat("x . x .", 8), 1), 0.5);
+        sequencer.Play(canvas, new KickVoice(), Pattern.Parse(Pattern.Repeat("x . x .", 8), 1), 0.35);
         sequencer.Play(canvas, NoiseHitVoice.Clap(902), Pattern.Parse(Pattern.Repeat(". x_ . x_", 8), 1), 0.2);
         sequencer.Play(canvas, NoiseHitVoice.HiHat(903), Pattern.Parse(Pattern.Repeat(". x . x_ . x . x_", 8), 0.5), 0.1);
         return canvas.ToClip("LevelMusic", Peak);
