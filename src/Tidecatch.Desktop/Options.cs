@@ -6,7 +6,7 @@ namespace Tidecatch.Desktop;
 public sealed record Options
 {
     public const string Usage =
-        "usage: tidecatch [--data-dir DIR] [--start-scene INDEX|NAME] [--online|--offline] [--seed N] [--run-for SECONDS] [--screenshot FILE] [--help]";
+        "usage: tidecatch [--data-dir DIR] [--start-scene INDEX|NAME] [--online|--offline] [--seed N] [--run-for SECONDS] [--screenshot FILE] [--headless] [--monkey SEED] [--record FILE | --replay FILE] [--help]";
 
     public const string Help = Usage + """
 
@@ -17,6 +17,11 @@ public sealed record Options
           --seed N                  seed all randomness (without it nothing is seeded)
           --run-for SECONDS         quit cleanly after that many seconds of real time
           --screenshot FILE         save the last frame as a PNG when quitting
+          --headless                run without a window on a fixed 60 frames per second clock, as fast as
+                                    possible (--run-for then counts simulated seconds)
+          --monkey SEED             play with a seeded storm of random input instead of the player's
+          --record FILE             write the input of every frame and the seed to FILE
+          --replay FILE             play a recorded run back (its seed, start scene and network come from FILE)
           --help                    show this help
         """;
 
@@ -27,6 +32,10 @@ public sealed record Options
     public double? RunFor { get; init; }
     public string? Screenshot { get; init; }
     public bool ShowHelp { get; init; }
+    public bool Headless { get; init; }
+    public int? Monkey { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
 
     /// <summary>Parses the arguments; on failure <paramref name="error"/> names the bad option.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -45,6 +54,24 @@ public sealed record Options
             {
                 case "--help" or "-h":
                     o = o with { ShowHelp = true };
+                    break;
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--monkey":
+                    if (!int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var monkey))
+                        return Fail(out error, "--monkey needs a whole-number seed");
+                    o = o with { Monkey = monkey };
+                    break;
+                case "--record":
+                    var record = Value();
+                    if (string.IsNullOrWhiteSpace(record)) return Fail(out error, "--record needs a file name");
+                    o = o with { Record = record };
+                    break;
+                case "--replay":
+                    var replay = Value();
+                    if (string.IsNullOrWhiteSpace(replay)) return Fail(out error, "--replay needs a file name");
+                    o = o with { Replay = replay };
                     break;
                 case "--online":
                     o = o with { Online = true };
@@ -81,6 +108,7 @@ public sealed record Options
                     return Fail(out error, $"unknown option {arg}");
             }
         }
+        if (o.Record is not null && o.Replay is not null) return Fail(out error, "--record and --replay cannot be used together");
         return o;
     }
 

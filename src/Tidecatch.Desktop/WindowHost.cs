@@ -57,7 +57,7 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Runs until the window closes, the game quits or the time is up.</summary>
-    public void Run(World world, Func<bool> quitRequested, double? runFor, string? screenshot)
+    public void Run(World world, InputPipe pipe, Func<bool> quitRequested, double? runFor, string? screenshot)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -72,7 +72,9 @@ public sealed class WindowHost : IDisposable
             HandleWindowKeys();
             LayoutViewport(world);
             SampleInput();
-            world.Step(dt, input);
+            var frameInput = pipe.Next(world, input, ref dt);
+            if (pipe.Ended) break;
+            world.Step(dt, frameInput);
             audio.Push(world.Mixer.LastFrame);
 
             Raylib.BeginDrawing();

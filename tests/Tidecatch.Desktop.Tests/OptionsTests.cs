@@ -12,6 +12,8 @@ public sealed class OptionsTests
     [InlineData(new[] { "--run-for", "NaN" }, "--run-for")]
     [InlineData(new[] { "--data-dir" }, "--data-dir")]
     [InlineData(new[] { "--screenshot", "--online" }, "--screenshot")]
+    [InlineData(new[] { "--monkey", "many" }, "--monkey")]
+    [InlineData(new[] { "--record", "a", "--replay", "b" }, "--replay")]
     public void A_bad_option_or_value_is_named_in_the_error(string[] args, string named)
     {
         Assert.Null(Options.Parse(args, out var error));
