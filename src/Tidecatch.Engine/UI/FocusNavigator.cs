@@ -22,9 +22,11 @@ public sealed class FocusNavigator
     public Button? Focused { get; private set; }
     /// <summary>Drawn around the focused control; without it the control only shows its focus tint.</summary>
     public Sprite? Ring { get; set; }
+    /// <summary>The ring for controls much wider than tall (pills); <see cref="Ring"/> when unset.</summary>
+    public Sprite? WideRing { get; set; }
     public Color RingColor { get; set; } = Color.White;
     /// <summary>How far the ring reaches beyond the control on each side, in reference pixels.</summary>
-    public float RingPadding { get; set; } = 10f;
+    public float RingPadding { get; set; } = 12f;
 
     /// <summary>The controls Tab walks through now, in drawing order.</summary>
     public IReadOnlyList<Button> Reachable
@@ -118,9 +120,10 @@ public sealed class FocusNavigator
 
     internal void EmitRing(RenderContext context)
     {
-        if (Ring is null || Focused is not { IsActiveAndEnabled: true } focused) return;
+        if (Focused is not { IsActiveAndEnabled: true } focused) return;
         var graphic = focused.GameObject.GetComponent<Graphic>();
         if (graphic is null) return;
-        context.AddImage(Ring, focused.Transform, graphic.Size + new Vector2(RingPadding * 2f), RingColor, 1f);
+        var ring = graphic.Size.X > graphic.Size.Y * 1.5f ? WideRing ?? Ring : Ring;
+        if (ring is not null) context.AddImage(ring, focused.Transform, graphic.Size + new Vector2(RingPadding * 2f), RingColor, 1f);
     }
 }
