@@ -11,6 +11,9 @@ public static class TidecatchGame
     public static World CreateWorld(IKeyValueStore store, IDevice device, ILog log, int? seed = null) =>
         new(GameScenes.BuildList, GameScenes.CreateSortingLayers(), store, device, log, seed);
 
+    /// <summary>Starts the game in a scene; any scene but the main menu starts as if the player came from it.</summary>
+    public static void Start(World world, int buildIndex) => world.LoadScene(buildIndex);
+
     /// <summary>Every static of the game back to its launch value, as a fresh process would have them.</summary>
     public static void ResetStatics()
     {
