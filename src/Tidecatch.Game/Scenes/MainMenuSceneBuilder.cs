@@ -4,6 +4,7 @@ using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Flow;
+using Tidecatch.Game.Sound;
 using Tidecatch.Game.Services;
 
 namespace Tidecatch.Game.Scenes;
@@ -40,7 +41,7 @@ public static class MainMenuSceneBuilder
         new GameObject(world, "MobAdsNetwork").AddComponent<MobAdsNetwork>();
 
         var music = new GameObject(world, SettingScript.MusicObjectName);
-        SceneKit.Audio(music, MenuSounds.MenuMusic, loop: true, playOnAwake: true, volume: 0.5f);
+        SceneKit.Audio(music, GameSounds.MenuMusic, loop: true, playOnAwake: true, volume: 0.5f);
 
         Backdrop(world);
         var menu = SceneKit.Canvas(world, "MenuCanvas");

@@ -7,6 +7,7 @@ using Tidecatch.Engine.UI;
 using Tidecatch.Game.Art;
 using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Flow;
+using Tidecatch.Game.Sound;
 
 namespace Tidecatch.Game.Scenes;
 
@@ -82,7 +83,7 @@ public static class PopUpKit
         script.soundSprite.Add(UiArt.SoundOffButton);
         script.musicSprite.Add(UiArt.MusicOnButton);
         script.musicSprite.Add(UiArt.MusicOffButton);
-        script.soundOnPlay = MenuSounds.SoundOn;
+        script.soundOnPlay = GameSounds.SoundOn;
         return new SettingsPopUp(script, open);
     }
 
@@ -93,8 +94,9 @@ public static class PopUpKit
         var fx = go.AddComponent<UIEffectAndAdsScript>();
         fx.showBannerAd = showBannerAd;
         fx.showConsoliAds = showConsoliAds;
-        fx.audioClipList.AddRange(MenuSounds.Clicks);
-        fx.cheerUpSounds.AddRange(MenuSounds.Cheers);
+        fx.audioClipList.Add(GameSounds.ButtonClick1);
+        fx.audioClipList.Add(GameSounds.ButtonClick2);
+        fx.cheerUpSounds.AddRange(GameSounds.Cheers);
         fx.effectPS.Add(Burst(world, "ButtonBurstStars", new[] { Color.FromHex("#FFE27A"), Color.White, Color.FromHex("#FF9F43") }));
         fx.effectPS.Add(Burst(world, "ButtonBurstBubbles", new[] { Color.White, Color.FromHex("#8ED6FF"), Color.FromHex("#43C6EA") }));
         fx.effectPS.Add(Burst(world, "ButtonBurstConfetti", new[] { Color.FromHex("#FF6FA8"), Color.FromHex("#5BD67A"), Color.FromHex("#9B7BFF"), Color.FromHex("#FFD23F") }));
@@ -130,7 +132,7 @@ public static class PopUpKit
         var holder = new GameObject(world, "ExitPopUp", canvas.Transform);
         var exit = holder.AddComponent<ExitPopUp>();
         exit.buttonAudioSource = SceneKit.Audio(holder, null);
-        exit.buttonClickSound = MenuSounds.Clicks[0];
+        exit.buttonClickSound = GameSounds.ButtonClick1;
 
         var black = Dim(holder.Transform, "BlackTexture");
         var bg = SceneKit.Image(holder.Transform, "ExitPopBg", UiArt.PanelSmall, new Vector2(0, 10), SizeOf(UiArt.PanelSmall));

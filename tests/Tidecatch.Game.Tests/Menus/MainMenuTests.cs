@@ -21,7 +21,7 @@ public sealed class MainMenuTests
         var game = new KitHarness().Load(GameScenes.MainMenuIndex);
         var first = game.Find("BGMusic");
         Assert.Equal(0.5f, game.Music.Volume);
-        Assert.True(game.Music.IsPlaying || game.Music.Clip is null);
+        Assert.True(game.Music.IsPlaying);
 
         GameManager.musicState = musicOn;
         game.Load(GameScenes.MapIndex);
