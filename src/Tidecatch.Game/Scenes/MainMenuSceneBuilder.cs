@@ -4,8 +4,8 @@ using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Flow;
-using Tidecatch.Game.Sound;
 using Tidecatch.Game.Services;
+using Tidecatch.Game.Sound;
 
 namespace Tidecatch.Game.Scenes;
 
