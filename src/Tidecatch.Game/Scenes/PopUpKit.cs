@@ -162,11 +162,11 @@ public static class PopUpKit
     public static Button RoundButton(Transform parent, string name, Sprite sprite, Vector2 position, Action? onClick = null) =>
         SceneKit.Button(parent, name, sprite, position, SizeOf(sprite), onClick);
 
-    public static Button PillButton(Transform parent, string name, Sprite pill, string label, Vector2 position, Action? onClick = null, float width = 150f)
+    public static Button PillButton(Transform parent, string name, Sprite pill, string label, Vector2 position, Action? onClick = null, float width = 150f, float? fontSize = null)
     {
         var size = new Vector2(width, width * pill.Height / pill.Width);
         var button = SceneKit.Button(parent, name, pill, position, size, onClick);
-        SceneKit.Text(button.Transform, name + "Label", label, new Vector2(0, UiArt.PillFaceRaise * Px * size.X / (pill.Width * Px) + 2), size.Y * 0.5f, width: size.X);
+        SceneKit.Text(button.Transform, name + "Label", label, new Vector2(0, UiArt.PillFaceRaise * Px * size.X / (pill.Width * Px) + 2), fontSize ?? size.Y * 0.5f, width: size.X);
         return button;
     }
 
