@@ -1,6 +1,7 @@
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Storage;
+using Tidecatch.Game.Flow;
 using Tidecatch.Game.Scenes;
 using Tidecatch.Game.Sound;
 using Tidecatch.Game.State;
@@ -26,6 +27,7 @@ public static class TidecatchGame
         var music = new GameObject(world, "BGMusic");
         SceneKit.Audio(music, GameSounds.MenuMusic, loop: true, playOnAwake: true, volume: GameManager.musicState ? GameManager.bgMusicVolume : 0f);
         world.DontDestroyOnLoad(music);
+        MainMenuScript.bgMusic = music;
     }
 
     /// <summary>Every static of the game back to its launch value, as a fresh process would have them.</summary>
