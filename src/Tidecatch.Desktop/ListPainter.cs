@@ -119,9 +119,11 @@ public sealed class ListPainter
         {
             var o = c.OutlineWidth;
             var outline = ToRaylib(c.OutlineColor);
-            for (var k = 0; k < 8; k++)
+            // Thick outlines need more copies to stay round.
+            var copies = Math.Clamp((int)MathF.Ceiling(o * 3f), 8, 24);
+            for (var k = 0; k < copies; k++)
             {
-                var angle = k * MathF.PI / 4f;
+                var angle = k * MathF.Tau / copies;
                 Raylib.DrawTextEx(font, c.Text, new Vector2(x + MathF.Cos(angle) * o, y + MathF.Sin(angle) * o), size, spacing, outline);
             }
             Raylib.DrawTextEx(font, c.Text, new Vector2(x, y + o * 1.2f), size, spacing, outline);
