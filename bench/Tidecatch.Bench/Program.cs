@@ -4,7 +4,7 @@ using Tidecatch.Bench;
 // Prints each measurement as a figure against its goal. Run with: dotnet run -c Release --project bench/Tidecatch.Bench -- [what]
 var what = args.Length > 0 ? args[0] : "all";
 var ci = CultureInfo.InvariantCulture;
-var known = new[] { "all", "save" };
+var known = new[] { "all", "save", "kill" };
 if (Array.IndexOf(known, what) < 0)
 {
     Console.Error.WriteLine($"usage: Tidecatch.Bench [{string.Join('|', known)}]");
@@ -14,5 +14,13 @@ if (what is "all" or "save")
 {
     var ms = SaveBench.MedianMilliseconds();
     Console.WriteLine(string.Create(ci, $"save: median store write {ms:0.000} ms (goal at most 8 ms)"));
+}
+if (what is "kill")
+{
+    var kills = args.Length > 1 && int.TryParse(args[1], out var k) ? k : 200;
+    var result = KillRun.Run(kills, 1, progress: Console.WriteLine);
+    Console.WriteLine($"kill: {result.Kills} kills, {result.Failures.Count} failures, highest level reached {result.HighestLevel}");
+    foreach (var f in result.Failures) Console.WriteLine("  " + f);
+    return result.Failures.Count == 0 ? 0 : 1;
 }
 return 0;
