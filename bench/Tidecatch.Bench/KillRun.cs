@@ -31,7 +31,7 @@ public static class KillRun
                 p.ErrorDataReceived += (_, _) => { };
                 p.BeginOutputReadLine();
                 p.BeginErrorReadLine();
-                Thread.Sleep(random.Next(150, 1500));
+                Thread.Sleep(random.Next(300, 4000));
                 // On Linux this is SIGKILL: no handler runs, nothing is flushed.
                 p.Kill(entireProcessTree: true);
                 p.WaitForExit();
