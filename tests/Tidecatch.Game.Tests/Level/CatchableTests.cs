@@ -74,9 +74,8 @@ public sealed class CatchableTests
     public void A_wild_fish_reaching_the_far_edge_at_count_two_brings_one_wait_and_one_new_wild_fish()
     {
         var bot = FishingBot.Start(0);
-        bot.PassHint();
         bot.Level.numberOfFishesOfEachType = 0;
-        bot.FirstTap();
+        bot.PassHintAndStart();
         Assert.True(bot.Game.RunUntil(() => bot.Level.wildFishCount == 2, 20f));
         var log = bot.Game.Log;
         Assert.True(bot.Game.RunUntil(() => log.Lines.Contains("WildFishCount 1 Destroyed"), 20f));
