@@ -93,5 +93,6 @@ public sealed class LineTests
             shake = MathF.Max(shake, hanging.Shake);
         }
         Assert.True(shake > 0.05f, $"shake {shake}");
+        Assert.True(shake < 0.7f, $"shake {shake}");
     }
 }
