@@ -4,7 +4,8 @@ using Tidecatch.Bench;
 // Prints each measurement as a figure against its goal. Run with: dotnet run -c Release --project bench/Tidecatch.Bench -- [what]
 var what = args.Length > 0 ? args[0] : "all";
 var ci = CultureInfo.InvariantCulture;
-var known = new[] { "all", "save", "kill" };
+var known = new[] { "all", "save", "kill", "startup", "bare-window" };
+if (what == "bare-window") return BareWindow.Run();
 if (Array.IndexOf(known, what) < 0)
 {
     Console.Error.WriteLine($"usage: Tidecatch.Bench [{string.Join('|', known)}]");
@@ -14,6 +15,22 @@ if (what is "all" or "save")
 {
     var ms = SaveBench.MedianMilliseconds();
     Console.WriteLine(string.Create(ci, $"save: median store write {ms:0.000} ms (goal at most 8 ms)"));
+}
+if (what is "all" or "startup")
+{
+    var dll = ProgramPaths.Desktop();
+    var jit = StartupBench.Measure("dotnet", new[] { dll });
+    Console.WriteLine(string.Create(ci, $"startup: first frame {jit.Game:0} ms, bare Raylib window {jit.Bare:0} ms, ratio {jit.Game / jit.Bare:0.00} (goal at most 1.3); art painting {jit.BakeShare * 100:0} % of it"));
+    var r2r = Path.Combine(ProgramPaths.RepoRoot(), "out", "r2r", "tidecatch");
+    if (File.Exists(r2r))
+    {
+        var ready = StartupBench.Measure(r2r, Array.Empty<string>());
+        Console.WriteLine(string.Create(ci, $"startup (ReadyToRun publish): first frame {ready.Game:0} ms, ratio {ready.Game / ready.Bare:0.00}"));
+    }
+    else
+    {
+        Console.WriteLine("startup (ReadyToRun publish): not measured; publish it first with bench/publish-r2r.sh");
+    }
 }
 if (what is "kill")
 {

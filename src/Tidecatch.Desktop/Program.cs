@@ -81,6 +81,7 @@ if (!host.Open(log))
     return 1;
 }
 log.Info($"Tidecatch starts; progress in {paths.Progress}");
+host.FirstFramePresented += ms => log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame presented {ms:0} ms after start; the art took {host.BakeTime.TotalMilliseconds:0} ms"));
 TidecatchGame.Start(world, startScene);
 host.Run(world, pipe, () => device.QuitRequested, options.RunFor, options.Screenshot);
 log.Info("Tidecatch closes");

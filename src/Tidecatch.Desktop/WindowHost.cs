@@ -35,6 +35,11 @@ public sealed class WindowHost : IDisposable
         painter = new ListPainter(textures);
     }
 
+    /// <summary>Milliseconds from the process start to the first presented frame.</summary>
+    public double FirstFrameMilliseconds { get; private set; }
+    public event Action<double>? FirstFramePresented;
+    public TimeSpan BakeTime => textures.BakeTime;
+
     public static bool HasDisplay() =>
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
@@ -61,6 +66,7 @@ public sealed class WindowHost : IDisposable
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
+        var firstFrame = true;
         while (true)
         {
             if (Raylib.WindowShouldClose() || quitRequested()) break;
@@ -85,6 +91,12 @@ public sealed class WindowHost : IDisposable
             painter.Paint(list, viewX, viewY);
             Raylib.EndScissorMode();
             Raylib.EndDrawing();
+            if (firstFrame)
+            {
+                firstFrame = false;
+                FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                FirstFramePresented?.Invoke(FirstFrameMilliseconds);
+            }
         }
         if (screenshot is not null) SaveScreenshot(screenshot);
         RememberWindow();
