@@ -8,6 +8,7 @@ using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.Art;
 using Tidecatch.Game.Art.Ui;
+using Tidecatch.Game.Flow;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Sound;
 using Tidecatch.Game.State;
@@ -48,6 +49,29 @@ public static class LevelSceneBuilder
         Sounds(world, level);
         Interface(world, level);
         SlackLine(world, level, rodTip);
+        PopUps(world, level);
+    }
+
+    /// <summary>
+    /// The settings pop-up with home and replay, the button effects and the exit pop-up. The level shows and
+    /// hides the settings button itself, so the exit pop-up leaves it alone.
+    /// </summary>
+    private static void PopUps(World world, LevelManagmentScript level)
+    {
+        var settings = PopUpKit.Settings(world, GameScenes.MapIndex, GameScenes.LevelIndex);
+        var effects = PopUpKit.ButtonEffects(world, showBannerAd: false, showConsoliAds: true);
+        PopUpKit.TrackSettings(effects, settings);
+        var exit = PopUpKit.Exit(world);
+        PopUpKit.TrackExit(effects, exit);
+
+        var open = settings.OpenButton.GameObject;
+        open.Require<Animator>().Enabled = false;
+        open.SetActive(false);
+        level.settingButton = open;
+
+        foreach (var button in level.winPopUpButtons) PopUpKit.Track(effects, button, UIEffectAndAdsScript.MainMenuButtonTag);
+        foreach (var button in level.losePopUpButtons) PopUpKit.Track(effects, button, UIEffectAndAdsScript.MainMenuButtonTag);
+        if (world.Find("HintOkButton")?.GetComponent<Button>() is { } ok) PopUpKit.Track(effects, ok, UIEffectAndAdsScript.IgnoreTag);
     }
 
     private static void Economy(LevelManagmentScript level)
@@ -313,15 +337,6 @@ public static class LevelSceneBuilder
         Pin(level.scoreText, new Vector2(1, 1), new Vector2(-215, -42));
         level.totalScoreText = SceneKit.Text(canvas, "Fish Quota", "/ 0", Vector2.Zero, 40, align: TextAlign.Left, width: 100);
         Pin(level.totalScoreText, new Vector2(1, 1), new Vector2(-125, -42));
-
-        var settings = SceneKit.Button(canvas, "settingButton", UiArt.SettingsButton, Vector2.Zero, SizeOf(UiArt.SettingsButton, 0.62f));
-        Pin(settings.GameObject.Require<Image>(), new Vector2(1, 1), new Vector2(-44, -44));
-        var pulse = settings.GameObject.AddComponent<Animator>();
-        var settingsTransform = settings.Transform;
-        pulse.AddState(new AnimationClip("Pulse", 1.6f, true, t => settingsTransform.LocalScale = 1f + 0.05f * MathF.Sin(t * MathF.Tau)));
-        pulse.Enabled = false;
-        settings.GameObject.SetActive(false);
-        level.settingButton = settings.GameObject;
 
         TapPrompt(canvas, level);
         Hint(canvas, level);
