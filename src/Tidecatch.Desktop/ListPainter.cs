@@ -106,15 +106,31 @@ public sealed class ListPainter
         if (string.IsNullOrEmpty(c.Text)) return;
         var size = c.Size.Y;
         if (size < 1) return;
+        if (!c.Text.Contains('\n'))
+        {
+            DrawLineOfText(c, c.Text, c.Position.Y, ox, oy);
+            return;
+        }
+        // Each line is aligned on its own, the block centred on the position.
+        var lines = c.Text.Split('\n');
+        var step = size * 1.15f;
+        var top = c.Position.Y - step * (lines.Length - 1) * 0.5f;
+        for (var i = 0; i < lines.Length; i++) DrawLineOfText(c, lines[i], top + i * step, ox, oy);
+    }
+
+    private void DrawLineOfText(in DrawCommand c, string text, float centerY, int ox, int oy)
+    {
+        if (text.Length == 0) return;
+        var size = c.Size.Y;
         var spacing = systemFont ? size * 0.02f : size / 10f;
-        var measure = Raylib.MeasureTextEx(font, c.Text, size, spacing);
+        var measure = Raylib.MeasureTextEx(font, text, size, spacing);
         var x = c.Align switch
         {
             TextAlign.Left => c.Position.X,
             TextAlign.Right => c.Position.X - measure.X,
             _ => c.Position.X - measure.X * 0.5f,
         } + ox;
-        var y = c.Position.Y - measure.Y * 0.5f + oy;
+        var y = centerY - measure.Y * 0.5f + oy;
         if (c.OutlineWidth > 0.3f && c.OutlineColor.A > 0)
         {
             var o = c.OutlineWidth;
@@ -124,11 +140,11 @@ public sealed class ListPainter
             for (var k = 0; k < copies; k++)
             {
                 var angle = k * MathF.Tau / copies;
-                Raylib.DrawTextEx(font, c.Text, new Vector2(x + MathF.Cos(angle) * o, y + MathF.Sin(angle) * o), size, spacing, outline);
+                Raylib.DrawTextEx(font, text, new Vector2(x + MathF.Cos(angle) * o, y + MathF.Sin(angle) * o), size, spacing, outline);
             }
-            Raylib.DrawTextEx(font, c.Text, new Vector2(x, y + o * 1.2f), size, spacing, outline);
+            Raylib.DrawTextEx(font, text, new Vector2(x, y + o * 1.2f), size, spacing, outline);
         }
-        Raylib.DrawTextEx(font, c.Text, new Vector2(x, y), size, spacing, ToRaylib(c.Color));
+        Raylib.DrawTextEx(font, text, new Vector2(x, y), size, spacing, ToRaylib(c.Color));
     }
 
     public static RColor ToRaylib(EColor c) => new(

@@ -324,19 +324,22 @@ public static class LevelSceneBuilder
     {
         var canvas = SceneKit.Canvas(world).Transform;
 
-        Pinned(canvas, "Score Plaque", UiArt.ScorePlaque, new Vector2(-1, 1), new Vector2(150, -42), 0.55f);
-        level.score = SceneKit.Text(canvas, "Score", "Score: 0", Vector2.Zero, 30, align: TextAlign.Left, width: 220);
-        Pin(level.score, new Vector2(-1, 1), new Vector2(240, -42));
+        // Each plaque has its icon on the left; its text sits in the space to the right of it.
+        const float textShift = UiArt.PlaqueTextOffsetX * Px;
+        Pinned(canvas, "Score Plaque", UiArt.ScorePlaque, new Vector2(-1, 1), new Vector2(150, -44), 1.2f);
+        level.score = SceneKit.Text(canvas, "Score", "Score: 0", Vector2.Zero, 27, width: 150);
+        Pin(level.score, new Vector2(-1, 1), new Vector2(150 + textShift * 1.2f, -44));
 
-        Pinned(canvas, "Timer Plaque", UiArt.TimerPlaque, new Vector2(0, 1), new Vector2(-60, -42), 0.55f);
-        level.timeText = SceneKit.Text(canvas, "Time", "0", Vector2.Zero, 40, width: 120);
-        Pin(level.timeText, new Vector2(0, 1), new Vector2(20, -42));
+        Pinned(canvas, "Timer Plaque", UiArt.TimerPlaque, new Vector2(0, 1), new Vector2(0, -44), 0.95f);
+        level.timeText = SceneKit.Text(canvas, "Time", "0", Vector2.Zero, 36, width: 100);
+        Pin(level.timeText, new Vector2(0, 1), new Vector2(textShift * 0.95f, -44));
 
-        Pinned(canvas, "Fish Plaque", UiArt.FishPlaque, new Vector2(1, 1), new Vector2(-300, -42), 0.55f);
-        level.scoreText = SceneKit.Text(canvas, "Fish Landed", "0 ", Vector2.Zero, 40, align: TextAlign.Right, width: 80);
-        Pin(level.scoreText, new Vector2(1, 1), new Vector2(-215, -42));
-        level.totalScoreText = SceneKit.Text(canvas, "Fish Quota", "/ 0", Vector2.Zero, 40, align: TextAlign.Left, width: 100);
-        Pin(level.totalScoreText, new Vector2(1, 1), new Vector2(-125, -42));
+        Pinned(canvas, "Fish Plaque", UiArt.FishPlaque, new Vector2(1, 1), new Vector2(-230, -44), 1.05f);
+        var split = -230 + textShift * 1.05f;
+        level.scoreText = SceneKit.Text(canvas, "Fish Landed", "0 ", Vector2.Zero, 34, align: TextAlign.Right, width: 80);
+        Pin(level.scoreText, new Vector2(1, 1), new Vector2(split - 40 + 8, -44));
+        level.totalScoreText = SceneKit.Text(canvas, "Fish Quota", "/ 0", Vector2.Zero, 34, align: TextAlign.Left, width: 80);
+        Pin(level.totalScoreText, new Vector2(1, 1), new Vector2(split + 40 + 8, -44));
 
         TapPrompt(canvas, level);
         Hint(canvas, level);
@@ -367,17 +370,17 @@ public static class LevelSceneBuilder
         Caption(SceneKit.Text(hint.Transform, "Hint Title", "How to fish", new Vector2(0, 140), 48, navy, width: 440));
         var rows = new (Sprite Icon, string Text)[]
         {
-            (UiArt.HintHappyFish, "Hook fish for points"),
-            (UiArt.HintWildFish, "Wild fish bite your score"),
-            (UiArt.HintGarbage, "Garbage costs points too"),
+            (UiArt.HintHappyFish, "Hook fish\nfor points"),
+            (UiArt.HintWildFish, "Wild fish\ncost points"),
+            (UiArt.HintGarbage, "So does\ngarbage"),
         };
         for (var i = 0; i < rows.Length; i++)
         {
-            var x = -150 + i * 150;
-            SceneKit.Image(hint.Transform, "Hint Icon " + i, rows[i].Icon, new Vector2(x, 45), SizeOf(rows[i].Icon, 1f)).RaycastTarget = false;
-            Caption(SceneKit.Text(hint.Transform, "Hint Caption " + i, rows[i].Text, new Vector2(x, -30), 19, navy, width: 150));
+            var x = -155 + i * 155;
+            SceneKit.Image(hint.Transform, "Hint Icon " + i, rows[i].Icon, new Vector2(x, 50), SizeOf(rows[i].Icon, 1f)).RaycastTarget = false;
+            Caption(SceneKit.Text(hint.Transform, "Hint Caption " + i, rows[i].Text, new Vector2(x, -22), 20, navy, width: 150));
         }
-        Caption(SceneKit.Text(hint.Transform, "Hint Goal", "Land the quota before the clock runs out!", new Vector2(0, -85), 24, navy, width: 440));
+        Caption(SceneKit.Text(hint.Transform, "Hint Goal", "Land the quota before time runs out!", new Vector2(0, -88), 23, navy, width: 440));
         SceneKit.Button(hint.Transform, "HintOkButton", UiArt.OkButton, new Vector2(0, -150), SizeOf(UiArt.OkButton, 0.75f), level.HintOkButtonPressed);
         hint.SetActive(false);
         level.hintObject = hint;
