@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Storage;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Scenes;
@@ -67,47 +66,7 @@ public sealed class FishingBot
         }
     }
 
-    private bool Ready => !LevelManagmentScript.stop && !Level.moveHook && Level.gameInitialized && Level.startGame;
+    private bool Ready => FishingAim.Ready(Level);
 
-    /// <summary>Where a fish will be when the hook gets there, if a fish can be reached cleanly.</summary>
-    private Vector3? Target()
-    {
-        var level = Level;
-        var hook = level.hook.Transform.Position;
-        for (var i = 0; i < level.instantiatedFish.Count; i++)
-        {
-            var fish = level.instantiatedFish[i];
-            if (fish.Tag != "leftFish" && fish.Tag != "rightFish") continue;
-            var mover = fish.GetComponent<MoveFish>()!;
-            var p = fish.Transform.Position;
-            var heading = MathF.Sign(mover.direction!.Transform.Position.X - p.X);
-            // The cast animation swings for 0.4 s before the hook leaves.
-            var guess = p;
-            for (var pass = 0; pass < 3; pass++)
-            {
-                var travel = 0.42f + Vector3.Distance(hook, guess) / level.hookSpeed;
-                guess = new Vector3(p.X + heading * mover.speed * travel, p.Y, 0);
-            }
-            if (guess.X < level.minX + 0.3f || guess.X > level.maxX - 0.3f) continue;
-            if (guess.Y < level.minY || guess.Y > level.maxY) continue;
-            if (Blocked(level, hook, guess, fish)) continue;
-            return guess;
-        }
-        return null;
-    }
-
-    /// <summary>True when a wild fish or garbage sits near the straight path to the target.</summary>
-    private static bool Blocked(LevelManagmentScript level, Vector3 from, Vector3 to, GameObject target)
-    {
-        for (var i = 0; i < level.instantiatedFish.Count; i++)
-        {
-            var other = level.instantiatedFish[i];
-            if (other == target || other.Tag == "leftFish" || other.Tag == "rightFish") continue;
-            var p = other.Transform.Position;
-            var d = to - from;
-            var t = Math.Clamp(Vector3.Dot(p - from, d) / d.LengthSquared(), 0f, 1f);
-            if (Vector3.Distance(from + d * t, p) < 1.3f) return true;
-        }
-        return false;
-    }
+    private Vector3? Target() => FishingAim.Target(Level);
 }
