@@ -4,7 +4,7 @@ using Tidecatch.Bench;
 // Prints each measurement as a figure against its goal. Run with: dotnet run -c Release --project bench/Tidecatch.Bench -- [what]
 var what = args.Length > 0 ? args[0] : "all";
 var ci = CultureInfo.InvariantCulture;
-var known = new[] { "all", "save", "kill", "startup", "bare-window" };
+var known = new[] { "all", "save", "alloc", "simspeed", "kill", "startup", "bare-window" };
 if (what == "bare-window") return BareWindow.Run();
 if (Array.IndexOf(known, what) < 0)
 {
@@ -15,6 +15,18 @@ if (what is "all" or "save")
 {
     var ms = SaveBench.MedianMilliseconds();
     Console.WriteLine(string.Create(ci, $"save: median store write {ms:0.000} ms (goal at most 8 ms)"));
+}
+if (what is "all" or "alloc")
+{
+    foreach (var f in AllocBench.Measure())
+    {
+        Console.WriteLine(string.Create(ci, $"alloc: {f.Scene}: {f.BytesPerFrame:0.0} bytes per frame, {f.Gen0} gen-0 collections over {f.Frames} frames (goal 0 and 0)"));
+    }
+}
+if (what is "all" or "simspeed")
+{
+    var (ratio, casts) = SimSpeedBench.Measure();
+    Console.WriteLine(string.Create(ci, $"simspeed: {ratio:0} simulated seconds of the level in play per second ({casts} casts) (goal at least 1000)"));
 }
 if (what is "all" or "startup")
 {

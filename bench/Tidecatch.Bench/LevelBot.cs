@@ -1,0 +1,58 @@
+using System.Numerics;
+using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Input;
+using Tidecatch.Engine.UI;
+using Tidecatch.Game.Level;
+
+namespace Tidecatch.Bench;
+
+/// <summary>Plays whatever fishing level is loaded, over and over: passes the hint, taps in, casts at fish, replays.</summary>
+public sealed class LevelBot
+{
+    private readonly InputState input = new();
+    private int cooldown;
+
+    public int Casts { get; private set; }
+
+    public InputState Next(World world)
+    {
+        input.ClearEdges();
+        input.PointerHeld = false;
+        if (cooldown > 0)
+        {
+            cooldown--;
+            return input;
+        }
+        var camera = world.MainCamera;
+        var level = camera?.GameObject.GetComponent<LevelManagmentScript>();
+        if (camera is null || level is null) return input;
+        if (Press(world, camera, "HintOkButton") || Press(world, camera, "WinReplayButton") || Press(world, camera, "LoseRetryButton")) return input;
+        if (!level.gameInitialized && level.startGame && !LevelManagmentScript.stop)
+        {
+            Click(camera, new Vector3(0, -1, 0));
+            return input;
+        }
+        if (FishingAim.Ready(level) && FishingAim.Target(level) is { } target)
+        {
+            Casts++;
+            Click(camera, target);
+        }
+        return input;
+    }
+
+    private bool Press(World world, Engine.Rendering.Camera camera, string name)
+    {
+        // The result pop-ups wait at scale 0 until they open.
+        if (world.Find(name)?.GetComponent<Button>() is not { Interactable: true } button || button.Transform.LossyScale < 0.001f) return false;
+        Click(camera, button.Transform.Position);
+        return true;
+    }
+
+    private void Click(Engine.Rendering.Camera camera, Vector3 at)
+    {
+        input.Pointer = camera.WorldToScreenPoint(at);
+        input.PointerPressed = true;
+        input.PointerReleased = true;
+        cooldown = 10;
+    }
+}
