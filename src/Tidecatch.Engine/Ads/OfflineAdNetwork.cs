@@ -36,11 +36,7 @@ public sealed class OfflineAdNetwork : IAdNetwork
     public bool IsShowingAdvert => screen is { IsDestroyed: false, IsShowingAdvert: true };
     public bool IsBannerShowing => screen is { IsDestroyed: false, IsBannerShowing: true };
 
-    public void Initialize(Action onComplete)
-    {
-        _ = Screen;
-        Schedule(this, InitializationDelay, onComplete);
-    }
+    public void Initialize(Action onComplete) => Schedule(this, InitializationDelay, onComplete);
 
     public IBannerAd CreateBanner(string adUnitId, BannerSize size, BannerPosition position) => new OfflineBannerAd(this, adUnitId, size, position);
 
@@ -62,7 +58,6 @@ public sealed class OfflineAdNetwork : IAdNetwork
     /// <summary>Starts a load for <paramref name="owner"/>, replacing one it has running; the completion gets null or the failure message.</summary>
     internal void Load(object owner, AdRequest request, Action<string?> complete)
     {
-        _ = Screen;
         Cancel(owner);
         LastRequest = request;
         if (world.Device.InternetReachability == NetworkReachability.NotReachable)
@@ -76,8 +71,12 @@ public sealed class OfflineAdNetwork : IAdNetwork
             Schedule(owner, LoadDelay, () => complete(null));
     }
 
-    internal void Schedule(object owner, float delay, Action action) =>
+    internal void Schedule(object owner, float delay, Action action)
+    {
+        // The screen's frame is what delivers, so it must exist before anything waits on it.
+        _ = Screen;
         pending.Add(new Pending(world.Time.UnscaledTime + delay, sequence++, owner, action));
+    }
 
     internal void Cancel(object owner) => pending.RemoveAll(p => p.Owner == owner);
 
