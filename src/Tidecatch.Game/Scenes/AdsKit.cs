@@ -27,21 +27,23 @@ public static class AdsKit
 
     private static readonly Color Navy = Color.FromHex("#1B2A41");
     private static readonly Color Dim = new(0.04f, 0.07f, 0.13f, 0.6f);
+    /// <summary>Canvas pixels per world unit, in which the interface kit's sprites are sized.</summary>
     private const float Px = 76.8f;
+    private static readonly Vector2 Pill = new(3f * Px * 0.8f, 1f * Px * 0.8f);
 
     private static readonly string[] ConsentLines =
     {
-        "Tidecatch shows test adverts drawn by the game itself.",
-        "May the game ask for adverts chosen to suit you?",
+        "Tidecatch shows test adverts it draws itself.",
+        "May it ask for adverts that suit you?",
         "Your answer stays on this computer.",
     };
 
     private static readonly string[] PrivacyLines =
     {
-        "Tidecatch keeps your progress on this computer only.",
-        "It collects no personal data and sends none anywhere.",
-        "Its adverts are test adverts the game draws itself;",
-        "your answer only changes what the game asks them for.",
+        "Your progress stays on this computer.",
+        "No personal data is collected or sent.",
+        "The adverts are test adverts the game draws;",
+        "your answer only changes what it asks for.",
     };
 
     /// <summary>The facade of the running game, made with its test panel and kept across loads when there is none yet.</summary>
@@ -110,8 +112,6 @@ public static class AdsKit
         return script;
     }
 
-    private static readonly Vector2 Pill = new(3f * Px * 0.8f, 1f * Px * 0.8f);
-
 
     private static (GameObject panel, Transform window) Window(Transform parent, string name, string title, string[] lines)
     {
@@ -122,7 +122,7 @@ public static class AdsKit
         heading.OutlineWidth = 4;
         for (var i = 0; i < lines.Length; i++)
         {
-            var line = SceneKit.Text(window.Transform, name + "Line" + i, lines[i], new Vector2(0, 105 - i * 34), 23, Navy, width: 540);
+            var line = SceneKit.Text(window.Transform, name + "Line" + i, lines[i], new Vector2(0, 108 - i * 32), 22, Navy, width: 540);
             line.OutlineWidth = 0;
         }
         return (dim.GameObject, window.Transform);
