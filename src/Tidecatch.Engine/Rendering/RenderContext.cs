@@ -58,6 +58,7 @@ internal sealed class RenderContext
             var c = canvases[i];
             if (c.IsActiveAndEnabled) EmitUi(c.GameObject);
         }
+        world.Ui.Focus.EmitRing(this);
         for (var i = 0; i < entryCount; i++)
         {
             if (entries[i].Renderer.OverUi) entries[i].Renderer.Emit(this);
