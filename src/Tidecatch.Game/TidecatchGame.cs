@@ -1,3 +1,4 @@
+using Tidecatch.Engine.Ads;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Storage;
@@ -11,8 +12,13 @@ namespace Tidecatch.Game;
 /// <summary>Creates the running game and puts the game-wide state back to its launch values.</summary>
 public static class TidecatchGame
 {
-    public static World CreateWorld(IKeyValueStore store, IDevice device, ILog log, int? seed = null) =>
-        new(GameScenes.BuildList, GameScenes.CreateSortingLayers(), store, device, log, seed);
+    /// <summary>The running game; <paramref name="ads"/> picks its ad network, the offline test network when none is given.</summary>
+    public static World CreateWorld(IKeyValueStore store, IDevice device, ILog log, int? seed = null, Func<World, IAdNetwork>? ads = null)
+    {
+        var world = new World(GameScenes.BuildList, GameScenes.CreateSortingLayers(), store, device, log, seed);
+        world.Ads = ads is null ? new OfflineAdNetwork(world) : ads(world);
+        return world;
+    }
 
     /// <summary>Starts the game in a scene; any scene but the main menu starts as if the player came from it.</summary>
     public static void Start(World world, int buildIndex)

@@ -37,6 +37,22 @@ internal sealed class ComponentList<T> where T : Component
         }
     }
 
+    /// <summary>Orders the live items, keeping the order of equal ones; cheap when they are already in order.</summary>
+    public void SortStable(IComparer<T> comparer)
+    {
+        for (var i = 1; i < items.Count; i++)
+        {
+            var item = items[i];
+            var j = i - 1;
+            while (j >= 0 && comparer.Compare(items[j], item) > 0)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
+    }
+
     public void Clear()
     {
         items.Clear();

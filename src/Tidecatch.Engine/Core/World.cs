@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidecatch.Engine.Ads;
 using Tidecatch.Engine.Animation;
 using Tidecatch.Engine.Audio;
 using Tidecatch.Engine.Device;
@@ -73,6 +74,8 @@ public sealed class World
     public IKeyValueStore Store { get; set; }
     public IDevice Device { get; set; }
     public ILog Log { get; set; }
+    /// <summary>The ad network the game talks to; none until the game chooses one.</summary>
+    public IAdNetwork? Ads { get; set; }
     public GameRandom Random { get; }
     public RenderList RenderList { get; } = new();
     public ScreenSize Screen { get; set; } = new(1024, 768);
@@ -474,8 +477,11 @@ public sealed class World
         }
     }
 
+    private static readonly CanvasOrder canvasOrder = new();
+
     private void LayoutCanvases()
     {
+        canvases.SortStable(canvasOrder);
         var camera = MainCamera;
         if (camera is null) return;
         for (var i = 0; i < canvases.Count; i++)
@@ -486,4 +492,9 @@ public sealed class World
     }
 
     internal ComponentList<Canvas> Canvases => canvases;
+
+    private sealed class CanvasOrder : IComparer<Canvas>
+    {
+        public int Compare(Canvas? a, Canvas? b) => a!.SortingOrder.CompareTo(b!.SortingOrder);
+    }
 }

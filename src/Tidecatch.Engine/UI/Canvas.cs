@@ -12,6 +12,9 @@ public sealed class Canvas : Behaviour
 {
     public const float ReferenceHeight = 768f;
 
+    /// <summary>Canvases with a higher order are drawn over, and catch presses before, those with a lower one; equal orders keep their creation order.</summary>
+    public int SortingOrder { get; set; }
+
     /// <summary>Half the canvas width in reference pixels at the current aspect.</summary>
     public float HalfWidth { get; private set; } = 512f;
 

@@ -38,7 +38,7 @@ public static class MainMenuSceneBuilder
         var camera = SceneKit.MainCamera(world, Color.FromHex("#8ED6FF"));
         SceneKit.Fader(world);
         SceneKit.SoundManager(world);
-        new GameObject(world, "MobAdsNetwork").AddComponent<MobAdsNetwork>();
+        AdsKit.EnsureFacade(world);
 
         var music = new GameObject(world, SettingScript.MusicObjectName);
         SceneKit.Audio(music, GameSounds.MenuMusic, loop: true, playOnAwake: true, volume: 0.5f);

@@ -1,16 +1,278 @@
+using Tidecatch.Engine.Ads;
 using Tidecatch.Engine.Core;
+using Tidecatch.Game.State;
 
 namespace Tidecatch.Game.Services;
 
-/// <summary>The game's single gateway to the ad network.</summary>
+/// <summary>
+/// The game's single gateway to the ad network: initialises it once, builds every request with the
+/// player's consent, keeps a banner, an interstitial and a rewarded advert loaded, rotates through the
+/// interstitial identifiers and reloads after each close or failure. Kept across scene loads; a second
+/// one removes itself.
+/// </summary>
 public sealed class MobAdsNetwork : Behaviour
 {
+    public const string StoreLinkPrefix = "market://details?id=";
+
+    public string BannerID = "tidecatch-test-banner";
+    public string RewardedVideoId = "tidecatch-test-rewarded";
+    public string PackageName = "";
+    public string[] InterstitialIds = [];
+    public int interstitialCounter = -1;
+    public static IBannerAd? bannerView;
+    public static IInterstitialAd? interstitial;
+    public static IRewardedAd? rewardedAd;
+    internal static string outputMessage = "";
+    public bool initialized;
+    public bool consentSet;
+    public bool initializedCalled;
+    public bool bannerUsed = true;
+    public bool intersitialUsed = true;
+    public bool rewardedAdUsed = true;
     public static MobAdsNetwork? instance;
+    public Action? successAction;
+    public Action? failAction;
 
-    public void InitializeAds() { }
-    public void ShowInterstitial() { }
-    public void showBanner() { }
-    public void HideBanner() { }
+    public static string OutputMessage
+    {
+        set => outputMessage = value;
+    }
 
-    internal static void ResetStatics() => instance = null;
+    private IAdNetwork Sdk => World.Ads ??= new OfflineAdNetwork(World);
+
+    protected override void Awake()
+    {
+        if (instance is null)
+        {
+            World.DontDestroyOnLoad(GameObject);
+            instance = this;
+        }
+        else
+        {
+            World.DestroyImmediate(GameObject);
+        }
+    }
+
+    protected override void Start()
+    {
+        if (instance!.initialized) return;
+        if (PackageName == "") World.Log.Error("Enter a valid package name in inspector view!");
+        else World.Log.Info("Package Name IS :" + PackageName);
+    }
+
+    public void InitializeAds()
+    {
+        if (initialized) return;
+        Sdk.Initialize(OnInitializationComplete);
+    }
+
+    private void OnInitializationComplete()
+    {
+        initialized = true;
+        if (intersitialUsed) LoadInterstitial(0);
+        if (bannerUsed) loadBanner();
+        if (rewardedAdUsed) CreateAndLoadRewardedAd();
+        interstitialCounter = 0;
+        Sdk.PauseOnBackground = true;
+    }
+
+    /// <summary>A fresh request: the keyword "game", and non-personalised unless the player accepted.</summary>
+    public AdRequest CreateAdRequest()
+    {
+        var request = new AdRequest().AddKeyword("game");
+        if (World.Store.GetInt(StoreKeys.ConsentSet) != 1) request.AddExtra("npa", "1");
+        return request;
+    }
+
+    public void loadBanner()
+    {
+        bannerView?.Destroy();
+        bannerView = Sdk.CreateBanner(BannerID, BannerSize.FullWidth, BannerPosition.Top);
+        bannerView.Loaded += HandleAdLoaded;
+        bannerView.FailedToLoad += HandleAdFailedToLoad;
+        bannerView.Opening += HandleAdOpened;
+        bannerView.Closed += HandleAdClosed;
+        bannerView.LeftApplication += HandleAdLeftApplication;
+        bannerView.LoadAd(CreateAdRequest());
+    }
+
+    public void showBanner() => bannerView?.Show();
+
+    public void HideBanner() => bannerView?.Hide();
+
+    public void LoadInterstitial(int id)
+    {
+        // The rotation needs an identifier; without one there is nothing to load, and no retry.
+        if (InterstitialIds.Length == 0)
+        {
+            World.Log.Info("No interstitial identifiers: there is no interstitial to load");
+            return;
+        }
+        if (id >= InterstitialIds.Length)
+        {
+            LoadInterstitial();
+            return;
+        }
+        interstitial?.Destroy();
+        interstitial = Sdk.CreateInterstitial(InterstitialIds[id]);
+        BindInterstitial(interstitial);
+        interstitial.LoadAd(CreateAdRequest());
+    }
+
+    public void LoadInterstitial()
+    {
+        interstitialCounter += 1;
+        if (interstitialCounter < InterstitialIds.Length)
+        {
+            LoadInterstitial(interstitialCounter);
+        }
+        else
+        {
+            interstitialCounter = 0;
+            LoadInterstitial(0);
+        }
+    }
+
+    public void ShowInterstitial()
+    {
+        if (interstitial is not null && interstitial.IsLoaded()) interstitial.Show();
+    }
+
+    public void RateUs() => World.Device.OpenUrl(StoreLinkPrefix + PackageName);
+
+    public void CreateAndLoadRewardedAd()
+    {
+        rewardedAd = Sdk.CreateRewardedAd(RewardedVideoId);
+        rewardedAd.Loaded += HandleRewardedAdLoaded;
+        rewardedAd.FailedToLoad += HandleRewardedAdFailedToLoad;
+        rewardedAd.Opening += HandleRewardedAdOpening;
+        rewardedAd.FailedToShow += HandleRewardedAdFailedToShow;
+        rewardedAd.EarnedReward += OnSuccess;
+        rewardedAd.Closed += HandleRewardedAdClosed;
+        rewardedAd.LoadAd(CreateAdRequest());
+    }
+
+    public void ShowRewardedAd(Action Success, Action Fail)
+    {
+        if (rewardedAd is null)
+        {
+            Fail();
+            return;
+        }
+        successAction = Success;
+        failAction = Fail;
+        if (rewardedAd.IsLoaded())
+        {
+            rewardedAd.Show();
+        }
+        else
+        {
+            failAction();
+            World.Log.Info("Rewarded ad is not ready yet");
+        }
+    }
+
+    public void RemoveRewardedEvents()
+    {
+        if (rewardedAd is null) return;
+        rewardedAd.Loaded -= HandleRewardedAdLoaded;
+        rewardedAd.FailedToLoad -= HandleRewardedAdFailedToLoad;
+        rewardedAd.Opening -= HandleRewardedAdOpening;
+        rewardedAd.FailedToShow -= HandleRewardedAdFailedToShow;
+        rewardedAd.EarnedReward -= OnSuccess;
+        rewardedAd.Closed -= HandleRewardedAdClosed;
+    }
+
+    // ---- banner events ----
+
+    public void HandleAdLoaded(object? sender, EventArgs args) => World.Log.Info("HandleAdLoaded event received");
+
+    public void HandleAdFailedToLoad(object? sender, AdErrorEventArgs args) =>
+        World.Log.Info("HandleFailedToReceiveAd event received with message: " + args.Message);
+
+    public void HandleAdOpened(object? sender, EventArgs args) => World.Log.Info("HandleAdOpened event received");
+
+    public void HandleAdClosed(object? sender, EventArgs args) => World.Log.Info("HandleAdClosed event received");
+
+    public void HandleAdLeftApplication(object? sender, EventArgs args) => World.Log.Info("HandleAdLeftApplication event received");
+
+    // ---- interstitial events ----
+
+    public void HandleInterstitialLoaded(object? sender, EventArgs args) => World.Log.Info("HandleInterstitialLoaded event received");
+
+    public void HandleInterstitialFailedToLoad(object? sender, AdErrorEventArgs args)
+    {
+        World.Log.Info("HandleInterstitialFailedToLoad event received with message: " + args.Message);
+        UnbindInterstitial();
+        LoadInterstitial();
+    }
+
+    public void HandleInterstitialOpened(object? sender, EventArgs args) => World.Log.Info("HandleInterstitialOpened event received");
+
+    public void HandleInterstitialClosed(object? sender, EventArgs args)
+    {
+        World.Log.Info("HandleInterstitialClosed event received");
+        UnbindInterstitial();
+        LoadInterstitial();
+    }
+
+    public void HandleInterstitialLeftApplication(object? sender, EventArgs args) => World.Log.Info("HandleInterstitialLeftApplication event received");
+
+    // ---- rewarded events ----
+
+    public void HandleRewardedAdLoaded(object? sender, EventArgs args) => World.Log.Info("RewardedAdLoaded event received");
+
+    public void HandleRewardedAdFailedToLoad(object? sender, AdErrorEventArgs args)
+    {
+        RemoveRewardedEvents();
+        CreateAndLoadRewardedAd();
+        World.Log.Info("RewardedAdFailedToLoad event received with message: " + args.Message);
+    }
+
+    public void HandleRewardedAdOpening(object? sender, EventArgs args) => World.Log.Info("RewardedAdOpening event received");
+
+    public void HandleRewardedAdFailedToShow(object? sender, AdErrorEventArgs args)
+    {
+        RemoveRewardedEvents();
+        failAction?.Invoke();
+        CreateAndLoadRewardedAd();
+        World.Log.Info("RewardedAdFailedToShow event received with message: " + args.Message);
+    }
+
+    public void OnSuccess(object? sender, RewardEventArgs args) => successAction?.Invoke();
+
+    public void HandleRewardedAdClosed(object? sender, EventArgs args)
+    {
+        RemoveRewardedEvents();
+        CreateAndLoadRewardedAd();
+        World.Log.Info("RewardedAdClosed event received");
+    }
+
+    private void BindInterstitial(IInterstitialAd ad)
+    {
+        ad.Loaded += HandleInterstitialLoaded;
+        ad.FailedToLoad += HandleInterstitialFailedToLoad;
+        ad.Opening += HandleInterstitialOpened;
+        ad.Closed += HandleInterstitialClosed;
+        ad.LeftApplication += HandleInterstitialLeftApplication;
+    }
+
+    private void UnbindInterstitial()
+    {
+        if (interstitial is null) return;
+        interstitial.Loaded -= HandleInterstitialLoaded;
+        interstitial.FailedToLoad -= HandleInterstitialFailedToLoad;
+        interstitial.Opening -= HandleInterstitialOpened;
+        interstitial.Closed -= HandleInterstitialClosed;
+        interstitial.LeftApplication -= HandleInterstitialLeftApplication;
+    }
+
+    internal static void ResetStatics()
+    {
+        instance = null;
+        bannerView = null;
+        interstitial = null;
+        rewardedAd = null;
+        outputMessage = "";
+    }
 }

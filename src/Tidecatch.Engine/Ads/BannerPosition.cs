@@ -1,0 +1,7 @@
+namespace Tidecatch.Engine.Ads;
+
+public enum BannerPosition
+{
+    Top,
+    Bottom,
+}

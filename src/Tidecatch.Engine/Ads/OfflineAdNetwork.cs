@@ -1,0 +1,105 @@
+using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Device;
+
+namespace Tidecatch.Engine.Ads;
+
+/// <summary>
+/// An ad network that never leaves the machine. Initialisation and loads complete after short delays of
+/// real time; interstitial and rewarded adverts are a labelled test panel the player closes; the banner is
+/// a labelled strip. Every completion and event is queued and delivered from the world's frame, so none
+/// runs inside a call of the game. Without network reachability loads fail, more slowly.
+/// </summary>
+public sealed class OfflineAdNetwork : IAdNetwork
+{
+    private readonly World world;
+    private readonly List<Pending> pending = new();
+    private OfflineAdScreen? screen;
+    private long sequence;
+
+    public OfflineAdNetwork(World world) => this.world = world;
+
+    /// <summary>Real seconds until an initialisation completes.</summary>
+    public float InitializationDelay { get; set; } = 0.5f;
+    /// <summary>Real seconds until a load completes.</summary>
+    public float LoadDelay { get; set; } = 1f;
+    /// <summary>Real seconds until a load fails for want of a network.</summary>
+    public float UnreachableDelay { get; set; } = 5f;
+    /// <summary>Makes every load fail with <see cref="FailureMessage"/>.</summary>
+    public bool FailLoads { get; set; }
+    public string FailureMessage { get; set; } = "No test advert to fill this request";
+    /// <summary>Real seconds a rewarded advert must stay open to earn its reward.</summary>
+    public float RewardCountdown { get; set; } = 3f;
+    public bool PauseOnBackground { get; set; }
+
+    /// <summary>The request of the latest load, as the network received it.</summary>
+    public AdRequest? LastRequest { get; private set; }
+    public bool IsShowingAdvert => screen is { IsDestroyed: false, IsShowingAdvert: true };
+    public bool IsBannerShowing => screen is { IsDestroyed: false, IsBannerShowing: true };
+
+    public void Initialize(Action onComplete) => Schedule(this, InitializationDelay, onComplete);
+
+    public IBannerAd CreateBanner(string adUnitId, BannerSize size, BannerPosition position) => new OfflineBannerAd(this, adUnitId, size, position);
+
+    public IInterstitialAd CreateInterstitial(string adUnitId) => new OfflineInterstitialAd(this, adUnitId);
+
+    public IRewardedAd CreateRewardedAd(string adUnitId) => new OfflineRewardedAd(this, adUnitId);
+
+    /// <summary>The persistent panel the adverts are drawn on, made when first needed.</summary>
+    internal OfflineAdScreen Screen
+    {
+        get
+        {
+            if (screen is { IsDestroyed: false }) return screen;
+            screen = OfflineAdScreen.Create(world, this);
+            return screen;
+        }
+    }
+
+    /// <summary>Starts a load for <paramref name="owner"/>, replacing one it has running; the completion gets null or the failure message.</summary>
+    internal void Load(object owner, AdRequest request, Action<string?> complete)
+    {
+        Cancel(owner);
+        LastRequest = request;
+        if (world.Device.InternetReachability == NetworkReachability.NotReachable)
+            Schedule(owner, UnreachableDelay, () => complete("Network unreachable"));
+        else if (FailLoads)
+        {
+            var message = FailureMessage;
+            Schedule(owner, LoadDelay, () => complete(message));
+        }
+        else
+            Schedule(owner, LoadDelay, () => complete(null));
+    }
+
+    internal void Schedule(object owner, float delay, Action action)
+    {
+        // The screen's frame is what delivers, so it must exist before anything waits on it.
+        _ = Screen;
+        pending.Add(new Pending(world.Time.UnscaledTime + delay, sequence++, owner, action));
+    }
+
+    internal void Cancel(object owner) => pending.RemoveAll(p => p.Owner == owner);
+
+    /// <summary>Delivers what is due. What a delivery queues waits for the next frame, so zero delays cannot spin.</summary>
+    internal void Pump()
+    {
+        if (pending.Count == 0) return;
+        var now = world.Time.UnscaledTime;
+        var limit = sequence;
+        for (var i = 0; i < pending.Count;)
+        {
+            var p = pending[i];
+            if (p.Sequence < limit && p.Due <= now)
+            {
+                pending.RemoveAt(i);
+                p.Action();
+            }
+            else
+            {
+                i++;
+            }
+        }
+    }
+
+    private readonly record struct Pending(double Due, long Sequence, object Owner, Action Action);
+}
