@@ -22,10 +22,28 @@ public sealed class MapMockupTests
             screen.Draw(UiArt.SettingsButton, screen.ToWorldX(1024 - 50), 4.3f);
             Assert.True(File.Exists(screen.Save("map-screen")));
         }
+        using (var start = studio.NewScreen(-MapArt.BackgroundWidth / 2 + 6.67f, 0))
+        {
+            Stage(start, markers, route);
+            Assert.True(File.Exists(start.Save("map-start")));
+        }
         using (var overview = studio.NewScreen(0, 0, 1920, 400, 40f))
         {
             Stage(overview, markers, route);
             Assert.True(File.Exists(overview.Save("map-overview")));
+        }
+        using (var finale = studio.NewScreen(markers[^1].X - 4f, 0))
+        {
+            Stage(finale, markers, route);
+            finale.Draw(UiArt.WhiteSquare, markers[^1].X - 4f, 0, 0, 100f, 150, Tidecatch.Game.Art.Palette.Outline);
+            finale.Draw(MapArt.TrophyPanel, markers[^1].X - 4f, 0);
+            var ribbonY = MapArt.TrophyRibbonY;
+            finale.Draw(MapArt.Ribbon, markers[^1].X - 4f, ribbonY);
+            finale.Text("All caught!", markers[^1].X - 4f, ribbonY + MapArt.RibbonTextRaise, 0.5f);
+            finale.Text("You fished every spot", markers[^1].X - 4f, -0.9f, 0.36f, Tidecatch.Game.Art.Palette.TextOnCream, false);
+            finale.Draw(UiArt.PillPrimary, markers[^1].X - 4f, -1.9f);
+            finale.Text("Great!", markers[^1].X - 4f, -1.9f + UiArt.PillFaceRaise, 0.4f);
+            Assert.True(File.Exists(finale.Save("map-finale")));
         }
         Assert.True(File.Exists(studio.ContactSheet("map-sprites", MapArt.All.Where(s => s != MapArt.Background).ToList(), 260, 5)));
     }

@@ -18,15 +18,15 @@ public sealed class MenuMockupTests
             screen.Draw(MenuArt.TitleBanner, 0, 0.68f - MenuArt.TitleTextRaise);
             screen.Text("Tidecatch", 0, 0.68f, 0.95f);
             screen.Draw(MenuArt.TitleFish, 4.1f, 1.55f);
-            screen.Draw(UiArt.PlayButton, 0, -2.95f, 0, 1.6f);
-            screen.Draw(UiArt.PillSecondary, 0, -3.95f);
-            screen.Text("Rate us", 0, -3.95f + UiArt.PillFaceRaise, 0.38f);
+            screen.Draw(UiArt.PlayButton, 0, -2.95f);
+            screen.Draw(UiArt.PillSecondary, 0, -3.95f, 0, 0.8f);
+            screen.Text("Rate us", 0, -3.95f + UiArt.PillFaceRaise * 0.8f, 0.32f);
             screen.Draw(UiArt.SettingsButton, 6.0f, 4.3f);
             screen.Draw(UiArt.PrivacyButton, -6.0f, -4.3f);
             screen.Draw(UiArt.ExitButton, -6.0f, 4.3f);
             screen.Draw(UiArt.SoundOnButton, 4.8f, -4.3f);
             screen.Draw(UiArt.MusicOffButton, 6.0f, -4.3f);
-            screen.Draw(UiArt.FocusRing, 0, -2.95f, 0, 1.6f);
+            screen.Draw(UiArt.FocusRing, 0, -2.95f);
             Assert.True(File.Exists(screen.Save("menu-screen")));
         }
         using (var screen = studio.NewScreen())

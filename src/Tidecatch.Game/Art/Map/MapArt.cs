@@ -59,6 +59,9 @@ public static class MapArt
     /// <summary>The pop-up for the end of the map, 7 x 5.5: a cup over a panel whose body starts 1.45 below the top.</summary>
     public static Sprite TrophyPanel { get; } = Add("map.trophy", 7f, 5.5f, c => TrophyPainter.Paint(c, 7f, 5.5f));
 
+    /// <summary>Where the ribbon sits on the trophy panel: this far above the panel's centre, just under the cup.</summary>
+    public const float TrophyRibbonY = 5.5f / 2 - TrophyPainter.RibbonFromTop;
+
     /// <summary>The middle of the ribbon's band sits this far above the ribbon's centre: put its caption there.</summary>
     public static float RibbonTextRaise => RibbonPainter.TextRaise(1.3f);
 

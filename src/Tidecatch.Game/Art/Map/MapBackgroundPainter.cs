@@ -33,7 +33,8 @@ public static class MapBackgroundPainter
         foreach (var (c, r, island) in placed) Shoal(canvas, c, r, island.Seed);
         SeaRocks(canvas, width, route, placed);
         RouteDots(canvas, route, width);
-        foreach (var (c, r, island) in placed) Island(canvas, c, r, island);
+        var start = ToCanvas(route.PointAt(0), width);
+        foreach (var (c, r, island) in placed) Island(canvas, c, r, island, start);
     }
 
     /// <summary>The islands for a map of the route's width, each clear of the route by <see cref="RouteClearance"/>.</summary>
@@ -208,7 +209,8 @@ public static class MapBackgroundPainter
         }
     }
 
-    private static void Island(SKCanvas canvas, SKPoint c, float r, MapIsland island)
+    /// <param name="routeStart">Where the route leaves from: the harbour's jetty reaches out to it.</param>
+    private static void Island(SKCanvas canvas, SKPoint c, float r, MapIsland island, SKPoint routeStart)
     {
         var seed = island.Seed;
         using var sand = MapShapes.Blob(c.X, c.Y, r, r * 0.9f, seed, 0.24f);
@@ -255,7 +257,10 @@ public static class MapBackgroundPainter
         switch (island.Kind)
         {
             case IslandKind.Harbour:
-                MapDecor.Pier(canvas, c.X + r * 0.75f, c.Y + r * 0.25f, c.X + r * 1.55f, 1f);
+                var toStart = new SKPoint(routeStart.X - c.X, routeStart.Y - c.Y);
+                var reach = toStart.Length;
+                MapDecor.Pier(canvas, c.X + toStart.X / reach * r * 0.95f, c.Y + toStart.Y / reach * r * 0.95f,
+                    routeStart.X - toStart.X / reach * 0.25f, routeStart.Y - toStart.Y / reach * 0.25f, 1f);
                 MapDecor.Hut(canvas, gx - r * 0.05f, gy + r * 0.2f, s * 1.1f);
                 MapDecor.Palm(canvas, gx + r * 0.4f, gy - r * 0.05f, s, 0.18f);
                 MapDecor.Flag(canvas, gx - r * 0.45f, gy - r * 0.05f, s * 0.8f, Palette.ButtonGreen);

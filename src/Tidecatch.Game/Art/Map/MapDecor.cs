@@ -271,10 +271,15 @@ public static class MapDecor
         Brush.LitShape(canvas, star, Palette.Coral, Brush.OutlineWidth * 0.5f, 0.3f, -0.15f);
     }
 
-    public static void Pier(SKCanvas canvas, float x0, float y, float x1, float s)
+    /// <summary>A wooden jetty from (x0, y0) out to (x1, y1).</summary>
+    public static void Pier(SKCanvas canvas, float x0, float y0, float x1, float y1, float s)
     {
-        var left = MathF.Min(x0, x1);
-        var right = MathF.Max(x0, x1);
+        canvas.Save();
+        canvas.Translate(x0, y0);
+        canvas.RotateRadians(MathF.Atan2(y1 - y0, x1 - x0));
+        const float left = 0f;
+        const float y = 0f;
+        var right = MathF.Sqrt((x1 - x0) * (x1 - x0) + (y1 - y0) * (y1 - y0));
         for (var x = left + 0.1f * s; x < right; x += 0.45f * s)
         {
             using var post = UiShapes.RoundRect(x - 0.04f * s, y - 0.02f * s, 0.08f * s, 0.24f * s, 0.03f * s);
@@ -290,5 +295,6 @@ public static class MapDecor
             seams.LineTo(x, y + 0.06f * s);
         }
         Brush.Stroke(canvas, seams, Brush.OutlineWidth * 0.35f, Palette.Shade(Plank, -0.4f));
+        canvas.Restore();
     }
 }

@@ -9,6 +9,9 @@ public static class TrophyPainter
     /// <summary>The top of the panel body, from the top of the sprite (the cup stands above it).</summary>
     public const float PanelTop = 1.6f;
 
+    /// <summary>Where the caption ribbon's centre goes, from the top of the sprite: across the panel's top, under the cup.</summary>
+    public const float RibbonFromTop = 2.9f;
+
     private static readonly SKColor GoldLight = SKColor.Parse("#FFF3A6");
     private static readonly SKColor Gold = SKColor.Parse("#FFD23F");
     private static readonly SKColor GoldDark = SKColor.Parse("#E8900F");

@@ -28,8 +28,8 @@ public static class MenuArt
 
     public const float TitleBannerHeight = 2.3f;
 
-    /// <summary>The arched orange ribbon behind the word "Tidecatch", 9 x 2.3; see <see cref="TitleTextRaise"/>.</summary>
-    public static Sprite TitleBanner { get; } = Add("menu.title-banner", 9f, TitleBannerHeight, c => RibbonPainter.Paint(c, 9f, TitleBannerHeight, Palette.ButtonOrange, 0.3f));
+    /// <summary>The arched orange ribbon behind the word "Tidecatch", 8.4 x 2.3; see <see cref="TitleTextRaise"/>.</summary>
+    public static Sprite TitleBanner { get; } = Add("menu.title-banner", 8.4f, TitleBannerHeight, c => RibbonPainter.Paint(c, 8.4f, TitleBannerHeight, Palette.ButtonOrange, 0.3f));
 
     /// <summary>The middle of the banner's band sits this far above the banner's centre: put the title text there.</summary>
     public static float TitleTextRaise => RibbonPainter.TextRaise(TitleBannerHeight);

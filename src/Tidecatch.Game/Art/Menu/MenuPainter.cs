@@ -124,14 +124,15 @@ public static class MenuPainter
     {
         var random = new Random(31);
         using var dash = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, StrokeWidth = 0.05f };
-        for (var i = 0; i < 60; i++)
+        for (var i = 0; i < 38; i++)
         {
             var t = (float)random.NextDouble();
-            var y = Horizon + 0.1f + t * t * (height - Horizon) * 0.9f;
-            var spread = 0.3f + t * 1.6f;
+            var y = Horizon + 0.1f + t * t * (height - Horizon) * 0.8f;
+            var spread = 0.25f + t * 1.3f;
             var x = sunX + ((float)random.NextDouble() - 0.5f) * 2 * spread;
-            var len = 0.12f + t * 0.35f;
-            dash.Color = Palette.Sun.WithAlpha((byte)(200 - t * 140));
+            var len = 0.08f + t * 0.3f + (float)random.NextDouble() * 0.15f;
+            dash.StrokeWidth = 0.035f + t * 0.03f;
+            dash.Color = SKColor.Parse("#FFF6C8").WithAlpha((byte)(190 - t * 130));
             canvas.DrawLine(x - len / 2, y, x + len / 2, y, dash);
         }
     }
@@ -173,11 +174,13 @@ public static class MenuPainter
         grass.QuadTo(cx - 0.2f, waterline - 0.2f, cx - 1.9f, waterline - 0.28f);
         grass.Close();
         Brush.LitShape(canvas, grass, Palette.IslandGrass, Brush.OutlineWidth, 0.3f, -0.15f);
-        MapDecor.Lighthouse(canvas, cx - 0.75f, waterline - 0.62f, 1.25f);
-        MapDecor.Palm(canvas, cx + 0.6f, waterline - 0.45f, 1.35f, 0.25f);
-        MapDecor.Palm(canvas, cx + 1.35f, waterline - 0.15f, 1.05f, 0.3f);
-        MapDecor.Bush(canvas, cx - 1.55f, waterline - 0.35f, 0.9f);
-        MapDecor.Starfish(canvas, cx + 1.9f, waterline - 0.02f, 0.12f, 20f);
+        // Everything tall stands left of the title banner's tails; the low beach runs on under them.
+        MapDecor.Palm(canvas, cx - 1.75f, waterline - 0.3f, 1.2f, -0.2f);
+        MapDecor.Lighthouse(canvas, cx - 0.85f, waterline - 0.62f, 1.25f);
+        MapDecor.Palm(canvas, cx - 0.1f, waterline - 0.5f, 1.1f, 0.28f);
+        MapDecor.Bush(canvas, cx + 0.75f, waterline - 0.45f, 0.8f);
+        MapDecor.Rock(canvas, cx + 1.35f, waterline - 0.2f, 0.16f, 3, false);
+        MapDecor.Starfish(canvas, cx + 1.85f, waterline - 0.04f, 0.12f, 20f);
     }
 
     /// <summary>A little sailboat seen from the side, for the horizon; its waterline is the bottom of the sprite.</summary>
