@@ -24,8 +24,8 @@ public static class MapArt
     /// <summary>Where the wake's pivot goes in the boat's own frame: the middle of the stern.</summary>
     public static readonly Vector2 BoatSternOffset = new(0, BoatLength * (0.5f - MapPropsPainter.SternFraction));
 
-    private const float SailWidth = 0.5f;
-    private const float SailHeight = 0.7f;
+    private const float SailWidth = 0.45f;
+    private const float SailHeight = 0.78f;
     private const float SailMastX = 0.08f;
     private const float SailMastY = 0.1f;
 

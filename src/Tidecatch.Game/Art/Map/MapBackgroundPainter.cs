@@ -30,8 +30,10 @@ public static class MapBackgroundPainter
             placed.Add((ToCanvas(island.Centre, width), island.Radius, island));
 
         SeaTexture(canvas, width, route, placed);
+        Scatter(width, route, placed, 1.8f, 1.6f, width / 7f, 91, (x, y, i) => MapDecor.Reef(canvas, x, y, 0.9f + i % 3 * 0.25f, i));
         foreach (var (c, r, island) in placed) Shoal(canvas, c, r, island.Seed);
         SeaRocks(canvas, width, route, placed);
+        Scatter(width, route, placed, 2f, 1.7f, MathF.Max(1f, width / 24f), 13, (x, y, _) => MapDecor.Wreck(canvas, x, y, 0.9f));
         RouteDots(canvas, route, width);
         var start = ToCanvas(route.PointAt(0), width);
         foreach (var (c, r, island) in placed) Island(canvas, c, r, island, start);
@@ -161,6 +163,26 @@ public static class MapBackgroundPainter
             if (dx * dx + dy * dy < r * grow * r * grow) return true;
         }
         return false;
+    }
+
+    /// <summary>Puts up to <paramref name="count"/> things in open sea, well away from the route and the islands.</summary>
+    private static void Scatter(float width, SeaRoute route, List<(SKPoint Centre, float Radius, MapIsland Island)> islands,
+        float fromRoute, float fromIslands, float count, int seed, Action<float, float, int> place)
+    {
+        var random = new Random(seed);
+        var placed = new List<SKPoint>();
+        for (var attempt = 0; attempt < 300 && placed.Count < count; attempt++)
+        {
+            var x = 1f + (float)random.NextDouble() * (width - 2);
+            var y = 1f + (float)random.NextDouble() * (MapLayout.Height - 2);
+            var world = new Vector2(x - width / 2, MapLayout.Height / 2 - y);
+            if (route.DistanceTo(world) < fromRoute || NearIsland(x, y, islands, fromIslands)) continue;
+            var crowded = false;
+            foreach (var p in placed) crowded |= SKPoint.Distance(p, new SKPoint(x, y)) < 4f;
+            if (crowded) continue;
+            placed.Add(new SKPoint(x, y));
+            place(x, y, attempt);
+        }
     }
 
     private static void SeaRocks(SKCanvas canvas, float width, SeaRoute route, List<(SKPoint Centre, float Radius, MapIsland Island)> islands)

@@ -271,6 +271,88 @@ public static class MapDecor
         Brush.LitShape(canvas, star, Palette.Coral, Brush.OutlineWidth * 0.5f, 0.3f, -0.15f);
     }
 
+    /// <summary>A reef under the water: a soft patch of weed with a few corals, seen through the sea.</summary>
+    public static void Reef(SKCanvas canvas, float cx, float cy, float r, int seed)
+    {
+        using var bed = MapShapes.Blob(cx, cy, r, r * 0.7f, seed, 0.3f);
+        using var soft = new SKPaint
+        {
+            IsAntialias = true,
+            Color = Palette.Weed.WithAlpha(60),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, r * 0.12f),
+        };
+        canvas.DrawPath(bed, soft);
+        var random = new Random(seed);
+        SKColor[] corals = { Palette.Coral, Palette.FishPink, Palette.FishYellow };
+        using var coral = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, StrokeWidth = 0.05f };
+        for (var i = 0; i < 6; i++)
+        {
+            var x = cx + ((float)random.NextDouble() - 0.5f) * r * 1.3f;
+            var y = cy + ((float)random.NextDouble() - 0.5f) * r * 0.8f;
+            coral.Color = corals[i % corals.Length].WithAlpha(120);
+            using var branch = new SKPath();
+            branch.MoveTo(x, y);
+            branch.LineTo(x, y - 0.16f);
+            branch.MoveTo(x, y - 0.06f);
+            branch.LineTo(x - 0.08f, y - 0.14f);
+            branch.MoveTo(x, y - 0.09f);
+            branch.LineTo(x + 0.07f, y - 0.18f);
+            canvas.DrawPath(branch, coral);
+        }
+        using var weed = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round, StrokeWidth = 0.04f, Color = Palette.Weed.WithAlpha(110) };
+        for (var i = 0; i < 5; i++)
+        {
+            var x = cx + ((float)random.NextDouble() - 0.5f) * r * 1.4f;
+            var y = cy + ((float)random.NextDouble() - 0.5f) * r * 0.7f;
+            using var frond = new SKPath();
+            frond.MoveTo(x, y);
+            frond.QuadTo(x + 0.08f, y - 0.12f, x - 0.02f, y - 0.26f);
+            canvas.DrawPath(frond, weed);
+        }
+    }
+
+    /// <summary>An old wreck run aground: a broken hull listing in the water, its mast and a torn flag.</summary>
+    public static void Wreck(SKCanvas canvas, float cx, float cy, float s)
+    {
+        canvas.Save();
+        canvas.RotateDegrees(-18f, cx, cy);
+        using var foam = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.05f, Color = SKColors.White.WithAlpha(170) };
+        canvas.DrawOval(new SKRect(cx - 0.75f * s, cy - 0.05f * s, cx + 0.75f * s, cy + 0.32f * s), foam);
+        using var hull = new SKPath();
+        hull.MoveTo(cx - 0.62f * s, cy - 0.2f * s);
+        hull.LineTo(cx + 0.5f * s, cy - 0.26f * s);
+        hull.LineTo(cx + 0.58f * s, cy - 0.05f * s);
+        hull.LineTo(cx + 0.38f * s, cy + 0.02f * s);
+        hull.LineTo(cx + 0.3f * s, cy + 0.15f * s);
+        hull.LineTo(cx + 0.12f * s, cy + 0.06f * s);
+        hull.LineTo(cx - 0.05f * s, cy + 0.2f * s);
+        hull.LineTo(cx - 0.5f * s, cy + 0.14f * s);
+        hull.Close();
+        using var rounded = UiShapes.Rounded(hull, 0.03f * s);
+        Brush.Shadow(canvas, rounded, 0.04f, 0.07f, 0.04f);
+        Brush.LitShape(canvas, rounded, Palette.Shade(Palette.Leather, 0.15f), Brush.OutlineWidth * 0.8f, 0.25f, -0.25f);
+        using var seams = new SKPath();
+        seams.MoveTo(cx - 0.55f * s, cy - 0.08f * s);
+        seams.LineTo(cx + 0.5f * s, cy - 0.13f * s);
+        seams.MoveTo(cx - 0.5f * s, cy + 0.03f * s);
+        seams.LineTo(cx + 0.1f * s, cy - 0.01f * s);
+        Brush.Stroke(canvas, seams, Brush.OutlineWidth * 0.4f, Palette.Shade(Palette.Leather, -0.35f));
+        using var mast = new SKPath();
+        mast.MoveTo(cx - 0.1f * s, cy - 0.22f * s);
+        mast.LineTo(cx - 0.02f * s, cy - 1.0f * s);
+        Brush.Stroke(canvas, mast, 0.08f * s);
+        Brush.Stroke(canvas, mast, 0.04f * s, Palette.Shade(Palette.Leather, 0.25f));
+        using var rag = new SKPath();
+        rag.MoveTo(cx - 0.02f * s, cy - 0.95f * s);
+        rag.LineTo(cx + 0.32f * s, cy - 0.9f * s);
+        rag.LineTo(cx + 0.22f * s, cy - 0.82f * s);
+        rag.LineTo(cx + 0.3f * s, cy - 0.72f * s);
+        rag.LineTo(cx - 0.03f * s, cy - 0.7f * s);
+        rag.Close();
+        Brush.LitShape(canvas, rag, SKColor.Parse("#F1E3C0"), Brush.OutlineWidth * 0.6f);
+        canvas.Restore();
+    }
+
     /// <summary>A wooden jetty from (x0, y0) out to (x1, y1).</summary>
     public static void Pier(SKCanvas canvas, float x0, float y0, float x1, float y1, float s)
     {

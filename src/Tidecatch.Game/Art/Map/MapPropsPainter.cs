@@ -164,7 +164,7 @@ public static class MapPropsPainter
     {
         using var sail = new SKPath();
         sail.MoveTo(mastX, mastY);
-        sail.CubicTo(mastX + length * 0.75f, mastY + length * 0.12f, mastX + length * 0.7f, mastY + length * 0.8f, mastX + 0.01f, mastY + length);
+        sail.CubicTo(mastX + length * 0.58f, mastY + length * 0.14f, mastX + length * 0.52f, mastY + length * 0.8f, mastX + 0.01f, mastY + length);
         sail.QuadTo(mastX + length * 0.1f, mastY + length * 0.5f, mastX, mastY);
         sail.Close();
         Brush.Shadow(canvas, sail, 0.05f, 0.06f, 0.04f);
@@ -179,7 +179,7 @@ public static class MapPropsPainter
         {
             using var band = new SKPath();
             band.MoveTo(mastX, mastY + length * 0.62f);
-            band.QuadTo(mastX + length * 0.3f, mastY + length * 0.55f, mastX + length * 0.7f, mastY + length * 0.64f);
+            band.QuadTo(mastX + length * 0.25f, mastY + length * 0.55f, mastX + length * 0.55f, mastY + length * 0.64f);
             canvas.DrawPath(band, stripe);
         }
         canvas.Restore();
