@@ -15,6 +15,7 @@ public sealed class TextureBank : IDisposable
     public unsafe void BakeAll()
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
+        ArtBook.RegisterAll();
         foreach (var (sprite, paint) in ArtBook.Shared.Entries) Load(sprite, paint);
         BakeTime = watch.Elapsed;
     }

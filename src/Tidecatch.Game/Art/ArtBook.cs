@@ -35,6 +35,18 @@ public sealed class ArtBook
 
     public Sprite this[string name] => byName[name];
 
+    /// <summary>Registers every picture of the game, by running each art catalogue's set-up once.</summary>
+    public static void RegisterAll()
+    {
+        foreach (var type in typeof(ArtBook).Assembly.GetTypes())
+        {
+            if (type.Namespace?.StartsWith("Tidecatch.Game.Art", StringComparison.Ordinal) == true && !type.IsGenericTypeDefinition)
+            {
+                System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+            }
+        }
+    }
+
     /// <summary>Paints one picture into a premultiplied RGBA bitmap of the sprite's pixel size.</summary>
     public static SKBitmap Bake(Sprite sprite, Action<SKCanvas> paint)
     {
