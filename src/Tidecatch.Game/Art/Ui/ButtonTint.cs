@@ -1,0 +1,9 @@
+namespace Tidecatch.Game.Art.Ui;
+
+/// <summary>The three button colours: primary green, secondary orange, danger red.</summary>
+public enum ButtonTint
+{
+    Primary,
+    Secondary,
+    Danger,
+}

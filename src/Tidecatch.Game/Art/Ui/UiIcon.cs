@@ -1,0 +1,20 @@
+namespace Tidecatch.Game.Art.Ui;
+
+/// <summary>The white pictograms on round buttons.</summary>
+public enum UiIcon
+{
+    Play,
+    Settings,
+    Home,
+    Replay,
+    Close,
+    SoundOn,
+    SoundOff,
+    MusicOn,
+    MusicOff,
+    Rate,
+    Privacy,
+    Exit,
+    Website,
+    Ok,
+}
