@@ -1,12 +1,823 @@
+using System.Numerics;
+using Tidecatch.Engine.Animation;
+using Tidecatch.Engine.Audio;
 using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Physics;
+using Tidecatch.Engine.Rendering;
+using Tidecatch.Engine.Timing;
+using Tidecatch.Engine.Tweening;
+using Tidecatch.Engine.UI;
+using Tidecatch.Game.Flow;
+using Tidecatch.Game.Services;
+using Tidecatch.Game.State;
 
 namespace Tidecatch.Game.Level;
 
-/// <summary>The fishing level's controller.</summary>
+/// <summary>
+/// The fishing level: its economy, the hint and the first tap, the spawners, the hook and rod cycle,
+/// the countdown and the win and lose sequences. Lives on the level's main camera.
+/// </summary>
 public sealed class LevelManagmentScript : Behaviour
 {
+    private static readonly Vector3 FlingPoint1 = new(-2.59f, 3.99f, 0);
+    private static readonly Vector3 FlingPoint2 = new(-3.75f, 3.57f, 0);
+    private static readonly Vector3 FlingPoint3 = new(-4.15f, 2.97f, 0);
+    private const float ThrowDownHeight = -4f;
+
+    public List<int> arrayOfLevelScore = new();
+    public List<int> arrayOfWildFishPoint = new();
+    public List<int> arrayOfGarbagePoint = new();
+    public List<int> arrayOfFishPoint = new();
+    public List<int> arrayOfNumberOfFishesPerLevel = new();
+    public int averageTimeLimit;
+    public int scoreIncrementNumber;
+    public List<Template> fishesRight = new();
+    public List<Template> fishesLeft = new();
+    public List<Template> wildFishesRight = new();
+    public List<Template> wildFishesLeft = new();
+    public List<Template> garbageRight = new();
+    public List<Template> garbageLeft = new();
+    public float fishSpeed;
+    public float wildFishSpeed;
+    public float garbageSpeed;
+    public float minFishInstantiationDelay;
+    public float maxFishInstantiationDelay;
+    public float minWildFishInstantiationDelay;
+    public float maxWildFishInstantiationDelay;
+    public float minGarbageInstantiationDelay;
+    public float maxGarbageInstantiationDelay;
+    public GameObject directionRight = null!;
+    public GameObject directionLeft = null!;
+    public float maxHeight;
+    public float minHeight;
+    public int numberOfFishesOfEachType;
+    public int numberOfWildFishesOfEachType;
+    public int numberOfGarbageOfEachType;
+    public GameObject hook = null!;
+    public float hookSpeed;
+    public float maxX;
+    public float minX;
+    public float maxY;
+    public float minY;
+    public GameObject thread = null!;
+    public Transform startingStaticPoint = null!;
+    public Transform endingMovingPoint = null!;
+    public GameObject character = null!;
+    public GameObject waterSplash = null!;
+    public GameObject tapText = null!;
+    public GameObject winPopUp = null!;
+    public GameObject losePopUp = null!;
+    public Text levelText = null!;
+    public Text levelScoreText = null!;
+    public Text fishCaughtText = null!;
+    public Text maximumFishText = null!;
+    public Text timeText = null!;
+    public List<Button> winPopUpButtons = new();
+    public List<Button> losePopUpButtons = new();
+    public Text scoreText = null!;
+    public Text totalScoreText = null!;
+    public Text score = null!;
+    public GameObject settingButton = null!;
+    public AudioSource rodSound = null!;
+    public AudioClip? BGSound;
+    public AudioClip? splashSound;
+    public AudioClip? catchSound;
+    public AudioClip? wrongCatchSound;
+    public AudioClip? winSound;
+    public AudioClip? loseSound;
+    public AudioClip? starPopSound;
+    public AudioSource timerSound = null!;
+    public List<AudioClip> cheerUpSounds = new();
+    public ParticleSystem completePS = null!;
+    public int wildFishCount;
+    public int garbageCount;
+    public GameObject hintObject = null!;
+    public List<Template> fishesRight1 = new();
+    public List<Template> fishesLeft1 = new();
+    public List<Template> wildFishesRight1 = new();
+    public List<Template> wildFishesLeft1 = new();
+    public List<Template> garbageRight1 = new();
+    public List<Template> garbageLeft1 = new();
+    public List<Template> arrayOfFish = new();
+    public int maxScore;
+    public int wildFishPoint;
+    public int garbagePoint;
+    public int fishPoint;
+    public int fishCount;
+    public int scoreCount;
+    public int maxTime;
+    public int timeCount;
+    public int fishPointIndex;
+    public int numberOfLevels;
+    public int numberOfFishes;
+    public bool startGame;
+
     /// <summary>While set, presses in the level are ignored.</summary>
     public static bool stop;
 
+    public bool gameStop;
+    public bool moveHook;
+    public bool goBack;
+    public bool doOnce;
+    public bool instantiateFishRight;
+    public bool instantiateFishLeft;
+    public bool instantiateWildFishRight;
+    public bool instantiateWildFishLeft;
+    public bool instantiateGarbageRight;
+    public bool instantiateGarbageLeft;
+    public bool fishCaught;
+    public bool animationPlayed;
+    public bool gameInitialized;
+    public Vector3 location;
+    public Vector3 hookPosition;
+    public Vector3 previousPosition;
+    public List<GameObject> instantiatedFish = new();
+
+    private readonly List<Renderer> layerScratch = new();
+    /// <summary>The level actually played: the stored index, or the nearest valid one.</summary>
+    private int levelIndex;
+    /// <summary>Presses count only once the hint's OK has set the level up.</summary>
+    private bool levelPrepared;
+
+    private static float G => GameManager.gameSpeed;
+
     internal static void ResetStatics() => stop = false;
+
+    // ---- opening ----
+
+    protected override void Start()
+    {
+        if (World.MainCamera is { } camera) camera.Aspect = GameManager.cameraAspect;
+        var music = BackgroundMusic();
+        if (music is null)
+        {
+            World.Log.Info("No \"BGMusic\" object in this run; the level plays without music");
+        }
+        else
+        {
+            music.Clip = BGSound;
+            music.Play();
+        }
+        gameInitialized = false;
+        SetEconomyToLevel();
+        Invoke(nameof(HintPopUpActivate), 1f);
+    }
+
+    public void SetEconomyToLevel()
+    {
+        var stored = World.Store.GetInt(StoreKeys.LevelIndex);
+        if (scoreIncrementNumber < 1)
+        {
+            World.Log.Info($"scoreIncrementNumber {scoreIncrementNumber} is below 1; using 1");
+            scoreIncrementNumber = 1;
+        }
+        var s = scoreIncrementNumber;
+        var n = arrayOfNumberOfFishesPerLevel.Count;
+        numberOfLevels = n;
+        if (n == 0)
+        {
+            World.Log.Info("The level has no table of quotas; playing one fish for no points");
+            arrayOfNumberOfFishesPerLevel.Add(1);
+            n = numberOfLevels = 1;
+        }
+
+        var j = 0;
+        for (var i = 0; i < n; i++)
+        {
+            if (j >= s)
+            {
+                fishPointIndex++;
+                j = 0;
+            }
+            arrayOfLevelScore.Add(arrayOfNumberOfFishesPerLevel[i] * Entry(arrayOfFishPoint, fishPointIndex));
+            j++;
+        }
+
+        var level = stored;
+        if (level < 0 || level >= n)
+        {
+            level = Math.Clamp(level, 0, n - 1);
+            World.Log.Info($"LevelIndex {stored} is outside levels 0 to {n - 1}; playing level index {level}");
+        }
+        levelIndex = level;
+
+        fishPointIndex = 0;
+        for (var k = 1; k <= n / s; k++)
+        {
+            if (k * s >= level + 1) break;
+            fishPointIndex = k;
+        }
+        if (fishPointIndex >= arrayOfFishPoint.Count)
+        {
+            World.Log.Info($"arrayOfFishPoint has no tier {fishPointIndex}; using its last tier");
+        }
+        if (level >= arrayOfWildFishPoint.Count || level >= arrayOfGarbagePoint.Count)
+        {
+            World.Log.Info($"The penalty tables stop before level index {level}; using their last entries");
+        }
+
+        maxScore = arrayOfLevelScore[level];
+        wildFishPoint = Entry(arrayOfWildFishPoint, level);
+        garbagePoint = Entry(arrayOfGarbagePoint, level);
+        fishPoint = Entry(arrayOfFishPoint, fishPointIndex);
+        numberOfFishes = arrayOfNumberOfFishesPerLevel[level];
+    }
+
+    /// <summary>A table entry, or the nearest one when the table is too short (0 for an empty table).</summary>
+    private static int Entry(List<int> table, int index) =>
+        table.Count == 0 ? 0 : table[Math.Clamp(index, 0, table.Count - 1)];
+
+    public void HintPopUpActivate()
+    {
+        hintObject.SetActive(true);
+        World.Time.TimeScale = 0;
+    }
+
+    public void HintOkButtonPressed()
+    {
+        hintObject.SetActive(false);
+        World.Time.TimeScale = 1;
+        settingButton.SetActive(true);
+        if (settingButton.GetComponent<Button>() is { } button) button.Interactable = false;
+        tapText.SetActive(true);
+        InitializeGame();
+        stop = false;
+        World.Log.Info("Stop = " + stop);
+    }
+
+    public void InitializeGame()
+    {
+        scoreCount = 0;
+        timeCount = numberOfFishes * averageTimeLimit;
+        previousPosition = hook.Transform.Position;
+        hookPosition = hook.Transform.Position;
+        goBack = false;
+        doOnce = false;
+        moveHook = false;
+        stop = false;
+        instantiateFishRight = true;
+        instantiateFishLeft = true;
+        fishCaught = false;
+        animationPlayed = false;
+        startGame = true;
+        gameStop = false;
+        fishCount = 0;
+        maxTime = timeCount;
+
+        scoreText.Value = "0 ";
+        totalScoreText.Value = "/ " + numberOfFishes;
+        score.Value = "Score: " + scoreCount;
+        timeText.Value = timeCount.ToString();
+
+        thread.SetActive(false);
+
+        Choose("fish", fishesRight, fishesLeft, fishesRight1, fishesLeft1, numberOfFishesOfEachType);
+        Choose("wild fish", wildFishesRight, wildFishesLeft, wildFishesRight1, wildFishesLeft1, numberOfWildFishesOfEachType);
+        Choose("garbage", garbageRight, garbageLeft, garbageRight1, garbageLeft1, numberOfGarbageOfEachType);
+        levelPrepared = true;
+    }
+
+    private void Choose(string kind, List<Template> right, List<Template> left, List<Template> right1, List<Template> left1, int count)
+    {
+        var pairs = right.Count;
+        if (left.Count < pairs)
+        {
+            World.Log.Info($"Only {left.Count} of {pairs} {kind} templates have a partner entering from the left; using those");
+            pairs = left.Count;
+        }
+        if (pairs < count)
+        {
+            for (var a = 0; a < pairs; a++)
+            {
+                arrayOfFish.Add(right[a]);
+                arrayOfFish.Add(left[a]);
+                right1.Add(right[a]);
+                left1.Add(left[a]);
+            }
+            return;
+        }
+        if (count < 1) return;
+        var taken = 0;
+        while (taken < count)
+        {
+            if (!AnyUnchosen(right, pairs))
+            {
+                World.Log.Info($"The {kind} templates repeat; only {taken} distinct pairs of {count} were found");
+                return;
+            }
+            var a = World.Random.Range(0, pairs);
+            if (arrayOfFish.Count > 0 && arrayOfFish.Contains(right[a])) continue;
+            right1.Add(right[a]);
+            left1.Add(left[a]);
+            arrayOfFish.Add(right[a]);
+            taken++;
+        }
+    }
+
+    private bool AnyUnchosen(List<Template> right, int pairs)
+    {
+        for (var a = 0; a < pairs; a++)
+        {
+            if (!arrayOfFish.Contains(right[a])) return true;
+        }
+        return false;
+    }
+
+    public void StartGame()
+    {
+        InstantiateFishRight();
+        StartCoroutine(NextFishLeft());
+        InstantiateWildFishEnemy();
+        InstantiateGarbageEnemy();
+        StartCoroutine(TimerStart());
+        Invoke(nameof(Temp), 0.5f);
+    }
+
+    public void Temp() => stop = false;
+
+    // ---- catchables ----
+
+    public void InstantiateFishRight()
+    {
+        if (Spawn(fishesRight1, directionLeft, "FishLayer1") is null) return;
+        StartCoroutine(NextFishRight());
+    }
+
+    public void InstantiateFishLeft()
+    {
+        if (Spawn(fishesLeft1, directionRight, "FishLayer2") is null) return;
+        StartCoroutine(NextFishLeft());
+    }
+
+    public void InstantiateWildFishRight() => SpawnWildFish(wildFishesRight1, directionLeft, "FishLayer1");
+
+    public void InstantiateWildFishLeft() => SpawnWildFish(wildFishesLeft1, directionRight, "FishLayer2");
+
+    public void InstantiateGarbageRight() => SpawnGarbage(garbageRight1, directionLeft, "FishLayer1");
+
+    public void InstantiateGarbageLeft() => SpawnGarbage(garbageLeft1, directionRight, "FishLayer2");
+
+    private void SpawnWildFish(List<Template> list, GameObject direction, string layer)
+    {
+        if (Spawn(list, direction, layer) is null) return;
+        wildFishCount++;
+        InstantiateWildFishEnemy();
+    }
+
+    private void SpawnGarbage(List<Template> list, GameObject direction, string layer)
+    {
+        if (Spawn(list, direction, layer) is null) return;
+        garbageCount++;
+        InstantiateGarbageEnemy();
+    }
+
+    private GameObject? Spawn(List<Template> list, GameObject direction, string layer)
+    {
+        if (list.Count == 0)
+        {
+            World.Log.Info("No template was chosen for this spawner; it stays quiet");
+            return null;
+        }
+        var template = list[World.Random.Range(0, list.Count)];
+        var height = World.Random.Range(minHeight, maxHeight);
+        var made = World.Instantiate(template, new Vector3(template.Position.X, height, 0), template.Rotation);
+        made.SetActive(true);
+        SetSortingLayer(made, layer);
+        instantiatedFish.Add(made);
+        if (made.GetComponent<MoveFish>() is { } mover)
+        {
+            mover.maxmimumHeight = maxHeight;
+            mover.minimumHeight = minHeight;
+            mover.fishPosition = made.Transform.Position;
+            mover.direction = direction;
+            mover.isInstantiated = true;
+        }
+        return made;
+    }
+
+    public void InstantiateWildFishEnemy()
+    {
+        World.Log.Info("WildFishCount " + wildFishCount + " LevelManagamentScipt");
+        if (wildFishCount > 1) return;
+        StartCoroutine(World.Random.Range(0, 2) == 1 ? NextWildFishLeft() : NextWildFishRight());
+    }
+
+    public void InstantiateGarbageEnemy()
+    {
+        World.Log.Info("GarbageCount " + garbageCount + " LevelManagamentScipt");
+        if (garbageCount > 1) return;
+        StartCoroutine(World.Random.Range(0, 2) == 1 ? NextGarbageLeft() : NextGarbageRight());
+    }
+
+    private IEnumerator<Wait> NextFishRight()
+    {
+        yield return Wait.For(World.Random.Range(minFishInstantiationDelay, maxFishInstantiationDelay));
+        InstantiateFishRight();
+    }
+
+    private IEnumerator<Wait> NextFishLeft()
+    {
+        yield return Wait.For(World.Random.Range(minFishInstantiationDelay, maxFishInstantiationDelay));
+        InstantiateFishLeft();
+    }
+
+    private IEnumerator<Wait> NextWildFishRight()
+    {
+        yield return Wait.For(World.Random.Range(minWildFishInstantiationDelay, maxWildFishInstantiationDelay));
+        InstantiateWildFishRight();
+    }
+
+    private IEnumerator<Wait> NextWildFishLeft()
+    {
+        yield return Wait.For(World.Random.Range(minWildFishInstantiationDelay, maxWildFishInstantiationDelay));
+        InstantiateWildFishLeft();
+    }
+
+    private IEnumerator<Wait> NextGarbageRight()
+    {
+        yield return Wait.For(World.Random.Range(minGarbageInstantiationDelay, maxGarbageInstantiationDelay));
+        InstantiateGarbageRight();
+    }
+
+    private IEnumerator<Wait> NextGarbageLeft()
+    {
+        yield return Wait.For(World.Random.Range(minGarbageInstantiationDelay, maxGarbageInstantiationDelay));
+        InstantiateGarbageLeft();
+    }
+
+    private void SetSortingLayer(GameObject o, string layer)
+    {
+        layerScratch.Clear();
+        o.GetComponentsInChildren(layerScratch);
+        for (var i = 0; i < layerScratch.Count; i++) layerScratch[i].SortingLayerName = layer;
+        layerScratch.Clear();
+    }
+
+    // ---- hook and rod ----
+
+    protected override void FixedUpdate()
+    {
+        if (!moveHook)
+        {
+            if (World.Input.GetMouseButtonDown(0)) OnTouchBegin();
+        }
+        else if (!goBack)
+        {
+            if (Vector3.Distance(hookPosition, location) > 0.01f)
+            {
+                StepHook(location);
+                CatchTest();
+            }
+            else
+            {
+                doOnce = false;
+                rodSound.Stop();
+                goBack = true;
+            }
+        }
+        else
+        {
+            World.Log.Info("goBack");
+            if (Vector3.Distance(hookPosition, previousPosition) > 0.01f) StepHook(previousPosition);
+            else HookBack();
+        }
+        if (timeCount <= 0 && gameInitialized) settingButton.SetActive(false);
+        ProduceThread();
+    }
+
+    public void OnTouchBegin()
+    {
+        var camera = World.MainCamera;
+        if (camera is null) return;
+        var p = camera.ScreenToWorldPoint(World.Input.MousePosition);
+        location = new Vector3(p.X, p.Y, 0);
+        if (!levelPrepared || stop) return;
+        if (location.X < minX || location.X > maxX || location.Y < minY || location.Y > maxY) return;
+        // A press on a control (the hint's OK in the frame it closes, say) is never a cast.
+        if (World.Ui.IsPointerOverUi) return;
+        if (gameInitialized)
+        {
+            stop = true;
+            character.GetComponent<Animator>()?.Play("fishingAnimation");
+            return;
+        }
+        tapText.SetActive(false);
+        if (settingButton.GetComponent<Button>() is { } button) button.Interactable = true;
+        if (settingButton.GetComponent<Animator>() is { } pulse) pulse.Enabled = true;
+        gameInitialized = true;
+        stop = true;
+        StartGame();
+    }
+
+    public void SwingRod()
+    {
+        thread.SetActive(true);
+        var d = Vector3.Normalize(location - hookPosition);
+        if (float.IsNaN(d.X)) d = -Vector3.UnitY;
+        var angle = MathF.Atan2(d.Y, d.X) * 57.29578f + 90f;
+        hook.Transform.RotateLocalZ(angle);
+        moveHook = true;
+    }
+
+    private void StepHook(Vector3 target)
+    {
+        hook.Transform.Position = Motion.MoveTowards(hookPosition, target, hookSpeed * World.Time.DeltaTime);
+        hookPosition = hook.Transform.Position;
+        if (!doOnce)
+        {
+            rodSound.Play();
+            doOnce = true;
+        }
+    }
+
+    private void RestHook()
+    {
+        hook.Transform.Position = previousPosition;
+        hook.Transform.Rotation = Quaternion.Identity;
+    }
+
+    private void CatchTest()
+    {
+        var hookCollider = hook.GetComponent<Collider2D>();
+        if (hookCollider is null) return;
+        var hookBox = hookCollider.Bounds;
+        for (var i = 0; i < instantiatedFish.Count; i++)
+        {
+            var catchable = instantiatedFish[i];
+            var box = catchable.GetComponent<Collider2D>();
+            if (box is null || !hookBox.Intersects(box.Bounds) || fishCaught) continue;
+            catchable.Transform.Position = hook.Transform.Position;
+            catchable.Transform.SetParent(hook.Transform, true);
+            if (catchable.GetComponent<MoveFish>() is { } mover) mover.isInstantiated = false;
+            if (catchable.GetComponent<Animator>() is { } swim) swim.Enabled = false;
+            SetSortingLayer(catchable, "WildFish_Layer");
+            instantiatedFish.RemoveAt(i);
+            doOnce = false;
+            fishCaught = true;
+            SoundManager.instance?.StopLoop();
+            goBack = true;
+            return;
+        }
+    }
+
+    private void HookBack()
+    {
+        doOnce = false;
+        rodSound.Stop();
+        thread.SetActive(false);
+        if (timeCount <= 0)
+        {
+            RestHook();
+            moveHook = false;
+            goBack = false;
+            return;
+        }
+        if (!fishCaught)
+        {
+            RestHook();
+            moveHook = false;
+            goBack = false;
+            stop = false;
+            return;
+        }
+        fishCaught = false;
+        moveHook = false;
+        goBack = false;
+        RestHook();
+        if (hook.Transform.ChildCount < 2) return;
+        var catchable = hook.Transform.GetChild(1).GameObject;
+        var euler = catchable.Transform.EulerAngles;
+        catchable.Transform.EulerAngles = new Vector3(0, euler.Y, 0);
+        switch (catchable.Tag)
+        {
+            case "leftFish":
+            case "rightFish":
+                Land(catchable);
+                break;
+            case "wildfish":
+                Discard(catchable, wildFishPoint, true);
+                break;
+            case "garbage":
+                Discard(catchable, garbagePoint, false);
+                break;
+        }
+    }
+
+    private void Land(GameObject fish)
+    {
+        SetSortingLayer(fish, "FishLayer1");
+        PlayEffect(catchSound);
+        scoreCount += fishPoint;
+        fishCount += 1;
+        if (fishCount == numberOfFishes)
+        {
+            World.Log.Info("scoreCount");
+            settingButton.SetActive(false);
+        }
+        score.Value = "Score: " + scoreCount;
+        scoreText.Value = fishCount + " ";
+        var counter = scoreText.Transform;
+        World.Tweens.Scale(counter, 1.1f, G).OnComplete(() => World.Tweens.Scale(counter, 1f, G));
+        character.GetComponent<Animator>()?.Play("rodPullAnimation");
+    }
+
+    private void Discard(GameObject catchable, int penalty, bool animated)
+    {
+        catchable.Transform.SetParent(null, true);
+        if (scoreCount > 0) scoreCount = Math.Max(0, scoreCount - penalty);
+        score.Value = "Score: " + scoreCount;
+        PlayEffect(wrongCatchSound);
+        RestHook();
+        var t = catchable.Transform;
+        World.Tweens.Move(t, new Vector3(t.Position.X, ThrowDownHeight, 0), G + 0.5f).OnComplete(() =>
+        {
+            instantiatedFish.Add(catchable);
+            if (catchable.GetComponent<MoveFish>() is { } mover)
+            {
+                mover.isInstantiated = true;
+                mover.fishPosition = t.Position;
+            }
+            if (animated && catchable.GetComponent<Animator>() is { } swim) swim.Enabled = true;
+            stop = false;
+        });
+    }
+
+    public void RegainIdleState()
+    {
+        character.GetComponent<Animator>()?.Play("IdleAnimation");
+        thread.SetActive(false);
+        if (gameStop) return;
+        if (fishCount >= numberOfFishes)
+        {
+            StopAllCoroutines();
+            startGame = false;
+            StartCoroutine(WinPopUpActive());
+        }
+        else
+        {
+            stop = false;
+        }
+    }
+
+    public void FlingFish()
+    {
+        if (hook.Transform.ChildCount < 2) return;
+        var fish = hook.Transform.GetChild(1).GameObject;
+        var t = fish.Transform;
+        t.SetParent(null, true);
+        var tweens = World.Tweens;
+        tweens.RotateByZ(t, 720f, G + 0.25f);
+        tweens.Scale(t, 0.8f, G + 0.25f);
+        var leg = G - 0.25f;
+        tweens.Move(t, FlingPoint1, leg, Ease.Linear).OnComplete(() =>
+            tweens.Move(t, FlingPoint2, leg, Ease.Linear).OnComplete(() =>
+                tweens.Move(t, FlingPoint3, leg, Ease.Linear).OnComplete(() =>
+                {
+                    waterSplash.SetActive(true);
+                    if (waterSplash.GetComponent<Animator>() is { } splash) splash.Enabled = true;
+                    PlayEffect(splashSound);
+                    fish.SetActive(false);
+                    World.Destroy(fish);
+                })));
+    }
+
+    public void ProduceThread()
+    {
+        var line = thread.GetComponent<LineRenderer>();
+        if (line is null) return;
+        line.SetPosition(0, startingStaticPoint.Position);
+        line.SetPosition(1, endingMovingPoint.Position);
+    }
+
+    // ---- countdown and results ----
+
+    private IEnumerator<Wait> TimerStart()
+    {
+        yield return Wait.For(1f);
+        timeCount -= 1;
+        timeText.Value = timeCount.ToString();
+        timerSound.Play();
+        if (timeCount != 0)
+        {
+            if (timeCount == maxTime / 2)
+            {
+                timeText.Color = new Color(1, 1, 0, 1);
+            }
+            else if (timeCount <= 9)
+            {
+                timeText.Color = new Color(1, 0, 0, 1);
+                var clock = timeText.Transform;
+                World.Tweens.Scale(clock, 1.5f, G).OnComplete(() => World.Tweens.Scale(clock, 1f, G));
+            }
+            StartCoroutine(TimerStart());
+            yield break;
+        }
+        timerSound.Stop();
+        stop = true;
+        startGame = false;
+        StopAllCoroutines();
+        moveHook = false;
+        SoundManager.instance?.StopLoop();
+        rodSound.Stop();
+        gameStop = true;
+        settingButton.SetActive(false);
+        StartCoroutine(YouLosePopUp());
+    }
+
+    private IEnumerator<Wait> YouLosePopUp()
+    {
+        yield return Wait.For(0.5f);
+        SetMusicVolume(0f);
+        PlayEffect(loseSound);
+        fishCaughtText.Value = fishCount.ToString();
+        maximumFishText.Value = numberOfFishes.ToString();
+        World.Tweens.Scale(losePopUp.Transform, 1f, G, Ease.OutBack).OnComplete(() =>
+        {
+            for (var i = 0; i < losePopUpButtons.Count; i++) losePopUpButtons[i].Interactable = true;
+            rodSound.Stop();
+        });
+        yield return Wait.For(1f);
+        ShowAdsWhenAllowed();
+        if (GameManager.musicState) SetMusicVolume(GameManager.bgMusicVolume);
+    }
+
+    private IEnumerator<Wait> WinPopUpActive()
+    {
+        yield return Wait.For(1f);
+        SetMusicVolume(0f);
+        PlayEffect(winSound);
+        completePS.Play();
+        levelText.Value = (levelIndex + 1).ToString();
+        levelScoreText.Value = scoreCount.ToString();
+        World.Tweens.Scale(winPopUp.Transform, 1.5f, G, Ease.OutBack).OnComplete(RevealFirstStar);
+    }
+
+    private void RevealFirstStar()
+    {
+        var star = Star(1);
+        PopStar(star).OnComplete(() =>
+        {
+            SettleStar(star);
+            var second = Star(2);
+            PopStar(second).OnComplete(() =>
+            {
+                SettleStar(second);
+                var third = Star(3);
+                PopStar(third).OnComplete(() => SettleStar(third));
+                if (cheerUpSounds.Count > 0) PlayEffect(cheerUpSounds[World.Random.Range(0, cheerUpSounds.Count)]);
+                if (GameManager.musicState) SetMusicVolume(GameManager.bgMusicVolume);
+                World.Store.SetInt(StoreKeys.LevelComplete, 1);
+                World.Store.SetInt(StoreKeys.LevelPlayed, levelIndex + 1);
+                ShowAdsWhenAllowed();
+            });
+        });
+    }
+
+    private Transform Star(int k) => winPopUp.Transform.GetChild(k);
+
+    private Tween PopStar(Transform star)
+    {
+        if (star.GameObject.GetComponent<Image>() is { } image) World.Tweens.Fade(image, 1f, G);
+        return World.Tweens.Scale(star, 1.5f, G);
+    }
+
+    private void SettleStar(Transform star)
+    {
+        World.Tweens.Scale(star, 1f, G);
+        PlayEffect(starPopSound);
+    }
+
+    private void ShowAdsWhenAllowed()
+    {
+        if (!GameManager.showAds) return;
+        World.Log.Info("Ads Shown");
+        World.MainCamera?.GameObject.GetComponent<GameManager>()?.ShowAdsOnScene();
+    }
+
+    public void ClearedButtonPressed(int sceneNumber) => Leave(winPopUpButtons, sceneNumber);
+
+    public void LoseButtonPressed(int sceneNumber) => Leave(losePopUpButtons, sceneNumber);
+
+    private void Leave(List<Button> buttons, int sceneNumber)
+    {
+        for (var i = 0; i < buttons.Count; i++) buttons[i].Interactable = false;
+        World.Time.TimeScale = 1;
+        StartCoroutine(NextScene(sceneNumber));
+    }
+
+    private IEnumerator<Wait> NextScene(int sceneNumber) => SceneTransition.Direct(World, sceneNumber);
+
+    // ---- helpers ----
+
+    private AudioSource? BackgroundMusic() => World.Find("BGMusic")?.GetComponent<AudioSource>();
+
+    private void SetMusicVolume(float volume)
+    {
+        if (BackgroundMusic() is { } music) music.Volume = volume;
+    }
+
+    private static void PlayEffect(AudioClip? clip)
+    {
+        if (clip is not null) SoundManager.instance?.PlayEffect(clip);
+    }
 }

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Timing;
+
+namespace Tidecatch.Game.Level;
+
+/// <summary>Swims a catchable across the water towards its direction object, changing height now and then.</summary>
+public sealed class MoveFish : Behaviour
+{
+    public float maxmimumHeight;
+    public float minimumHeight;
+    public float speed;
+    public float minHeightChangeDelay;
+    public float maxHeightChangeDelay;
+    public GameObject? direction;
+    public bool isInstantiated;
+    public Vector3 fishPosition;
+    public float heightOfFish;
+    public bool heightChange;
+
+    protected override void Start() => heightChange = true;
+
+    protected override void FixedUpdate()
+    {
+        if (!isInstantiated || direction is null) return;
+        var target = new Vector3(direction.Transform.Position.X, heightOfFish, 0);
+        Transform.Position = Motion.MoveTowards(fishPosition, target, speed * World.Time.DeltaTime);
+        fishPosition = Transform.Position;
+        if (heightChange)
+        {
+            StartCoroutine(ChangeHeight());
+            heightChange = false;
+        }
+    }
+
+    private IEnumerator<Wait> ChangeHeight()
+    {
+        yield return Wait.For(World.Random.Range(minHeightChangeDelay, maxHeightChangeDelay));
+        heightOfFish = World.Random.Range(minimumHeight, maxmimumHeight);
+        heightChange = true;
+    }
+}
