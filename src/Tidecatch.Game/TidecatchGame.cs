@@ -1,7 +1,10 @@
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Storage;
+using Tidecatch.Game.Flow;
 using Tidecatch.Game.Scenes;
+using Tidecatch.Game.Sound;
+using Tidecatch.Game.State;
 
 namespace Tidecatch.Game;
 
@@ -10,6 +13,22 @@ public static class TidecatchGame
 {
     public static World CreateWorld(IKeyValueStore store, IDevice device, ILog log, int? seed = null) =>
         new(GameScenes.BuildList, GameScenes.CreateSortingLayers(), store, device, log, seed);
+
+    /// <summary>Starts the game in a scene; any scene but the main menu starts as if the player came from it.</summary>
+    public static void Start(World world, int buildIndex)
+    {
+        if (buildIndex != GameScenes.MainMenuIndex && world.Find("BGMusic") is null) InstallMusic(world);
+        world.LoadScene(buildIndex);
+    }
+
+    /// <summary>The music object the main menu would have left playing.</summary>
+    private static void InstallMusic(World world)
+    {
+        var music = new GameObject(world, "BGMusic");
+        SceneKit.Audio(music, GameSounds.MenuMusic, loop: true, playOnAwake: true, volume: GameManager.musicState ? GameManager.bgMusicVolume : 0f);
+        world.DontDestroyOnLoad(music);
+        MainMenuScript.bgMusic = music;
+    }
 
     /// <summary>Every static of the game back to its launch value, as a fresh process would have them.</summary>
     public static void ResetStatics()

@@ -18,6 +18,17 @@ public sealed class Mixer
     public int VoiceCount => count;
     public float MasterVolume { get; set; } = 1f;
 
+    /// <summary>How many voices are playing <paramref name="clip"/> right now, one-shots included.</summary>
+    public int VoicesOf(AudioClip clip)
+    {
+        var n = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (voices[i].Clip == clip) n++;
+        }
+        return n;
+    }
+
     internal bool IsPlaying(AudioSource source)
     {
         for (var i = 0; i < count; i++)

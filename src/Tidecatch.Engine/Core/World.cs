@@ -345,6 +345,8 @@ public sealed class World
             PerformLoad(load);
         }
 
+        // The canvases sit in front of the camera before anything starts, so starts see true world positions.
+        LayoutCanvases();
         RunStarts();
         LayoutCanvases();
         Ui.Process();

@@ -27,6 +27,8 @@ public struct DrawCommand
     public Sprite? Sprite;
     public Vector2 Position;
     public Vector2 Size;
+    /// <summary>Where <see cref="Position"/> sits in the picture, as a fraction from its bottom left.</summary>
+    public Vector2 Pivot;
     public float Rotation;
     public bool FlipX;
     public Color Color;

@@ -58,6 +58,7 @@ internal sealed class RenderContext
             var c = canvases[i];
             if (c.IsActiveAndEnabled) EmitUi(c.GameObject);
         }
+        world.Ui.Focus.EmitRing(this);
         for (var i = 0; i < entryCount; i++)
         {
             if (entries[i].Renderer.OverUi) entries[i].Renderer.Emit(this);
@@ -103,6 +104,7 @@ internal sealed class RenderContext
         c.Sprite = sprite;
         c.Position = ToScreen(t.Position);
         c.Size = new Vector2(sprite.Width * s * ppu, sprite.Height * s * ppu);
+        c.Pivot = new Vector2(sprite.PivotX, sprite.PivotY);
         c.Rotation = rotation;
         c.FlipX = flipX ^ mirrored;
         c.Color = color;
@@ -119,6 +121,7 @@ internal sealed class RenderContext
         c.Sprite = sprite;
         c.Position = ToScreen(t.Position);
         c.Size = size * (s * ppu);
+        c.Pivot = new Vector2(0.5f, 0.5f);
         c.Rotation = rotation;
         c.FlipX = mirrored;
         c.Color = color;
@@ -148,6 +151,7 @@ internal sealed class RenderContext
         c.Sprite = sprite;
         c.Position = ToScreen(new Vector3(world, 0));
         c.Size = new Vector2(size * ppu, size * ppu);
+        c.Pivot = new Vector2(0.5f, 0.5f);
         c.Rotation = angle;
         c.Color = color;
         c.Fill = 1;

@@ -1,11 +1,22 @@
 namespace Tidecatch.Engine.Storage;
 
-/// <summary>The persistent key-value store: integers and floats by key.</summary>
+/// <summary>
+/// Progress kept by string key as integers and floats. A value of the other type reads as absent
+/// for <see cref="GetInt"/>; <see cref="GetFloat"/> also reads integers.
+/// </summary>
 public interface IKeyValueStore
 {
     int GetInt(string key, int fallback = 0);
+
     void SetInt(string key, int value);
+
     float GetFloat(string key, float fallback = 0f);
+
+    /// <exception cref="ArgumentOutOfRangeException">The value is NaN or infinite.</exception>
     void SetFloat(string key, float value);
+
     bool HasKey(string key);
+
+    /// <summary>Every key with its value, as a live read-only view.</summary>
+    IReadOnlyDictionary<string, StoredValue> Entries { get; }
 }

@@ -1,13 +1,25 @@
+using System.Collections.ObjectModel;
+
 namespace Tidecatch.Engine.Storage;
 
-/// <summary>A store that lives in memory only.</summary>
+/// <summary>A store that lives only as long as the process.</summary>
 public sealed class MemoryStore : IKeyValueStore
 {
-    private readonly Dictionary<string, object> values = new();
+    private readonly Dictionary<string, StoredValue> entries = new(StringComparer.Ordinal);
 
-    public int GetInt(string key, int fallback = 0) => values.TryGetValue(key, out var v) && v is int i ? i : fallback;
-    public void SetInt(string key, int value) => values[key] = value;
-    public float GetFloat(string key, float fallback = 0f) => values.TryGetValue(key, out var v) ? v switch { float f => f, int i => i, _ => fallback } : fallback;
-    public void SetFloat(string key, float value) => values[key] = value;
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public MemoryStore() => Entries = new ReadOnlyDictionary<string, StoredValue>(entries);
+
+    public IReadOnlyDictionary<string, StoredValue> Entries { get; }
+
+    public int GetInt(string key, int fallback = 0) =>
+        entries.TryGetValue(key, out var stored) && stored.TryGetInt(out var value) ? value : fallback;
+
+    public float GetFloat(string key, float fallback = 0f) =>
+        entries.TryGetValue(key, out var stored) ? stored.AsFloat() : fallback;
+
+    public bool HasKey(string key) => entries.ContainsKey(key);
+
+    public void SetInt(string key, int value) => entries[key] = StoredValue.Int(value);
+
+    public void SetFloat(string key, float value) => entries[key] = StoredValue.Float(value);
 }

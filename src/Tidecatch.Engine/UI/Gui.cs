@@ -61,6 +61,7 @@ public sealed class Gui
             c.Sprite = o.Texture;
             c.Position = new System.Numerics.Vector2(o.X + o.Width * 0.5f, o.Y + o.Height * 0.5f);
             c.Size = new System.Numerics.Vector2(o.Width, o.Height);
+            c.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
             c.Color = o.Color;
             c.Fill = 1;
             c.Text = null;

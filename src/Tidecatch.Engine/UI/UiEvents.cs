@@ -13,7 +13,14 @@ public sealed class UiEvents
     private Button? hovered;
     private Button? pressed;
 
-    internal UiEvents(World world) => this.world = world;
+    internal UiEvents(World world)
+    {
+        this.world = world;
+        Focus = new FocusNavigator(world);
+    }
+
+    /// <summary>Keyboard focus among the controls of the topmost panel.</summary>
+    public FocusNavigator Focus { get; }
 
     public Graphic? Hit { get; private set; }
     public bool IsPointerOverUi => Hit is not null;
@@ -70,5 +77,6 @@ public sealed class UiEvents
             pressed = null;
             if (target == over) target.Click();
         }
+        Focus.Process();
     }
 }

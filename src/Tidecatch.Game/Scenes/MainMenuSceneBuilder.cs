@@ -1,15 +1,169 @@
+using System.Numerics;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Rendering;
+using Tidecatch.Engine.UI;
+using Tidecatch.Game.Art.Ui;
+using Tidecatch.Game.Flow;
+using Tidecatch.Game.Services;
+using Tidecatch.Game.Sound;
 
 namespace Tidecatch.Game.Scenes;
 
-/// <summary>Builds the scene's objects.</summary>
+/// <summary>
+/// The main menu: the title and the play and rate-us buttons wait off screen for the intro, the corner
+/// controls (privacy, ads and privacy, website, exit, settings) sit in place; the privacy page, the privacy
+/// pop-up, the settings, effects and exit pop-ups, and the music that plays through the whole game.
+/// </summary>
 public static class MainMenuSceneBuilder
 {
+    public const string RateUsLink = "com.tidecatch.game";
+    public const string WebsiteLink = "https://tidecatch.example.com";
+
+    /// <summary>Where the intro's pieces wait before it brings them in (world units).</summary>
+    public static readonly Vector3 TitleStart = new(0, 7f, 0);
+    public static readonly Vector3 PlayStart = new(0, -7f, 0);
+    public static readonly Vector3 RateUsStart = new(0, -8f, 0);
+
+    private static readonly string[] PolicyLines =
+    {
+        "Tidecatch keeps your progress on this computer only.",
+        "The game sends no personal data anywhere.",
+        "Adverts, where shown, are test adverts drawn by the game",
+        "itself; they are not personalised.",
+        "Links open in your own browser, never by themselves.",
+    };
+
     public static void Build(World world)
     {
-        SceneKit.MainCamera(world, Color.FromHex("#43C6EA"));
+        var camera = SceneKit.MainCamera(world, Color.FromHex("#8ED6FF"));
         SceneKit.Fader(world);
         SceneKit.SoundManager(world);
+        new GameObject(world, "MobAdsNetwork").AddComponent<MobAdsNetwork>();
+
+        var music = new GameObject(world, SettingScript.MusicObjectName);
+        SceneKit.Audio(music, GameSounds.MenuMusic, loop: true, playOnAwake: true, volume: 0.5f);
+
+        Backdrop(world);
+        var menu = SceneKit.Canvas(world, "MenuCanvas");
+        // Laid out now rather than at the first frame, so the intro's tweens start from the true places.
+        menu.Transform.LocalScale = 1f / PopUpKit.Px;
+        var root = menu.Transform;
+        var script = camera.GameObject.AddComponent<MainMenuScript>();
+
+        var title = SceneKit.Text(root, "Title", "Tidecatch", Vector2.Zero, 132, width: 900);
+        title.OutlineWidth = 8;
+        title.Transform.Position = TitleStart;
+        PopUpKit.Pulse(title.GameObject, 2.4f, 0.03f, enabled: false);
+        SceneKit.Text(title.Transform, "Subtitle", "a fishing tale", new Vector2(0, -92), 40, width: 600);
+
+        var play = SceneKit.Button(root, "PlayButton", UiArt.PlayButton, Vector2.Zero, new Vector2(100, 100), script.OnClickPlayButton);
+        Waiting(play, PlayStart);
+        var rateUs = PopUpKit.PillButton(root, "RateUsButton", UiArt.PillSecondary, "Rate us", Vector2.Zero, script.OnClickRateUs, 170f);
+        Waiting(rateUs, RateUsStart);
+
+        var pp = Corner(root, "PPButton", UiArt.PrivacyButton, new Vector2(-1, -1), new Vector2(64, 62), script.OnClickPP);
+        PopUpKit.Pulse(pp.GameObject, 1.8f, 0.03f, enabled: true);
+        var adsPrivacy = PopUpKit.PillButton(root, "AdsPrivacyButton", UiArt.PillSecondary, "Ads & privacy", Vector2.Zero, null, 210f, 27f);
+        Pin(adsPrivacy, new Vector2(-1, -1), new Vector2(226, 58));
+        var website = Corner(root, "WebsiteButton", UiArt.WebsiteButton, new Vector2(-1, 1), new Vector2(64, -62), script.WebsiteButtonPressed);
+        var exitControl = Corner(root, "ExitButton", UiArt.ExitButton, new Vector2(1, -1), new Vector2(-64, 62));
+
+        var page = PrivacyPage(root, script);
+        var privacyPopUp = PrivacyPopUp(root, out var privacyOk);
+
+        var settings = PopUpKit.Settings(world, GameScenes.MainMenuIndex, null);
+        var fx = PopUpKit.ButtonEffects(world, showBannerAd: true, showConsoliAds: true);
+        var exit = PopUpKit.Exit(world, settings.OpenButton.GameObject);
+        exitControl.AddListener(exit.ExitButtonPressed);
+        adsPrivacy.AddListener(fx.PrivacyPolicyButtonPressed);
+        privacyOk.AddListener(fx.PrivacyPolicyPopUpButtonPressed);
+
+        PopUpKit.Track(fx, play, UIEffectAndAdsScript.MainMenuButtonTag);
+        PopUpKit.Track(fx, rateUs);
+        PopUpKit.Track(fx, pp);
+        PopUpKit.Track(fx, adsPrivacy);
+        PopUpKit.Track(fx, website);
+        PopUpKit.Track(fx, exitControl, UIEffectAndAdsScript.IgnoreTag);
+        PopUpKit.TrackSettings(fx, settings);
+        PopUpKit.TrackExit(fx, exit);
+        PopUpKit.Track(fx, page.Transform.Find("PrivacyCloseButton")!.GameObject.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
+        fx.personalizeObjectPopUp = privacyPopUp;
+        fx.exitPopUp = exit.GameObject;
+        fx.websiteButton = website.GameObject;
+
+        script.title = title.GameObject;
+        script.playButton = play.GameObject;
+        script.bgMusicInstance = music;
+        script.privacyPolicy = page;
+        script.exit = exitControl.GameObject;
+        script.ppButton = pp.GameObject;
+        script.rateUsButton = rateUs.GameObject;
+        script.settingButton = settings.OpenButton.GameObject;
+        script.rateUsLink = RateUsLink;
+        script.websiteLink = WebsiteLink;
+    }
+
+    /// <summary>Off screen, unusable and still until the intro reaches it.</summary>
+    private static void Waiting(Button button, Vector3 start)
+    {
+        button.Transform.Position = start;
+        button.Interactable = false;
+        PopUpKit.Pulse(button.GameObject, 1.2f, 0.06f, enabled: false);
+    }
+
+    private static Button Corner(Transform root, string name, Sprite sprite, Vector2 anchor, Vector2 offset, Action? onClick = null)
+    {
+        var button = PopUpKit.RoundButton(root, name, sprite, Vector2.Zero, onClick);
+        Pin(button, anchor, offset);
+        return button;
+    }
+
+    private static void Pin(Button button, Vector2 anchor, Vector2 offset)
+    {
+        var image = button.GameObject.Require<Image>();
+        image.Anchor = anchor;
+        image.AnchoredPosition = offset;
+    }
+
+    private static void Backdrop(World world)
+    {
+        var canvas = SceneKit.Canvas(world, "BackdropCanvas").Transform;
+        Plain(canvas, "Sky", new Vector2(0, 200), new Vector2(4000, 400), Color.FromHex("#8ED6FF"));
+        Plain(canvas, "Horizon", new Vector2(0, 20), new Vector2(4000, 40), Color.FromHex("#E3F7FF"));
+        Plain(canvas, "Sea", new Vector2(0, -200), new Vector2(4000, 400), Color.FromHex("#1E8FC7"));
+        Plain(canvas, "SeaSurface", new Vector2(0, -20), new Vector2(4000, 40), Color.FromHex("#43C6EA"));
+        Plain(canvas, "Seabed", new Vector2(0, -370), new Vector2(4000, 60), Color.FromHex("#E8C98A"));
+    }
+
+    private static void Plain(Transform parent, string name, Vector2 position, Vector2 size, Color color) =>
+        SceneKit.Image(parent, name, UiArt.WhiteSquare, position, size, color).RaycastTarget = false;
+
+    private static GameObject PrivacyPage(Transform root, MainMenuScript script)
+    {
+        var page = new GameObject(root.GameObject.World, "PrivacyPolicy", root);
+        PopUpKit.Dim(page.Transform, "PrivacyDim");
+        var panel = SceneKit.Image(page.Transform, "PrivacyPanel", UiArt.PanelLarge, Vector2.Zero, PopUpKit.SizeOf(UiArt.PanelLarge));
+        PopUpKit.PanelText(panel.Transform, "PrivacyTitle", "Privacy policy", new Vector2(0, 170), 46);
+        for (var i = 0; i < PolicyLines.Length; i++)
+        {
+            PopUpKit.PanelText(panel.Transform, "PrivacyLine" + i, PolicyLines[i], new Vector2(0, 90 - i * 46), 26, 560);
+        }
+        PopUpKit.RoundButton(page.Transform, "PrivacyCloseButton", UiArt.CloseButton, new Vector2(280, 220), script.OnClickPP);
+        page.SetActive(false);
+        return page;
+    }
+
+    private static GameObject PrivacyPopUp(Transform root, out Button ok)
+    {
+        var popUp = new GameObject(root.GameObject.World, "PersonalizePopUp", root);
+        PopUpKit.Dim(popUp.Transform, "PersonalizeDim");
+        var panel = SceneKit.Image(popUp.Transform, "PersonalizePanel", UiArt.PanelMedium, Vector2.Zero, PopUpKit.SizeOf(UiArt.PanelMedium));
+        PopUpKit.PanelText(panel.Transform, "PersonalizeTitle", "Ads & privacy", new Vector2(0, 120), 44);
+        PopUpKit.PanelText(panel.Transform, "PersonalizeLine0", "Adverts in Tidecatch are never personalised", new Vector2(0, 50), 25);
+        PopUpKit.PanelText(panel.Transform, "PersonalizeLine1", "and nothing about you leaves this computer.", new Vector2(0, 14), 25);
+        PopUpKit.PanelText(panel.Transform, "PersonalizeLine2", "The privacy button shows the whole policy.", new Vector2(0, -22), 25);
+        ok = PopUpKit.PillButton(panel.Transform, "PrivacyOkButton", UiArt.PillPrimary, "OK", new Vector2(0, -110));
+        popUp.SetActive(false);
+        return popUp;
     }
 }

@@ -1,0 +1,28 @@
+using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Input;
+
+namespace Tidecatch.Desktop;
+
+/// <summary>Runs the world without a window on a fixed 60 frames per second clock, as fast as the machine allows.</summary>
+public static class HeadlessHost
+{
+    public const float FrameTime = 1f / 60f;
+
+    /// <summary>Runs until the game quits, the replay ends or <paramref name="simulatedSeconds"/> have passed.</summary>
+    public static long Run(World world, InputPipe pipe, Func<bool> quitRequested, double? simulatedSeconds)
+    {
+        var live = new InputState();
+        world.Screen = new ScreenSize(1024, 768);
+        long frames = 0;
+        var limit = simulatedSeconds is { } s ? (long)Math.Round(s / FrameTime) : long.MaxValue;
+        while (frames < limit && !quitRequested())
+        {
+            var dt = FrameTime;
+            var input = pipe.Next(world, live, ref dt);
+            if (pipe.Ended) break;
+            world.Step(dt, input);
+            frames++;
+        }
+        return frames;
+    }
+}

@@ -1,0 +1,49 @@
+using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Input;
+
+namespace Tidecatch.Desktop;
+
+/// <summary>Chooses each frame's input and time: a replay, the monkey, or the player; and records it when asked.</summary>
+public sealed class InputPipe : IDisposable
+{
+    private readonly InputState replayed = new();
+    private readonly MonkeyInput? monkey;
+    private readonly InputRecording.Reader? replay;
+    private readonly InputRecording.Writer? recorder;
+
+    public InputPipe(MonkeyInput? monkey, InputRecording.Reader? replay, InputRecording.Writer? recorder)
+    {
+        this.monkey = monkey;
+        this.replay = replay;
+        this.recorder = recorder;
+    }
+
+    /// <summary>A replay has played its last frame.</summary>
+    public bool Ended { get; private set; }
+
+    public InputState Next(World world, InputState live, ref float dt)
+    {
+        InputState input;
+        if (replay is not null)
+        {
+            if (!replay.Next(replayed, out var recordedDt))
+            {
+                Ended = true;
+                replayed.ClearEdges();
+                Array.Clear(replayed.KeysHeld);
+                replayed.PointerHeld = false;
+                return replayed;
+            }
+            dt = recordedDt;
+            input = replayed;
+        }
+        else
+        {
+            input = monkey?.Next(world) ?? live;
+        }
+        recorder?.Frame(dt, input);
+        return input;
+    }
+
+    public void Dispose() => recorder?.Dispose();
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Raylib_cs;
+using Tidecatch.Engine.Rendering;
+using EColor = Tidecatch.Engine.Rendering.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Tidecatch.Desktop;
+
+/// <summary>Draws the engine's render list into the window's viewport.</summary>
+public sealed class ListPainter
+{
+    private const float FontBaseSize = 96f;
+    private readonly TextureBank textures;
+    private Font font;
+    private bool systemFont;
+
+    public ListPainter(TextureBank textures) => this.textures = textures;
+
+    public string FontName { get; private set; } = "built-in";
+
+    public void LoadFont(string? path)
+    {
+        if (path is not null)
+        {
+            font = Raylib.LoadFontEx(path, (int)FontBaseSize, null, 0);
+            if (font.Texture.Id != 0 && font.GlyphCount > 0)
+            {
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                systemFont = true;
+                FontName = Path.GetFileName(path);
+                return;
+            }
+        }
+        font = Raylib.GetFontDefault();
+    }
+
+    public void Paint(RenderList list, int offsetX, int offsetY)
+    {
+        var points = list.Points;
+        foreach (ref readonly var c in list.Commands)
+        {
+            switch (c.Kind)
+            {
+                case DrawKind.Sprite:
+                    DrawSprite(c, offsetX, offsetY);
+                    break;
+                case DrawKind.Rect:
+                    DrawRect(c, offsetX, offsetY);
+                    break;
+                case DrawKind.Line:
+                    DrawLine(c, points, offsetX, offsetY);
+                    break;
+                case DrawKind.Text:
+                    DrawText(c, offsetX, offsetY);
+                    break;
+            }
+        }
+    }
+
+    private void DrawSprite(in DrawCommand c, int ox, int oy)
+    {
+        if (c.Sprite is null || !textures.TryGet(c.Sprite, out var tex)) return;
+        var fill = Math.Clamp(c.Fill, 0f, 1f);
+        if (fill <= 0) return;
+        var src = new Rectangle(0, 0, tex.Width * fill, tex.Height);
+        if (c.FlipX) src.Width = -src.Width;
+        var dst = new Rectangle(c.Position.X + ox, c.Position.Y + oy, c.Size.X * fill, c.Size.Y);
+        var origin = new Vector2(c.Pivot.X * c.Size.X, (1f - c.Pivot.Y) * c.Size.Y);
+        if (c.FlipX) origin.X = (1f - c.Pivot.X) * c.Size.X;
+        Raylib.DrawTexturePro(tex, src, dst, origin, c.Rotation, ToRaylib(c.Color));
+    }
+
+    private static void DrawRect(in DrawCommand c, int ox, int oy)
+    {
+        var fill = Math.Clamp(c.Fill, 0f, 1f);
+        if (fill <= 0) return;
+        if (fill < 1f || c.Rotation == 0)
+        {
+            var left = c.Position.X - c.Size.X * 0.5f + ox;
+            var top = c.Position.Y - c.Size.Y * 0.5f + oy;
+            Raylib.DrawRectangleRec(new Rectangle(left, top, c.Size.X * fill, c.Size.Y), ToRaylib(c.Color));
+            return;
+        }
+        Raylib.DrawRectanglePro(new Rectangle(c.Position.X + ox, c.Position.Y + oy, c.Size.X, c.Size.Y), c.Size * 0.5f, c.Rotation, ToRaylib(c.Color));
+    }
+
+    private static void DrawLine(in DrawCommand c, ReadOnlySpan<Vector2> points, int ox, int oy)
+    {
+        var offset = new Vector2(ox, oy);
+        var n = c.PointCount;
+        for (var i = 0; i + 1 < n; i++)
+        {
+            var t = n <= 2 ? 0f : i / (float)(n - 2);
+            var width = MathF.Max(1f, c.Size.X + (c.EndWidth - c.Size.X) * t);
+            var color = ToRaylib(EColor.Lerp(c.Color, c.EndColor, t));
+            var a = points[c.PointStart + i] + offset;
+            var b = points[c.PointStart + i + 1] + offset;
+            Raylib.DrawLineEx(a, b, width, color);
+            if (i > 0) Raylib.DrawCircleV(a, width * 0.5f, color);
+        }
+    }
+
+    private void DrawText(in DrawCommand c, int ox, int oy)
+    {
+        if (string.IsNullOrEmpty(c.Text)) return;
+        var size = c.Size.Y;
+        if (size < 1) return;
+        var spacing = systemFont ? size * 0.02f : size / 10f;
+        var measure = Raylib.MeasureTextEx(font, c.Text, size, spacing);
+        var x = c.Align switch
+        {
+            TextAlign.Left => c.Position.X,
+            TextAlign.Right => c.Position.X - measure.X,
+            _ => c.Position.X - measure.X * 0.5f,
+        } + ox;
+        var y = c.Position.Y - measure.Y * 0.5f + oy;
+        if (c.OutlineWidth > 0.3f && c.OutlineColor.A > 0)
+        {
+            var o = c.OutlineWidth;
+            var outline = ToRaylib(c.OutlineColor);
+            // Thick outlines need more copies to stay round.
+            var copies = Math.Clamp((int)MathF.Ceiling(o * 3f), 8, 24);
+            for (var k = 0; k < copies; k++)
+            {
+                var angle = k * MathF.Tau / copies;
+                Raylib.DrawTextEx(font, c.Text, new Vector2(x + MathF.Cos(angle) * o, y + MathF.Sin(angle) * o), size, spacing, outline);
+            }
+            Raylib.DrawTextEx(font, c.Text, new Vector2(x, y + o * 1.2f), size, spacing, outline);
+        }
+        Raylib.DrawTextEx(font, c.Text, new Vector2(x, y), size, spacing, ToRaylib(c.Color));
+    }
+
+    public static RColor ToRaylib(EColor c) => new(
+        (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
+}

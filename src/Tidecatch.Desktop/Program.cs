@@ -1,0 +1,88 @@
+using Tidecatch.Desktop;
+using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Input;
+using Tidecatch.Engine.Storage;
+using Tidecatch.Game;
+using Tidecatch.Game.Scenes;
+
+var options = Options.Parse(args, out var error);
+if (options is null)
+{
+    Console.Error.WriteLine($"tidecatch: {error}");
+    Console.Error.WriteLine(Options.Usage);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(Options.Help);
+    return 0;
+}
+
+InputRecording.Reader? replay = null;
+if (options.Replay is { } replayPath)
+{
+    replay = InputRecording.Reader.Open(replayPath, out var replayError);
+    if (replay is null)
+    {
+        Console.Error.WriteLine($"tidecatch: --replay: {replayError}");
+        Console.Error.WriteLine(Options.Usage);
+        return 2;
+    }
+    options = options with { Seed = replay.Header.Seed, Online = replay.Header.Online, StartScene = replay.Header.StartScene.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+}
+
+var startScene = GameScenes.MainMenuIndex;
+if (options.StartScene is { } wanted)
+{
+    if (GameScenes.Resolve(wanted) is not { } resolved)
+    {
+        Console.Error.WriteLine($"tidecatch: --start-scene: no scene \"{wanted}\"");
+        Console.Error.WriteLine(Options.Usage);
+        return 2;
+    }
+    startScene = resolved;
+}
+if (!options.Headless && !WindowHost.HasDisplay())
+{
+    Console.Error.WriteLine("tidecatch: no display found: Tidecatch needs a graphical desktop, or run it under Xvfb (xvfb-run -a tidecatch).");
+    return 1;
+}
+
+var paths = AppPaths.Resolve(options.DataDir);
+using var log = new FileLog(paths.Log);
+try
+{
+    Directory.CreateDirectory(paths.DataDir);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    log.Error($"The data folder {paths.DataDir} cannot be made ({e.Message}); progress is kept in memory only.");
+}
+var store = new JsonFileStore(paths.Progress, log);
+var device = new DesktopDevice(log, options.Online);
+var world = TidecatchGame.CreateWorld(store, device, log, options.Seed);
+var recorder = options.Record is { } recordPath ? new InputRecording.Writer(recordPath, new InputRecording.Header(options.Seed, startScene, options.Online)) : null;
+using var pipe = new InputPipe(options.Monkey is { } monkeySeed ? new MonkeyInput(monkeySeed) : null, replay, recorder);
+
+if (options.Headless)
+{
+    log.Info($"Tidecatch starts headless; progress in {paths.Progress}");
+    TidecatchGame.Start(world, startScene);
+    var frames = HeadlessHost.Run(world, pipe, () => device.QuitRequested, options.RunFor);
+    log.Info($"Tidecatch closes after {frames} frames ({frames * HeadlessHost.FrameTime:0.0} simulated seconds)");
+    if (options.Record is not null || options.Replay is not null) Console.WriteLine($"State checksum: {WorldChecksum.Compute(world)}");
+    return 0;
+}
+
+using var host = new WindowHost(WindowSettings.Load(paths.WindowSettings), paths.WindowSettings);
+if (!host.Open(log))
+{
+    Console.Error.WriteLine("tidecatch: no display found: Tidecatch needs a graphical desktop, or run it under Xvfb (xvfb-run -a tidecatch).");
+    return 1;
+}
+log.Info($"Tidecatch starts; progress in {paths.Progress}");
+TidecatchGame.Start(world, startScene);
+host.Run(world, pipe, () => device.QuitRequested, options.RunFor, options.Screenshot);
+log.Info("Tidecatch closes");
+if (options.Record is not null || options.Replay is not null) Console.WriteLine($"State checksum: {WorldChecksum.Compute(world)}");
+return 0;

@@ -1,0 +1,168 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Input;
+
+namespace Tidecatch.Desktop;
+
+/// <summary>The window: drives the world with real time, feeds it mouse and keys, draws its render list.</summary>
+public sealed class WindowHost : IDisposable
+{
+    private static readonly (KeyboardKey Raylib, Key Engine)[] KeyMap =
+    {
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.LeftShift, Key.LeftShift),
+        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.F11, Key.F11), (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.F3, Key.F3),
+    };
+
+    private readonly InputState input = new();
+    private readonly TextureBank textures = new();
+    private readonly ListPainter painter;
+    private readonly AudioOut audio = new();
+    private WindowSettings settings;
+    private readonly string settingsPath;
+    private int viewX;
+    private int viewY;
+    private int viewW;
+    private int viewH;
+
+    public WindowHost(WindowSettings settings, string settingsPath)
+    {
+        this.settings = settings;
+        this.settingsPath = settingsPath;
+        painter = new ListPainter(textures);
+    }
+
+    public static bool HasDisplay() =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Opens the window; false when no window could be made.</summary>
+    public bool Open(Engine.Device.ILog log)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(settings.Width, settings.Height, "Tidecatch");
+        if (!Raylib.IsWindowReady()) return false;
+        Raylib.SetWindowMinSize(480, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        painter.LoadFont(FontFinder.Find());
+        textures.BakeAll();
+        log.Info($"Window open: {settings.Width}x{settings.Height}, font {painter.FontName}, art painted in {textures.BakeTime.TotalMilliseconds:0} ms");
+        audio.Open(log);
+        return true;
+    }
+
+    /// <summary>Runs until the window closes, the game quits or the time is up.</summary>
+    public void Run(World world, InputPipe pipe, Func<bool> quitRequested, double? runFor, string? screenshot)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || quitRequested()) break;
+            if (runFor is { } limit && clock.Elapsed.TotalSeconds >= limit) break;
+            var now = clock.Elapsed.TotalSeconds;
+            var dt = (float)(now - last);
+            last = now;
+
+            HandleWindowKeys();
+            LayoutViewport(world);
+            SampleInput();
+            var frameInput = pipe.Next(world, input, ref dt);
+            if (pipe.Ended) break;
+            world.Step(dt, frameInput);
+            audio.Push(world.Mixer.LastFrame);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            var list = world.RenderList;
+            Raylib.BeginScissorMode(viewX, viewY, viewW, viewH);
+            Raylib.DrawRectangle(viewX, viewY, viewW, viewH, ListPainter.ToRaylib(list.Background));
+            painter.Paint(list, viewX, viewY);
+            Raylib.EndScissorMode();
+            Raylib.EndDrawing();
+        }
+        if (screenshot is not null) SaveScreenshot(screenshot);
+        RememberWindow();
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+    }
+
+    private void HandleWindowKeys()
+    {
+        var altEnter = (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            settings = settings with { Fullscreen = !settings.Fullscreen };
+        }
+    }
+
+    private void LayoutViewport(World world)
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        var aspect = world.MainCamera?.FixedAspect;
+        if (aspect is { } a && a > 0)
+        {
+            if (w / (float)h > a)
+            {
+                viewH = h;
+                viewW = (int)MathF.Round(h * a);
+            }
+            else
+            {
+                viewW = w;
+                viewH = (int)MathF.Round(w / a);
+            }
+        }
+        else
+        {
+            viewW = w;
+            viewH = h;
+        }
+        viewX = (w - viewW) / 2;
+        viewY = (h - viewH) / 2;
+        world.Screen = new ScreenSize(Math.Max(1, viewW), Math.Max(1, viewH));
+    }
+
+    private void SampleInput()
+    {
+        input.ClearEdges();
+        var m = Raylib.GetMousePosition();
+        input.Pointer = new Vector2(m.X - viewX, viewH - (m.Y - viewY));
+        input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        Array.Clear(input.KeysHeld);
+        foreach (var (rk, ek) in KeyMap)
+        {
+            if (Raylib.IsKeyDown(rk)) input.KeysHeld[(int)ek] = true;
+            if (Raylib.IsKeyPressed(rk)) input.KeysPressed[(int)ek] = true;
+        }
+    }
+
+    private void RememberWindow()
+    {
+        if (!settings.Fullscreen) settings = settings with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
+        settings.Save(settingsPath);
+    }
+
+    public void Dispose()
+    {
+        audio.Dispose();
+        textures.Dispose();
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}

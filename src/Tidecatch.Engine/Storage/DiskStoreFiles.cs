@@ -1,0 +1,55 @@
+namespace Tidecatch.Engine.Storage;
+
+internal sealed class DiskStoreFiles : IStoreFiles
+{
+    public static readonly DiskStoreFiles Instance = new();
+
+    private DiskStoreFiles()
+    {
+    }
+
+    public byte[]? Read(string path, int limit)
+    {
+        FileStream stream;
+        try
+        {
+            stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return null;
+        }
+
+        using (stream)
+        {
+            // Never trust the length: read at most one byte past the limit so the caller can tell "too large".
+            var buffer = new byte[(int)Math.Min(stream.Length, limit + 1L)];
+            var filled = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+            return filled == buffer.Length ? buffer : buffer[..filled];
+        }
+    }
+
+    public void Write(string path, ReadOnlySpan<byte> content)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null)
+        {
+            Directory.CreateDirectory(folder);
+        }
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(content);
+    }
+
+    public void FlushToDisk(string path)
+    {
+        // fsync works on the file, whichever handle asks for it.
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.None);
+        stream.Flush(flushToDisk: true);
+    }
+
+    public void Move(string source, string destination, bool overwrite) => File.Move(source, destination, overwrite);
+}

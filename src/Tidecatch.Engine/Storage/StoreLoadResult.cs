@@ -1,0 +1,8 @@
+namespace Tidecatch.Engine.Storage;
+
+internal enum StoreLoadResult
+{
+    Missing,
+    Loaded,
+    Broken,
+}

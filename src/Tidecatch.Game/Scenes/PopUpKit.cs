@@ -1,0 +1,222 @@
+using System.Numerics;
+using Tidecatch.Engine.Animation;
+using Tidecatch.Engine.Audio;
+using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Rendering;
+using Tidecatch.Engine.UI;
+using Tidecatch.Game.Art;
+using Tidecatch.Game.Art.Ui;
+using Tidecatch.Game.Flow;
+using Tidecatch.Game.Sound;
+
+namespace Tidecatch.Game.Scenes;
+
+/// <summary>
+/// The pop-ups any scene can carry, each on a canvas of its own so it draws over what was built before it:
+/// the settings pop-up with its button in the top right corner, the button effects, and the exit pop-up.
+/// Build them last, in that order, so the exit pop-up is on top of everything.
+/// </summary>
+public static class PopUpKit
+{
+    /// <summary>Canvas pixels per world unit at the reference height.</summary>
+    public const float Px = Canvas.ReferenceHeight / 10f;
+
+    public static readonly Color Navy = Color.FromHex("#1B2A41");
+    public static readonly Color DimColor = new(0.04f, 0.07f, 0.13f, 0.6f);
+
+    /// <summary>
+    /// Settings, effects and exit for a scene, with the settings controls tracked by the effects. Home leaves
+    /// for <paramref name="homeScene"/>; the replay control exists only when <paramref name="replayScene"/> is given.
+    /// </summary>
+    public static ScenePopUps Standard(World world, int homeScene, int? replayScene, bool showBannerAd, bool showConsoliAds)
+    {
+        var settings = Settings(world, homeScene, replayScene);
+        var effects = ButtonEffects(world, showBannerAd, showConsoliAds);
+        TrackSettings(effects, settings);
+        var exit = Exit(world, settings.OpenButton.GameObject);
+        TrackExit(effects, exit);
+        return new ScenePopUps(settings, effects, exit);
+    }
+
+    /// <summary>The settings button (top right) and its pop-up: sound and music switches, close, home, replay.</summary>
+    public static SettingsPopUp Settings(World world, int homeScene, int? replayScene)
+    {
+        UseFocusRings(world);
+        var canvas = SceneKit.Canvas(world, "SettingCanvas");
+        var script = canvas.GameObject.AddComponent<SettingScript>();
+
+        var open = RoundButton(canvas.Transform, "SettingButton", UiArt.SettingsButton, Vector2.Zero, script.SettingButtonPressed);
+        open.GetComponent<Image>()!.Anchor = new Vector2(1, 1);
+        open.GetComponent<Image>()!.AnchoredPosition = new Vector2(-64, -62);
+        Pulse(open.GameObject, 1.6f, 0.04f, enabled: true);
+
+        var popUp = new GameObject(world, "SettingPopUp", canvas.Transform);
+        Dim(popUp.Transform, "SettingDim");
+        var panel = SceneKit.Image(popUp.Transform, "SettingPanel", UiArt.PanelMedium, new Vector2(0, 10), SizeOf(UiArt.PanelMedium));
+        panel.RaycastTarget = true;
+        PanelText(panel.Transform, "SettingTitle", "Settings", new Vector2(0, 118), 46);
+
+        var sound = RoundButton(panel.Transform, "SoundButton", UiArt.SoundOnButton, new Vector2(-80, 20), script.SoundButtonPressed);
+        PanelText(panel.Transform, "SoundLabel", "Sound", new Vector2(-80, -40), 26);
+        var music = RoundButton(panel.Transform, "MusicButton", UiArt.MusicOnButton, new Vector2(80, 20), script.MusicButtonPressed);
+        PanelText(panel.Transform, "MusicLabel", "Music", new Vector2(80, -40), 26);
+        var cross = RoundButton(panel.Transform, "CrossButton", UiArt.CloseButton, new Vector2(220, 160), script.SettingButtonPressed);
+
+        Button? replay = null;
+        var homeX = replayScene is null ? 0f : -80f;
+        var home = RoundButton(panel.Transform, "HomeButton", UiArt.HomeButton, new Vector2(homeX, -110), () => script.HomeButtonPressed(homeScene));
+        if (replayScene is { } again)
+        {
+            replay = RoundButton(panel.Transform, "ReplayButton", UiArt.ReplayButton, new Vector2(80, -110), () => script.ButtonPressed(again));
+        }
+        popUp.SetActive(false);
+
+        script.settingPopUp = popUp;
+        script.buttonsToDisable.Add(open.GameObject);
+        script.soundButton = sound.GameObject;
+        script.musicButton = music.GameObject;
+        script.crossButton = cross.GameObject;
+        script.homeButton = home.GameObject;
+        script.replayButton = replay?.GameObject;
+        script.isSpriteBased = true;
+        script.soundSprite.Add(UiArt.SoundOnButton);
+        script.soundSprite.Add(UiArt.SoundOffButton);
+        script.musicSprite.Add(UiArt.MusicOnButton);
+        script.musicSprite.Add(UiArt.MusicOffButton);
+        script.soundOnPlay = GameSounds.SoundOn;
+        return new SettingsPopUp(script, open);
+    }
+
+    /// <summary>The button effects of a scene: clicks, bursts at the pressed control and cheers. Track each button with <see cref="Track"/>.</summary>
+    public static UIEffectAndAdsScript ButtonEffects(World world, bool showBannerAd, bool showConsoliAds)
+    {
+        var go = new GameObject(world, "UIEffects");
+        var fx = go.AddComponent<UIEffectAndAdsScript>();
+        fx.showBannerAd = showBannerAd;
+        fx.showConsoliAds = showConsoliAds;
+        fx.audioClipList.Add(GameSounds.ButtonClick1);
+        fx.audioClipList.Add(GameSounds.ButtonClick2);
+        fx.cheerUpSounds.AddRange(GameSounds.Cheers);
+        fx.effectPS.Add(Burst(world, "ButtonBurstStars", new[] { Color.FromHex("#FFE27A"), Color.White, Color.FromHex("#FF9F43") }));
+        fx.effectPS.Add(Burst(world, "ButtonBurstBubbles", new[] { Color.White, Color.FromHex("#8ED6FF"), Color.FromHex("#43C6EA") }));
+        fx.effectPS.Add(Burst(world, "ButtonBurstConfetti", new[] { Color.FromHex("#FF6FA8"), Color.FromHex("#5BD67A"), Color.FromHex("#9B7BFF"), Color.FromHex("#FFD23F") }));
+        return fx;
+    }
+
+    /// <summary>Adds a button to the effects: its press gives the feedback, and its tag decides freeze and cheer.</summary>
+    public static void Track(UIEffectAndAdsScript effects, Button button, string tag = "Untagged")
+    {
+        button.GameObject.Tag = tag;
+        var index = effects.UIButtons.Count;
+        effects.UIButtons.Add(button.GameObject);
+        button.AddListener(() => effects.PlaySound(index));
+    }
+
+    /// <summary>The settings controls: the open button and the switches give no cheer, home and replay freeze the scene.</summary>
+    public static void TrackSettings(UIEffectAndAdsScript effects, SettingsPopUp settings)
+    {
+        var s = settings.Script;
+        Track(effects, settings.OpenButton, UIEffectAndAdsScript.IgnoreTag);
+        Track(effects, s.soundButton.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
+        Track(effects, s.musicButton.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
+        Track(effects, s.crossButton.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
+        Track(effects, s.homeButton.Require<Button>(), UIEffectAndAdsScript.MainMenuButtonTag);
+        if (s.replayButton is not null) Track(effects, s.replayButton.Require<Button>(), UIEffectAndAdsScript.MainMenuButtonTag);
+    }
+
+    /// <summary>The exit pop-up opened by Escape: a dimming layer, a panel, yes and no. The given controls hide while it shows.</summary>
+    public static ExitPopUp Exit(World world, params GameObject[] hideWhileShown)
+    {
+        UseFocusRings(world);
+        var canvas = SceneKit.Canvas(world, "ExitCanvas");
+        var holder = new GameObject(world, "ExitPopUp", canvas.Transform);
+        var exit = holder.AddComponent<ExitPopUp>();
+        exit.buttonAudioSource = SceneKit.Audio(holder, null);
+        exit.buttonClickSound = GameSounds.ButtonClick1;
+
+        var black = Dim(holder.Transform, "BlackTexture");
+        var bg = SceneKit.Image(holder.Transform, "ExitPopBg", UiArt.PanelSmall, new Vector2(0, 10), SizeOf(UiArt.PanelSmall));
+        PanelText(bg.Transform, "ExitTitle", "Leaving so soon?", new Vector2(0, 58), 40);
+        PanelText(bg.Transform, "ExitQuestion", "Do you want to quit the game?", new Vector2(0, 8), 26);
+        PillButton(bg.Transform, "YesButton", UiArt.PillDanger, "Yes", new Vector2(-86, -62), exit.YesButton);
+        PillButton(bg.Transform, "NoButton", UiArt.PillPrimary, "No", new Vector2(86, -62), exit.NoButton);
+        black.SetActive(false);
+
+        exit.ExitPopBg = bg.GameObject;
+        exit.blackTexture = black;
+        exit.arrayOfButtonsToHide = hideWhileShown;
+        return exit;
+    }
+
+    /// <summary>Yes and no give their click and burst, without a cheer.</summary>
+    public static void TrackExit(UIEffectAndAdsScript effects, ExitPopUp exit)
+    {
+        Track(effects, exit.ExitPopBg.Transform.Find("YesButton")!.GameObject.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
+        Track(effects, exit.ExitPopBg.Transform.Find("NoButton")!.GameObject.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
+    }
+
+    // ---- shared pieces ----
+
+    public static Vector2 SizeOf(Sprite sprite) => new(sprite.Width * Px, sprite.Height * Px);
+
+    public static Button RoundButton(Transform parent, string name, Sprite sprite, Vector2 position, Action? onClick = null) =>
+        SceneKit.Button(parent, name, sprite, position, SizeOf(sprite), onClick);
+
+    public static Button PillButton(Transform parent, string name, Sprite pill, string label, Vector2 position, Action? onClick = null, float width = 150f, float? fontSize = null)
+    {
+        var size = new Vector2(width, width * pill.Height / pill.Width);
+        var button = SceneKit.Button(parent, name, pill, position, size, onClick);
+        SceneKit.Text(button.Transform, name + "Label", label, new Vector2(0, UiArt.PillFaceRaise * Px * size.X / (pill.Width * Px) + 2), fontSize ?? size.Y * 0.5f, width: size.X);
+        return button;
+    }
+
+    /// <summary>Dark text on a cream panel.</summary>
+    public static Text PanelText(Transform parent, string name, string value, Vector2 position, float size, float width = 460f)
+    {
+        var text = SceneKit.Text(parent, name, value, position, size, Navy, width: width);
+        text.OutlineWidth = 0;
+        return text;
+    }
+
+    /// <summary>A layer over the whole view that darkens what is behind and catches its presses.</summary>
+    public static GameObject Dim(Transform parent, string name)
+    {
+        var image = SceneKit.Image(parent, name, UiArt.WhiteSquare, Vector2.Zero, new Vector2(4000, 4000), DimColor);
+        image.RaycastTarget = true;
+        return image.GameObject;
+    }
+
+    /// <summary>A gentle breathing of the scale, as a looping animation state.</summary>
+    public static Animator Pulse(GameObject target, float period, float amount, bool enabled)
+    {
+        var t = target.Transform;
+        var animator = target.AddComponent<Animator>();
+        animator.AddState(new AnimationClip("Pulse", period, true, p => t.LocalScale = 1f + amount * MathF.Sin(p * MathF.Tau)));
+        animator.Enabled = enabled;
+        return animator;
+    }
+
+    private static ParticleSystem Burst(World world, string name, Color[] colors)
+    {
+        var ps = SceneKit.Particles(world, name, UiArt.WhiteSquare, Vector3.Zero);
+        ps.OverUi = true;
+        ps.Burst = 18;
+        ps.Duration = 0.1f;
+        ps.MinLifetime = 0.35f;
+        ps.MaxLifetime = 0.7f;
+        ps.MinSpeed = 1.5f;
+        ps.MaxSpeed = 3.5f;
+        ps.Gravity = -3f;
+        ps.StartSize = 0.16f;
+        ps.EndSize = 0.02f;
+        ps.Colors = colors;
+        return ps;
+    }
+
+    private static void UseFocusRings(World world)
+    {
+        world.Ui.Focus.Ring = UiArt.FocusRing;
+        world.Ui.Focus.WideRing = UiArt.FocusRingPill;
+        world.Ui.Focus.RingColor = Color.White;
+    }
+}

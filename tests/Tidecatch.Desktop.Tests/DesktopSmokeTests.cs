@@ -1,0 +1,83 @@
+using System.Diagnostics;
+
+namespace Tidecatch.Desktop.Tests;
+
+/// <summary>Starts the real program under Xvfb and checks it showed the game.</summary>
+public sealed class DesktopSmokeTests
+{
+    private static string RepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Tidecatch.sln"))) dir = dir.Parent;
+        return dir?.FullName ?? throw new InvalidOperationException("The repository root was not found.");
+    }
+
+    private static string ProgramPath()
+    {
+        var config = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
+        return Path.Combine(RepoRoot(), "src", "Tidecatch.Desktop", "bin", config, "net10.0", "tidecatch.dll");
+    }
+
+    private static bool OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(d => File.Exists(Path.Combine(d, tool)));
+
+    private static (int Code, string Output) Run(string fileName, IEnumerable<string> args, IDictionary<string, string?>? env = null, int timeoutMs = 90_000)
+    {
+        var start = new ProcessStartInfo(fileName) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        if (env is not null)
+        {
+            foreach (var (k, v) in env)
+            {
+                if (v is null) start.Environment.Remove(k);
+                else start.Environment[k] = v;
+            }
+        }
+        using var p = Process.Start(start)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutMs))
+        {
+            p.Kill(true);
+            return (-1, "timed out");
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    [Fact]
+    public void The_window_shows_the_game_and_leaves_a_screenshot()
+    {
+        if (!OperatingSystem.IsLinux() || !OnPath("xvfb-run"))
+        {
+            Console.WriteLine("Skipped: the desktop smoke test needs Linux with xvfb-run (apt-get install xvfb xauth).");
+            return;
+        }
+        var dir = Directory.CreateTempSubdirectory("tidecatch-smoke").FullName;
+        var shot = Path.Combine(dir, "s.png");
+        var (code, output) = Run("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet", ProgramPath(), "--data-dir", dir, "--run-for", "4", "--screenshot", shot });
+        Assert.True(code == 0, output);
+        Assert.Contains("Window open", output);
+        Assert.Contains("Tidecatch closes", output);
+        var png = File.ReadAllBytes(shot);
+        Assert.True(png.Length > 2000, "the screenshot is too small to show anything");
+        Assert.True(File.Exists(Path.Combine(dir, "tidecatch.log")));
+    }
+
+    [Fact]
+    public void Without_a_display_it_says_so_and_exits_with_status_1()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var (code, output) = Run("dotnet", new[] { ProgramPath(), "--run-for", "1" }, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(1, code);
+        Assert.Contains("display", output);
+    }
+
+    [Fact]
+    public void A_bad_option_gives_the_usage_and_status_2()
+    {
+        var (code, output) = Run("dotnet", new[] { ProgramPath(), "--frobnicate" });
+        Assert.Equal(2, code);
+        Assert.Contains("--frobnicate", output);
+        Assert.Contains("usage:", output);
+    }
+}
