@@ -32,13 +32,15 @@ public sealed class HangingThread : Behaviour
         var end = chain[^1].Position;
         if (dt > 0)
         {
-            var velocity = primed ? (end - lastEnd) / dt : Vector3.Zero;
-            var jerk = primed ? (velocity - lastEndVelocity) / dt : Vector3.Zero;
+            // The end moves in physics steps, so its speed is smoothed before the line feels its pull.
+            var raw = primed ? (end - lastEnd) / dt : Vector3.Zero;
+            var velocity = Vector3.Lerp(lastEndVelocity, raw, MathF.Min(1f, dt / 0.06f));
+            var pull = primed ? (velocity - lastEndVelocity) / dt : Vector3.Zero;
             primed = true;
             lastEnd = end;
             lastEndVelocity = velocity;
             // The line lags behind its end, then springs back.
-            var force = -stiffness * offset - damping * offsetVelocity - new Vector2(jerk.X, jerk.Y) * 0.004f;
+            var force = -stiffness * offset - damping * offsetVelocity - new Vector2(pull.X, pull.Y) * 0.06f;
             offsetVelocity += force * dt;
             offset += offsetVelocity * dt;
             if (offset.Length() > 0.7f) offset = Vector2.Normalize(offset) * 0.7f;

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Tidecatch.Engine.Rendering;
+using Tidecatch.Engine.UI;
+using Tidecatch.Game.Level;
+using Tidecatch.Game.Scenes;
+using Tidecatch.Game.State;
+using Tidecatch.Game.Tests.Harness;
+
+namespace Tidecatch.Game.Tests.Level;
+
+[Collection(GameCollection.Name)]
+public sealed class ResultTests
+{
+    private static FishingBot Clock(int seconds, int levelIndex = 0)
+    {
+        var bot = FishingBot.Start(levelIndex);
+        bot.Level.numberOfFishes = seconds;
+        bot.Level.averageTimeLimit = 1;
+        bot.PassHintAndStart();
+        return bot;
+    }
+
+    /// <summary>Each tick's value with its colour and whether it pulsed, read 0.4 s after it.</summary>
+    private static List<(int Value, Color Color, bool Pulse)> Ticks(FishingBot bot)
+    {
+        var ticks = new List<(int, Color, bool)>();
+        var text = bot.Level.timeText;
+        while (bot.Level.timeCount > 0)
+        {
+            var shown = text.Value;
+            if (!bot.Game.RunUntil(() => text.Value != shown, 1.2f)) throw new InvalidOperationException("The clock stopped.");
+            var colour = text.Color;
+            bot.Game.RunSeconds(0.4f);
+            ticks.Add((int.Parse(text.Value), colour, text.Transform.LocalScale > 1.2f));
+        }
+        return ticks;
+    }
+
+    [Theory]
+    [InlineData(40)]
+    [InlineData(15)]
+    public void The_countdown_turns_yellow_at_half_time_and_red_with_a_pulse_from_nine(int maxTime)
+    {
+        var bot = Clock(maxTime);
+        var white = bot.Level.timeText.Color;
+        var yellow = new Color(1, 1, 0, 1);
+        var red = new Color(1, 0, 0, 1);
+        var colour = white;
+        foreach (var (value, shown, pulse) in Ticks(bot))
+        {
+            var half = value == maxTime / 2;
+            var late = value <= 9 && value > 0 && !half;
+            if (half) colour = yellow;
+            else if (late) colour = red;
+            Assert.True(colour == shown, $"{value}: {shown}, expected {colour}");
+            Assert.True(late == pulse, $"{value}: pulse {pulse}");
+        }
+        Assert.Equal("0", bot.Level.timeText.Value);
+        Assert.True(bot.Level.gameStop);
+    }
+
+    [Fact]
+    public void A_win_stores_the_result_when_the_second_star_settles_1_plus_3g_seconds_after_it_starts()
+    {
+        var bot = FishingBot.Start(4);
+        bot.Level.numberOfFishes = 1;
+        bot.PassHintAndStart();
+        bot.Play(aim: true, maxSeconds: 60f);
+        Assert.False(bot.Level.startGame);
+        Assert.False(bot.Level.gameStop);
+        var started = bot.Game.World.Time.ScaledTime;
+        Assert.True(bot.Game.RunUntil(() => bot.Game.Store.GetInt(StoreKeys.LevelComplete) == 1, 4f));
+        var waited = bot.Game.World.Time.ScaledTime - started;
+        Assert.InRange(waited, 1 + 3 * GameManager.gameSpeed - 0.05, 1 + 3 * GameManager.gameSpeed + 0.05);
+        Assert.Equal(5, bot.Game.Store.GetInt(StoreKeys.LevelPlayed));
+        Assert.Equal("5", bot.Level.levelText.Value);
+        Assert.Equal(bot.Level.scoreCount.ToString(), bot.Level.levelScoreText.Value);
+        Assert.Equal(1.5f, bot.Level.winPopUp.Transform.LocalScale, 3);
+        bot.Game.RunSeconds(1.2f);
+        for (var k = 1; k <= 3; k++)
+        {
+            var star = bot.Level.winPopUp.Transform.GetChild(k);
+            Assert.Equal(1f, star.GameObject.GetComponent<Image>()!.Color.A, 3);
+            Assert.Equal(1f, star.LocalScale, 3);
+        }
+    }
+
+    [Fact]
+    public void The_stars_start_transparent()
+    {
+        var bot = FishingBot.Start(0);
+        for (var k = 1; k <= 3; k++) Assert.Equal(0f, bot.Level.winPopUp.Transform.GetChild(k).GameObject.GetComponent<Image>()!.Color.A);
+    }
+
+    [Fact]
+    public void Losing_stops_play_and_opens_the_lose_pop_up_whose_buttons_work_only_once_it_has_grown()
+    {
+        var bot = Clock(3);
+        GameManager.showAds = true;
+        bot.Game.RunUntil(() => bot.Level.gameStop, 4f);
+        Assert.True(LevelManagmentScript.stop);
+        Assert.False(bot.Level.startGame);
+        Assert.False(bot.Level.settingButton.ActiveSelf);
+        var fishSoFar = bot.Level.instantiatedFish.Count(o => o.Tag is "leftFish" or "rightFish");
+        var buttons = bot.Level.losePopUpButtons;
+        bot.Game.RunSeconds(0.9f);
+        Assert.All(buttons, b => Assert.False(b.Interactable));
+        Assert.True(bot.Game.RunUntil(() => buttons[0].Interactable, 0.3f));
+        Assert.Equal("0", bot.Level.fishCaughtText.Value);
+        Assert.Equal("3", bot.Level.maximumFishText.Value);
+        Assert.DoesNotContain("Ads Shown", bot.Game.Log.Lines);
+        bot.Game.RunSeconds(0.6f);
+        Assert.Contains("Ads Shown", bot.Game.Log.Lines);
+        bot.Game.RunSeconds(8f);
+        Assert.True(bot.Level.instantiatedFish.Count(o => o.Tag is "leftFish" or "rightFish") <= fishSoFar, "no fish spawns after the loss");
+        Assert.Equal(0, bot.Game.Store.GetInt(StoreKeys.LevelComplete));
+    }
+
+    [Theory]
+    [InlineData("LoseMapButton", "LoseRetryButton", GameScenes.MapIndex)]
+    [InlineData("LoseRetryButton", "LoseMapButton", GameScenes.LevelIndex)]
+    public void A_second_press_on_a_pop_up_starts_no_second_transition(string first, string second, int target)
+    {
+        var bot = Clock(2);
+        Assert.True(bot.Game.RunUntil(() => bot.Level.losePopUpButtons[0].Interactable, 4f));
+        var loads = bot.Game.World.SceneLoadCount;
+        bot.Game.PressButton(first);
+        Assert.All(bot.Level.losePopUpButtons, b => Assert.False(b.Interactable));
+        bot.Game.RunSeconds(0.5f);
+        bot.Game.PressButton(second);
+        bot.Game.PressButton(first);
+        Assert.True(bot.Game.RunUntil(() => bot.Game.World.SceneLoadCount > loads, 3f));
+        Assert.Equal(target, bot.Game.World.ActiveSceneIndex);
+        bot.Game.RunSeconds(2f);
+        Assert.Equal(loads + 1, bot.Game.World.SceneLoadCount);
+    }
+}
