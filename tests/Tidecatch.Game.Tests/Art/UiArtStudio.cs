@@ -44,6 +44,40 @@ internal sealed class UiArtStudio : IDisposable
         throw new InvalidOperationException($"{sprite.Name} is not in the art book");
     }
 
+    /// <summary>The pixel at a point given in the sprite's own world units from its pivot, y up.</summary>
+    public static SKColor PixelAt(Sprite sprite, SKBitmap bitmap, float x, float y)
+    {
+        var px = (int)MathF.Floor((sprite.PivotX * sprite.Width + x) * sprite.PixelsPerUnit);
+        var py = (int)MathF.Floor(((1 - sprite.PivotY) * sprite.Height - y) * sprite.PixelsPerUnit);
+        return bitmap.GetPixel(Math.Clamp(px, 0, bitmap.Width - 1), Math.Clamp(py, 0, bitmap.Height - 1));
+    }
+
+    /// <summary>Bakes a sprite and checks it came out the right size with paint on it and nothing cut off at its edges.</summary>
+    public static void AssertBakesWhole(Sprite sprite, bool mayTouchEdges = false)
+    {
+        using var bitmap = ArtBook.Bake(sprite, PaintOf(sprite));
+        Assert.Equal(sprite.PixelWidth, bitmap.Width);
+        Assert.Equal(sprite.PixelHeight, bitmap.Height);
+        var painted = 0;
+        for (var y = 0; y < bitmap.Height; y++)
+            for (var x = 0; x < bitmap.Width; x++)
+                if (bitmap.GetPixel(x, y).Alpha >= 32) painted++;
+        Assert.True(painted >= bitmap.Width * bitmap.Height / 50, $"{sprite.Name} is almost empty: {painted} painted pixels");
+        if (mayTouchEdges) return;
+        var cut = new List<string>();
+        for (var x = 0; x < bitmap.Width; x++)
+        {
+            if (bitmap.GetPixel(x, 0).Alpha > 60) cut.Add($"top at {x}");
+            if (bitmap.GetPixel(x, bitmap.Height - 1).Alpha > 60) cut.Add($"bottom at {x}");
+        }
+        for (var y = 0; y < bitmap.Height; y++)
+        {
+            if (bitmap.GetPixel(0, y).Alpha > 60) cut.Add($"left at {y}");
+            if (bitmap.GetPixel(bitmap.Width - 1, y).Alpha > 60) cut.Add($"right at {y}");
+        }
+        Assert.True(cut.Count == 0, $"{sprite.Name} is cut off at its edge: {string.Join(", ", cut.Take(6))}");
+    }
+
     /// <summary>Writes every sprite on a grid with its name, over a checkerboard so transparency shows.</summary>
     public string ContactSheet(string name, IReadOnlyList<Sprite> sprites, int cell = 220, int columns = 6)
     {
@@ -90,20 +124,26 @@ internal sealed class UiArtStudio : IDisposable
     }
 
     /// <summary>A 1024x768 screen looking at <paramref name="cameraX"/>, <paramref name="cameraY"/> in world units.</summary>
-    public Screen NewScreen(float cameraX = 0, float cameraY = 0) => new(this, cameraX, cameraY);
+    public Screen NewScreen(float cameraX = 0, float cameraY = 0) => new(this, cameraX, cameraY, ScreenWidth, ScreenHeight, PixelsPerUnit);
+
+    /// <summary>A screen of any size and zoom, for overviews.</summary>
+    public Screen NewScreen(float cameraX, float cameraY, int width, int height, float pixelsPerUnit) =>
+        new(this, cameraX, cameraY, width, height, pixelsPerUnit);
 
     public sealed class Screen : IDisposable
     {
         private readonly UiArtStudio studio;
         private readonly float cameraX;
         private readonly float cameraY;
+        private readonly float ppu;
 
-        public Screen(UiArtStudio studio, float cameraX, float cameraY)
+        public Screen(UiArtStudio studio, float cameraX, float cameraY, int width, int height, float pixelsPerUnit)
         {
             this.studio = studio;
             this.cameraX = cameraX;
             this.cameraY = cameraY;
-            Bitmap = new SKBitmap(ScreenWidth, ScreenHeight);
+            ppu = pixelsPerUnit;
+            Bitmap = new SKBitmap(width, height);
             Canvas = new SKCanvas(Bitmap);
             Canvas.Clear(SKColors.Black);
         }
@@ -111,16 +151,18 @@ internal sealed class UiArtStudio : IDisposable
         public SKBitmap Bitmap { get; }
         public SKCanvas Canvas { get; }
 
+        public float ToWorldX(float screenX) => cameraX + (screenX - Bitmap.Width / 2f) / ppu;
+
         public SKPoint ToScreen(float x, float y) =>
-            new(ScreenWidth / 2f + (x - cameraX) * PixelsPerUnit, ScreenHeight / 2f - (y - cameraY) * PixelsPerUnit);
+            new(Bitmap.Width / 2f + (x - cameraX) * ppu, Bitmap.Height / 2f - (y - cameraY) * ppu);
 
         /// <summary>Draws a sprite with its pivot at (x, y), turned <paramref name="degrees"/> anticlockwise.</summary>
         public void Draw(Sprite sprite, float x, float y, float degrees = 0, float scale = 1, byte alpha = 255, SKColor? tint = null)
         {
             var bitmap = studio.Bake(sprite);
             var p = ToScreen(x, y);
-            var w = sprite.Width * PixelsPerUnit * scale;
-            var h = sprite.Height * PixelsPerUnit * scale;
+            var w = sprite.Width * ppu * scale;
+            var h = sprite.Height * ppu * scale;
             Canvas.Save();
             Canvas.Translate(p.X, p.Y);
             Canvas.RotateDegrees(-degrees);
@@ -137,7 +179,7 @@ internal sealed class UiArtStudio : IDisposable
         public void Text(string text, float x, float y, float size, SKColor? fill = null, bool outlined = true)
         {
             var p = ToScreen(x, y);
-            using var font = new SKFont(studio.typeface, size * PixelsPerUnit);
+            using var font = new SKFont(studio.typeface, size * ppu);
             font.MeasureText(text, out var bounds);
             var baseline = p.Y - bounds.MidY;
             if (outlined)
@@ -146,7 +188,7 @@ internal sealed class UiArtStudio : IDisposable
                 {
                     IsAntialias = true,
                     Style = SKPaintStyle.Stroke,
-                    StrokeWidth = size * PixelsPerUnit * 0.16f,
+                    StrokeWidth = size * ppu * 0.16f,
                     StrokeJoin = SKStrokeJoin.Round,
                     Color = Palette.Outline,
                 };

@@ -182,8 +182,8 @@ public static class BadgePainter
         Brush.Gradient(canvas, cream, Palette.Shade(Palette.PanelCream, 0.4f), Palette.Shade(Palette.PanelCream, -0.06f));
         Brush.Stroke(canvas, cream, Brush.OutlineWidth * 0.5f, Palette.Shade(Palette.PanelWood, -0.4f));
         Brush.Stroke(canvas, body);
-        var r = height * 0.44f;
-        var cx = r + 0.03f;
+        var r = height * 0.4f;
+        var cx = r + 0.05f;
         var cy = height / 2 - 0.02f;
         using var disc = UiShapes.Circle(cx, cy, r);
         Brush.Shadow(canvas, disc, 0.02f, 0.05f, 0.03f);

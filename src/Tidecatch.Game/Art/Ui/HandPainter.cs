@@ -5,18 +5,19 @@ namespace Tidecatch.Game.Art.Ui;
 /// <summary>The white cartoon glove that shows where to tap, leaning a little to the left.</summary>
 public static class HandPainter
 {
-    public const float Width = 1f;
+    public const float Width = 1.1f;
     public const float Height = 1.25f;
     private const float Tilt = -16f;
-    private static readonly SKPoint Turn = new(0.56f, 0.7f);
+    private static readonly SKMatrix Placement =
+        SKMatrix.CreateRotationDegrees(Tilt, 0.56f, 0.7f).PostConcat(SKMatrix.CreateTranslation(0.02f, 0));
 
     /// <summary>The fingertip on the canvas (origin top left, y down): the point that taps.</summary>
-    public static SKPoint Tip => SKMatrix.CreateRotationDegrees(Tilt, Turn.X, Turn.Y).MapPoint(0.5f, 0.1f);
+    public static SKPoint Tip => Placement.MapPoint(0.5f, 0.1f);
 
     public static void Paint(SKCanvas canvas)
     {
         canvas.Save();
-        canvas.RotateDegrees(Tilt, Turn.X, Turn.Y);
+        canvas.Concat(in Placement);
         var glove = UiShapes.RoundRect(0.4f, 0.08f, 0.2f, 0.7f, 0.1f);
         glove = UiShapes.Union(glove, UiShapes.RoundRect(0.32f, 0.5f, 0.58f, 0.5f, 0.17f));
         glove = UiShapes.Union(glove, UiShapes.Circle(0.66f, 0.56f, 0.1f));

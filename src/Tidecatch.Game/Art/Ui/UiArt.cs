@@ -142,8 +142,8 @@ public static class UiArt
     });
 
     /// <summary>The keyboard-focus ring for a round button; placed at the button's own position it circles the face.</summary>
-    public static Sprite FocusRing { get; } = Add("ui.focus.round", 1.4f, 1.4f, c =>
-        UiPainter.FocusRing(c, SKRect.Create(0.1f, 0.1f - RoundFaceRaise, 1.2f, 1.2f), 0.6f));
+    public static Sprite FocusRing { get; } = Add("ui.focus.round", 1.6f, 1.6f, c =>
+        UiPainter.FocusRing(c, SKRect.Create(0.22f, 0.22f - RoundFaceRaise, 1.16f, 1.16f), 0.58f));
 
     /// <summary>The keyboard-focus ring for a pill; placed at the pill's own position it frames the face.</summary>
     public static Sprite FocusRingPill { get; } = Add("ui.focus.pill", 3.4f, 1.4f, c =>

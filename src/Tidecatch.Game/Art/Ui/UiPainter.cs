@@ -206,7 +206,7 @@ public static class UiPainter
     public static void SwitchKnob(SKCanvas canvas, float size)
     {
         var c = size / 2;
-        var r = size * 0.43f;
+        var r = size * 0.4f;
         using var knob = UiShapes.Circle(c, c - size * 0.02f, r);
         Brush.Shadow(canvas, knob, 0f, size * 0.05f, size * 0.03f);
         Brush.LitShape(canvas, knob, SKColor.Parse("#F4F7FA"), Brush.OutlineWidth, 0.6f, -0.12f);

@@ -1,0 +1,58 @@
+using SkiaSharp;
+using Tidecatch.Engine.Rendering;
+using Tidecatch.Game.Art.Ui;
+
+namespace Tidecatch.Game.Art.Menu;
+
+/// <summary>The main menu's pictures. Sizes are world units; pivots are centred unless said otherwise.</summary>
+public static class MenuArt
+{
+    private static readonly List<Sprite> all = new();
+
+    public const float BackdropWidth = 13.4f;
+    public const float BackdropHeight = 10f;
+
+    /// <summary>The horizon's height in world units when the backdrop sits at the origin.</summary>
+    public const float HorizonY = BackdropHeight / 2 - MenuPainter.Horizon;
+
+    public const float PrivacyWidth = 10f;
+    public const float PrivacyHeight = 7.4f;
+
+    /// <summary>The privacy panel's cream page, relative to the panel's centre (y up): the area for the game's text.</summary>
+    public const float PrivacyPageTop = PrivacyHeight / 2 - 0.55f - 0.32f - 0.35f;
+    public const float PrivacyPageBottom = -PrivacyHeight / 2 + 0.14f + 0.32f;
+    public const float PrivacyPageHalfWidth = PrivacyWidth / 2 - 0.08f - 0.32f;
+
+    /// <summary>Sky, sun, clouds, the sea and the angler's island with its lighthouse; 13.4 x 10.</summary>
+    public static Sprite Backdrop { get; } = Add("menu.backdrop", BackdropWidth, BackdropHeight, c => MenuPainter.Backdrop(c, BackdropWidth, BackdropHeight));
+
+    public const float TitleBannerHeight = 2.3f;
+
+    /// <summary>The arched orange ribbon behind the word "Tidecatch", 9 x 2.3; see <see cref="TitleTextRaise"/>.</summary>
+    public static Sprite TitleBanner { get; } = Add("menu.title-banner", 9f, TitleBannerHeight, c => RibbonPainter.Paint(c, 9f, TitleBannerHeight, Palette.ButtonOrange, 0.3f));
+
+    /// <summary>The middle of the banner's band sits this far above the banner's centre: put the title text there.</summary>
+    public static float TitleTextRaise => RibbonPainter.TextRaise(TitleBannerHeight);
+
+    /// <summary>A yellow fish leaping with drops, 1.5 x 1.2, to set beside the title.</summary>
+    public static Sprite TitleFish { get; } = Add("menu.title-fish", 1.5f, 1.2f, c => MenuPainter.JumpingFish(c, 1.5f, 1.2f));
+
+    /// <summary>The privacy page, 10 x 7.4: a panel with a shield badge on its top edge.</summary>
+    public static Sprite PrivacyPanel { get; } = Add("menu.privacy-panel", PrivacyWidth, PrivacyHeight, c => MenuPainter.PrivacyPanel(c, PrivacyWidth, PrivacyHeight));
+
+    /// <summary>A drifting cloud, 3 x 1.8.</summary>
+    public static Sprite Cloud { get; } = Add("menu.cloud", 3f, 1.8f, c => MenuPainter.Cloud(c, 1.5f, 1.2f, 1f, 4));
+
+    /// <summary>A small sailboat seen from the side, to bob on the horizon; its pivot is on its waterline.</summary>
+    public static Sprite Sailboat { get; } = Add("menu.sailboat", 1.4f, 1.4f, c => MenuPainter.Sailboat(c, 1.4f, 1.4f), 0.5f, 0.12f / 1.4f);
+
+    /// <summary>Every sprite of the menu.</summary>
+    public static IReadOnlyList<Sprite> All => all;
+
+    private static Sprite Add(string name, float width, float height, Action<SKCanvas> paint, float pivotX = 0.5f, float pivotY = 0.5f)
+    {
+        var sprite = ArtBook.Shared.Add(name, width, height, paint, pivotX, pivotY);
+        all.Add(sprite);
+        return sprite;
+    }
+}
