@@ -9,8 +9,8 @@ public sealed class CameraController : Behaviour
 {
     public static CameraController? instance;
 
-    public GameObject bg = null!;
-    public GameObject boat = null!;
+    public GameObject? bg;
+    public GameObject? boat;
     private Camera myCamera = null!;
 
     /// <summary>Blocks the start and the progress of a drag.</summary>
@@ -21,7 +21,7 @@ public sealed class CameraController : Behaviour
     private Vector3 TouchStartingPosition;
     private Vector3 currentTouchPosition;
     private Vector3 CameraStartingPostion;
-    private Transform bgTransform = null!;
+    private Transform? bgTransform;
     public bool onTouchMove;
 
     protected override void Awake() => instance = this;
@@ -29,6 +29,8 @@ public sealed class CameraController : Behaviour
     protected override void Start()
     {
         myCamera = World.MainCamera!;
+        // Without a background to pan over (a bare scene), the camera stays where it stands.
+        if (bg is null) return;
         bgTransform = bg.Transform;
         SetCameraRelatedSettings();
     }
@@ -51,7 +53,7 @@ public sealed class CameraController : Behaviour
 
     private void OnTouchMoved()
     {
-        if (stop) return;
+        if (stop || bgTransform is null) return;
         currentTouchPosition = World.Input.MousePosition;
         var now = myCamera.ScreenToWorldPoint(currentTouchPosition);
         var then = myCamera.ScreenToWorldPoint(TouchStartingPosition);
@@ -63,8 +65,8 @@ public sealed class CameraController : Behaviour
     private void SetCameraRelatedSettings()
     {
         var h = myCamera.OrthographicSize * myCamera.PixelWidth / (float)myCamera.PixelHeight;
-        var width = bg.Require<SpriteRenderer>().Bounds.Size.X;
-        var x = bgTransform.Position.X;
+        var width = bg!.Require<SpriteRenderer>().Bounds.Size.X;
+        var x = bgTransform!.Position.X;
         minimum_CameraX = x - 0.5f * width + h;
         maximum_CameraX = x + 0.5f * width - h;
 
@@ -72,7 +74,7 @@ public sealed class CameraController : Behaviour
         TouchStartingPosition = cameraTransform.Position;
         CameraStartingPostion = cameraTransform.Position;
         // Open over the boat, so the player sees where they are.
-        var startX = ClampX(boat.Transform.Position.X);
+        var startX = ClampX(boat?.Transform.Position.X ?? cameraTransform.Position.X);
         cameraTransform.Position = new Vector3(startX, cameraTransform.Position.Y, -10f);
     }
 
