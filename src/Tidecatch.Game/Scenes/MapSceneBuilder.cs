@@ -6,6 +6,7 @@ using Tidecatch.Engine.Physics;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.Art;
+using Tidecatch.Game.Art.Map;
 using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Map;
@@ -28,15 +29,12 @@ public static class MapSceneBuilder
     private const float Px = 76.8f;
 
     public const float MapLeft = -7.5f;
-    public const float MarkerSpacing = 2.4f;
-    public const float FirstMarkerX = -4f;
-    public const float MarkerSize = 1.2f;
+    public const float MapCentreX = MapLeft + MapArt.BackgroundWidth / 2;
+    public const float MapRight = MapLeft + MapArt.BackgroundWidth;
+    public const float MapWidth = MapArt.BackgroundWidth;
     /// <summary>A locked marker is see-through; unlocking fades it in.</summary>
     public const float LockedAlpha = 0.55f;
     public const float BoatSpeed = 2.5f;
-
-    public static float MapRight => FirstMarkerX + (LevelCount - 1) * MarkerSpacing + 5.5f;
-    public static float MapWidth => MapRight - MapLeft;
 
     private static readonly Color Navy = Color.FromHex("#1B2A41");
 
@@ -53,7 +51,6 @@ public static class MapSceneBuilder
 
         selection.bg = Background(world);
         var positions = MarkerPositions();
-        Route(world, positions);
         Markers(world, selection, positions);
         selection.boat = Boat(world, positions[0]);
         selection.boatSpeed = BoatSpeed;
@@ -70,60 +67,28 @@ public static class MapSceneBuilder
         RateUs(canvas, rateUs);
     }
 
-    /// <summary>Marker centres along a gently winding route, left to right.</summary>
+    /// <summary>Marker centres along the painted sea route, left to right.</summary>
     public static Vector3[] MarkerPositions()
     {
-        var positions = new Vector3[LevelCount];
-        for (var i = 0; i < positions.Length; i++)
-        {
-            var y = 1.9f * MathF.Sin(i * 0.95f) - 0.6f * MathF.Cos(i * 0.4f);
-            positions[i] = new Vector3(FirstMarkerX + i * MarkerSpacing, y, 0);
-        }
+        var route = MapLayout.MarkerPositions(LevelCount, MapWidth);
+        var positions = new Vector3[route.Length];
+        for (var i = 0; i < route.Length; i++) positions[i] = new Vector3(MapCentreX + route[i].X, route[i].Y, 0);
         return positions;
     }
 
     // ---- the world ----
 
-    private static GameObject Background(World world)
-    {
-        var sea = MapStandInArt.Rect("map.sea", MapWidth, 10.6f, Palette.MapSeaLight, Palette.MapSeaDeep);
-        var bg = SceneKit.Sprite(world, "Map Background", sea, new Vector3(MapLeft + MapWidth / 2, 0, 0), "Background");
-        // Islands sit between the markers, above and below the route.
-        for (var i = 0; i < LevelCount; i += 2)
-        {
-            var x = FirstMarkerX + MarkerSpacing * (i + 0.5f);
-            var y = i % 4 == 0 ? 3.6f : -3.7f;
-            var size = 1.8f + i % 3 * 0.5f;
-            SceneKit.Sprite(world, "Island " + i, MapStandInArt.Island(size), new Vector3(x, y, 0), "Scenery");
-        }
-        return bg.GameObject;
-    }
-
-    private static void Route(World world, Vector3[] positions)
-    {
-        var dot = MapStandInArt.Disc("map.route.dot", 0.16f, Palette.RouteDot);
-        for (var i = 0; i + 1 < positions.Length; i++)
-        {
-            var from = positions[i];
-            var to = positions[i + 1];
-            for (var k = 1; k < 5; k++)
-            {
-                var p = Vector3.Lerp(from, to, k / 5f);
-                SceneKit.Sprite(world, "Route Dot", dot, p, "Scenery", 1).Color = Color.White.WithAlpha(0.8f);
-            }
-        }
-    }
+    private static GameObject Background(World world) =>
+        SceneKit.Sprite(world, "Map Background", MapArt.Background, new Vector3(MapCentreX, 0, 0), "Background").GameObject;
 
     private static void Markers(World world, SelectionScript selection, Vector3[] positions)
     {
-        var buoy = MapStandInArt.Marker();
-        var padlock = MapStandInArt.Padlock();
         for (var i = 0; i < positions.Length; i++)
         {
-            var renderer = SceneKit.Sprite(world, "Level " + (i + 1), buoy, positions[i]);
+            var renderer = SceneKit.Sprite(world, "Level " + (i + 1), MapArt.MarkerUnlocked, positions[i]);
             renderer.Color = Color.White.WithAlpha(LockedAlpha);
             var marker = renderer.GameObject;
-            marker.AddComponent<Collider2D>().Size = new Vector2(MarkerSize, MarkerSize);
+            marker.AddComponent<Collider2D>().Size = new Vector2(MapArt.MarkerSize, MapArt.MarkerSize);
             var markerTransform = marker.Transform;
             var phase = i * 0.37f;
             marker.AddComponent<Animator>().AddState(new AnimationClip("Idle", 1.6f, true,
@@ -132,10 +97,11 @@ public static class MapSceneBuilder
             var look = marker.AddComponent<MarkerLook>();
             look.marker = renderer;
             look.lockedAlpha = LockedAlpha;
-            look.padlock = SceneKit.Sprite(world, "Padlock", padlock, new Vector3(0.32f, 0.3f, 0), "Default", 2, markerTransform);
-            var number = marker.CreateChild("Number", new Vector3(0, -0.9f, 0)).AddComponent<WorldText>();
+            // The grey ring with its padlock lies over the bright one and fades out as the marker opens.
+            look.padlock = SceneKit.Sprite(world, "Locked Ring", MapArt.MarkerLocked, Vector3.Zero, "Default", 1, markerTransform);
+            var number = marker.CreateChild("Number", Vector3.Zero).AddComponent<WorldText>();
             number.Text = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            number.Size = 0.5f;
+            number.Size = 0.38f;
             number.SortingOrder = 3;
             look.number = number;
             selection.levels.Add(marker);
@@ -146,7 +112,8 @@ public static class MapSceneBuilder
     {
         var boat = new GameObject(world, "Boat");
         boat.Transform.Position = at;
-        var hull = SceneKit.Sprite(world, "Boat Hull", MapStandInArt.Boat(), Vector3.Zero, "Foreground", 0, boat.Transform).Transform;
+        var hull = SceneKit.Sprite(world, "Boat Hull", MapArt.Boat, Vector3.Zero, "Foreground", 0, boat.Transform).Transform;
+        SceneKit.Sprite(world, "Boat Sail", MapArt.BoatSail, new Vector3(MapArt.BoatMastOffset, 0), "Foreground", 1, hull);
         // Rocks and bobs the hull while sailing; the root carries the heading.
         var sail = boat.AddComponent<Animator>();
         sail.AddState(new AnimationClip("Sail", 1.2f, true, t =>
@@ -162,11 +129,10 @@ public static class MapSceneBuilder
     private static GameObject Indicator(World world)
     {
         var indicator = new GameObject(world, "indicator");
-        var hand = SceneKit.Sprite(world, "Indicator Hand", UiArt.TapHand, Vector3.Zero, "Effects", 0, indicator.Transform).GameObject;
-        hand.Transform.LocalScale = 0.7f;
-        var handTransform = hand.Transform;
-        hand.AddComponent<Animator>().AddState(new AnimationClip("Bounce", 0.9f, true,
-            t => handTransform.LocalPosition = new Vector3(0.12f, -0.12f, 0) * MathF.Abs(MathF.Sin(t * MathF.PI))));
+        var arrow = SceneKit.Sprite(world, "Indicator Arrow", MapArt.Indicator, Vector3.Zero, "Effects", 0, indicator.Transform).GameObject;
+        var arrowTransform = arrow.Transform;
+        arrow.AddComponent<Animator>().AddState(new AnimationClip("Bounce", 0.9f, true,
+            t => arrowTransform.LocalPosition = new Vector3(0, 0.25f * MathF.Abs(MathF.Sin(t * MathF.PI)), 0)));
         indicator.SetActive(false);
         return indicator;
     }
@@ -238,17 +204,13 @@ public static class MapSceneBuilder
     {
         var popUp = new GameObject(canvas.GameObject.World, "finalPopUp", canvas);
         popUp.Transform.LocalScale = 0f;
-        var panel = SceneKit.Image(popUp.Transform, "Final Panel", UiArt.PanelLarge, Vector2.Zero, SizeOf(UiArt.PanelLarge, 0.8f));
-        var ok = SceneKit.Button(panel.Transform, "FinalOkButton", UiArt.OkButton, new Vector2(0, -165), SizeOf(UiArt.OkButton, 0.9f), selection.OkButtonPressed);
+        var panel = SceneKit.Image(popUp.Transform, "Final Panel", MapArt.TrophyPanel, Vector2.Zero, SizeOf(MapArt.TrophyPanel, 0.9f));
+        var ok = SceneKit.Button(panel.Transform, "FinalOkButton", UiArt.OkButton, new Vector2(0, -125), SizeOf(UiArt.OkButton, 0.9f), selection.OkButtonPressed);
         ok.GameObject.SetActive(false);
-        SceneKit.Text(panel.Transform, "Final Title", "You did it!", new Vector2(0, 150), 56, Navy, width: 520);
-        SceneKit.Text(panel.Transform, "Final Line", "Every fishing spot on the map is done.", new Vector2(0, 85), 26, Navy, width: 520);
-        SceneKit.Text(panel.Transform, "Final Line 2", "Come back any time for another catch!", new Vector2(0, 50), 26, Navy, width: 520);
-        for (var k = 0; k < 3; k++)
-        {
-            var star = SceneKit.Image(panel.Transform, "Final Star " + (k + 1), UiArt.StarGold, new Vector2((k - 1) * 110, k == 1 ? -35 : -50), SizeOf(UiArt.StarGold, k == 1 ? 1.4f : 1.1f));
-            star.RaycastTarget = false;
-        }
+        SceneKit.Image(panel.Transform, "Final Ribbon", MapArt.Ribbon, new Vector2(0, 60), SizeOf(MapArt.Ribbon, 0.7f)).RaycastTarget = false;
+        SceneKit.Text(panel.Transform, "Final Title", "You did it!", new Vector2(0, 60 + MapArt.RibbonTextRaise * 0.7f * Px), 34, width: 380);
+        SceneKit.Text(panel.Transform, "Final Line", "Every fishing spot on the map is done.", new Vector2(0, -10), 22, Navy, width: 420);
+        SceneKit.Text(panel.Transform, "Final Line 2", "Come back any time for another catch!", new Vector2(0, -42), 22, Navy, width: 420);
         return popUp;
     }
 
