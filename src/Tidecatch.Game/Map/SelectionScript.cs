@@ -1,12 +1,379 @@
+using System.Numerics;
+using Tidecatch.Engine.Animation;
+using Tidecatch.Engine.Audio;
 using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Physics;
+using Tidecatch.Engine.Rendering;
+using Tidecatch.Engine.Timing;
+using Tidecatch.Engine.UI;
+using Tidecatch.Game.Flow;
+using Tidecatch.Game.Services;
+using Tidecatch.Game.State;
 
 namespace Tidecatch.Game.Map;
 
-/// <summary>The level map's controller.</summary>
+/// <summary>
+/// The level map's controller: restores progress from the store, places the boat, unlocks the next marker after
+/// the highest open level is won and sails the boat to it, shows the final pop-up once, runs the first-visit
+/// scroll and opens the level whose marker is tapped.
+/// </summary>
 public sealed class SelectionScript : Behaviour
 {
     /// <summary>While set, a press on the map picks no level.</summary>
     public static bool stop;
+
+    public GameObject bg = null!;
+    public List<GameObject> levels = new();
+    public List<bool> unlockedlevels = new();
+    public GameObject boat = null!;
+    public float boatSpeed;
+    public int sceneNumber;
+    public GameObject indicator = null!;
+    public GameObject settingButton = null!;
+    public GameObject finalPopUp = null!;
+    public AudioClip? levelUnLockSound;
+    public AudioClip? selectionAudioClip;
+    public AudioClip? BGSound;
+    public AudioClip? endSound;
+    public AudioClip? completeSound;
+    public List<AudioClip> cheerUpSounds = new();
+    public ParticleSystem levelUnlockPS = null!;
+    public List<ParticleSystem> selectionEffectPS = new();
+    public ParticleSystem endPS = null!;
+
+    internal bool moveBoat;
+    internal bool isLevelUnlocking;
+    internal Vector3 boatPosition;
+    internal Vector3 location;
+    internal float minimum_CameraX;
+    internal float maximum_CameraX;
+    private Transform bgTransform = null!;
+    private Camera myCamera = null!;
+    internal int index;
+    internal float horzExtent;
+    internal float bgMin;
+    internal float bgMax;
+
+    protected override void Start()
+    {
+        index = 0;
+        stop = true;
+        isLevelUnlocking = false;
+        myCamera = World.MainCamera!;
+        bgTransform = bg.Transform;
+
+        if (Music() is { } music)
+        {
+            music.Clip = BGSound;
+            music.Play();
+        }
+
+        for (var i = 0; i < levels.Count; i++) unlockedlevels.Add(false);
+        UpdateLevel();
+        UpdateBoat();
+        DecideVisit();
+
+        if (World.Store.GetInt(StoreKeys.ScollingDone) == 0)
+        {
+            World.Store.SetInt(StoreKeys.ScollingDone, 1);
+            settingButton.SetActive(false);
+            Controller().stop = true;
+            stop = true;
+            Invoke(nameof(SeeLevels), 1f);
+        }
+    }
+
+    private void DecideVisit()
+    {
+        var store = World.Store;
+        var n = levels.Count;
+        var levelComplete = store.GetInt(StoreKeys.LevelComplete);
+        if (levelComplete == 0)
+        {
+            stop = false;
+            if (store.GetInt(StoreKeys.ScollingDone) == 1)
+            {
+                settingButton.SetActive(true);
+                StartCoroutine(ActivateIndicator());
+            }
+            return;
+        }
+        if (levelComplete != 1) return;
+
+        store.SetInt(StoreKeys.LevelComplete, 0);
+        var levelPlayed = store.GetInt(StoreKeys.LevelPlayed);
+        var currentLevel = store.GetInt(StoreKeys.CurrentLevel);
+        // A store written by a build with more levels than markers counts as everything open.
+        if (currentLevel >= n)
+        {
+            if (levelPlayed != currentLevel)
+            {
+                stop = false;
+                settingButton.SetActive(true);
+                StartCoroutine(ActivateIndicator());
+                return;
+            }
+            var finalShown = store.GetInt(StoreKeys.FinalPopUp);
+            if (finalShown == 0)
+            {
+                OpenFinalPopUp();
+            }
+            else if (finalShown == 1)
+            {
+                settingButton.SetActive(true);
+                stop = false;
+                StartCoroutine(ActivateIndicator());
+            }
+            return;
+        }
+        if (levelPlayed == currentLevel)
+        {
+            isLevelUnlocking = true;
+            UnlockLevel();
+        }
+        else
+        {
+            stop = false;
+            StartCoroutine(ActivateIndicator());
+        }
+    }
+
+    protected override void Update()
+    {
+        if (World.Input.GetMouseButtonDown(0)) OnTouchBegin();
+        if (moveBoat) SailingStep();
+    }
+
+    /// <summary>Marks the open markers from the stored highest unlocked level and brightens them.</summary>
+    public void UpdateLevel()
+    {
+        var currentLevel = World.Store.GetInt(StoreKeys.CurrentLevel);
+        if (currentLevel == 0)
+        {
+            if (unlockedlevels.Count > 0) unlockedlevels[0] = true;
+            return;
+        }
+        var open = Math.Min(currentLevel, levels.Count);
+        for (var i = 0; i < open; i++)
+        {
+            levels[i].Require<SpriteRenderer>().Color = Color.White;
+            unlockedlevels[i] = true;
+        }
+    }
+
+    /// <summary>Puts the boat on the marker of the highest unlocked level, turned as it last arrived.</summary>
+    public void UpdateBoat()
+    {
+        var store = World.Store;
+        var currentLevel = store.GetInt(StoreKeys.CurrentLevel);
+        var angle = store.GetFloat(StoreKeys.BoatAngle);
+        if (currentLevel == 0)
+        {
+            store.SetInt(StoreKeys.CurrentLevel, 1);
+            boatPosition = levels[0].Transform.Position;
+            boat.Transform.Position = boatPosition;
+            boat.Transform.Rotation = Quaternion.Identity;
+            stop = false;
+        }
+        else if (currentLevel >= 1 && currentLevel <= levels.Count)
+        {
+            boatPosition = levels[currentLevel - 1].Transform.Position;
+            boat.Transform.RotateLocalZ(angle);
+            boat.Transform.Position = boatPosition;
+        }
+    }
+
+    /// <summary>Swings and pops the next marker, then opens it and sends the boat there.</summary>
+    public void UnlockLevel()
+    {
+        World.Log.Info("Unlock");
+        var k = World.Store.GetInt(StoreKeys.CurrentLevel);
+        var nextLevel = k + 1;
+        var marker = levels[k];
+        var t = marker.Transform;
+        var speed = GameManager.gameSpeed;
+        var swing = speed - 0.4f;
+        var pop = speed - 0.25f;
+        var tweens = World.Tweens;
+
+        marker.Require<Animator>().Enabled = false;
+        tweens.Fade(marker.Require<SpriteRenderer>(), 1f, speed);
+        tweens.RotateTo(t, new Vector3(0, 0, 10), swing).OnComplete(() =>
+        {
+            SoundManager.instance!.effectSource.PlayOneShot(levelUnLockSound!);
+            levelUnlockPS.Transform.Position = t.Position;
+            levelUnlockPS.Play();
+            tweens.RotateTo(t, new Vector3(0, 0, -10), swing).OnComplete(() =>
+                tweens.RotateTo(t, new Vector3(0, 0, 10), swing).OnComplete(() =>
+                    tweens.RotateTo(t, new Vector3(0, 0, -10), swing).OnComplete(() =>
+                        tweens.RotateTo(t, Vector3.Zero, swing).OnComplete(() =>
+                            tweens.Scale(t, 1.2f, pop).OnComplete(() =>
+                                tweens.Scale(t, 1f, pop).OnComplete(() =>
+                                {
+                                    World.Store.SetInt(StoreKeys.CurrentLevel, nextLevel);
+                                    unlockedlevels[nextLevel - 1] = true;
+                                    marker.Require<Animator>().Enabled = true;
+                                    StartCoroutine(StartMovingBoat(nextLevel));
+                                }))))));
+        });
+    }
+
+    private IEnumerator<Wait> StartMovingBoat(int nextLevel)
+    {
+        yield return Wait.For(1f);
+        boat.Require<Animator>().Enabled = true;
+        moveBoat = true;
+        index = nextLevel - 1;
+    }
+
+    private void SailingStep()
+    {
+        var boatTransform = boat.Transform;
+        var target = levels[index].Transform.Position;
+        if (Vector3.Distance(boatTransform.Position, target) == 0f)
+        {
+            moveBoat = false;
+            boat.Require<Animator>().Enabled = false;
+            World.Store.SetFloat(StoreKeys.BoatAngle, boatTransform.EulerAngles.Z);
+            StartCoroutine(ActivateIndicator());
+            stop = false;
+            return;
+        }
+
+        boatTransform.Position = MoveTowards(boatPosition, target, boatSpeed * World.Time.DeltaTime);
+        boatPosition = boatTransform.Position;
+        var d = target - boatTransform.Position;
+        var length = d.Length();
+        if (length > 0f) d /= length;
+        var heading = MathF.Atan2(d.Y, d.X) * 57.29578f - 90f;
+        var facing = Quaternion.CreateFromAxisAngle(boatTransform.Forward, heading * MathF.PI / 180f);
+        boatTransform.Rotation = Euler.RotateTowards(boatTransform.Rotation, facing, boatSpeed);
+    }
+
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxDistance)
+    {
+        var d = to - from;
+        var distance = d.Length();
+        if (distance <= maxDistance || distance == 0f) return to;
+        return from + d / distance * maxDistance;
+    }
+
+    private IEnumerator<Wait> ActivateIndicator()
+    {
+        yield return Wait.For(2f);
+        var p = boat.Transform.Position;
+        indicator.Transform.Position = new Vector3(p.X + 0.5f, p.Y - 0.5f, 0);
+        indicator.SetActive(true);
+    }
+
+    private void OpenFinalPopUp()
+    {
+        Controller().stop = true;
+        settingButton.SetActive(false);
+        World.Tweens.Scale(finalPopUp.Transform, 1f, GameManager.gameSpeed + 0.5f).OnComplete(() =>
+        {
+            if (Music() is { } music) music.Volume = 0f;
+            SoundManager.instance!.effectSource.PlayOneShot(endSound!);
+            endPS.Play();
+            World.Store.SetInt(StoreKeys.FinalPopUp, 1);
+            StartCoroutine(ChangeMusic());
+        });
+    }
+
+    private IEnumerator<Wait> ChangeMusic()
+    {
+        yield return Wait.For(5f);
+        if (GameManager.musicState && Music() is { } music) music.Volume = GameManager.bgMusicVolume;
+        FinalElement().SetActive(true);
+    }
+
+    /// <summary>The final pop-up's control: closes it and frees the map.</summary>
+    public void OkButtonPressed()
+    {
+        endPS.Stop();
+        World.Tweens.Scale(finalPopUp.Transform, 0f, GameManager.gameSpeed + 0.5f).OnComplete(() =>
+        {
+            FinalElement().SetActive(false);
+            Controller().stop = false;
+            settingButton.SetActive(true);
+            stop = false;
+            StartCoroutine(ActivateIndicator());
+        });
+    }
+
+    /// <summary>Told by the rate-us pop-up after it has shown or hidden itself.</summary>
+    public void IsRateUsActive()
+    {
+        if (GameManager.rateUsActive)
+        {
+            settingButton.SetActive(false);
+            return;
+        }
+        stop = isLevelUnlocking;
+        settingButton.SetActive(true);
+    }
+
+    /// <summary>The first-visit scroll: slides the camera to the right end of the map, then jumps to the left end.</summary>
+    public void SeeLevels()
+    {
+        CalculatePosition();
+        var cameraTransform = Transform;
+        var p = cameraTransform.Position;
+        World.Tweens.Move(cameraTransform, new Vector3(maximum_CameraX, p.Y, -10f), GameManager.gameSpeed + 4.5f).OnComplete(() =>
+        {
+            cameraTransform.Position = new Vector3(minimum_CameraX, cameraTransform.Position.Y, -10f);
+            Controller().stop = false;
+            settingButton.SetActive(true);
+            stop = false;
+            StartCoroutine(ActivateIndicator());
+        });
+    }
+
+    /// <summary>The camera's horizontal limits over the background.</summary>
+    public void CalculatePosition()
+    {
+        horzExtent = myCamera.OrthographicSize * myCamera.PixelWidth / (float)myCamera.PixelHeight;
+        var width = bg.Require<SpriteRenderer>().Bounds.Size.X;
+        var x = bgTransform.Position.X;
+        bgMin = x - 0.5f * width;
+        bgMax = x + 0.5f * width;
+        minimum_CameraX = bgMin + horzExtent;
+        maximum_CameraX = bgMax - horzExtent;
+    }
+
+    /// <summary>The level pick: a press on an open marker stores its index and leaves for the fishing level.</summary>
+    public void OnTouchBegin()
+    {
+        var point = myCamera.ScreenToWorldPoint(World.Input.MousePosition);
+        location = new Vector3(point.X, point.Y, 0f);
+        if (stop) return;
+        for (var i = 0; i < levels.Count; i++)
+        {
+            var marker = levels[i];
+            if (!marker.Require<Collider2D>().Bounds.Contains(location) || !unlockedlevels[i]) continue;
+            stop = true;
+            Controller().stop = true;
+            settingButton.Require<Button>().Interactable = false;
+            var effects = SoundManager.instance!.effectSource;
+            effects.PlayOneShot(selectionAudioClip!);
+            effects.PlayOneShot(cheerUpSounds[World.Random.Range(0, cheerUpSounds.Count)]);
+            var effect = selectionEffectPS[World.Random.Range(0, selectionEffectPS.Count)];
+            effect.Transform.Position = marker.Transform.Position;
+            effect.Play();
+            StopAllCoroutines();
+            indicator.SetActive(false);
+            World.Store.SetInt(StoreKeys.LevelIndex, i);
+            StartCoroutine(NextScene());
+        }
+    }
+
+    private IEnumerator<Wait> NextScene() => SceneTransition.Direct(World, sceneNumber);
+
+    private GameObject FinalElement() => finalPopUp.Transform.GetChild(0).GetChild(0).GameObject;
+
+    private CameraController Controller() => World.MainCamera!.GameObject.Require<CameraController>();
+
+    private AudioSource? Music() => World.Find("BGMusic")?.GetComponent<AudioSource>();
 
     internal static void ResetStatics() => stop = false;
 }

@@ -1,15 +1,243 @@
+using System.Numerics;
+using SkiaSharp;
+using Tidecatch.Engine.Animation;
 using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Physics;
 using Tidecatch.Engine.Rendering;
+using Tidecatch.Engine.UI;
+using Tidecatch.Game.Art;
+using Tidecatch.Game.Art.Map;
+using Tidecatch.Game.Art.Ui;
+using Tidecatch.Game.Level;
+using Tidecatch.Game.Map;
+using Tidecatch.Game.Sound;
+using Color = Tidecatch.Engine.Rendering.Color;
 
 namespace Tidecatch.Game.Scenes;
 
-/// <summary>Builds the scene's objects.</summary>
+/// <summary>
+/// The level map: a sea several screens wide with islands and a dotted route, one numbered marker per level,
+/// the boat, the indicator, the effects and clips of unlocking and picking, the settings button, the final
+/// pop-up and the rate-us pop-up. The camera keeps the window's own aspect, so a wider window sees more.
+/// </summary>
 public static class MapSceneBuilder
 {
+    /// <summary>One marker per level of the fishing scene's table.</summary>
+    public static int LevelCount => LevelTable.LevelCount;
+
+    /// <summary>World units per reference pixel of the canvas (768 px over 10 units).</summary>
+    private const float Px = 76.8f;
+
+    public const float MapLeft = -7.5f;
+    public const float MapCentreX = MapLeft + MapArt.BackgroundWidth / 2;
+    public const float MapRight = MapLeft + MapArt.BackgroundWidth;
+    public const float MapWidth = MapArt.BackgroundWidth;
+    /// <summary>A locked marker is see-through; unlocking fades it in.</summary>
+    public const float LockedAlpha = 0.55f;
+    public const float BoatSpeed = 2.5f;
+
+    private static readonly Color Navy = Color.FromHex("#1B2A41");
+
     public static void Build(World world)
     {
-        SceneKit.MainCamera(world, Color.FromHex("#43C6EA"));
+        var camera = SceneKit.MainCamera(world, Color.FromHex("#2A86C2"));
         SceneKit.Fader(world);
         SceneKit.SoundManager(world);
+        var host = camera.GameObject;
+        // The map script starts first, so the controller opens over the boat already placed.
+        var selection = host.AddComponent<SelectionScript>();
+        var controller = host.AddComponent<CameraController>();
+        var rateUs = host.AddComponent<RateUsScript>();
+
+        selection.bg = Background(world);
+        var positions = MarkerPositions();
+        Markers(world, selection, positions);
+        selection.boat = Boat(world, positions[0]);
+        selection.boatSpeed = BoatSpeed;
+        selection.sceneNumber = GameScenes.LevelIndex;
+        selection.indicator = Indicator(world);
+        Effects(world, selection, host.Transform);
+        Sounds(selection);
+        controller.bg = selection.bg;
+        controller.boat = selection.boat;
+
+        var canvas = SceneKit.Canvas(world).Transform;
+        selection.settingButton = SettingButton(canvas);
+        selection.finalPopUp = FinalPopUp(canvas, selection);
+        RateUs(canvas, rateUs);
     }
+
+    /// <summary>Marker centres along the painted sea route, left to right.</summary>
+    public static Vector3[] MarkerPositions()
+    {
+        var route = MapLayout.MarkerPositions(LevelCount, MapWidth);
+        var positions = new Vector3[route.Length];
+        for (var i = 0; i < route.Length; i++) positions[i] = new Vector3(MapCentreX + route[i].X, route[i].Y, 0);
+        return positions;
+    }
+
+    // ---- the world ----
+
+    private static GameObject Background(World world) =>
+        SceneKit.Sprite(world, "Map Background", MapArt.Background, new Vector3(MapCentreX, 0, 0), "Background").GameObject;
+
+    private static void Markers(World world, SelectionScript selection, Vector3[] positions)
+    {
+        for (var i = 0; i < positions.Length; i++)
+        {
+            var renderer = SceneKit.Sprite(world, "Level " + (i + 1), MapArt.MarkerUnlocked, positions[i]);
+            renderer.Color = Color.White.WithAlpha(LockedAlpha);
+            var marker = renderer.GameObject;
+            marker.AddComponent<Collider2D>().Size = new Vector2(MapArt.MarkerSize, MapArt.MarkerSize);
+            var markerTransform = marker.Transform;
+            var phase = i * 0.37f;
+            marker.AddComponent<Animator>().AddState(new AnimationClip("Idle", 1.6f, true,
+                t => markerTransform.LocalScale = 1f + 0.04f * MathF.Sin((t + phase) * 2f * MathF.PI)));
+
+            var look = marker.AddComponent<MarkerLook>();
+            look.marker = renderer;
+            look.lockedAlpha = LockedAlpha;
+            // The grey ring with its padlock lies over the bright one and fades out as the marker opens.
+            look.padlock = SceneKit.Sprite(world, "Locked Ring", MapArt.MarkerLocked, Vector3.Zero, "Default", 1, markerTransform);
+            var number = marker.CreateChild("Number", Vector3.Zero).AddComponent<WorldText>();
+            number.Text = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            number.Size = 0.38f;
+            number.SortingOrder = 3;
+            look.number = number;
+            selection.levels.Add(marker);
+        }
+    }
+
+    private static GameObject Boat(World world, Vector3 at)
+    {
+        var boat = new GameObject(world, "Boat");
+        boat.Transform.Position = at;
+        var hull = SceneKit.Sprite(world, "Boat Hull", MapArt.Boat, Vector3.Zero, "Foreground", 0, boat.Transform).Transform;
+        SceneKit.Sprite(world, "Boat Sail", MapArt.BoatSail, new Vector3(MapArt.BoatMastOffset, 0), "Foreground", 1, hull);
+        // Rocks and bobs the hull while sailing; the root carries the heading.
+        var sail = boat.AddComponent<Animator>();
+        sail.AddState(new AnimationClip("Sail", 1.2f, true, t =>
+        {
+            var wave = MathF.Sin(t * 2f * MathF.PI);
+            hull.LocalRotation = Euler.FromZ(5f * wave);
+            hull.LocalScale = 1f + 0.04f * MathF.Abs(wave);
+        }));
+        sail.Enabled = false;
+        return boat;
+    }
+
+    private static GameObject Indicator(World world)
+    {
+        var indicator = new GameObject(world, "indicator");
+        var arrow = SceneKit.Sprite(world, "Indicator Arrow", MapArt.Indicator, Vector3.Zero, "Effects", 0, indicator.Transform).GameObject;
+        var arrowTransform = arrow.Transform;
+        arrow.AddComponent<Animator>().AddState(new AnimationClip("Bounce", 0.9f, true,
+            t => arrowTransform.LocalPosition = new Vector3(0, 0.25f * MathF.Abs(MathF.Sin(t * MathF.PI)), 0)));
+        indicator.SetActive(false);
+        return indicator;
+    }
+
+    private static void Effects(World world, SelectionScript selection, Transform camera)
+    {
+        var spark = MapStandInArt.Disc("map.spark", 0.3f, SKColors.White);
+        var unlock = SceneKit.Particles(world, "levelUnlockPS", UiArt.StarGold, Vector3.Zero);
+        unlock.Burst = 28;
+        unlock.Duration = 0.1f;
+        unlock.MinSpeed = 1.5f;
+        unlock.MaxSpeed = 3.5f;
+        unlock.StartSize = 0.35f;
+        selection.levelUnlockPS = unlock;
+
+        var colours = new[]
+        {
+            new[] { Color.White, Color.FromHex("#FFE27A") },
+            new[] { Color.FromHex("#43C6EA"), Color.White, Color.FromHex("#5BD67A") },
+        };
+        for (var i = 0; i < colours.Length; i++)
+        {
+            var ps = SceneKit.Particles(world, "selectionEffectPS " + (i + 1), spark, Vector3.Zero);
+            ps.Burst = 24;
+            ps.Duration = 0.1f;
+            ps.Colors = colours[i];
+            ps.Gravity = i == 0 ? -1f : 1.5f;
+            selection.selectionEffectPS.Add(ps);
+        }
+
+        var end = SceneKit.Particles(world, "endPS", UiArt.StarGold, new Vector3(0, 4f, 10f), parent: camera);
+        end.Loop = true;
+        end.Burst = 0;
+        end.Rate = 24;
+        end.Spread = 120f;
+        end.Gravity = -3f;
+        end.MinSpeed = 2f;
+        end.MaxSpeed = 4f;
+        end.EmitRadius = 5f;
+        end.StartSize = 0.3f;
+        end.OverUi = true;
+        selection.endPS = end;
+    }
+
+    private static void Sounds(SelectionScript selection)
+    {
+        selection.levelUnLockSound = GameSounds.UnlockChime;
+        selection.selectionAudioClip = GameSounds.Selection;
+        selection.BGSound = GameSounds.MapMusic;
+        selection.endSound = GameSounds.EndFanfare;
+        selection.completeSound = GameSounds.Win;
+        selection.cheerUpSounds.AddRange(GameSounds.Cheers);
+    }
+
+    // ---- the interface ----
+
+    /// <summary>Pinned to the top right; the settings pop-up wires its press.</summary>
+    private static GameObject SettingButton(Transform canvas)
+    {
+        var button = SceneKit.Button(canvas, "settingButton", UiArt.SettingsButton, Vector2.Zero, SizeOf(UiArt.SettingsButton, 0.85f));
+        var image = button.GameObject.Require<Image>();
+        image.Anchor = new Vector2(1, 1);
+        image.AnchoredPosition = new Vector2(-60, -60);
+        return button.GameObject;
+    }
+
+    /// <summary>The pop-up for finishing every level; its OK control (child 0 of its panel) shows after the fanfare.</summary>
+    private static GameObject FinalPopUp(Transform canvas, SelectionScript selection)
+    {
+        var popUp = new GameObject(canvas.GameObject.World, "finalPopUp", canvas);
+        popUp.Transform.LocalScale = 0f;
+        var panel = SceneKit.Image(popUp.Transform, "Final Panel", MapArt.TrophyPanel, Vector2.Zero, SizeOf(MapArt.TrophyPanel, 0.9f));
+        var ok = SceneKit.Button(panel.Transform, "FinalOkButton", UiArt.OkButton, new Vector2(0, -125), SizeOf(UiArt.OkButton, 0.9f), selection.OkButtonPressed);
+        ok.GameObject.SetActive(false);
+        SceneKit.Image(panel.Transform, "Final Ribbon", MapArt.Ribbon, new Vector2(0, 60), SizeOf(MapArt.Ribbon, 0.7f)).RaycastTarget = false;
+        SceneKit.Text(panel.Transform, "Final Title", "You did it!", new Vector2(0, 60 + MapArt.RibbonTextRaise * 0.7f * Px), 34, width: 380);
+        SceneKit.Text(panel.Transform, "Final Line", "Every fishing spot on the map is done.", new Vector2(0, -10), 22, Navy, width: 420);
+        SceneKit.Text(panel.Transform, "Final Line 2", "Come back any time for another catch!", new Vector2(0, -42), 22, Navy, width: 420);
+        return popUp;
+    }
+
+    private static void RateUs(Transform canvas, RateUsScript rateUs)
+    {
+        var dim = SceneKit.Image(canvas, "blackTexture", MapStandInArt.Rect("map.dim", 0.16f, 0.16f, Palette.Outline, Palette.Outline), Vector2.Zero, new Vector2(4096, 1600), new Color(1, 1, 1, 0));
+        dim.Anchor = Vector2.Zero;
+        dim.RaycastTarget = false;
+
+        var popUp = SceneKit.Image(canvas, "rateUsPopUp", UiArt.PanelSmall, Vector2.Zero, SizeOf(UiArt.PanelSmall, 1.1f));
+        popUp.Anchor = Vector2.Zero;
+        var t = popUp.Transform;
+        SceneKit.Text(t, "Rate Title", "Enjoying Tidecatch?", new Vector2(0, 85), 40, Navy, width: 380);
+        SceneKit.Text(t, "Rate Line", "A few stars help us a lot!", new Vector2(0, 40), 24, Navy, width: 380);
+        for (var k = 0; k < 5; k++)
+        {
+            SceneKit.Image(t, "Rate Star " + (k + 1), UiArt.StarGold, new Vector2((k - 2) * 56, -10), SizeOf(UiArt.StarGold, 0.65f)).RaycastTarget = false;
+        }
+        SceneKit.LabelledButton(t, "RateButton", UiArt.PillPrimary, new Vector2(-95, -80), SizeOf(UiArt.PillPrimary, 0.7f), "Rate", 28, rateUs.rateUsButton);
+        SceneKit.LabelledButton(t, "LaterButton", UiArt.PillSecondary, new Vector2(95, -80), SizeOf(UiArt.PillSecondary, 0.7f), "Later", 28, rateUs.WillRateUsLaterButton);
+        popUp.GameObject.SetActive(false);
+
+        rateUs.blackTexture = dim;
+        rateUs.rateUsPopUp = popUp.GameObject;
+        rateUs.isCounterBased = true;
+        rateUs.rateUsLink = "com.tidecatch.game";
+    }
+
+    private static Vector2 SizeOf(Sprite sprite, float scale) => new(sprite.Width * Px * scale, sprite.Height * Px * scale);
 }

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Tidecatch.Engine.Rendering;
+using Tidecatch.Game.Map;
+using Tidecatch.Game.Scenes;
+using Tidecatch.Game.State;
+using Tidecatch.Game.Tests.Harness;
+
+namespace Tidecatch.Game.Tests.Map;
+
+[Collection(GameCollection.Name)]
+public sealed class MapProgressTests
+{
+    public enum Outcome
+    {
+        /// <summary>The map is free: stop cleared, settings button shown, indicator 2 s later.</summary>
+        Free,
+        /// <summary>An older level was won while levels are still locked: free, the button not touched.</summary>
+        FreeButtonUntouched,
+        FinalPopUp,
+        Unlock,
+        /// <summary>No case applies: the map stays blocked.</summary>
+        Blocked,
+    }
+
+    private const int All = -1;
+
+    public static TheoryData<string, int, int, int, int, Outcome> Visits => new()
+    {
+        { "plain visit", 0, 0, 3, 0, Outcome.Free },
+        { "older level won, all unlocked", 1, 4, All, 0, Outcome.Free },
+        { "last level won, first time", 1, All, All, 0, Outcome.FinalPopUp },
+        { "last level won again", 1, All, All, 1, Outcome.Free },
+        { "highest unlocked level won", 1, 3, 3, 0, Outcome.Unlock },
+        { "older level won", 1, 1, 3, 0, Outcome.FreeButtonUntouched },
+        { "level complete 2", 2, 3, 3, 0, Outcome.Blocked },
+        { "final pop-up flag 2", 1, All, All, 2, Outcome.Blocked },
+    };
+
+    [Theory]
+    [MemberData(nameof(Visits))]
+    public void Each_visit_case_does_its_own_actions(string name, int lc, int lp, int cl, int fp, Outcome outcome)
+    {
+        _ = name;
+        int Level(int v) => v == All ? MapGame.N : v;
+        var map = MapGame.Start(Level(cl), lc, Level(lp), fp);
+        var s = map.Map;
+        var store = map.Game.Store;
+        Assert.Equal(lc == 1 ? 0 : lc, store.GetInt(StoreKeys.LevelComplete));
+        Assert.Equal(outcome == Outcome.Blocked || outcome == Outcome.FinalPopUp || outcome == Outcome.Unlock, SelectionScript.stop);
+        Assert.Equal(outcome == Outcome.Unlock, s.isLevelUnlocking);
+        Assert.Equal(outcome == Outcome.Unlock ? 1 : 0, map.Game.Log.Count("Unlock"));
+        Assert.Equal(outcome != Outcome.FinalPopUp, s.settingButton.ActiveSelf);
+        Assert.Equal(outcome == Outcome.FinalPopUp, map.Controller.stop);
+
+        map.Game.RunSeconds(1.95f);
+        Assert.False(map.IndicatorShown);
+        map.Game.RunSeconds(0.1f);
+        Assert.Equal(outcome is Outcome.Free or Outcome.FreeButtonUntouched, map.IndicatorShown);
+        if (outcome == Outcome.FinalPopUp)
+        {
+            Assert.Equal(1f, s.finalPopUp.Transform.LocalScale);
+            Assert.Equal(1, store.GetInt(StoreKeys.FinalPopUp));
+        }
+        else
+        {
+            Assert.Equal(0f, s.finalPopUp.Transform.LocalScale);
+        }
+    }
+
+    [Fact]
+    public void A_first_visit_from_an_empty_store_opens_level_1_and_scrolls_across_the_whole_map()
+    {
+        var map = MapGame.Start(store: new Tidecatch.Engine.Storage.MemoryStore());
+        var s = map.Map;
+        var store = map.Game.Store;
+        Assert.Equal(1, store.GetInt(StoreKeys.CurrentLevel));
+        Assert.Equal(1, store.GetInt(StoreKeys.ScollingDone));
+        Assert.True(s.unlockedlevels[0]);
+        Assert.DoesNotContain(true, s.unlockedlevels.GetRange(1, s.unlockedlevels.Count - 1));
+        Assert.Equal(MapSceneBuilder.LockedAlpha, map.Marker(1).Require<SpriteRenderer>().Color.A);
+        Assert.Equal(map.Marker(1).Transform.Position, s.boat.Transform.Position);
+        Assert.Equal(Quaternion.Identity, s.boat.Transform.Rotation);
+        Assert.False(s.settingButton.ActiveSelf);
+        Assert.True(SelectionScript.stop);
+        Assert.True(map.Controller.stop);
+
+        var startX = map.Camera.Position.X;
+        var furthest = startX;
+        var scrolled = map.Game.RunUntil(() =>
+        {
+            furthest = MathF.Max(furthest, map.Camera.Position.X);
+            Assert.False(map.IndicatorShown);
+            return !SelectionScript.stop;
+        }, 6.5f);
+        Assert.True(scrolled);
+        Assert.Equal(s.maximum_CameraX, furthest, 3);
+        Assert.Equal(s.minimum_CameraX, map.Camera.Position.X, 3);
+        Assert.Equal(-10f, map.Camera.Position.Z);
+        Assert.False(map.Controller.stop);
+        Assert.True(s.settingButton.ActiveSelf);
+        map.Game.RunSeconds(2.05f);
+        Assert.True(map.IndicatorShown);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 30)]
+    public void A_stored_level_beyond_the_markers_opens_every_marker_and_leaves_the_boat_where_the_scene_put_it(int lc, int lp)
+    {
+        var map = MapGame.Start(currentLevel: 30, levelComplete: lc, levelPlayed: lp, finalPopUp: 1, boatAngle: 45f);
+        Assert.All(map.Map.unlockedlevels, Assert.True);
+        Assert.Equal(MapGame.N, map.Map.unlockedlevels.Count);
+        Assert.Equal(MapSceneBuilder.MarkerPositions()[0], map.Map.boat.Transform.Position);
+        Assert.Equal(Quaternion.Identity, map.Map.boat.Transform.Rotation);
+        map.Game.RunSeconds(2.1f);
+        Assert.False(SelectionScript.stop);
+    }
+
+    [Fact]
+    public void The_boat_stands_on_the_highest_unlocked_marker_turned_by_the_stored_angle()
+    {
+        var map = MapGame.Start(currentLevel: 4, boatAngle: 37f);
+        Assert.Equal(map.Marker(4).Transform.Position, map.Map.boat.Transform.Position);
+        Assert.Equal(37f, map.Map.boat.Transform.EulerAngles.Z, 3);
+        Assert.Equal(new[] { true, true, true, true, false }, map.Map.unlockedlevels.GetRange(0, 5));
+        Assert.Equal(Color.White, map.Marker(4).Require<SpriteRenderer>().Color);
+    }
+}

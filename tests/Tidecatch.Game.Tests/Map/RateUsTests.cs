@@ -1,0 +1,93 @@
+using Tidecatch.Engine.Device;
+using Tidecatch.Game.Map;
+using Tidecatch.Game.Scenes;
+using Tidecatch.Game.State;
+using Tidecatch.Game.Tests.Harness;
+
+namespace Tidecatch.Game.Tests.Map;
+
+[Collection(GameCollection.Name)]
+public sealed class RateUsTests
+{
+    private static bool Visit(GameHarness game)
+    {
+        game.World.LoadScene(GameScenes.MapIndex);
+        game.Frame();
+        game.RunSeconds(0.6f);
+        var popUp = game.OnCamera<RateUsScript>().rateUsPopUp;
+        return popUp.ActiveSelf;
+    }
+
+    private static GameHarness Online()
+    {
+        var game = MapGame.Start(currentLevel: 2, online: true).Game;
+        game.RunSeconds(0.6f);
+        return game;
+    }
+
+    [Fact]
+    public void The_fourth_visit_offers_the_pop_up_and_later_offers_it_again_on_the_fifth_visit_from_then()
+    {
+        var game = Online();
+        Assert.False(Visit(game));
+        Assert.False(Visit(game));
+        Assert.Equal(0, RateUsScript.iterationCounter);
+        Assert.True(Visit(game));
+        var map = game.OnCamera<SelectionScript>();
+        Assert.True(GameManager.rateUsActive);
+        Assert.Equal(0f, game.World.Time.TimeScale);
+        Assert.False(map.settingButton.ActiveSelf);
+
+        game.PressButton("LaterButton");
+        Assert.Equal(4, RateUsScript.iterationCounter);
+        Assert.Equal(1f, game.World.Time.TimeScale);
+        Assert.False(GameManager.rateUsActive);
+        Assert.True(map.settingButton.ActiveSelf);
+        Assert.False(SelectionScript.stop);
+        Assert.False(game.OnCamera<RateUsScript>().rateUsPopUp.ActiveSelf);
+
+        for (var i = 0; i < 4; i++) Assert.False(Visit(game));
+        Assert.True(Visit(game));
+    }
+
+    [Fact]
+    public void Rating_opens_the_store_page_and_ends_the_offers_for_good()
+    {
+        var game = Online();
+        for (var i = 0; i < 2; i++) Visit(game);
+        Assert.True(Visit(game));
+        game.PressButton("RateButton");
+        Assert.Equal(1, game.Store.GetInt(StoreKeys.IsWeRated));
+        Assert.Equal(new[] { "market://details?id=com.tidecatch.game" }, game.Device.OpenedUrls);
+        Assert.Equal(1f, game.World.Time.TimeScale);
+        Assert.False(Visit(game));
+
+        var relaunch = MapGame.Start(online: true, store: game.Store).Game;
+        RateUsScript.iterationCounter = 0;
+        Assert.False(Visit(relaunch));
+    }
+
+    [Fact]
+    public void Offline_the_counter_runs_out_but_nothing_is_offered_until_the_next_online_visit()
+    {
+        var game = MapGame.Start(currentLevel: 2).Game;
+        for (var i = 0; i < 5; i++) Assert.False(Visit(game));
+        Assert.Equal(0, RateUsScript.iterationCounter);
+        Assert.False(GameManager.rateUsActive);
+        game.Device.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        Assert.True(Visit(game));
+    }
+
+    [Fact]
+    public void Closing_the_pop_up_during_an_unlock_keeps_the_map_blocked()
+    {
+        var game = MapGame.Start(currentLevel: 2, levelComplete: 1, levelPlayed: 2, online: true).Game;
+        RateUsScript.iterationCounter = 0;
+        game.Store.SetInt(StoreKeys.LevelComplete, 1);
+        game.Store.SetInt(StoreKeys.LevelPlayed, 3);
+        game.RunSeconds(3f);
+        Assert.True(Visit(game));
+        game.PressButton("LaterButton");
+        Assert.True(SelectionScript.stop);
+    }
+}
