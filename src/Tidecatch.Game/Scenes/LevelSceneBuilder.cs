@@ -58,13 +58,9 @@ public static class LevelSceneBuilder
     /// </summary>
     private static void PopUps(World world, LevelManagmentScript level)
     {
-        var settings = PopUpKit.Settings(world, GameScenes.MapIndex, GameScenes.LevelIndex);
-        var effects = PopUpKit.ButtonEffects(world, showBannerAd: false, showConsoliAds: true);
-        PopUpKit.TrackSettings(effects, settings);
-        var exit = PopUpKit.Exit(world);
-        PopUpKit.TrackExit(effects, exit);
-
-        var open = settings.OpenButton.GameObject;
+        var popUps = PopUpKit.Standard(world, GameScenes.MapIndex, GameScenes.LevelIndex, showBannerAd: false, showConsoliAds: true, exitHidesSettings: false);
+        var effects = popUps.Effects;
+        var open = popUps.Settings.OpenButton.GameObject;
         open.Require<Animator>().Enabled = false;
         open.SetActive(false);
         level.settingButton = open;

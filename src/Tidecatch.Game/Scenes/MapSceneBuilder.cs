@@ -62,9 +62,24 @@ public static class MapSceneBuilder
         controller.boat = selection.boat;
 
         var canvas = SceneKit.Canvas(world).Transform;
-        selection.settingButton = SettingButton(canvas);
         selection.finalPopUp = FinalPopUp(canvas, selection);
         RateUs(canvas, rateUs);
+        var popUps = PopUpKit.Standard(world, GameScenes.MainMenuIndex, null, showBannerAd: true, showConsoliAds: true, exitHidesSettings: false);
+        selection.settingButton = popUps.Settings.OpenButton.GameObject;
+        foreach (var name in new[] { "FinalOkButton", "RateButton", "LaterButton" })
+        {
+            if (FindIn(canvas, name)?.GetComponent<Button>() is { } b) PopUpKit.Track(popUps.Effects, b);
+        }
+    }
+
+    private static GameObject? FindIn(Transform t, string name)
+    {
+        if (t.GameObject.Name == name) return t.GameObject;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (FindIn(t.GetChild(i), name) is { } found) return found;
+        }
+        return null;
     }
 
     /// <summary>Marker centres along the painted sea route, left to right.</summary>
@@ -188,16 +203,6 @@ public static class MapSceneBuilder
     }
 
     // ---- the interface ----
-
-    /// <summary>Pinned to the top right; the settings pop-up wires its press.</summary>
-    private static GameObject SettingButton(Transform canvas)
-    {
-        var button = SceneKit.Button(canvas, "settingButton", UiArt.SettingsButton, Vector2.Zero, SizeOf(UiArt.SettingsButton, 0.85f));
-        var image = button.GameObject.Require<Image>();
-        image.Anchor = new Vector2(1, 1);
-        image.AnchoredPosition = new Vector2(-60, -60);
-        return button.GameObject;
-    }
 
     /// <summary>The pop-up for finishing every level; its OK control (child 0 of its panel) shows after the fanfare.</summary>
     private static GameObject FinalPopUp(Transform canvas, SelectionScript selection)

@@ -28,12 +28,16 @@ public static class PopUpKit
     /// Settings, effects and exit for a scene, with the settings controls tracked by the effects. Home leaves
     /// for <paramref name="homeScene"/>; the replay control exists only when <paramref name="replayScene"/> is given.
     /// </summary>
-    public static ScenePopUps Standard(World world, int homeScene, int? replayScene, bool showBannerAd, bool showConsoliAds)
+    /// <remarks>
+    /// Where the scene itself shows and hides its settings button (the map, the level), pass
+    /// <paramref name="exitHidesSettings"/> false so closing the exit pop-up cannot bring it back.
+    /// </remarks>
+    public static ScenePopUps Standard(World world, int homeScene, int? replayScene, bool showBannerAd, bool showConsoliAds, bool exitHidesSettings = true)
     {
         var settings = Settings(world, homeScene, replayScene);
         var effects = ButtonEffects(world, showBannerAd, showConsoliAds);
         TrackSettings(effects, settings);
-        var exit = Exit(world, settings.OpenButton.GameObject);
+        var exit = exitHidesSettings ? Exit(world, settings.OpenButton.GameObject) : Exit(world);
         TrackExit(effects, exit);
         return new ScenePopUps(settings, effects, exit);
     }
