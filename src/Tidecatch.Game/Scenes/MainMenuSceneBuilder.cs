@@ -2,6 +2,7 @@ using System.Numerics;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
+using Tidecatch.Game.Art.Menu;
 using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Services;
@@ -39,6 +40,8 @@ public static class MainMenuSceneBuilder
         SceneKit.Fader(world);
         SceneKit.SoundManager(world);
         AdsKit.EnsureFacade(world);
+        // Before the button effects, which store an answer of their own when online.
+        AdsKit.ConsentPanel(world);
 
         var music = new GameObject(world, SettingScript.MusicObjectName);
         SceneKit.Audio(music, GameSounds.MenuMusic, loop: true, playOnAwake: true, volume: 0.5f);
@@ -50,11 +53,15 @@ public static class MainMenuSceneBuilder
         var root = menu.Transform;
         var script = camera.GameObject.AddComponent<MainMenuScript>();
 
-        var title = SceneKit.Text(root, "Title", "Tidecatch", Vector2.Zero, 132, width: 900);
-        title.OutlineWidth = 8;
+        // The title is the ribbon; its word rides on it.
+        var title = SceneKit.Image(root, "Title", MenuArt.TitleBanner, Vector2.Zero, PopUpKit.SizeOf(MenuArt.TitleBanner));
+        title.RaycastTarget = false;
         title.Transform.Position = TitleStart;
         PopUpKit.Pulse(title.GameObject, 2.4f, 0.03f, enabled: false);
-        SceneKit.Text(title.Transform, "Subtitle", "a fishing tale", new Vector2(0, -92), 40, width: 600);
+        var word = SceneKit.Text(title.Transform, "TitleWord", "Tidecatch", new Vector2(0, MenuArt.TitleTextRaise * PopUpKit.Px), 104, width: 900);
+        word.OutlineWidth = 7;
+        SceneKit.Image(title.Transform, "TitleFish", MenuArt.TitleFish, new Vector2(330, 70), PopUpKit.SizeOf(MenuArt.TitleFish)).RaycastTarget = false;
+        SceneKit.Text(title.Transform, "Subtitle", "a fishing tale", new Vector2(0, -112), 36, width: 600);
 
         var play = SceneKit.Button(root, "PlayButton", UiArt.PlayButton, Vector2.Zero, new Vector2(100, 100), script.OnClickPlayButton);
         Waiting(play, PlayStart);
@@ -127,16 +134,9 @@ public static class MainMenuSceneBuilder
 
     private static void Backdrop(World world)
     {
-        var canvas = SceneKit.Canvas(world, "BackdropCanvas").Transform;
-        Plain(canvas, "Sky", new Vector2(0, 200), new Vector2(4000, 400), Color.FromHex("#8ED6FF"));
-        Plain(canvas, "Horizon", new Vector2(0, 20), new Vector2(4000, 40), Color.FromHex("#E3F7FF"));
-        Plain(canvas, "Sea", new Vector2(0, -200), new Vector2(4000, 400), Color.FromHex("#1E8FC7"));
-        Plain(canvas, "SeaSurface", new Vector2(0, -20), new Vector2(4000, 40), Color.FromHex("#43C6EA"));
-        Plain(canvas, "Seabed", new Vector2(0, -370), new Vector2(4000, 60), Color.FromHex("#E8C98A"));
+        SceneKit.Sprite(world, "Backdrop", MenuArt.Backdrop, Vector3.Zero, "Background");
+        SceneKit.Sprite(world, "Sailboat", MenuArt.Sailboat, new Vector3(4.6f, MenuArt.HorizonY + 0.1f, 0), "Background", 1);
     }
-
-    private static void Plain(Transform parent, string name, Vector2 position, Vector2 size, Color color) =>
-        SceneKit.Image(parent, name, UiArt.WhiteSquare, position, size, color).RaycastTarget = false;
 
     private static GameObject PrivacyPage(Transform root, MainMenuScript script)
     {

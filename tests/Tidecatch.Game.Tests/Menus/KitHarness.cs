@@ -6,6 +6,7 @@ using Tidecatch.Engine.Storage;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.Map;
 using Tidecatch.Game.Scenes;
+using Tidecatch.Game.State;
 
 namespace Tidecatch.Game.Tests.Menus;
 
@@ -32,6 +33,8 @@ public sealed class KitHarness
             new SceneDefinition(GameScenes.LevelName, BuildLevel),
         };
         World = new World(scenes, GameScenes.CreateSortingLayers(), Store, Device, Log);
+        // The consent question has been answered, so the first start's consent panel stays out of the way.
+        Store.SetInt(StoreKeys.ConsentSet, 0);
     }
 
     public World World { get; }
