@@ -2,6 +2,7 @@ using System.Numerics;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
+using Tidecatch.Game.Art.Creatures;
 using Tidecatch.Game.Art.Menu;
 using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Flow;
@@ -136,7 +137,16 @@ public static class MainMenuSceneBuilder
     {
         SceneKit.Sprite(world, "Backdrop", MenuArt.Backdrop, Vector3.Zero, "Background");
         SceneKit.Sprite(world, "Sailboat", MenuArt.Sailboat, new Vector3(4.6f, MenuArt.HorizonY + 0.1f, 0), "Background", 1);
+        SceneryKit.Clouds(world, new[] { MenuArt.Cloud }, 2.6f, 4.3f, -8.7f, 8.7f, "Background", 2, speed: 0.3f, minDelay: 7f, maxDelay: 13f, cloudsAlready: 2);
+        SceneryKit.Creature(world, "Turtle", CreatureArt.Turtle, CreatureArt.TurtleEyelids, Loop(new Vector3(-4.3f, -3.1f, 0), 1.3f, 0.6f), 0.45f);
+        SceneryKit.Creature(world, "Jellyfish", CreatureArt.Jellyfish, CreatureArt.JellyfishEyelids, Loop(new Vector3(4.4f, -2.9f, 0), 0.8f, 0.9f), 0.3f);
     }
+
+    /// <summary>Four points round a centre, travelled anticlockwise.</summary>
+    private static Vector3[] Loop(Vector3 centre, float rx, float ry) => new[]
+    {
+        centre + new Vector3(rx, 0, 0), centre + new Vector3(0, ry, 0), centre + new Vector3(-rx, 0, 0), centre + new Vector3(0, -ry, 0),
+    };
 
     private static GameObject PrivacyPage(Transform root, MainMenuScript script)
     {

@@ -57,6 +57,7 @@ public static class MapSceneBuilder
         selection.sceneNumber = GameScenes.LevelIndex;
         selection.indicator = Indicator(world);
         Effects(world, selection, host.Transform);
+        MapScenery.Build(world);
         Sounds(selection);
         controller.bg = selection.bg;
         controller.boat = selection.boat;
