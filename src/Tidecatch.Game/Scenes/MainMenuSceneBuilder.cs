@@ -137,8 +137,8 @@ public static class MainMenuSceneBuilder
     {
         SceneKit.Sprite(world, "Backdrop", MenuArt.Backdrop, Vector3.Zero, "Background");
         SceneKit.Sprite(world, "Sailboat", MenuArt.Sailboat, new Vector3(4.6f, MenuArt.HorizonY + 0.1f, 0), "Background", 1);
-        SceneryKit.Clouds(world, new[] { MenuArt.Cloud }, 2.6f, 4.3f, -8.7f, 8.7f, "Background", 2, speed: 0.3f, minDelay: 7f, maxDelay: 13f, cloudsAlready: 2);
-        SceneryKit.Creature(world, "Turtle", CreatureArt.Turtle, CreatureArt.TurtleEyelids, Loop(new Vector3(-4.3f, -3.1f, 0), 1.3f, 0.6f), 0.45f);
+        SceneryKit.Clouds(world, new[] { MenuArt.Cloud }, 2.6f, 4.3f, -8.7f, 8.7f, "Background", 2, speed: 0.3f, minDelay: 8f, maxDelay: 14f, cloudsAlready: 1);
+        SceneryKit.Creature(world, "Turtle", CreatureArt.Turtle, CreatureArt.TurtleEyelids, Loop(new Vector3(-4.4f, -2.35f, 0), 1.3f, 0.45f), 0.45f);
         SceneryKit.Creature(world, "Jellyfish", CreatureArt.Jellyfish, CreatureArt.JellyfishEyelids, Loop(new Vector3(4.4f, -2.9f, 0), 0.8f, 0.9f), 0.3f);
     }
 
