@@ -18,6 +18,7 @@ public sealed class HeadlessGame
         var device = new HeadlessDevice { InternetReachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable };
         World = TidecatchGame.CreateWorld(new MemoryStore(), device, new MemoryLog(), 7);
         World.Screen = new ScreenSize(1024, 768);
+        World.Presenting = false;
         TidecatchGame.Start(World, scene);
     }
 

@@ -13,6 +13,7 @@ public static class HeadlessHost
     {
         var live = new InputState();
         world.Screen = new ScreenSize(1024, 768);
+        world.Presenting = false;
         long frames = 0;
         var limit = simulatedSeconds is { } s ? (long)Math.Round(s / FrameTime) : long.MaxValue;
         while (frames < limit && !quitRequested())

@@ -127,6 +127,31 @@ public sealed class Mixer
         for (var i = 0; i < n; i++) span[i] = MathF.Max(-1f, MathF.Min(1f, span[i]));
     }
 
+    /// <summary>Moves every voice on by <paramref name="seconds"/> without mixing, for a run nobody hears.</summary>
+    internal void Advance(float seconds)
+    {
+        carry += seconds * AudioClip.SampleRate;
+        var n = (int)carry;
+        carry -= n;
+        LastFrameLength = 0;
+        for (var v = 0; v < count; v++)
+        {
+            ref var voice = ref voices[v];
+            var length = voice.Clip!.Samples.Length;
+            var pos = voice.Position + n;
+            if (pos >= length)
+            {
+                if (voice.Main && voice.Source!.Loop) pos %= length;
+                else voice.Finished = true;
+            }
+            voice.Position = pos;
+        }
+        for (var v = 0; v < count; v++)
+        {
+            if (voices[v].Finished) RemoveAt(v--);
+        }
+    }
+
     internal void Clear()
     {
         Array.Clear(voices);

@@ -81,6 +81,12 @@ public sealed class World
     public ScreenSize Screen { get; set; } = new(1024, 768);
     public IReadOnlyList<SceneDefinition> BuildList => buildList;
 
+    /// <summary>
+    /// Whether frames are drawn and heard. A run without a window turns it off: the render list is not built
+    /// and sounds only move on in time.
+    /// </summary>
+    public bool Presenting { get; set; } = true;
+
     public string ActiveSceneName { get; private set; } = "";
     public int ActiveSceneIndex { get; private set; } = -1;
     /// <summary>Counts scene loads, so a caller can notice one.</summary>
@@ -349,7 +355,7 @@ public sealed class World
         }
 
         // The canvases sit in front of the camera before anything starts, so starts see true world positions.
-        LayoutCanvases();
+        if (pendingStart.Count > 0) LayoutCanvases();
         RunStarts();
         LayoutCanvases();
         Ui.Process();
@@ -397,8 +403,15 @@ public sealed class World
         RunGui();
         ApplyDestroys();
         LayoutCanvases();
-        renderContext.Build(this, MainCamera, renderers, canvases, gui);
-        Mixer.Mix(realDelta);
+        if (Presenting)
+        {
+            renderContext.Build(this, MainCamera, renderers, canvases, gui);
+            Mixer.Mix(realDelta);
+        }
+        else
+        {
+            Mixer.Advance(realDelta);
+        }
     }
 
     private void RunStarts()

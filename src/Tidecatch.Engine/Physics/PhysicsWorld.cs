@@ -7,6 +7,7 @@ public sealed class PhysicsWorld
 {
     private readonly ComponentList<Collider2D> colliders = new();
     private readonly List<Collider2D> live = new();
+    private Bounds2D[] bounds = new Bounds2D[64];
     private HashSet<long> previous = new();
     private HashSet<long> current = new();
     private readonly List<(Collider2D, Collider2D)> enters = new();
@@ -24,15 +25,17 @@ public sealed class PhysicsWorld
             if (c.IsActiveAndEnabled) live.Add(c);
         }
         current.Clear();
+        if (bounds.Length < live.Count) Array.Resize(ref bounds, live.Count * 2);
+        for (var i = 0; i < live.Count; i++) bounds[i] = live[i].Bounds;
         for (var i = 0; i < live.Count; i++)
         {
             var a = live[i];
-            var ba = a.Bounds;
+            var ba = bounds[i];
             for (var j = i + 1; j < live.Count; j++)
             {
                 var b = live[j];
                 if (!a.IsTrigger && !b.IsTrigger) continue;
-                if (!ba.Intersects(b.Bounds)) continue;
+                if (!ba.Intersects(bounds[j])) continue;
                 var key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
                 current.Add(key);
                 if (!previous.Contains(key)) enters.Add((a, b));

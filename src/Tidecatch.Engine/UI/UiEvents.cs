@@ -55,6 +55,15 @@ public sealed class UiEvents
     {
         var camera = world.MainCamera;
         var input = world.Input;
+        // Hovering only shows on screen; a run that draws nothing tests the pointer only when it acts.
+        var acting = input.GetMouseButtonDown(0) || input.GetMouseButtonUp(0);
+        if (world.Presenting || acting || pressed is not null) Pointer(camera, input);
+        else Hit = null;
+        Focus.Process();
+    }
+
+    private void Pointer(Rendering.Camera? camera, Input.Input input)
+    {
         Hit = camera is null ? null : HitTest(camera.ScreenToWorldPoint(input.MousePosition));
         var over = Hit?.GameObject.GetComponentInParent<Button>();
         if (over is { Interactable: false } || over is { IsActiveAndEnabled: false }) over = null;
@@ -77,6 +86,5 @@ public sealed class UiEvents
             pressed = null;
             if (target == over) target.Click();
         }
-        Focus.Process();
     }
 }
