@@ -10,6 +10,8 @@ namespace Tidecatch.Bench;
 public sealed class LevelBot
 {
     private readonly InputState input = new();
+    private readonly Dictionary<string, Button?> buttons = new();
+    private int sceneLoads = -1;
     private int cooldown;
 
     public int Casts { get; private set; }
@@ -43,7 +45,17 @@ public sealed class LevelBot
     private bool Press(World world, Engine.Rendering.Camera camera, string name)
     {
         // The result pop-ups wait at scale 0 until they open.
-        if (world.Find(name)?.GetComponent<Button>() is not { Interactable: true } button || button.Transform.LossyScale < 0.001f) return false;
+        if (world.SceneLoadCount != sceneLoads)
+        {
+            sceneLoads = world.SceneLoadCount;
+            buttons.Clear();
+        }
+        if (!buttons.TryGetValue(name, out var found))
+        {
+            found = world.Objects.FindIncludingInactive(name)?.GetComponent<Button>();
+            buttons[name] = found;
+        }
+        if (found is not { Interactable: true, IsActiveAndEnabled: true } button || button.Transform.LossyScale < 0.001f) return false;
         Click(camera, button.Transform.Position);
         return true;
     }

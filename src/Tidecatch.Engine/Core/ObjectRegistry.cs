@@ -25,13 +25,24 @@ public sealed class ObjectRegistry
         return null;
     }
 
-    private static GameObject? Find(GameObject o, string name)
+    /// <summary>The first object with this name, active or not.</summary>
+    public GameObject? FindIncludingInactive(string name)
     {
-        if (!o.ActiveInHierarchy) return null;
+        foreach (var r in roots)
+        {
+            var found = Find(r, name, true);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static GameObject? Find(GameObject o, string name, bool inactiveToo = false)
+    {
+        if (!inactiveToo && !o.ActiveInHierarchy) return null;
         if (o.Name == name) return o;
         for (var i = 0; i < o.Transform.ChildCount; i++)
         {
-            var found = Find(o.Transform.GetChild(i).GameObject, name);
+            var found = Find(o.Transform.GetChild(i).GameObject, name, inactiveToo);
             if (found is not null) return found;
         }
         return null;

@@ -46,7 +46,13 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
+        get
+        {
+            if (Parent is null) return localRotation;
+            var parent = Parent.Rotation;
+            if (parent.IsIdentity) return localRotation;
+            return localRotation.IsIdentity ? parent : Quaternion.Normalize(parent * localRotation);
+        }
         set => localRotation = Parent is null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
 
@@ -68,12 +74,20 @@ public sealed class Transform
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
-    public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local * LossyScale, Rotation);
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        // Most placements are unturned: skip the rotation then, this runs for every object every frame.
+        var rotation = Rotation;
+        var scaled = local * LossyScale;
+        return Position + (rotation.IsIdentity ? scaled : Vector3.Transform(scaled, rotation));
+    }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var s = LossyScale;
-        var p = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        var rotation = Rotation;
+        var d = world - Position;
+        var p = rotation.IsIdentity ? d : Vector3.Transform(d, Quaternion.Inverse(rotation));
         return s == 0 ? Vector3.Zero : p / s;
     }
 

@@ -18,9 +18,15 @@ public sealed class Canvas : Behaviour
     /// <summary>Half the canvas width in reference pixels at the current aspect.</summary>
     public float HalfWidth { get; private set; } = 512f;
 
+    private (Vector3 Camera, float Size, float Aspect, int Children, int Pins) laidOutFor;
+
     internal void Layout(Rendering.Camera camera)
     {
         var cam = camera.Transform.Position;
+        // Nothing to do while the camera and the canvas's own children stay as they were.
+        var now = (cam, camera.OrthographicSize, camera.Aspect, Transform.ChildCount, Graphic.AnchorVersion);
+        if (now == laidOutFor) return;
+        laidOutFor = now;
         Transform.Position = new Vector3(cam.X, cam.Y, 0);
         Transform.LocalScale = 2f * camera.OrthographicSize / ReferenceHeight;
         HalfWidth = ReferenceHeight * 0.5f * camera.Aspect;

@@ -13,8 +13,31 @@ public abstract class Graphic : Behaviour
     /// <summary>Catches presses: controls behind it cannot be pressed, and the pointer counts as over the interface.</summary>
     public bool RaycastTarget { get; set; } = true;
     /// <summary>For direct children of the canvas: the edge or corner it is pinned to (−1 to 1 on each axis).</summary>
-    public Vector2? Anchor { get; set; }
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2? Anchor
+    {
+        get => anchor;
+        set
+        {
+            anchor = value;
+            AnchorVersion++;
+        }
+    }
+
+    public Vector2 AnchoredPosition
+    {
+        get => anchoredPosition;
+        set
+        {
+            anchoredPosition = value;
+            AnchorVersion++;
+        }
+    }
+
+    /// <summary>Changes whenever any element's pin changes, so canvases know to lay out again.</summary>
+    internal static int AnchorVersion { get; private set; }
+
+    private Vector2? anchor;
+    private Vector2 anchoredPosition;
 
     /// <summary>The element's box in world units.</summary>
     public Bounds2D WorldRect
