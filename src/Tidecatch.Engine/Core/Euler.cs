@@ -9,7 +9,7 @@ public static class Euler
     private const float Rad = MathF.PI / 180f;
 
     public static Quaternion FromEuler(Vector3 degrees) =>
-        Quaternion.Normalize(
+        degrees.X == 0 && degrees.Y == 0 ? FromZ(degrees.Z) : Quaternion.Normalize(
             Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * Rad)
             * Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * Rad)
             * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * Rad));

@@ -38,21 +38,27 @@ public sealed class Transform
 
     public float LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
 
+    /// <summary>Position, rotation and scale in the world, worked out in one walk up the parents.</summary>
+    private (Vector3 Position, Quaternion Rotation, float Scale) WorldPlacement()
+    {
+        if (Parent is null) return (localPosition, localRotation, localScale);
+        var (pp, pr, ps) = Parent.WorldPlacement();
+        var scaled = localPosition * ps;
+        // Most placements are unturned: skip the rotation maths then, this runs for every object every frame.
+        var position = pp + (pr.IsIdentity ? scaled : Vector3.Transform(scaled, pr));
+        var rotation = pr.IsIdentity ? localRotation : localRotation.IsIdentity ? pr : Quaternion.Normalize(pr * localRotation);
+        return (position, rotation, ps * localScale);
+    }
+
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
+        get => Parent is null ? localPosition : WorldPlacement().Position;
         set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get
-        {
-            if (Parent is null) return localRotation;
-            var parent = Parent.Rotation;
-            if (parent.IsIdentity) return localRotation;
-            return localRotation.IsIdentity ? parent : Quaternion.Normalize(parent * localRotation);
-        }
+        get => Parent is null ? localRotation : WorldPlacement().Rotation;
         set => localRotation = Parent is null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
 
@@ -76,17 +82,15 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        // Most placements are unturned: skip the rotation then, this runs for every object every frame.
-        var rotation = Rotation;
-        var scaled = local * LossyScale;
-        return Position + (rotation.IsIdentity ? scaled : Vector3.Transform(scaled, rotation));
+        var (position, rotation, scale) = WorldPlacement();
+        var scaled = local * scale;
+        return position + (rotation.IsIdentity ? scaled : Vector3.Transform(scaled, rotation));
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var s = LossyScale;
-        var rotation = Rotation;
-        var d = world - Position;
+        var (position, rotation, s) = WorldPlacement();
+        var d = world - position;
         var p = rotation.IsIdentity ? d : Vector3.Transform(d, Quaternion.Inverse(rotation));
         return s == 0 ? Vector3.Zero : p / s;
     }

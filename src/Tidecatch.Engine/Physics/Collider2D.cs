@@ -21,11 +21,17 @@ public sealed class Collider2D : Behaviour
             var t = Transform;
             var s = t.LossyScale;
             var center = t.TransformPoint(new Vector3(Offset, 0));
-            var right = t.Right * (Size.X * 0.5f * s);
-            var up = t.Up * (Size.Y * 0.5f * s);
+            var c = new Vector2(center.X, center.Y);
+            var rotation = t.Rotation;
+            if (rotation.IsIdentity)
+            {
+                var half = Size * (0.5f * s);
+                return new Bounds2D(c - half, c + half);
+            }
+            var right = Vector3.Transform(Vector3.UnitX, rotation) * (Size.X * 0.5f * s);
+            var up = Vector3.Transform(Vector3.UnitY, rotation) * (Size.Y * 0.5f * s);
             var ex = MathF.Abs(right.X) + MathF.Abs(up.X);
             var ey = MathF.Abs(right.Y) + MathF.Abs(up.Y);
-            var c = new Vector2(center.X, center.Y);
             return new Bounds2D(c - new Vector2(ex, ey), c + new Vector2(ex, ey));
         }
     }
