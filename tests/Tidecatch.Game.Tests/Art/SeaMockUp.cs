@@ -11,9 +11,9 @@ internal static class SeaMockUp
     {
         using var scene = camera ?? new SeaSheet.Scene();
         scene.Draw(SeaArt.Sky, SeaLayout.Sky);
-        scene.Draw(SeaArt.Clouds[0], new Vector2(-4.9f, 4.3f));
-        scene.Draw(SeaArt.Clouds[2], new Vector2(1.2f, 4.55f), scale: 0.9f);
-        scene.Draw(SeaArt.Clouds[1], new Vector2(5.6f, 4.2f));
+        scene.Draw(SeaArt.Clouds[0], new Vector2(-5.0f, SeaLayout.CloudMaxY));
+        scene.Draw(SeaArt.Clouds[2], new Vector2(1.5f, SeaLayout.CloudMaxY), scale: 0.9f);
+        scene.Draw(SeaArt.Clouds[1], new Vector2(5.9f, SeaLayout.CloudMinY));
         scene.Draw(SeaArt.Water, SeaLayout.Water);
         foreach (var d in SeaLayout.Decor)
             if (!d.InFrontOfSand) Place(scene, d);

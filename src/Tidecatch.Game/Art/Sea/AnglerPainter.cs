@@ -29,8 +29,8 @@ internal static class AnglerPainter
     }
 
     /// <summary>The eyes' centres and radius on the head, from the neck in the drawing's frame (y down).</summary>
-    public static readonly SKPoint[] Eyes = { new(0.03f, -0.35f), new(0.2f, -0.35f) };
-    public const float EyeRadius = 0.075f;
+    public static readonly SKPoint[] Eyes = { new(0.01f, -0.335f), new(0.2f, -0.335f) };
+    public const float EyeRadius = 0.08f;
 
     private static SKPoint AlongRod(float along, float below)
     {
@@ -64,7 +64,7 @@ internal static class AnglerPainter
             planks.CubicTo(-0.3f, 0.22f, 0.4f, 0.22f, 0.85f, 0.1f);
             Ink.Line(k, planks, 0.022f, Palette.Shade(SeaColors.Hull, -0.3f));
             using var wet = Ink.RoundRect(-1.2f, 0.03f, 1.2f, 0.5f, 0);
-            Brush.Gradient(k, wet, Palette.WaterSurface.WithAlpha(140), Palette.WaterMiddle.WithAlpha(190));
+            Brush.Gradient(k, wet, Palette.WaterSurface.WithAlpha(175), Palette.WaterMiddle.WithAlpha(225));
         }, shadow: false, rim: 0.06f);
         using var rail = Ink.Moved(sheer, 0, 0.02f);
         Ink.Tube(c, rail, 0.07f, Palette.PanelWood);
@@ -115,16 +115,16 @@ internal static class AnglerPainter
     });
 
     /// <summary>The head with a sou'wester hat and a white beard, eyes open; pivot at the neck.</summary>
-    public static PartDrawing Head { get; } = new(-0.5f, -0.88f, 0.48f, 0.06f, c =>
+    public static PartDrawing Head { get; } = new(-0.5f, -0.9f, 0.48f, 0.07f, c =>
     {
         using var ear = Ink.Circle(-0.22f, -0.3f, 0.07f);
         Ink.Lit(c, ear, SeaColors.Skin, shadow: false, outline: 0.04f, rim: 0.02f);
-        using var face = Ink.Circle(0.03f, -0.33f, 0.29f);
+        using var face = Ink.Circle(0.04f, -0.31f, 0.3f);
         Ink.Lit(c, face, SeaColors.Skin, shadow: false, rim: 0.04f);
-        Ink.Blush(c, 0.27f, -0.25f, 0.05f, 0.035f);
-        Ink.Blush(c, -0.08f, -0.25f, 0.05f, 0.035f);
-        using var beard = Ink.Blob(-0.22f, -0.28f, -0.26f, -0.14f, -0.16f, -0.02f, -0.02f, 0.03f, 0.14f, 0.01f, 0.28f, -0.08f, 0.33f, -0.2f,
-            0.24f, -0.2f, 0.1f, -0.24f, -0.08f, -0.22f);
+        Ink.Blush(c, 0.3f, -0.26f, 0.05f, 0.035f);
+        Ink.Blush(c, -0.1f, -0.24f, 0.055f, 0.035f);
+        using var beard = Ink.Blob(-0.22f, -0.25f, -0.26f, -0.12f, -0.16f, 0f, -0.02f, 0.04f, 0.14f, 0.02f, 0.28f, -0.06f, 0.34f, -0.17f,
+            0.24f, -0.17f, 0.1f, -0.2f, -0.08f, -0.19f);
         Ink.Lit(c, beard, SeaColors.Beard, k =>
         {
             using var curls = new SKPath();
@@ -132,26 +132,26 @@ internal static class AnglerPainter
                 curls.AddArc(new SKRect(x - 0.05f, y - 0.04f, x + 0.05f, y + 0.04f), 20, 140);
             Ink.Line(k, curls, 0.018f, SeaColors.CloudBelly);
         }, shadow: false, rim: 0.03f, light: 0.1f, dark: -0.1f);
-        Ink.Smile(c, 0.1f, -0.15f, 0.22f, -0.16f, 0.05f, 0.03f);
-        using var moustache = Ink.Union(Ink.Oval(0.11f, -0.21f, 0.08f, 0.045f), Ink.Oval(0.25f, -0.21f, 0.07f, 0.04f));
+        Ink.Smile(c, 0.1f, -0.12f, 0.23f, -0.13f, 0.05f, 0.03f);
+        using var moustache = Ink.Union(Ink.Oval(0.12f, -0.18f, 0.08f, 0.045f), Ink.Oval(0.27f, -0.18f, 0.07f, 0.04f));
         Ink.Lit(c, moustache, SeaColors.Beard, shadow: false, outline: 0.035f, rim: 0.02f, light: 0.1f, dark: -0.12f);
-        using var nose = Ink.Circle(0.22f, -0.27f, 0.06f);
+        using var nose = Ink.Circle(0.22f, -0.235f, 0.058f);
         Ink.Lit(c, nose, Palette.Shade(SeaColors.Skin, -0.06f), shadow: false, outline: 0.035f, rim: 0.02f);
-        Ink.Shine(c, 0.2f, -0.295f, 0.018f, 0.012f);
-        foreach (var eye in Eyes) Ink.Eye(c, eye.X, eye.Y, EyeRadius, 0.3f, 0.1f);
+        Ink.Shine(c, 0.2f, -0.26f, 0.018f, 0.012f);
+        foreach (var eye in Eyes) Ink.Eye(c, eye.X, eye.Y, EyeRadius, 0.28f, 0.12f);
 
-        using var crown = Ink.Blob(-0.27f, -0.44f, -0.22f, -0.68f, -0.02f, -0.8f, 0.2f, -0.74f, 0.29f, -0.5f);
+        using var crown = Ink.Blob(-0.27f, -0.46f, -0.22f, -0.7f, -0.02f, -0.82f, 0.2f, -0.76f, 0.29f, -0.52f);
         Ink.Lit(c, crown, SeaColors.Coat, k =>
         {
-            using var band = Ink.RoundRect(-0.35f, -0.56f, 0.35f, -0.48f, 0);
+            using var band = Ink.RoundRect(-0.35f, -0.58f, 0.35f, -0.5f, 0);
             Brush.Fill(k, band, Palette.Shade(SeaColors.Coat, -0.2f));
         }, shadow: false);
         using var brim = new SKPath();
-        brim.MoveTo(-0.48f, -0.28f);
-        brim.QuadTo(-0.42f, -0.5f, 0f, -0.52f);
-        brim.QuadTo(0.3f, -0.53f, 0.43f, -0.6f);
-        brim.QuadTo(0.4f, -0.46f, 0f, -0.445f);
-        brim.QuadTo(-0.3f, -0.43f, -0.48f, -0.28f);
+        brim.MoveTo(-0.48f, -0.3f);
+        brim.QuadTo(-0.42f, -0.52f, 0f, -0.54f);
+        brim.QuadTo(0.3f, -0.55f, 0.43f, -0.62f);
+        brim.QuadTo(0.4f, -0.48f, 0f, -0.465f);
+        brim.QuadTo(-0.3f, -0.45f, -0.48f, -0.3f);
         brim.Close();
         Ink.Lit(c, brim, Palette.Shade(SeaColors.Coat, 0.05f), shadow: false, rim: 0.025f);
     });

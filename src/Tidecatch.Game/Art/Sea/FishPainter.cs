@@ -30,23 +30,23 @@ internal static class FishPainter
         c.Save();
         c.Scale(size);
         using var shape = new SKPath();
-        shape.MoveTo(0.03f, -0.025f);
-        shape.QuadTo(-0.08f, -0.1f, -0.2f, -0.075f);
-        shape.QuadTo(-0.28f, 0.03f, -0.17f, 0.13f);
-        shape.QuadTo(-0.05f, 0.1f, 0.03f, 0.03f);
+        shape.MoveTo(0.03f, -0.03f);
+        shape.CubicTo(-0.05f, -0.08f, -0.18f, -0.07f, -0.24f, 0.01f);
+        shape.CubicTo(-0.28f, 0.08f, -0.21f, 0.15f, -0.13f, 0.12f);
+        shape.CubicTo(-0.06f, 0.09f, -0.01f, 0.06f, 0.03f, 0.03f);
         shape.Close();
-        Part(c, shape, color, 0, 0, -0.2f, -0.06f, -0.24f, 0.03f, -0.17f, 0.11f);
+        Part(c, shape, color, 0, 0, -0.23f, -0.01f, -0.24f, 0.07f, -0.15f, 0.12f);
         c.Restore();
     });
 
     private static CatchableDrawing Puffer()
     {
         var color = Palette.FishOrange;
-        var body = new PartDrawing(-0.47f, -0.53f, 0.54f, 0.42f, c =>
+        var body = new PartDrawing(-0.48f, -0.55f, 0.54f, 0.46f, c =>
         {
-            using var dorsal = Ink.Blob(-0.14f, -0.3f, -0.02f, -0.5f, 0.12f, -0.46f, 0.18f, -0.32f);
+            using var dorsal = Ink.Blob(-0.14f, -0.34f, -0.02f, -0.52f, 0.12f, -0.48f, 0.18f, -0.36f);
             Fins(c, color, dorsal);
-            using var shape = Ink.Oval(0, 0, 0.44f, 0.39f);
+            using var shape = Ink.Oval(0, 0, 0.45f, 0.43f);
             Ink.Lit(c, shape, color, k =>
             {
                 using var belly = Ink.Oval(0.06f, 0.3f, 0.42f, 0.2f);
@@ -65,10 +65,10 @@ internal static class FishPainter
             using var hole = Ink.Oval(0.47f, 0.09f, 0.022f, 0.025f);
             Brush.Fill(c, hole, SeaColors.Mouth);
         });
-        var tail = new PartDrawing(-0.37f, -0.27f, 0.1f, 0.27f, c =>
+        var tail = new PartDrawing(-0.3f, -0.23f, 0.1f, 0.23f, c =>
         {
-            using var shape = Ink.Blob(0.08f, -0.08f, -0.12f, -0.2f, -0.3f, -0.24f, -0.34f, -0.1f, -0.26f, 0f, -0.34f, 0.1f, -0.3f, 0.24f, -0.12f, 0.2f, 0.08f, 0.08f);
-            Part(c, shape, color, 0, 0, -0.3f, -0.22f, -0.33f, -0.05f, -0.33f, 0.05f, -0.3f, 0.22f);
+            using var shape = Ink.Blob(0.08f, -0.07f, -0.1f, -0.16f, -0.24f, -0.2f, -0.27f, -0.08f, -0.21f, 0f, -0.27f, 0.08f, -0.24f, 0.2f, -0.1f, 0.16f, 0.08f, 0.07f);
+            Part(c, shape, color, 0, 0, -0.24f, -0.18f, -0.26f, -0.04f, -0.26f, 0.04f, -0.24f, 0.18f);
         });
         var fin = SideFin(color, 1.0f);
         return new CatchableDrawing("Puffer", body, tail, new SKPoint(-0.41f, 0f), fin, new SKPoint(0.01f, 0.11f), new SKPoint(0.5f, 0.09f));
@@ -149,10 +149,12 @@ internal static class FishPainter
     private static CatchableDrawing Stripy()
     {
         var color = Palette.FishGreen;
-        var body = new PartDrawing(-0.53f, -0.48f, 0.58f, 0.33f, c =>
+        var body = new PartDrawing(-0.53f, -0.48f, 0.58f, 0.46f, c =>
         {
-            using var dorsal = Ink.Blob(0.22f, -0.26f, 0.06f, -0.42f, -0.15f, -0.45f, -0.32f, -0.37f, -0.4f, -0.18f, 0f, -0.2f);
-            Fins(c, color, dorsal);
+            using var dorsal = Ink.Blob(0.26f, -0.24f, 0.18f, -0.4f, 0.04f, -0.45f, -0.06f, -0.37f, -0.16f, -0.45f, -0.3f, -0.41f,
+                -0.42f, -0.2f, 0f, -0.2f);
+            using var anal = Ink.Blob(-0.04f, 0.25f, -0.12f, 0.42f, -0.28f, 0.43f, -0.4f, 0.16f);
+            Fins(c, color, dorsal, anal);
             using var shape = Ink.Blob(0.54f, 0.04f, 0.4f, -0.22f, 0.1f, -0.32f, -0.25f, -0.26f, -0.48f, -0.09f, -0.5f, 0.06f,
                 -0.3f, 0.22f, 0.05f, 0.3f, 0.38f, 0.25f);
             Ink.Lit(c, shape, color, k =>
@@ -168,10 +170,10 @@ internal static class FishPainter
             Ink.Eye(c, 0.33f, -0.07f, 0.13f);
             Ink.Smile(c, 0.43f, 0.11f, 0.54f, 0.07f, 0.05f);
         });
-        var tail = new PartDrawing(-0.45f, -0.31f, 0.1f, 0.31f, c =>
+        var tail = new PartDrawing(-0.49f, -0.33f, 0.1f, 0.33f, c =>
         {
-            using var shape = Ink.Blob(0.08f, -0.08f, -0.15f, -0.2f, -0.36f, -0.28f, -0.42f, -0.12f, -0.35f, 0f, -0.42f, 0.12f,
-                -0.36f, 0.28f, -0.15f, 0.2f, 0.08f, 0.08f);
+            using var shape = Ink.Blob(0.08f, -0.08f, -0.12f, -0.22f, -0.34f, -0.3f, -0.44f, -0.15f, -0.46f, 0f, -0.44f, 0.15f,
+                -0.34f, 0.3f, -0.12f, 0.22f, 0.08f, 0.08f);
             Part(c, shape, color, 0, 0, -0.36f, -0.25f, -0.4f, -0.1f, -0.4f, 0.1f, -0.36f, 0.25f);
         });
         var fin = SideFin(color, 0.95f);

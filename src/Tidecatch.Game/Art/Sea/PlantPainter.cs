@@ -6,7 +6,7 @@ namespace Tidecatch.Game.Art.Sea;
 internal static class PlantPainter
 {
     /// <summary>A tall kelp ribbon with leaves and little floats.</summary>
-    public static PartDrawing Kelp { get; } = new(-0.42f, -2.12f, 0.42f, 0.03f, c =>
+    public static PartDrawing Kelp { get; } = new(-0.42f, -2.12f, 0.42f, 0.1f, c =>
     {
         var weed = Palette.Weed;
         using var stem = Ink.Curve(0f, 0f, -0.1f, -0.5f, 0.08f, -1.0f, -0.06f, -1.5f, 0.04f, -2.0f);
@@ -30,7 +30,7 @@ internal static class PlantPainter
     });
 
     /// <summary>A bushy tuft of grass blades.</summary>
-    public static PartDrawing Tuft { get; } = new(-0.5f, -1.28f, 0.5f, 0.03f, c =>
+    public static PartDrawing Tuft { get; } = new(-0.5f, -1.28f, 0.5f, 0.1f, c =>
     {
         var blades = new[] { (-0.35f, -0.8f, -0.1f), (0.38f, -0.9f, 0.05f), (-0.18f, -1.22f, 0.1f), (0.2f, -1.1f, 0f), (0.0f, -1.25f, -0.05f) };
         for (var i = 0; i < blades.Length; i++)
@@ -51,7 +51,7 @@ internal static class PlantPainter
     });
 
     /// <summary>A curling stalk of round sea grapes.</summary>
-    public static PartDrawing Grapes { get; } = new(-0.42f, -1.56f, 0.42f, 0.03f, c =>
+    public static PartDrawing Grapes { get; } = new(-0.42f, -1.56f, 0.42f, 0.1f, c =>
     {
         var green = Palette.Shade(Palette.Weed, 0.18f);
         using var stalk = Ink.Curve(0f, 0f, 0.1f, -0.5f, -0.08f, -1.0f, 0.06f, -1.4f);
@@ -67,7 +67,7 @@ internal static class PlantPainter
     });
 
     /// <summary>A branching coral with rounded tips.</summary>
-    public static PartDrawing Branches { get; } = new(-0.6f, -1.12f, 0.6f, 0.03f, c =>
+    public static PartDrawing Branches { get; } = new(-0.6f, -1.12f, 0.6f, 0.1f, c =>
     {
         using var branches = new SKPath();
         branches.MoveTo(0f, 0f);
@@ -93,7 +93,7 @@ internal static class PlantPainter
     });
 
     /// <summary>A cluster of tube corals with dark openings.</summary>
-    public static PartDrawing Tubes { get; } = new(-0.52f, -0.86f, 0.52f, 0.03f, c =>
+    public static PartDrawing Tubes { get; } = new(-0.62f, -0.9f, 0.58f, 0.1f, c =>
     {
         var tubes = new[] { (-0.32f, 0.5f, 0.13f, -0.12f), (0.3f, 0.6f, 0.13f, 0.1f), (-0.02f, 0.82f, 0.15f, 0f), (0.14f, 0.38f, 0.11f, 0.06f) };
         foreach (var (x, h, r, lean) in tubes)

@@ -113,7 +113,7 @@ public static class SeaArt
     public static Sprite Confetti { get; } = Add("Confetti", ParticlePainter.Confetti, new SKRect(0.01f, 0.01f, 0.01f, 0.01f));
 
     /// <summary>A single bubble, about 0.22 across, pivot at its centre.</summary>
-    public static Sprite Bubble { get; } = Add("Bubble", ParticlePainter.BubbleDrawing, new SKRect(0.01f, 0.01f, 0.01f, 0.01f));
+    public static Sprite Bubble { get; } = Add("Bubble", ParticlePainter.BubbleDrawing, OutlineRoom);
 
     /// <summary>Three fluffy clouds, 2.4, 2.9 and 1.8 wide, pivot at their centre line (the top of the flat belly).</summary>
     public static IReadOnlyList<Sprite> Clouds { get; } = new[]

@@ -20,8 +20,8 @@ public static class SeaLayout
     public static readonly Vector2 HookRest = new(AnglerLayout.RodTip.X, SurfaceY - 0.25f);
 
     /// <summary>Heights for drifting clouds, clear of the horizon's islands.</summary>
-    public const float CloudMinY = 3.9f;
-    public const float CloudMaxY = 4.5f;
+    public const float CloudMinY = 3.85f;
+    public const float CloudMaxY = 4.2f;
 
     /// <summary>Weeds, corals and rocks along the seabed; weeds and corals are rooted behind the sand so they can sway.</summary>
     public static IReadOnlyList<SeaPlacement> Decor { get; } = new SeaPlacement[]

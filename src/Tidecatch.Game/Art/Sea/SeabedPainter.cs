@@ -111,9 +111,9 @@ internal static class SeabedPainter
     }
 
     /// <summary>A big mossy boulder, pivot at the middle of its foot.</summary>
-    public static PartDrawing Boulder { get; } = new(-0.66f, -0.8f, 0.66f, 0.03f, c =>
+    public static PartDrawing Boulder { get; } = new(-0.67f, -0.81f, 0.67f, 0.03f, c =>
     {
-        using var rock = Ink.Blob(-0.64f, 0f, -0.58f, -0.36f, -0.3f, -0.7f, 0.12f, -0.78f, 0.5f, -0.55f, 0.64f, -0.18f, 0.6f, 0f);
+        using var rock = Ink.Mound(-0.64f, 0f, -0.58f, -0.36f, -0.3f, -0.7f, 0.12f, -0.78f, 0.5f, -0.55f, 0.64f, -0.18f, 0.6f, 0f);
         Ink.Lit(c, rock, SeaColors.Stone, k =>
         {
             using var moss = Ink.Blob(-0.42f, -0.55f, -0.1f, -0.8f, 0.3f, -0.75f, 0.52f, -0.5f, 0.25f, -0.54f, 0.05f, -0.6f, -0.2f, -0.48f);
@@ -136,8 +136,8 @@ internal static class SeabedPainter
     /// <summary>Two smooth stones side by side, pivot at the middle of their foot.</summary>
     public static PartDrawing Stones { get; } = new(-0.48f, -0.47f, 0.48f, 0.03f, c =>
     {
-        using var big = Ink.Blob(-0.46f, 0f, -0.42f, -0.28f, -0.18f, -0.45f, 0.08f, -0.36f, 0.16f, 0f);
-        using var small = Ink.Blob(0.04f, 0f, 0.1f, -0.2f, 0.3f, -0.27f, 0.46f, -0.12f, 0.44f, 0f);
+        using var big = Ink.Mound(-0.46f, 0f, -0.42f, -0.28f, -0.18f, -0.45f, 0.08f, -0.36f, 0.16f, 0f);
+        using var small = Ink.Mound(0.04f, 0f, 0.1f, -0.2f, 0.3f, -0.27f, 0.46f, -0.12f, 0.44f, 0f);
         Ink.Lit(c, big, Palette.Shade(SeaColors.Stone, 0.1f), shadow: false, rim: 0.05f);
         Ink.Lit(c, small, Palette.Shade(SeaColors.Stone, -0.12f), k =>
         {

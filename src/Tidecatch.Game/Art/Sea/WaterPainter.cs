@@ -91,9 +91,11 @@ internal static class WaterPainter
         using var foam = new SKPath();
         for (var i = 0; i < count; i++)
         {
-            var x = -Width / 2 + (i + 0.3f) * step;
-            foam.AddOval(new SKRect(x - 0.05f, 0.05f, x + 0.05f, 0.09f));
-            foam.AddCircle(x + step * 0.45f, 0.1f, 0.018f);
+            // A loose, uneven scatter of foam flecks under each crest.
+            var x = -Width / 2 + (i + 0.2f + (i * 7 % 5) * 0.1f) * step;
+            var w = 0.03f + (i * 3 % 4) * 0.012f;
+            foam.AddOval(new SKRect(x - w, 0.05f, x + w, 0.085f));
+            if (i % 3 != 1) foam.AddCircle(x + step * (0.3f + (i % 2) * 0.2f), 0.1f + (i % 3) * 0.015f, 0.014f + (i % 2) * 0.006f);
         }
         Brush.Fill(c, foam, SeaColors.Foam.WithAlpha(190));
     });

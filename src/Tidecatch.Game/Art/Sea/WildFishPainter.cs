@@ -85,18 +85,18 @@ internal static class WildFishPainter
         var color = Palette.WildNight;
         var skin = Palette.Shade(color, 0.22f);
         var fins = Palette.Shade(color, 0.1f);
-        var body = new PartDrawing(-0.56f, -0.9f, 0.84f, 0.47f, c =>
+        var body = new PartDrawing(-0.56f, -0.9f, 0.74f, 0.47f, c =>
         {
             using var spines = Ink.Polygon(0.02f, -0.42f, -0.02f, -0.68f, -0.1f, -0.4f, -0.18f, -0.62f, -0.22f, -0.36f, -0.32f, -0.54f,
                 -0.36f, -0.28f, -0.46f, -0.38f, -0.46f, -0.14f);
             Spiky(c, spines, fins);
-            using var stalk = Ink.Curve(0.2f, -0.4f, 0.34f, -0.72f, 0.56f, -0.78f, 0.7f, -0.64f);
+            using var stalk = Ink.Curve(0.2f, -0.4f, 0.3f, -0.7f, 0.5f, -0.78f, 0.62f, -0.66f);
             Ink.Tube(c, stalk, 0.035f, skin, 0.035f);
-            Ink.Glow(c, 0.71f, -0.6f, 0.2f, Palette.WildEye.WithAlpha(150), 0.2f);
-            using var bulb = Ink.Circle(0.71f, -0.6f, 0.07f);
+            Ink.Glow(c, 0.63f, -0.62f, 0.2f, Palette.WildEye.WithAlpha(150), 0.2f);
+            using var bulb = Ink.Circle(0.63f, -0.62f, 0.07f);
             Brush.Gradient(c, bulb, SKColor.Parse("#FFF6B0"), Palette.WildEye);
             Brush.Stroke(c, bulb, 0.035f);
-            Ink.Shine(c, 0.69f, -0.63f, 0.025f, 0.015f);
+            Ink.Shine(c, 0.61f, -0.65f, 0.025f, 0.015f);
             using var shape = Ink.Blob(0.58f, 0.02f, 0.5f, -0.26f, 0.24f, -0.43f, -0.08f, -0.42f, -0.36f, -0.27f, -0.52f, -0.07f,
                 -0.52f, 0.07f, -0.36f, 0.25f, -0.05f, 0.41f, 0.3f, 0.42f, 0.53f, 0.27f);
             Ink.Lit(c, shape, color, k =>
