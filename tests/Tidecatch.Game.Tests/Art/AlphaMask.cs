@@ -47,13 +47,13 @@ internal sealed class AlphaMask
             var dx = (int)MathF.Round((bl.X - min.X) * PixelsPerUnit);
             var dy = (int)MathF.Round((max.Y - (bl.Y + s.PixelHeight / PixelsPerUnit)) * PixelsPerUnit);
             for (var y = 0; y < bitmap.Height; y++)
-            for (var x = 0; x < bitmap.Width; x++)
-            {
-                if (pixels[(y * bitmap.Width + x) * 4 + 3] < Solid) continue;
-                var mx = x + dx;
-                var my = y + dy;
-                if (mx >= 0 && my >= 0 && mx < mask.Width && my < mask.Height) mask.solid[mx, my] = true;
-            }
+                for (var x = 0; x < bitmap.Width; x++)
+                {
+                    if (pixels[(y * bitmap.Width + x) * 4 + 3] < Solid) continue;
+                    var mx = x + dx;
+                    var my = y + dy;
+                    if (mx >= 0 && my >= 0 && mx < mask.Width && my < mask.Height) mask.solid[mx, my] = true;
+                }
         }
         return mask;
     }
@@ -78,14 +78,14 @@ internal sealed class AlphaMask
     {
         int x0 = Width, x1 = -1, y0 = Height, y1 = -1;
         for (var y = 0; y < Height; y++)
-        for (var x = 0; x < Width; x++)
-        {
-            if (!solid[x, y]) continue;
-            x0 = Math.Min(x0, x);
-            x1 = Math.Max(x1, x);
-            y0 = Math.Min(y0, y);
-            y1 = Math.Max(y1, y);
-        }
+            for (var x = 0; x < Width; x++)
+            {
+                if (!solid[x, y]) continue;
+                x0 = Math.Min(x0, x);
+                x1 = Math.Max(x1, x);
+                y0 = Math.Min(y0, y);
+                y1 = Math.Max(y1, y);
+            }
         var topLeft = World(x0, y0);
         var bottomRight = World(x1, y1);
         const float half = 0.5f / PixelsPerUnit;
@@ -96,8 +96,8 @@ internal sealed class AlphaMask
     public bool InkNear(Vector2 point, float radius)
     {
         for (var y = 0; y < Height; y++)
-        for (var x = 0; x < Width; x++)
-            if (solid[x, y] && Vector2.Distance(World(x, y), point) <= radius) return true;
+            for (var x = 0; x < Width; x++)
+                if (solid[x, y] && Vector2.Distance(World(x, y), point) <= radius) return true;
         return false;
     }
 
@@ -107,14 +107,14 @@ internal sealed class AlphaMask
         var (left, bottom, right, top) = Extent();
         var grid = new bool[width, height];
         for (var gy = 0; gy < height; gy++)
-        for (var gx = 0; gx < width; gx++)
-        {
-            var wx = left + (gx + 0.5f) / width * (right - left);
-            var wy = top - (gy + 0.5f) / height * (top - bottom);
-            var x = (int)((wx - BottomLeft.X) * PixelsPerUnit);
-            var y = Height - 1 - (int)((wy - BottomLeft.Y) * PixelsPerUnit);
-            grid[gx, gy] = x >= 0 && y >= 0 && x < Width && y < Height && solid[x, y];
-        }
+            for (var gx = 0; gx < width; gx++)
+            {
+                var wx = left + (gx + 0.5f) / width * (right - left);
+                var wy = top - (gy + 0.5f) / height * (top - bottom);
+                var x = (int)((wx - BottomLeft.X) * PixelsPerUnit);
+                var y = Height - 1 - (int)((wy - BottomLeft.Y) * PixelsPerUnit);
+                grid[gx, gy] = x >= 0 && y >= 0 && x < Width && y < Height && solid[x, y];
+            }
         return grid;
     }
 }

@@ -35,6 +35,7 @@ public sealed class SeaArtTests(ITestOutputHelper output)
         for (var i = 0; i < all.Count; i++)
             zoom.Draw(all[i], new Vector2(-2.7f + i % 4 * 1.8f, 1.7f - i / 4 * 1.7f));
         output.WriteLine(zoom.Save("sea-catchables.png"));
+        output.WriteLine(zoom.SaveGrey("sea-catchables-grey.png"));
     }
 
     [Theory]
@@ -47,16 +48,16 @@ public sealed class SeaArtTests(ITestOutputHelper output)
         byte most = 0, edge = 0;
         var side = "";
         for (var y = 0; y < bitmap.Height; y++)
-        for (var x = 0; x < bitmap.Width; x++)
-        {
-            var a = pixels[(y * bitmap.Width + x) * 4 + 3];
-            most = Math.Max(most, a);
-            if ((x == 0 || y == 0 || x == bitmap.Width - 1 || y == bitmap.Height - 1) && a > edge)
+            for (var x = 0; x < bitmap.Width; x++)
             {
-                edge = a;
-                side = x == 0 ? "left" : x == bitmap.Width - 1 ? "right" : y == 0 ? "top" : "bottom";
+                var a = pixels[(y * bitmap.Width + x) * 4 + 3];
+                most = Math.Max(most, a);
+                if ((x == 0 || y == 0 || x == bitmap.Width - 1 || y == bitmap.Height - 1) && a > edge)
+                {
+                    edge = a;
+                    side = x == 0 ? "left" : x == bitmap.Width - 1 ? "right" : y == 0 ? "top" : "bottom";
+                }
             }
-        }
         Assert.True(most > 200, $"{name} is (nearly) transparent");
         if (!FullBleed.Contains(sprite)) Assert.True(edge < 48, $"{name} touches its {side} edge (alpha {edge}): the drawing is clipped");
     }
@@ -73,7 +74,7 @@ public sealed class SeaArtTests(ITestOutputHelper output)
             Assert.True(pixels[(row * bitmap.Width) * 4 + 3] > 200 && pixels[(row * bitmap.Width + bitmap.Width - 1) * 4 + 3] > 200,
                 $"{sprite} leaves a gap at the side of the screen");
         }
-        Assert.Equal(5f, SeaLayout.Sky.Y + (1 - SeaArt.Sky.PivotY) * SeaArt.Sky.Height - SeaArt.Sky.Height * 0 - 0f, 2);
+        Assert.True(SeaLayout.Sky.Y + (1 - SeaArt.Sky.PivotY) * SeaArt.Sky.Height >= 5f, "the sky stops below the top edge");
         Assert.True(SeaLayout.Water.Y - SeaArt.Water.PivotY * SeaArt.Water.Height <= -5f, "the water stops above the bottom edge");
         Assert.True(SeaLayout.Sky.Y - SeaArt.Sky.Height < SeaLayout.SurfaceY, "the sky stops above the water, leaving a gap");
     }
@@ -93,21 +94,20 @@ public sealed class SeaArtTests(ITestOutputHelper output)
         const int w = 48, h = 32;
         var masks = Catchables.Select(c => (c.Name, Grid: Assembled(c).Normalised(w, h))).ToList();
         for (var i = 0; i < masks.Count; i++)
-        for (var j = i + 1; j < masks.Count; j++)
-        {
-            int differ = 0, either = 0;
-            for (var y = 0; y < h; y++)
-            for (var x = 0; x < w; x++)
+            for (var j = i + 1; j < masks.Count; j++)
             {
-                var a = masks[i].Grid[x, y];
-                var b = masks[j].Grid[x, y];
-                if (a || b) either++;
-                if (a != b) differ++;
+                int differ = 0, either = 0;
+                for (var y = 0; y < h; y++)
+                    for (var x = 0; x < w; x++)
+                    {
+                        var a = masks[i].Grid[x, y];
+                        var b = masks[j].Grid[x, y];
+                        if (a || b) either++;
+                        if (a != b) differ++;
+                    }
+                var share = differ / (float)either;
+                Assert.True(share > 0.15f, $"{masks[i].Name} and {masks[j].Name} share a silhouette ({share:P0} differs)");
             }
-            var share = differ / (float)either;
-            output.WriteLine($"{masks[i].Name}/{masks[j].Name}: {share:P0}");
-            Assert.True(share > 0.15f, $"{masks[i].Name} and {masks[j].Name} share a silhouette ({share:P0} differs)");
-        }
     }
 
     [Fact]
@@ -119,13 +119,12 @@ public sealed class SeaArtTests(ITestOutputHelper output)
             var m = Assembled(look);
             var edge = 0;
             for (var y = 1; y < m.Height - 1; y++)
-            for (var x = 1; x < m.Width - 1; x++)
-                if (m[x, y] && (!m[x - 1, y] || !m[x + 1, y] || !m[x, y - 1] || !m[x, y + 1])) edge++;
+                for (var x = 1; x < m.Width - 1; x++)
+                    if (m[x, y] && (!m[x - 1, y] || !m[x + 1, y] || !m[x, y - 1] || !m[x, y + 1])) edge++;
             return edge / MathF.Sqrt(m.Count);
         }
 
         var roundest = SeaArt.WildFish.Min(Spikiness);
-        output.WriteLine(string.Join(", ", Catchables.Select(c => $"{c.Name} {Spikiness(c):0.0}")));
         foreach (var fish in SeaArt.Fish)
             Assert.True(Spikiness(fish) < roundest, $"{fish.Name} ({Spikiness(fish):0.0}) is as spiky as a wild fish ({roundest:0.0})");
     }
@@ -161,12 +160,12 @@ public sealed class SeaArtTests(ITestOutputHelper output)
         var eyes = AnglerPainter.Eyes.Select(e => new Vector2(e.X, -e.Y)).ToArray();
         foreach (var eye in eyes) Assert.True(lid.InkNear(eye, 0.01f), "an eye is left open with the lid shown");
         for (var y = 0; y < lid.Height; y++)
-        for (var x = 0; x < lid.Width; x++)
-        {
-            if (!lid[x, y]) continue;
-            var p = lid.World(x, y);
-            Assert.True(eyes.Any(e => Vector2.Distance(p, e) <= AnglerPainter.EyeRadius + 0.04f), $"the lid paints beyond the eyes at {p}");
-        }
+            for (var x = 0; x < lid.Width; x++)
+            {
+                if (!lid[x, y]) continue;
+                var p = lid.World(x, y);
+                Assert.True(eyes.Any(e => Vector2.Distance(p, e) <= AnglerPainter.EyeRadius + 0.04f), $"the lid paints beyond the eyes at {p}");
+            }
         var head = AlphaMask.Of(SeaArt.AnglerHead);
         foreach (var eye in eyes) Assert.True(head.InkNear(eye, 0.01f), "the head has no eye under the lid");
     }

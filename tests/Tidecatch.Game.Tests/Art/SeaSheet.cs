@@ -44,7 +44,7 @@ internal static class SeaSheet
         const int columns = 8;
         const float cell = 2.0f;
         var rows = (sprites.Count + columns - 1) / columns;
-        var scale = 60f;
+        var scale = 80f;
         using var sheet = new SKBitmap((int)(columns * cell * scale), (int)(rows * cell * scale));
         using var canvas = new SKCanvas(sheet);
         canvas.Clear(SKColor.Parse("#5C8FB3"));
@@ -137,6 +137,23 @@ internal static class SeaSheet
         {
             Canvas.Flush();
             return SeaSheet.Save(Bitmap, file);
+        }
+
+        /// <summary>Saves the picture in shades of grey, to check that shapes alone tell things apart.</summary>
+        public string SaveGrey(string file)
+        {
+            Canvas.Flush();
+            using var grey = new SKBitmap(Bitmap.Width, Bitmap.Height);
+            using var canvas = new SKCanvas(grey);
+            using var paint = new SKPaint
+            {
+                ColorFilter = SKColorFilter.CreateColorMatrix(new[]
+                {
+                    0.3f, 0.59f, 0.11f, 0, 0, 0.3f, 0.59f, 0.11f, 0, 0, 0.3f, 0.59f, 0.11f, 0, 0, 0, 0, 0, 1, 0,
+                }),
+            };
+            canvas.DrawBitmap(Bitmap, 0, 0, paint);
+            return SeaSheet.Save(grey, file);
         }
 
         public void Dispose()

@@ -24,6 +24,15 @@ internal static class FishPainter
             shadow: false, outline: 0.045f, rim: 0.03f);
     }
 
+    /// <summary>The curve of the gill cover just ahead of the side fin's joint.</summary>
+    private static void Gill(SKCanvas c, SKColor body, SKPoint joint)
+    {
+        using var gill = new SKPath();
+        gill.MoveTo(joint.X + 0.05f, joint.Y - 0.16f);
+        gill.QuadTo(joint.X + 0.14f, joint.Y - 0.06f, joint.X + 0.08f, joint.Y + 0.05f);
+        Ink.Line(c, gill, 0.022f, Palette.Shade(body, -0.35f).WithAlpha(170));
+    }
+
     /// <summary>A side fin fanning back and down from its joint behind the gills.</summary>
     private static PartDrawing SideFin(SKColor color, float size) => new(-0.28f * size, -0.11f * size, 0.06f * size, 0.17f * size, c =>
     {
@@ -42,6 +51,7 @@ internal static class FishPainter
     private static CatchableDrawing Puffer()
     {
         var color = Palette.FishOrange;
+        var finJoint = new SKPoint(0.01f, 0.11f);
         var body = new PartDrawing(-0.48f, -0.55f, 0.54f, 0.46f, c =>
         {
             using var dorsal = Ink.Blob(-0.14f, -0.34f, -0.02f, -0.52f, 0.12f, -0.48f, 0.18f, -0.36f);
@@ -58,6 +68,7 @@ internal static class FishPainter
                     Brush.Fill(k, dot, spot);
                 }
             });
+            Gill(c, color, finJoint);
             Ink.Blush(c, 0.3f, 0.12f, 0.08f, 0.05f);
             Ink.Eye(c, 0.19f, -0.07f, 0.15f);
             using var lips = Ink.Oval(0.45f, 0.09f, 0.065f, 0.055f);
@@ -71,12 +82,13 @@ internal static class FishPainter
             Part(c, shape, color, 0, 0, -0.24f, -0.18f, -0.26f, -0.04f, -0.26f, 0.04f, -0.24f, 0.18f);
         });
         var fin = SideFin(color, 1.0f);
-        return new CatchableDrawing("Puffer", body, tail, new SKPoint(-0.41f, 0f), fin, new SKPoint(0.01f, 0.11f), new SKPoint(0.5f, 0.09f));
+        return new CatchableDrawing("Puffer", body, tail, new SKPoint(-0.41f, 0f), fin, finJoint, new SKPoint(0.5f, 0.09f));
     }
 
     private static CatchableDrawing Dart()
     {
         var color = Palette.FishYellow;
+        var finJoint = new SKPoint(0.21f, 0.07f);
         var body = new PartDrawing(-0.65f, -0.39f, 0.67f, 0.25f, c =>
         {
             using var dorsal = Ink.Blob(0.12f, -0.19f, -0.04f, -0.36f, -0.2f, -0.35f, -0.32f, -0.15f);
@@ -90,6 +102,7 @@ internal static class FishPainter
                 using var stripe = Ink.Curve(0.45f, 0.03f, 0.1f, 0.04f, -0.3f, 0.02f, -0.6f, 0.0f);
                 Ink.Line(k, stripe, 0.06f, SKColors.White.WithAlpha(120));
             });
+            Gill(c, color, finJoint);
             Ink.Blush(c, 0.45f, 0.1f, 0.06f, 0.04f);
             Ink.Eye(c, 0.38f, -0.05f, 0.11f);
             Ink.Smile(c, 0.53f, 0.1f, 0.62f, 0.07f, 0.03f);
@@ -106,12 +119,13 @@ internal static class FishPainter
             Part(c, shape, color, 0, 0, -0.3f, -0.25f, -0.22f, -0.08f, -0.22f, 0.08f, -0.3f, 0.25f);
         });
         var fin = SideFin(color, 0.8f);
-        return new CatchableDrawing("Dart", body, tail, new SKPoint(-0.6f, 0f), fin, new SKPoint(0.21f, 0.07f), new SKPoint(0.65f, 0.05f));
+        return new CatchableDrawing("Dart", body, tail, new SKPoint(-0.6f, 0f), fin, finJoint, new SKPoint(0.65f, 0.05f));
     }
 
     private static CatchableDrawing Angel()
     {
         var color = Palette.FishPink;
+        var finJoint = new SKPoint(0.07f, 0.09f);
         var body = new PartDrawing(-0.46f, -0.82f, 0.47f, 0.82f, c =>
         {
             using var dorsal = new SKPath();
@@ -133,6 +147,7 @@ internal static class FishPainter
                 Ink.Line(k, b1, 0.085f, band);
                 Ink.Line(k, b2, 0.085f, band);
             });
+            Gill(c, color, finJoint);
             Ink.Blush(c, 0.24f, 0.13f, 0.06f, 0.04f);
             Ink.Eye(c, 0.24f, -0.06f, 0.12f);
             Ink.Smile(c, 0.36f, 0.1f, 0.43f, 0.07f, 0.03f);
@@ -143,12 +158,13 @@ internal static class FishPainter
             Part(c, shape, color, 0, 0, -0.26f, -0.2f, -0.22f, 0f, -0.26f, 0.2f);
         });
         var fin = SideFin(color, 0.85f);
-        return new CatchableDrawing("Angel", body, tail, new SKPoint(-0.3f, 0f), fin, new SKPoint(0.07f, 0.09f), new SKPoint(0.45f, 0.05f));
+        return new CatchableDrawing("Angel", body, tail, new SKPoint(-0.3f, 0f), fin, finJoint, new SKPoint(0.45f, 0.05f));
     }
 
     private static CatchableDrawing Stripy()
     {
         var color = Palette.FishGreen;
+        var finJoint = new SKPoint(0.12f, 0.1f);
         var body = new PartDrawing(-0.53f, -0.48f, 0.58f, 0.46f, c =>
         {
             using var dorsal = Ink.Blob(0.26f, -0.24f, 0.18f, -0.4f, 0.04f, -0.45f, -0.06f, -0.37f, -0.16f, -0.45f, -0.3f, -0.41f,
@@ -166,6 +182,7 @@ internal static class FishPainter
                     Ink.Line(k, b, 0.085f, band);
                 }
             });
+            Gill(c, color, finJoint);
             Ink.Blush(c, 0.33f, 0.13f, 0.07f, 0.045f);
             Ink.Eye(c, 0.33f, -0.07f, 0.13f);
             Ink.Smile(c, 0.43f, 0.11f, 0.54f, 0.07f, 0.05f);
@@ -177,12 +194,13 @@ internal static class FishPainter
             Part(c, shape, color, 0, 0, -0.36f, -0.25f, -0.4f, -0.1f, -0.4f, 0.1f, -0.36f, 0.25f);
         });
         var fin = SideFin(color, 0.95f);
-        return new CatchableDrawing("Stripy", body, tail, new SKPoint(-0.46f, 0f), fin, new SKPoint(0.12f, 0.1f), new SKPoint(0.56f, 0.07f));
+        return new CatchableDrawing("Stripy", body, tail, new SKPoint(-0.46f, 0f), fin, finJoint, new SKPoint(0.56f, 0.07f));
     }
 
     private static CatchableDrawing Veiltail()
     {
         var color = Palette.FishViolet;
+        var finJoint = new SKPoint(0.03f, 0.12f);
         var body = new PartDrawing(-0.41f, -0.56f, 0.49f, 0.4f, c =>
         {
             using var dorsal = Ink.Blob(0.14f, -0.31f, 0.02f, -0.52f, -0.2f, -0.5f, -0.3f, -0.2f);
@@ -194,14 +212,15 @@ internal static class FishPainter
                 var scale = Palette.Shade(color, 0.45f).WithAlpha(110);
                 using var scales = new SKPath();
                 for (var row = 0; row < 4; row++)
-                for (var col = 0; col < 4; col++)
-                {
-                    var x = -0.3f + col * 0.14f + (row % 2) * 0.07f;
-                    var y = -0.2f + row * 0.13f;
-                    scales.AddArc(new SKRect(x - 0.06f, y - 0.06f, x + 0.06f, y + 0.06f), 270, 180);
-                }
+                    for (var col = 0; col < 4; col++)
+                    {
+                        var x = -0.3f + col * 0.14f + (row % 2) * 0.07f;
+                        var y = -0.2f + row * 0.13f;
+                        scales.AddArc(new SKRect(x - 0.06f, y - 0.06f, x + 0.06f, y + 0.06f), 270, 180);
+                    }
                 Ink.Line(k, scales, 0.02f, scale);
             });
+            Gill(c, color, finJoint);
             Ink.Blush(c, 0.26f, 0.13f, 0.07f, 0.045f);
             Ink.Eye(c, 0.22f, -0.09f, 0.14f);
             using var mouth = Ink.Oval(0.43f, 0.07f, 0.04f, 0.035f);
@@ -216,12 +235,13 @@ internal static class FishPainter
             Part(c, shape, color, 0, 0, -0.6f, -0.34f, -0.5f, -0.12f, -0.6f, 0.2f, -0.55f, 0.4f);
         });
         var fin = SideFin(color, 1.1f);
-        return new CatchableDrawing("Veiltail", body, tail, new SKPoint(-0.35f, 0f), fin, new SKPoint(0.03f, 0.12f), new SKPoint(0.46f, 0.07f));
+        return new CatchableDrawing("Veiltail", body, tail, new SKPoint(-0.35f, 0f), fin, finJoint, new SKPoint(0.46f, 0.07f));
     }
 
     private static CatchableDrawing Sunny()
     {
         var color = Palette.FishTeal;
+        var finJoint = new SKPoint(0.08f, 0.09f);
         var body = new PartDrawing(-0.42f, -0.9f, 0.54f, 0.9f, c =>
         {
             using var dorsal = Ink.Blob(-0.02f, -0.36f, -0.05f, -0.7f, -0.18f, -0.86f, -0.3f, -0.72f, -0.32f, -0.32f);
@@ -239,6 +259,7 @@ internal static class FishPainter
                     Brush.Fill(k, dot, spot);
                 }
             });
+            Gill(c, color, finJoint);
             Ink.Blush(c, 0.3f, 0.14f, 0.07f, 0.045f);
             Ink.Eye(c, 0.27f, -0.11f, 0.14f);
             Ink.Smile(c, 0.4f, 0.12f, 0.49f, 0.07f, 0.04f);
@@ -250,6 +271,6 @@ internal static class FishPainter
             Part(c, shape, color, 0.05f, 0f, -0.16f, -0.25f, -0.18f, 0f, -0.16f, 0.25f);
         });
         var fin = SideFin(color, 0.9f);
-        return new CatchableDrawing("Sunny", body, tail, new SKPoint(-0.34f, 0f), fin, new SKPoint(0.08f, 0.09f), new SKPoint(0.51f, 0.06f));
+        return new CatchableDrawing("Sunny", body, tail, new SKPoint(-0.34f, 0f), fin, finJoint, new SKPoint(0.51f, 0.06f));
     }
 }

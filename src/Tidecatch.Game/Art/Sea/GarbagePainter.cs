@@ -43,8 +43,12 @@ internal static class GarbagePainter
                 stitches.QuadTo(0.23f, 0.07f, 0.34f, 0.04f);
                 using var dash = new SKPaint
                 {
-                    IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.018f, StrokeCap = SKStrokeCap.Round,
-                    Color = Palette.Shade(leather, 0.5f), PathEffect = SKPathEffect.CreateDash(new[] { 0.03f, 0.03f }, 0),
+                    IsAntialias = true,
+                    Style = SKPaintStyle.Stroke,
+                    StrokeWidth = 0.018f,
+                    StrokeCap = SKStrokeCap.Round,
+                    Color = Palette.Shade(leather, 0.5f),
+                    PathEffect = SKPathEffect.CreateDash(new[] { 0.03f, 0.03f }, 0),
                 };
                 k.DrawPath(stitches, dash);
                 using var patch = Ink.RoundRect(-0.3f, -0.26f, -0.1f, -0.08f, 0.03f);
@@ -196,7 +200,10 @@ internal static class GarbagePainter
                 letters.AddArc(new SKRect(-0.26f, -0.26f, 0.26f, 0.26f), 20, 50);
                 using var dash = new SKPaint
                 {
-                    IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.04f, Color = SKColors.White.WithAlpha(70),
+                    IsAntialias = true,
+                    Style = SKPaintStyle.Stroke,
+                    StrokeWidth = 0.04f,
+                    Color = SKColors.White.WithAlpha(70),
                     PathEffect = SKPathEffect.CreateDash(new[] { 0.025f, 0.02f }, 0),
                 };
                 k.DrawPath(letters, dash);
@@ -211,7 +218,10 @@ internal static class GarbagePainter
             Ink.Tube(c, rope, 0.05f, SeaColors.Rope, 0.025f);
             using var twist = new SKPaint
             {
-                IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.05f, Color = Palette.Shade(SeaColors.Rope, -0.3f),
+                IsAntialias = true,
+                Style = SKPaintStyle.Stroke,
+                StrokeWidth = 0.05f,
+                Color = Palette.Shade(SeaColors.Rope, -0.3f),
                 PathEffect = SKPathEffect.CreateDash(new[] { 0.015f, 0.035f }, 0),
             };
             c.DrawPath(rope, twist);
