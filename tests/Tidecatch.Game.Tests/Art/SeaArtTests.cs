@@ -29,6 +29,8 @@ public sealed class SeaArtTests(ITestOutputHelper output)
         output.WriteLine(SeaSheet.WriteContactSheet(SeaArt.All, "sea-sheet.png"));
         output.WriteLine(SeaMockUp.Write("sea-level.png"));
         output.WriteLine(SeaMockUp.Write("sea-angler.png", new SeaSheet.Scene(1200, 900, 2.6f, new Vector2(-1.0f, 3.6f))));
+        output.WriteLine(SeaMockUp.Write("sea-horizon.png", new SeaSheet.Scene(1400, 700, 3f, new Vector2(-3.5f, 3.6f))));
+        output.WriteLine(SeaMockUp.Write("sea-bottom.png", new SeaSheet.Scene(1400, 700, 3f, new Vector2(-3.5f, -3.6f))));
         using var zoom = new SeaSheet.Scene(1400, 1000, 5.2f);
         zoom.Canvas.Clear(SkiaSharp.SKColor.Parse("#1E8FC7"));
         var all = Catchables.ToList();
@@ -59,7 +61,7 @@ public sealed class SeaArtTests(ITestOutputHelper output)
                 }
             }
         Assert.True(most > 200, $"{name} is (nearly) transparent");
-        if (!FullBleed.Contains(sprite)) Assert.True(edge < 48, $"{name} touches its {side} edge (alpha {edge}): the drawing is clipped");
+        if (!FullBleed.Contains(sprite)) Assert.True(edge < 8, $"{name} touches its {side} edge (alpha {edge}): the drawing is clipped");
     }
 
     [Fact]

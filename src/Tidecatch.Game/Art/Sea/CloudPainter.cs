@@ -14,9 +14,13 @@ internal static class CloudPainter
 
     private static PartDrawing Cloud(float width, params (float X, float Y, float R)[] puffs)
     {
-        var top = 0f;
-        foreach (var p in puffs) top = MathF.Min(top, p.Y - p.R);
-        return new PartDrawing(-width / 2 - 0.03f, top - 0.03f, width / 2 + 0.03f, 0.33f, c =>
+        float top = 0f, bottom = 0.3f;
+        foreach (var p in puffs)
+        {
+            top = MathF.Min(top, p.Y - p.R);
+            bottom = MathF.Max(bottom, p.Y + p.R);
+        }
+        return new PartDrawing(-width / 2 - 0.03f, top - 0.03f, width / 2 + 0.03f, bottom + 0.1f, c =>
         {
             var circles = new SKPath[puffs.Length + 1];
             for (var i = 0; i < puffs.Length; i++) circles[i] = Ink.Circle(puffs[i].X, puffs[i].Y, puffs[i].R);

@@ -110,11 +110,22 @@ internal static class SeabedPainter
         }, outline: 0.035f, rim: 0.03f);
     }
 
-    /// <summary>A big mossy boulder, pivot at the middle of its foot.</summary>
-    public static PartDrawing Boulder { get; } = new(-0.67f, -0.81f, 0.67f, 0.03f, c =>
+    /// <summary>A rock resting on the sand, with a soft contact shadow at its foot.</summary>
+    private static void Resting(SKCanvas c, SKPath rock, SKColor color, Action<SKCanvas> details)
     {
-        using var rock = Ink.Mound(-0.64f, 0f, -0.58f, -0.36f, -0.3f, -0.7f, 0.12f, -0.78f, 0.5f, -0.55f, 0.64f, -0.18f, 0.6f, 0f);
-        Ink.Lit(c, rock, SeaColors.Stone, k =>
+        var b = rock.Bounds;
+        using var contact = Ink.Oval(b.MidX + 0.04f, -0.01f, b.Width / 2 + 0.06f, 0.07f);
+        using var soft = new SKPaint { IsAntialias = true, Color = Palette.Shade(Palette.SandShade, -0.25f).WithAlpha(150), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.035f) };
+        c.DrawPath(contact, soft);
+        Ink.Lit(c, rock, color, details, shadow: false, rim: 0.06f);
+    }
+
+    /// <summary>A big mossy boulder, pivot at the middle of its foot.</summary>
+    public static PartDrawing Boulder { get; } = new(-0.72f, -0.81f, 0.76f, 0.1f, c =>
+    {
+        using var boulder = Ink.Blob(-0.64f, -0.08f, -0.58f, -0.36f, -0.3f, -0.7f, 0.12f, -0.78f, 0.5f, -0.55f, 0.64f, -0.2f, 0.6f, -0.04f,
+            0.3f, 0f, -0.1f, 0.01f, -0.46f, 0f);
+        Resting(c, boulder, SeaColors.Stone, k =>
         {
             using var moss = Ink.Blob(-0.42f, -0.55f, -0.1f, -0.8f, 0.3f, -0.75f, 0.52f, -0.5f, 0.25f, -0.54f, 0.05f, -0.6f, -0.2f, -0.48f);
             Brush.LitShape(k, moss, SeaColors.Moss, 0.035f);
@@ -130,19 +141,19 @@ internal static class SeabedPainter
             spots.AddCircle(0.05f, -0.12f, 0.025f);
             spots.AddCircle(-0.45f, -0.1f, 0.03f);
             Brush.Fill(k, spots, Palette.Shade(SeaColors.Stone, -0.15f));
-        }, shadow: false, rim: 0.07f);
+        });
     });
 
     /// <summary>Two smooth stones side by side, pivot at the middle of their foot.</summary>
-    public static PartDrawing Stones { get; } = new(-0.48f, -0.47f, 0.48f, 0.03f, c =>
+    public static PartDrawing Stones { get; } = new(-0.53f, -0.47f, 0.66f, 0.1f, c =>
     {
-        using var big = Ink.Mound(-0.46f, 0f, -0.42f, -0.28f, -0.18f, -0.45f, 0.08f, -0.36f, 0.16f, 0f);
-        using var small = Ink.Mound(0.04f, 0f, 0.1f, -0.2f, 0.3f, -0.27f, 0.46f, -0.12f, 0.44f, 0f);
-        Ink.Lit(c, big, Palette.Shade(SeaColors.Stone, 0.1f), shadow: false, rim: 0.05f);
-        Ink.Lit(c, small, Palette.Shade(SeaColors.Stone, -0.12f), k =>
+        using var big = Ink.Blob(-0.46f, -0.06f, -0.42f, -0.28f, -0.18f, -0.45f, 0.08f, -0.36f, 0.17f, -0.06f, 0.05f, 0f, -0.3f, 0f);
+        using var small = Ink.Blob(0.06f, -0.05f, 0.1f, -0.2f, 0.3f, -0.27f, 0.46f, -0.12f, 0.44f, -0.02f, 0.25f, 0.01f);
+        Resting(c, big, Palette.Shade(SeaColors.Stone, 0.1f), _ => { });
+        Resting(c, small, Palette.Shade(SeaColors.Stone, -0.12f), k =>
         {
             using var moss = Ink.Blob(0.1f, -0.18f, 0.28f, -0.3f, 0.44f, -0.14f, 0.3f, -0.18f);
             Brush.Fill(k, moss, SeaColors.Moss);
-        }, shadow: false, rim: 0.05f);
+        });
     });
 }

@@ -41,8 +41,14 @@ internal static class SplashPainter
         crown.QuadTo(0f, 0.1f, -0.5f, 0.02f);
         crown.Close();
         Water(c, crown);
-        using var inner = Ink.Curve(-0.28f, -0.05f, -0.12f, -0.2f, 0.04f, -0.22f, 0.2f, -0.16f, 0.32f, -0.04f);
-        Ink.Line(c, inner, 0.03f, SKColors.White.WithAlpha(210));
+        using var glints = new SKPath();
+        glints.MoveTo(-0.47f, -0.12f);
+        glints.QuadTo(-0.52f, -0.24f, -0.5f, -0.36f);
+        glints.MoveTo(-0.23f, -0.2f);
+        glints.QuadTo(-0.24f, -0.38f, -0.2f, -0.56f);
+        glints.MoveTo(0.0f, -0.24f);
+        glints.QuadTo(-0.01f, -0.45f, 0.03f, -0.66f);
+        Ink.Line(c, glints, 0.03f, SKColors.White);
         foreach (var (x, y, r) in new[] { (-0.52f, -0.62f, 0.045f), (-0.2f, -0.88f, 0.04f), (0.06f, -0.94f, 0.03f), (0.3f, -0.82f, 0.045f), (0.56f, -0.54f, 0.035f) })
         {
             using var drop = Ink.Circle(x, y, r);
