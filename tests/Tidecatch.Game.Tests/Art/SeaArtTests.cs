@@ -27,6 +27,7 @@ public sealed class SeaArtTests(ITestOutputHelper output)
     public void Contact_sheet_and_level_mock_ups_are_written_for_looking_at()
     {
         output.WriteLine(SeaSheet.WriteContactSheet(SeaArt.All, "sea-sheet.png"));
+        output.WriteLine(SeaSheet.WriteCatalogue("sea-catalogue.txt"));
         output.WriteLine(SeaMockUp.Write("sea-level.png"));
         output.WriteLine(SeaMockUp.Write("sea-angler.png", new SeaSheet.Scene(1200, 900, 2.6f, new Vector2(-1.0f, 3.6f))));
         output.WriteLine(SeaMockUp.Write("sea-horizon.png", new SeaSheet.Scene(1400, 700, 3f, new Vector2(-3.5f, 3.6f))));

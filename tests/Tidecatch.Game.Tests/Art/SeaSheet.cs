@@ -73,6 +73,19 @@ internal static class SeaSheet
         return Save(sheet, file);
     }
 
+    /// <summary>Sizes, pivots and part offsets of the whole catalogue as text.</summary>
+    public static string WriteCatalogue(string file)
+    {
+        var lines = new List<string>();
+        foreach (var s in SeaArt.All) lines.Add($"{s.Name,-22} {s.Width,5:0.00} x {s.Height,4:0.00}  pivot ({s.PivotX:0.000}, {s.PivotY:0.000})");
+        foreach (var c in SeaArt.Fish.Concat(SeaArt.WildFish).Concat(SeaArt.Garbage))
+            lines.Add($"{c.Name,-9} length {c.Length:0.00} height {c.Height:0.00} tail {c.TailOffset} fin {c.FinOffset} centre {c.Center} mouth {c.Mouth}");
+        lines.Add($"rod tip {AnglerLayout.RodTip}, from hand {AnglerLayout.RodTipFromHand}, reel from hand {AnglerLayout.ReelFromHand}, hook rest {SeaLayout.HookRest}");
+        var path = Path.Combine(Folder, file);
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+
     public static string Save(SKBitmap bitmap, string file)
     {
         var path = Path.Combine(Folder, file);

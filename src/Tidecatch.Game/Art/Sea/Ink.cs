@@ -71,14 +71,6 @@ internal static class Ink
     /// <summary>A smooth closed curve through the points x0, y0, x1, y1, ...</summary>
     public static SKPath Blob(params float[] xy) => Spline(xy, true);
 
-    /// <summary>A smooth hump through the points x0, y0, x1, y1, ..., closed by a straight base from the last point to the first.</summary>
-    public static SKPath Mound(params float[] xy)
-    {
-        var mound = Spline(xy, false);
-        mound.Close();
-        return mound;
-    }
-
     /// <summary>A smooth open curve through the points x0, y0, x1, y1, ...</summary>
     public static SKPath Curve(params float[] xy) => Spline(xy, false);
 

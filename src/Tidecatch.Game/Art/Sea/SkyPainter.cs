@@ -6,7 +6,7 @@ namespace Tidecatch.Game.Art.Sea;
 internal static class SkyPainter
 {
     /// <summary>Distance from the sky's top edge down to the horizon (the water's surface).</summary>
-    public const float Horizon = 2.0f;
+    private const float Horizon = 2.0f;
 
     public static PartDrawing Sky { get; } = new(-6.7f, 0f, 6.7f, 2.3f, c =>
     {
