@@ -1,0 +1,54 @@
+using Tidecatch.Game.Scenes;
+using Tidecatch.Game.Tests.Harness;
+
+namespace Tidecatch.Game.Tests.Robustness;
+
+/// <summary>
+/// Long play across the scenes: after every scene load the live objects, routines, tweens and the managed
+/// heap come back to where that scene started before. The long run: TIDECATCH_SOAK_MINUTES=60 dotnet test --filter Soak.
+/// </summary>
+[Collection(GameCollection.Name)]
+public sealed class SoakTests(Xunit.Abstractions.ITestOutputHelper output)
+{
+    private static float Minutes => float.TryParse(Environment.GetEnvironmentVariable("TIDECATCH_SOAK_MINUTES"), out var m) ? m : 4f;
+
+    private readonly record struct Sample(int Objects, int Routines, int Tweens, long Heap);
+
+    [Fact]
+    public void Playing_on_and_on_leaks_nothing_from_scene_to_scene()
+    {
+        var game = new GameHarness(seed: 11);
+        game.World.Presenting = false;
+        var bot = new RoadBot(11);
+        game.World.LoadScene(GameScenes.MainMenuIndex);
+        var baselines = new Dictionary<string, Sample>();
+        var visits = new Dictionary<string, int>();
+        var frames = (int)(Minutes * 60 / GameHarness.FrameTime);
+        var loads = -1;
+        var sampleAt = -1;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            game.World.Step(GameHarness.FrameTime, bot.Next(game.World));
+            if (game.World.SceneLoadCount != loads)
+            {
+                loads = game.World.SceneLoadCount;
+                sampleAt = frame + 180;
+            }
+            if (frame != sampleAt) continue;
+            var scene = game.World.ActiveSceneName;
+            var now = new Sample(game.World.Objects.CountAll(), game.World.Routines.Count, game.World.Tweens.Count, GC.GetTotalMemory(true));
+            visits[scene] = visits.GetValueOrDefault(scene) + 1;
+            // The first visit warms caches up; the second sets the baseline.
+            if (visits[scene] == 2) baselines[scene] = now;
+            else if (baselines.TryGetValue(scene, out var b))
+            {
+                Assert.True(now.Objects <= b.Objects * 1.05 + 2, $"{scene}: {now.Objects} objects against {b.Objects}");
+                Assert.True(now.Routines <= b.Routines * 1.05 + 2, $"{scene}: {now.Routines} routines against {b.Routines}");
+                Assert.True(now.Tweens <= b.Tweens * 1.05 + 2, $"{scene}: {now.Tweens} tweens against {b.Tweens}");
+                Assert.True(now.Heap <= b.Heap * 1.05 + 512 * 1024, $"{scene}: heap {now.Heap} against {b.Heap}");
+            }
+        }
+        output.WriteLine($"{Minutes} simulated minutes: {bot.LevelsWon} levels won; visits {string.Join(", ", visits.Select(v => $"{v.Key} x{v.Value}"))}");
+        Assert.True(bot.LevelsWon >= 1, "the bot never won a level, so the soak saw too little");
+    }
+}
