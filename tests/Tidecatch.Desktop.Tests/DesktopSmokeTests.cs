@@ -58,6 +58,8 @@ public sealed class DesktopSmokeTests
         Assert.True(code == 0, output);
         Assert.Contains("Window open", output);
         Assert.Contains("Tidecatch closes", output);
+        // A machine without a sound card plays silently and says so once; one with a card says nothing.
+        Assert.True(output.Split('\n').Count(l => l.Contains("No sound device", StringComparison.Ordinal)) <= 1, output);
         var png = File.ReadAllBytes(shot);
         Assert.True(png.Length > 2000, "the screenshot is too small to show anything");
         Assert.True(File.Exists(Path.Combine(dir, "tidecatch.log")));

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using Tidecatch.Bench;
+
+namespace Tidecatch.Desktop.Tests;
+
+/// <summary>The game keeps going on a machine that lacks what it would like.</summary>
+public sealed class DegradedMachineTests
+{
+    private static (int Code, string Output) Headless(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(ProgramPaths.Desktop());
+        start.ArgumentList.Add("--headless");
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(true);
+            return (-1, "timed out");
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_still_lets_the_game_play_and_warns_once()
+    {
+        var dir = Directory.CreateTempSubdirectory("tidecatch-ro").FullName;
+        var blocker = Path.Combine(dir, "not-a-folder");
+        File.WriteAllText(blocker, "a file where the data folder should be");
+        var (code, output) = Headless("--data-dir", Path.Combine(blocker, "data"), "--monkey", "3", "--run-for", "60");
+        Assert.True(code == 0, output);
+        Assert.Contains("Tidecatch closes after", output);
+        var warnings = output.Split('\n').Count(l => l.Contains("progress cannot be saved", StringComparison.Ordinal));
+        Assert.True(warnings <= 1, output);
+    }
+
+    [Fact]
+    public void Two_runs_with_the_same_seed_and_input_end_in_the_same_state()
+    {
+        var dir = Directory.CreateTempSubdirectory("tidecatch-replay").FullName;
+        var recording = Path.Combine(dir, "run.replay");
+        var (c1, first) = Headless("--data-dir", Path.Combine(dir, "a"), "--monkey", "9", "--seed", "4", "--run-for", "90", "--record", recording);
+        var (c2, second) = Headless("--data-dir", Path.Combine(dir, "b"), "--replay", recording);
+        Assert.True(c1 == 0 && c2 == 0, first + second);
+        string Checksum(string output) => output.Split('\n').Single(l => l.StartsWith("State checksum:", StringComparison.Ordinal));
+        Assert.Equal(Checksum(first), Checksum(second));
+        Assert.Equal(File.ReadAllText(Path.Combine(dir, "a", "progress.json")), File.ReadAllText(Path.Combine(dir, "b", "progress.json")));
+        string Log(string run) => File.ReadAllText(Path.Combine(dir, run, "tidecatch.log")).Replace(Path.Combine(dir, run), "DATA");
+        Assert.Equal(Log("a"), Log("b"));
+    }
+}
