@@ -4,7 +4,7 @@ using Tidecatch.Bench;
 // Prints each measurement as a figure against its goal. Run with: dotnet run -c Release --project bench/Tidecatch.Bench -- [what]
 var what = args.Length > 0 ? args[0] : "all";
 var ci = CultureInfo.InvariantCulture;
-var known = new[] { "all", "save", "alloc", "simspeed", "kill", "startup", "bare-window" };
+var known = new[] { "all", "save", "alloc", "simspeed", "overhead", "kill", "startup", "bare-window" };
 if (what == "bare-window") return BareWindow.Run();
 if (Array.IndexOf(known, what) < 0)
 {
@@ -27,6 +27,11 @@ if (what is "all" or "simspeed")
 {
     var (ratio, casts) = SimSpeedBench.Measure(args.Length > 1 && double.TryParse(args[1], ci, out var simSeconds) ? simSeconds : 300);
     Console.WriteLine(string.Create(ci, $"simspeed: {ratio:0} simulated seconds of the level in play per second ({casts} casts) (goal at least 1000)"));
+}
+if (what is "all" or "overhead")
+{
+    var (engineMs, bareMs) = OverheadBench.Measure();
+    Console.WriteLine(string.Create(ci, $"overhead: {engineMs:0.00} ms CPU per frame through the engine, {bareMs:0.00} ms bare, ratio {engineMs / bareMs:0.00} (goal at most 1.25)"));
 }
 if (what is "all" or "startup")
 {

@@ -7,7 +7,14 @@ public static class FontFinder
 {
     private static readonly string[] Wanted = { "Nunito:bold", "Fredoka:bold", "Baloo 2:bold", "Comfortaa:bold", "Ubuntu:bold", "DejaVu Sans:bold", "sans-serif:bold" };
 
-    public static string? Find()
+    private static Task<string?>? lookup;
+
+    /// <summary>Starts the lookup early, so the font is known by the time the window wants it.</summary>
+    public static void BeginFind() => lookup ??= Task.Run(Search);
+
+    public static string? Find() => (lookup ?? Task.Run(Search)).Result;
+
+    private static string? Search()
     {
         foreach (var pattern in Wanted)
         {

@@ -37,8 +37,26 @@ public sealed class ListPainter
 
     public void Paint(RenderList list, int offsetX, int offsetY)
     {
-        var points = list.Points;
-        foreach (ref readonly var c in list.Commands)
+        // Under an opaque cover over the whole view (a fade) nothing shows: start at the cover.
+        var commands = list.Commands;
+        var from = 0;
+        for (var i = commands.Length - 1; i >= 0; i--)
+        {
+            ref readonly var c = ref commands[i];
+            if (c.Kind is DrawKind.Rect or DrawKind.Sprite && c.Color.A >= 0.999f && c.Rotation == 0
+                && c.Position.X - c.Size.X * c.Pivot.X <= 0.5f && c.Position.X + c.Size.X * (1 - c.Pivot.X) >= list.Width - 0.5f
+                && c.Position.Y - c.Size.Y * (1 - c.Pivot.Y) <= 0.5f && c.Position.Y + c.Size.Y * c.Pivot.Y >= list.Height - 0.5f)
+            {
+                from = i;
+                break;
+            }
+        }
+        Paint(commands[from..], list.Points, offsetX, offsetY);
+    }
+
+    public void Paint(ReadOnlySpan<DrawCommand> commands, ReadOnlySpan<Vector2> points, int offsetX, int offsetY)
+    {
+        foreach (ref readonly var c in commands)
         {
             switch (c.Kind)
             {

@@ -48,6 +48,10 @@ if (!options.Headless && !WindowHost.HasDisplay())
     return 1;
 }
 
+// The sounds are synthesised on other cores while the window opens.
+_ = Task.Run(() => Tidecatch.Game.Sound.GameSounds.All);
+FontFinder.BeginFind();
+
 var paths = AppPaths.Resolve(options.DataDir);
 using var log = new FileLog(paths.Log);
 try
@@ -81,7 +85,7 @@ if (!host.Open(log))
     return 1;
 }
 log.Info($"Tidecatch starts; progress in {paths.Progress}");
-host.FirstFramePresented += ms => log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame presented {ms:0} ms after start; the art took {host.BakeTime.TotalMilliseconds:0} ms"));
+host.FirstFramePresented += ms => log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame presented {ms:0} ms after start; the art took {host.Textures.WaitedForPaint.TotalMilliseconds:0} ms of it"));
 TidecatchGame.Start(world, startScene);
 host.Run(world, pipe, () => device.QuitRequested, options.RunFor, options.Screenshot);
 log.Info("Tidecatch closes");

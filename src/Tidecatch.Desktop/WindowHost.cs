@@ -20,6 +20,8 @@ public sealed class WindowHost : IDisposable
     private readonly InputState input = new();
     private readonly TextureBank textures = new();
     private readonly ListPainter painter;
+
+    public ListPainter Painter => painter;
     private readonly AudioOut audio = new();
     private WindowSettings settings;
     private readonly string settingsPath;
@@ -38,7 +40,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Milliseconds from the process start to the first presented frame.</summary>
     public double FirstFrameMilliseconds { get; private set; }
     public event Action<double>? FirstFramePresented;
-    public TimeSpan BakeTime => textures.BakeTime;
+    public TextureBank Textures => textures;
 
     public static bool HasDisplay() =>
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -55,8 +57,8 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(60);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
         painter.LoadFont(FontFinder.Find());
-        textures.BakeAll();
-        log.Info($"Window open: {settings.Width}x{settings.Height}, font {painter.FontName}, art painted in {textures.BakeTime.TotalMilliseconds:0} ms");
+        textures.StartBaking();
+        log.Info($"Window open: {settings.Width}x{settings.Height}, font {painter.FontName}, painting {textures.Count} pictures");
         audio.Open(log);
         return true;
     }
@@ -80,7 +82,9 @@ public sealed class WindowHost : IDisposable
             SampleInput();
             var frameInput = pipe.Next(world, input, ref dt);
             if (pipe.Ended) break;
+            if (firstFrame) Console.WriteLine($"T step0 {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds}");
             world.Step(dt, frameInput);
+            if (firstFrame) Console.WriteLine($"T step1 {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds}");
             audio.Push(world.Mixer.LastFrame);
 
             Raylib.BeginDrawing();
