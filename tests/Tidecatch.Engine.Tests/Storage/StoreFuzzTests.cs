@@ -55,12 +55,15 @@ public sealed class StoreFuzzTests
         }
     }
 
-    [Fact]
-    public void Mutated_files_load_as_valid_values_or_as_absent_keys() => Mutated.Sample(LoadsAsValidValuesOrNothing, iter: 20_000);
+    /// <summary>Inputs per generator: a short run in the suite, TIDECATCH_FUZZ_ITERATIONS for the long one.</summary>
+    private static long Iterations => long.TryParse(Environment.GetEnvironmentVariable("TIDECATCH_FUZZ_ITERATIONS"), out var n) ? n : 20_000;
 
     [Fact]
-    public void Random_bytes_load_as_valid_values_or_as_absent_keys() => Noise.Sample(LoadsAsValidValuesOrNothing, iter: 20_000);
+    public void Mutated_files_load_as_valid_values_or_as_absent_keys() => Mutated.Sample(LoadsAsValidValuesOrNothing, iter: Iterations);
 
     [Fact]
-    public void Json_like_text_loads_as_valid_values_or_as_absent_keys() => JsonLike.Sample(LoadsAsValidValuesOrNothing, iter: 20_000);
+    public void Random_bytes_load_as_valid_values_or_as_absent_keys() => Noise.Sample(LoadsAsValidValuesOrNothing, iter: Iterations);
+
+    [Fact]
+    public void Json_like_text_loads_as_valid_values_or_as_absent_keys() => JsonLike.Sample(LoadsAsValidValuesOrNothing, iter: Iterations);
 }
