@@ -52,9 +52,9 @@ public sealed class OfflineAdScreen : Behaviour
 
     private void Build(Transform root)
     {
-        banner = Rect(root, BannerName, Vector2.Zero, new Vector2(4000, 64), Card);
+        banner = Rect(root, BannerName, Vector2.Zero, new Vector2(4000, 44), Card);
         banner.RaycastTarget = false;
-        bannerLabel = Label(banner.Transform, "Test Banner Label", "Test advert  (banner)", Vector2.Zero, 30, Accent);
+        bannerLabel = Label(banner.Transform, "Test Banner Label", "Test advert  (banner)", Vector2.Zero, 24, Accent);
         banner.GameObject.SetActive(false);
 
         var shade = Rect(root, AdvertName, Vector2.Zero, new Vector2(4000, 4000), Shade);
@@ -78,7 +78,7 @@ public sealed class OfflineAdScreen : Behaviour
         {
             bannerOwner = owner;
             var top = owner.Position == BannerPosition.Top;
-            var size = owner.Size == BannerSize.FullWidth ? new Vector2(4000, 64) : new Vector2(320, 50);
+            var size = owner.Size == BannerSize.FullWidth ? new Vector2(4000, 44) : new Vector2(320, 50);
             banner.Size = size;
             banner.Anchor = new Vector2(0, top ? 1 : -1);
             banner.AnchoredPosition = new Vector2(0, top ? -size.Y / 2 : size.Y / 2);

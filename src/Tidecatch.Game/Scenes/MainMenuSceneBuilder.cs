@@ -73,7 +73,7 @@ public static class MainMenuSceneBuilder
         PopUpKit.Pulse(pp.GameObject, 1.8f, 0.03f, enabled: true);
         var adsPrivacy = PopUpKit.PillButton(root, "AdsPrivacyButton", UiArt.PillSecondary, "Ads & privacy", Vector2.Zero, null, 210f, 27f);
         Pin(adsPrivacy, new Vector2(-1, -1), new Vector2(226, 58));
-        var website = Corner(root, "WebsiteButton", UiArt.WebsiteButton, new Vector2(-1, 1), new Vector2(64, -62), script.WebsiteButtonPressed);
+        var website = Corner(root, "WebsiteButton", UiArt.WebsiteButton, new Vector2(-1, 1), new Vector2(64, -94), script.WebsiteButtonPressed);
         var exitControl = Corner(root, "ExitButton", UiArt.ExitButton, new Vector2(1, -1), new Vector2(-64, 62));
 
         var page = PrivacyPage(root, script);
