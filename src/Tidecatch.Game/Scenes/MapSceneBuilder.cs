@@ -215,8 +215,8 @@ public static class MapSceneBuilder
         ok.GameObject.SetActive(false);
         SceneKit.Image(panel.Transform, "Final Ribbon", MapArt.Ribbon, new Vector2(0, 60), SizeOf(MapArt.Ribbon, 0.7f)).RaycastTarget = false;
         SceneKit.Text(panel.Transform, "Final Title", "You did it!", new Vector2(0, 60 + MapArt.RibbonTextRaise * 0.7f * Px), 34, width: 380);
-        SceneKit.Text(panel.Transform, "Final Line", "Every fishing spot on the map is done.", new Vector2(0, -10), 22, Navy, width: 420);
-        SceneKit.Text(panel.Transform, "Final Line 2", "Come back any time for another catch!", new Vector2(0, -42), 22, Navy, width: 420);
+        SceneKit.Text(panel.Transform, "Final Line", "Every fishing spot on the map is done.", new Vector2(0, -10), 19, Navy, width: 420);
+        SceneKit.Text(panel.Transform, "Final Line 2", "Come back any time for another catch!", new Vector2(0, -38), 19, Navy, width: 420);
         return popUp;
     }
 

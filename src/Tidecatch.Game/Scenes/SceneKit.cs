@@ -86,6 +86,9 @@ public static class SceneKit
         text.Size = new Vector2(width, fontSize * 1.3f);
         text.Color = color ?? Color.White;
         text.Align = align;
+        // Light letters get the navy outline; dark letters sit on cream panels and read best plain.
+        var c = text.Color;
+        if (c.R * 0.3f + c.G * 0.59f + c.B * 0.11f < 0.4f) text.OutlineWidth = 0;
         return text;
     }
 
