@@ -164,8 +164,10 @@ public sealed class WindowHost : IDisposable
         Array.Clear(input.KeysHeld);
         foreach (var (rk, ek) in KeyMap)
         {
-            if (Raylib.IsKeyDown(rk)) input.KeysHeld[(int)ek] = true;
-            if (Raylib.IsKeyPressed(rk)) input.KeysPressed[(int)ek] = true;
+            // A tap shorter than a frame still counts as held for that frame.
+            var pressed = Raylib.IsKeyPressed(rk);
+            if (pressed || Raylib.IsKeyDown(rk)) input.KeysHeld[(int)ek] = true;
+            if (pressed) input.KeysPressed[(int)ek] = true;
         }
     }
 

@@ -139,11 +139,11 @@ public static class PopUpKit
         exit.buttonClickSound = GameSounds.ButtonClick1;
 
         var black = Dim(holder.Transform, "BlackTexture");
-        var bg = SceneKit.Image(holder.Transform, "ExitPopBg", UiArt.PanelSmall, new Vector2(0, 10), SizeOf(UiArt.PanelSmall));
-        PanelText(bg.Transform, "ExitTitle", "Leaving so soon?", new Vector2(0, 58), 40);
-        PanelText(bg.Transform, "ExitQuestion", "Do you want to quit the game?", new Vector2(0, 8), 26);
-        PillButton(bg.Transform, "YesButton", UiArt.PillDanger, "Yes", new Vector2(-86, -62), exit.YesButton);
-        PillButton(bg.Transform, "NoButton", UiArt.PillPrimary, "No", new Vector2(86, -62), exit.NoButton);
+        var bg = SceneKit.Image(holder.Transform, "ExitPopBg", UiArt.PanelSmall, new Vector2(0, 10), SizeOf(UiArt.PanelSmall) * 1.2f);
+        PanelText(bg.Transform, "ExitTitle", "Leaving so soon?", new Vector2(0, 70), 36);
+        PanelText(bg.Transform, "ExitQuestion", "Do you want to quit the game?", new Vector2(0, 18), 22);
+        PillButton(bg.Transform, "YesButton", UiArt.PillDanger, "Yes", new Vector2(-92, -66), exit.YesButton);
+        PillButton(bg.Transform, "NoButton", UiArt.PillPrimary, "No", new Vector2(92, -66), exit.NoButton);
         black.SetActive(false);
 
         exit.ExitPopBg = bg.GameObject;
