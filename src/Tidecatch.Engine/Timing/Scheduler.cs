@@ -18,10 +18,17 @@ public sealed class Scheduler
     /// <summary>The method is found when the call is scheduled; a missing one fails loudly right then.</summary>
     internal void Schedule(Behaviour owner, string methodName, float delay)
     {
-        var method = Resolve(owner.GetType(), methodName);
-        var action = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+        // One delegate per component and method, so calls that reschedule themselves allocate nothing.
+        var mine = bound.GetOrCreateValue(owner);
+        if (!mine.TryGetValue(methodName, out var action))
+        {
+            action = (Action)Delegate.CreateDelegate(typeof(Action), owner, Resolve(owner.GetType(), methodName));
+            mine[methodName] = action;
+        }
         calls.Add(new Call(owner, methodName, action, time.ScaledTime + Math.Max(0, delay)));
     }
+
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Behaviour, Dictionary<string, Action>> bound = new();
 
     internal bool IsScheduled(Behaviour owner, string methodName)
     {
