@@ -26,7 +26,8 @@ public static class LevelSceneBuilder
     private const float Px = 76.8f;
 
     public const float SpawnX = 7.8f;
-    public const float EdgeX = 9.3f;
+    /// <summary>The far edges, beyond the longest catchable hanging back from its mouth at the spawn point.</summary>
+    public const float EdgeX = 10.3f;
     public const float DirectionX = 11f;
 
     /// <summary>The rod rests this many degrees below its drawing, so its tip stays under the countdown's plaque.</summary>
@@ -40,8 +41,8 @@ public static class LevelSceneBuilder
     public static readonly Vector3 RodTipRest = new(BoatOrigin + AnglerLayout.Hand + TipFromHandAtRest, 0);
     public static readonly Vector3 HookRest = new(SeaLayout.HookRest, 0);
 
-    /// <summary>Where a hooked catch's mouth sits from the hook's eye: in the bend of the steel.</summary>
-    private static readonly Vector2 HookBend = new(-0.04f, -0.25f);
+    /// <summary>How far a catchable's snout sits in front of its origin, the spot that goes to the hook's eye: on the shank.</summary>
+    private const float SnoutX = -0.06f;
 
     private const int WavesOrder = 10;
     private static readonly Color LineColour = Color.FromHex("#F4F1E8");
@@ -437,13 +438,13 @@ public static class LevelSceneBuilder
     }
 
     /// <summary>
-    /// A catchable in three parts: the tail behind the body, the fin in front. Its origin is where the hook's eye
-    /// goes, so a hooked catch hangs by the mouth in the bend of the hook.
+    /// A catchable in three parts: the tail behind the body, the fin in front. Its origin, the spot that goes to the
+    /// hook's eye, is at its snout and level with the middle of its box, so a hooked catch hangs by the mouth.
     /// </summary>
     private static GameObject Catchable(World world, CatchableLook look, string tag, Swim swim)
     {
         var go = new GameObject(world, look.Name) { Tag = tag };
-        var bodyAt = HookBend - look.Mouth;
+        var bodyAt = new Vector2(SnoutX - look.Mouth.X, -look.Center.Y);
         var collider = go.AddComponent<Collider2D>();
         collider.Size = new Vector2(look.Length, look.Height);
         collider.Offset = bodyAt + look.Center;
