@@ -4,7 +4,6 @@ using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Physics;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
-using Tidecatch.Game.Art;
 using Tidecatch.Game.Art.Map;
 using Tidecatch.Game.Art.Sea;
 using Tidecatch.Game.Art.Ui;
