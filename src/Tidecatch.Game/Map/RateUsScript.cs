@@ -21,8 +21,10 @@ public sealed class RateUsScript : Behaviour
     public string rateUsLink = "";
     public int afterHowMuchIteration = 4;
 
-    private static readonly Color Dimmed = new(1f, 1f, 1f, 0.5f);
-    private static readonly Color Transparent = new(1f, 1f, 1f, 0f);
+    /// <summary>The dim layer is a white square tinted navy: half see-through behind the pop-up, clear otherwise.</summary>
+    internal static readonly Color Dimmed = new(0.106f, 0.165f, 0.255f, 0.5f);
+
+    internal static readonly Color Undimmed = Dimmed.WithAlpha(0f);
 
     protected override void Start()
     {
@@ -64,7 +66,7 @@ public sealed class RateUsScript : Behaviour
     private void Hide()
     {
         blackTexture.RaycastTarget = false;
-        World.Tweens.Recolor(blackTexture, Transparent, 0.5f);
+        World.Tweens.Recolor(blackTexture, Undimmed, 0.5f);
         rateUsPopUp.SetActive(false);
         GameManager.rateUsActive = false;
         Map()?.IsRateUsActive();

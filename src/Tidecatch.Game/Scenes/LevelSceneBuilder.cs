@@ -1,12 +1,12 @@
 using System.Numerics;
-using SkiaSharp;
 using Tidecatch.Engine.Animation;
 using Tidecatch.Engine.Audio;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Physics;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
-using Tidecatch.Game.Art;
+using Tidecatch.Game.Art.Creatures;
+using Tidecatch.Game.Art.Sea;
 using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Level;
@@ -26,10 +26,26 @@ public static class LevelSceneBuilder
     private const float Px = 76.8f;
 
     public const float SpawnX = 7.8f;
-    public const float EdgeX = 9.3f;
+    /// <summary>The far edges, beyond the longest catchable hanging back from its mouth at the spawn point.</summary>
+    public const float EdgeX = 10.3f;
     public const float DirectionX = 11f;
-    public static readonly Vector3 RodTipRest = new(0.9f, 3.95f, 0);
-    public static readonly Vector3 HookRest = new(0.9f, 2.7f, 0);
+
+    /// <summary>The rod rests this many degrees below its drawing, so its tip stays under the countdown's plaque.</summary>
+    private const float RodRestTilt = -10f;
+
+    private static readonly Vector2 TipFromHandAtRest = Turn(AnglerLayout.RodTipFromHand, RodRestTilt);
+
+    /// <summary>The boat, placed so the resting rod's tip is right above the hook.</summary>
+    private static readonly Vector2 BoatOrigin = new(SeaLayout.HookRest.X - AnglerLayout.Hand.X - TipFromHandAtRest.X, AnglerLayout.BoatOrigin.Y);
+
+    public static readonly Vector3 RodTipRest = new(BoatOrigin + AnglerLayout.Hand + TipFromHandAtRest, 0);
+    public static readonly Vector3 HookRest = new(SeaLayout.HookRest, 0);
+
+    /// <summary>How far a catchable's snout sits in front of its origin, the spot that goes to the hook's eye: on the shank.</summary>
+    private const float SnoutX = -0.06f;
+
+    private const int WavesOrder = 10;
+    private static readonly Color LineColour = Color.FromHex("#F4F1E8");
 
     public static void Build(World world)
     {
@@ -101,12 +117,90 @@ public static class LevelSceneBuilder
 
     // ---- the world ----
 
+    /// <summary>
+    /// Sky, drifting clouds and the sea on the back layer with a far-off turtle, weeds swaying on the seabed,
+    /// bubbles rising from it; the foamy waves go in front of the boat.
+    /// </summary>
     private static void Backdrop(World world)
     {
-        SceneKit.Sprite(world, "Sky", Placeholder.Rect("level.sky", 13.4f, 2.4f, Palette.SkyTop, Palette.SkyHorizon), new Vector3(0, 4.0f, 0), "Background");
-        SceneKit.Sprite(world, "Sun", Placeholder.Disc("level.sun", 1.2f, Palette.Sun), new Vector3(4.6f, 4.3f, 0), "Background", 1);
-        SceneKit.Sprite(world, "Sea", Placeholder.Rect("level.sea", 13.4f, 8.2f, Palette.WaterSurface, Palette.WaterDeep), new Vector3(0, -1.1f, 0), "Background", 2);
-        SceneKit.Sprite(world, "Seabed", Placeholder.Rect("level.sand", 13.4f, 0.9f, Palette.Sand, Palette.SandShade), new Vector3(0, -4.6f, 0), "Scenery");
+        SceneKit.Sprite(world, "Sky", SeaArt.Sky, new Vector3(SeaLayout.Sky, 0), "Background", 0);
+        SceneKit.Sprite(world, "Sea", SeaArt.Water, new Vector3(SeaLayout.Water, 0), "Background", 2);
+        SceneryKit.Clouds(world, SeaArt.Clouds, SeaLayout.CloudMinY, SeaLayout.CloudMaxY, -8.4f, 8.4f, "Background", 1,
+            speed: 0.25f, minDelay: 7f, maxDelay: 13f, cloudsAlready: 3);
+        FarCreature(world);
+        Seabed(world);
+        SceneKit.Sprite(world, "Waves", SeaArt.Waves, new Vector3(SeaLayout.Waves, 0), "Foreground", WavesOrder);
+    }
+
+    /// <summary>A small, hazy turtle doing slow laps far behind the catchables; it has no collider, so it is never caught.</summary>
+    private static void FarCreature(World world)
+    {
+        var trail = new[]
+        {
+            new Vector3(-4.8f, -1.6f, 0), new Vector3(-1.5f, -0.6f, 0), new Vector3(2.5f, -0.9f, 0),
+            new Vector3(4.9f, -2.0f, 0), new Vector3(1.5f, -2.9f, 0), new Vector3(-2.5f, -2.7f, 0),
+        };
+        var turtle = SceneryKit.Creature(world, "Turtle", CreatureArt.Turtle, CreatureArt.TurtleEyelids, trail, 0.35f, "Background", 3);
+        turtle.Transform.LocalScale = 0.5f;
+        var haze = new Color(0.62f, 0.8f, 0.92f, 0.7f);
+        var renderers = new List<SpriteRenderer>();
+        turtle.GameObject.GetComponentsInChildren(renderers);
+        foreach (var r in renderers) r.Color = haze;
+    }
+
+    private static void Seabed(World world)
+    {
+        var decor = new GameObject(world, "Seabed Decor");
+        var weeds = new List<Transform>();
+        for (var i = 0; i < SeaLayout.Decor.Count; i++)
+        {
+            var d = SeaLayout.Decor[i];
+            var sprite = SceneKit.Sprite(world, d.Sprite.Name, d.Sprite, new Vector3(d.Position, 0), "Scenery", d.InFrontOfSand ? 20 + i : i, decor.Transform);
+            sprite.Transform.LocalScale = d.Scale;
+            sprite.FlipX = d.Mirrored;
+            if (IsWeed(d.Sprite)) weeds.Add(sprite.Transform);
+        }
+        SceneKit.Sprite(world, "Seabed", SeaArt.Seabed, new Vector3(SeaLayout.Seabed, 0), "Scenery", 15);
+
+        // Each weed leans with the current on its own beat; whole cycles keep the loop seamless.
+        var swaying = weeds.ToArray();
+        decor.AddComponent<Animator>().AddState(new AnimationClip("Sway", 6f, true, t =>
+        {
+            for (var i = 0; i < swaying.Length; i++)
+            {
+                var a = (t * (1 + i % 2) + i * 0.37f) * MathF.Tau;
+                swaying[i].LocalEulerAngles = new Vector3(0, 0, 4f * MathF.Sin(a));
+            }
+        }));
+
+        for (var k = 0; k < 3; k++)
+        {
+            var bubbles = SceneKit.Particles(world, "Rising Bubbles " + (k + 1), SeaArt.Bubble, new Vector3(-4.4f + k * 4.5f, -4.1f, 0), "Scenery", decor.Transform);
+            bubbles.SortingOrder = 18;
+            bubbles.Burst = 0;
+            bubbles.Loop = true;
+            bubbles.Rate = 0.5f + 0.2f * k;
+            bubbles.MinSpeed = 0.3f;
+            bubbles.MaxSpeed = 0.55f;
+            bubbles.Spread = 24f;
+            bubbles.Gravity = 0.08f;
+            bubbles.StartSize = 0.1f;
+            bubbles.EndSize = 0.2f;
+            bubbles.SpinSpeed = 0f;
+            bubbles.MinLifetime = 4f;
+            bubbles.MaxLifetime = 6.5f;
+            bubbles.Colors = new[] { Color.White.WithAlpha(0.8f) };
+            bubbles.PlayOnAwake = true;
+        }
+    }
+
+    private static bool IsWeed(Sprite sprite)
+    {
+        for (var i = 0; i < SeaArt.Weeds.Count; i++)
+        {
+            if (SeaArt.Weeds[i] == sprite) return true;
+        }
+        return false;
     }
 
     private static void Water(World world, LevelManagmentScript level)
@@ -126,39 +220,58 @@ public static class LevelSceneBuilder
         }
     }
 
+    /// <summary>
+    /// The angler in the rowing boat, drawn in parts about the boat's origin: body behind the hull, head with a
+    /// blinking eyelid, and the arm with the rod (the reel and the rod tip ride on it). Returns the rod tip.
+    /// </summary>
     private static Transform Angler(World world, LevelManagmentScript level)
     {
         var angler = new GameObject(world, "Angler");
-        angler.Transform.Position = new Vector3(-1.3f, 3.05f, 0);
-        var boat = SceneKit.Sprite(world, "Boat", Placeholder.Boat(), new Vector3(0, 0, 0), "Foreground", 0, angler.Transform);
-        var body = SceneKit.Sprite(world, "Body", Placeholder.Capsule("level.angler.body", 0.7f, 0.9f, Palette.ButtonOrange), new Vector3(-0.1f, 0.55f, 0), "Foreground", 1, angler.Transform);
-        var head = SceneKit.Sprite(world, "Head", Placeholder.Face(), new Vector3(-0.1f, 1.2f, 0), "Foreground", 2, angler.Transform);
-        var rodPivot = angler.CreateChild("Rod", new Vector3(0.15f, 0.6f, 0));
-        var rodLength = Vector3.Distance(RodTipRest, angler.Transform.Position + rodPivot.Transform.LocalPosition);
-        SceneKit.Sprite(world, "Rod Pole", Placeholder.Rod(rodLength), Vector3.Zero, "Foreground", 3, rodPivot.Transform);
-        var toTip = RodTipRest - (angler.Transform.Position + rodPivot.Transform.LocalPosition);
-        var restAngle = MathF.Atan2(toTip.Y, toTip.X) * 180f / MathF.PI;
-        rodPivot.Transform.LocalEulerAngles = new Vector3(0, 0, restAngle);
-        var tip = rodPivot.CreateChild("Rod Tip", new Vector3(rodLength, 0, 0));
+        angler.Transform.Position = new Vector3(BoatOrigin, 0);
+        var boat = angler.CreateChild("Boat");
+        var bt = boat.Transform;
+        SceneKit.Sprite(world, "Body", SeaArt.AnglerBody, new Vector3(AnglerLayout.Body, 0), "Foreground", AnglerLayout.BodyOrder, bt);
+        SceneKit.Sprite(world, "Hull", SeaArt.BoatHull, Vector3.Zero, "Foreground", AnglerLayout.HullOrder, bt);
+        var head = SceneKit.Sprite(world, "Head", SeaArt.AnglerHead, new Vector3(AnglerLayout.Head, 0), "Foreground", AnglerLayout.HeadOrder, bt).Transform;
+        SceneryKit.Eyelid(head, SeaArt.AnglerEyelid, Vector3.Zero, "Foreground", AnglerLayout.EyelidOrder);
+        var arm = SceneKit.Sprite(world, "Rod", SeaArt.AnglerArm, new Vector3(AnglerLayout.Hand, 0), "Foreground", AnglerLayout.ArmOrder, bt).Transform;
+        var reel = SceneKit.Sprite(world, "Reel", SeaArt.AnglerReel, new Vector3(AnglerLayout.ReelFromHand, 0), "Foreground", AnglerLayout.ReelOrder, arm).Transform;
+        var tip = new GameObject(world, "Rod Tip", arm);
+        tip.Transform.LocalPosition = new Vector3(AnglerLayout.RodTipFromHand, 0);
 
-        void Pose(float bob, float rod)
+        // bob: the boat rising on the swell; roll: its rocking; rod: degrees above the rest; nod: the head's tilt.
+        void Pose(float bob, float roll, float rod, float nod, float spin)
         {
-            boat.Transform.LocalPosition = new Vector3(0, bob, 0);
-            body.Transform.LocalPosition = new Vector3(-0.1f, 0.55f + bob, 0);
-            head.Transform.LocalPosition = new Vector3(-0.1f, 1.2f + bob * 1.2f, 0);
-            rodPivot.Transform.LocalPosition = new Vector3(0.15f, 0.6f + bob, 0);
-            rodPivot.Transform.LocalEulerAngles = new Vector3(0, 0, restAngle + rod);
+            bt.LocalPosition = new Vector3(0, bob, 0);
+            bt.LocalEulerAngles = new Vector3(0, 0, roll);
+            arm.LocalEulerAngles = new Vector3(0, 0, RodRestTilt + rod);
+            head.LocalEulerAngles = new Vector3(0, 0, nod);
+            reel.LocalEulerAngles = new Vector3(0, 0, spin);
         }
 
         var animator = angler.AddComponent<Animator>();
-        animator.AddState(new AnimationClip("IdleAnimation", 2.4f, true, t => Pose(0.04f * MathF.Sin(t * MathF.Tau), 2f * MathF.Sin(t * MathF.Tau + 1f))));
-        // Rod back over the shoulder, then a whip forward; the hook leaves at the whip.
+        // Starts from the rest pose and eases out of it, so the line's end sits on the rod tip from the first frame.
+        animator.AddState(new AnimationClip("IdleAnimation", 3f, true, t =>
+        {
+            var swell = 0.5f - 0.5f * MathF.Cos(t * MathF.Tau);
+            var rock = MathF.Sin(t * MathF.Tau) * swell;
+            Pose(0.05f * swell, 1.4f * rock, 1.5f * rock, -2.5f * rock, 0);
+        }));
+        // The rod goes back over the shoulder, whips forward past the rest and settles on it as the hook leaves.
         animator.AddState(new AnimationClip("fishingAnimation", 0.45f, false, t =>
-            Pose(0, t < 0.55f ? 40f * MathF.Sin(t / 0.55f * MathF.PI * 0.5f) : 40f - 60f * (t - 0.55f) / 0.45f))
-            .AddEvent(0.4f, nameof(AnimatorScript.IsAnimationCompplete1)));
-        // The rod bends up with the weight and swings the fish over the angler's shoulder.
+        {
+            float rod;
+            if (t < 0.5f) rod = 28f * MathF.Sin(t / 0.5f * MathF.PI * 0.5f);
+            else if (t < 0.75f) rod = 28f - 46f * MathF.Sin((t - 0.5f) / 0.25f * MathF.PI * 0.5f);
+            else rod = -18f * MathF.Max(0f, 1f - (t - 0.75f) / 0.14f);
+            Pose(0, -rod * 0.05f, rod, rod * 0.12f, 0);
+        }).AddEvent(0.4f, nameof(AnimatorScript.IsAnimationCompplete1)));
+        // The rod bends up with the weight and swings the fish over the angler's shoulder while the reel turns.
         animator.AddState(new AnimationClip("rodPullAnimation", 0.9f, false, t =>
-            Pose(-0.03f * MathF.Sin(t * MathF.PI), 35f * MathF.Sin(MathF.Min(1f, t * 1.6f) * MathF.PI * 0.5f) * (1f - MathF.Max(0f, t - 0.6f) / 0.4f)))
+        {
+            var lift = MathF.Sin(MathF.Min(1f, t * 1.6f) * MathF.PI * 0.5f) * (1f - MathF.Max(0f, t - 0.6f) / 0.4f);
+            Pose(-0.04f * MathF.Sin(t * MathF.PI), -2f * lift, 30f * lift, 5f * lift, -720f * t);
+        })
             .AddEvent(0.25f, nameof(AnimatorScript.FlingObject))
             .AddEvent(0.9f, nameof(AnimatorScript.IsAnimationCompplete)));
         angler.AddComponent<AnimatorScript>();
@@ -171,22 +284,23 @@ public static class LevelSceneBuilder
         var hook = new GameObject(world, "Hook");
         hook.Transform.Position = HookRest;
         var box = hook.AddComponent<Collider2D>();
-        box.Size = new Vector2(0.3f, 0.35f);
-        box.Offset = new Vector2(0, -0.15f);
-        SceneKit.Sprite(world, "Hook Sprite", Placeholder.Hook(), new Vector3(0, -0.15f, 0), "Effects", 0, hook.Transform);
+        box.Size = new Vector2(0.24f, 0.36f);
+        box.Offset = new Vector2(-0.05f, -0.16f);
+        SceneKit.Sprite(world, "Hook Sprite", SeaArt.Hook, Vector3.Zero, "Effects", 0, hook.Transform);
         level.hook = hook;
 
         var thread = new GameObject(world, "Thread");
         var line = thread.AddComponent<LineRenderer>();
         line.PositionCount = 2;
         line.StartWidth = line.EndWidth = 0.03f;
-        line.StartColor = line.EndColor = Color.FromHex("#F4F1E8");
+        line.StartColor = line.EndColor = LineColour;
         line.SortingLayerName = "Effects";
         level.thread = thread;
         level.startingStaticPoint = rodTip;
         level.endingMovingPoint = hook.Transform;
     }
 
+    /// <summary>The hanging line: its first point is the rod tip itself, so the line stays on the rod as it swings and bobs.</summary>
     private static void SlackLine(World world, LevelManagmentScript level, Transform rodTip)
     {
         const int points = 9;
@@ -198,7 +312,8 @@ public static class LevelSceneBuilder
             var renderer = go.AddComponent<ThreadRenderer>();
             var hanging = go.AddComponent<HangingThread>();
             var chain = new Transform[points];
-            for (var i = 0; i < points; i++) chain[i] = go.CreateChild("Point " + i).Transform;
+            chain[0] = rodTip;
+            for (var i = 1; i < points; i++) chain[i] = go.CreateChild("Point " + i).Transform;
             renderer.arrayOfThreadPoints = chain;
             hanging.chain = chain;
             hanging.restLength = Vector3.Distance(RodTipRest, HookRest) + 0.35f;
@@ -210,24 +325,63 @@ public static class LevelSceneBuilder
         script.startingStaticPoint = rodTip;
         script.endingMovingPoint = level.hook.Transform;
         script.ThreadTemplate = template;
-        script.threadColor = Color.FromHex("#F4F1E8");
+        script.threadColor = LineColour;
         script.threadWidth = 0.03f;
         holder.SetActive(true);
     }
 
+    /// <summary>The crown of water where a landed fish drops in, with droplets, a flash and a few twinkles.</summary>
     private static void Splash(World world, LevelManagmentScript level)
     {
         var splash = new GameObject(world, "Water Splash");
         splash.Transform.Position = new Vector3(-4.15f, 2.97f, 0);
-        var sprite = SceneKit.Sprite(world, "Splash Sprite", Placeholder.Splash(), Vector3.Zero, "Effects", 0, splash.Transform);
+        var sprite = SceneKit.Sprite(world, "Splash Sprite", SeaArt.Splash, Vector3.Zero, "Effects", 1, splash.Transform);
         var animator = splash.AddComponent<Animator>();
         animator.AddState(new AnimationClip("Splash", 0.6f, false, t =>
         {
-            sprite.Transform.LocalScale = 0.4f + 0.9f * MathF.Sqrt(t);
+            sprite.Transform.LocalScale = 0.35f + 0.75f * MathF.Sqrt(t);
             sprite.Color = Color.White.WithAlpha(t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f);
         }).AddEvent(0.6f, nameof(AnimatorScript.SplashComplete)));
         animator.Enabled = false;
         splash.AddComponent<AnimatorScript>();
+
+        var flash = SceneKit.Particles(world, "Splash Flash", SeaArt.Glow, new Vector3(0, 0.3f, 0), "Effects", splash.Transform);
+        flash.Burst = 1;
+        flash.MinSpeed = flash.MaxSpeed = 0f;
+        flash.Gravity = 0f;
+        flash.SpinSpeed = 0f;
+        flash.StartSize = 0.9f;
+        flash.EndSize = 1.6f;
+        flash.MinLifetime = flash.MaxLifetime = 0.45f;
+        flash.Colors = new[] { Color.White.WithAlpha(0.7f) };
+        flash.MaxParticles = 2;
+        var droplets = SceneKit.Particles(world, "Splash Droplets", SeaArt.Droplet, new Vector3(0, 0.2f, 0), "Effects", splash.Transform);
+        droplets.SortingOrder = 2;
+        droplets.Burst = 12;
+        droplets.MinSpeed = 2.2f;
+        droplets.MaxSpeed = 4f;
+        droplets.Spread = 80f;
+        droplets.Gravity = -11f;
+        droplets.StartSize = 0.22f;
+        droplets.EndSize = 0.14f;
+        droplets.SpinSpeed = 0f;
+        droplets.MinLifetime = 0.45f;
+        droplets.MaxLifetime = 0.7f;
+        droplets.MaxParticles = 16;
+        var twinkles = SceneKit.Particles(world, "Splash Twinkles", SeaArt.Sparkle, new Vector3(0, 0.6f, 0), "Effects", splash.Transform);
+        twinkles.SortingOrder = 3;
+        twinkles.Burst = 6;
+        twinkles.MinSpeed = 0.8f;
+        twinkles.MaxSpeed = 1.8f;
+        twinkles.Gravity = -0.5f;
+        twinkles.StartSize = 0.3f;
+        twinkles.EndSize = 0.05f;
+        twinkles.MinLifetime = 0.5f;
+        twinkles.MaxLifetime = 0.8f;
+        twinkles.Colors = new[] { Color.White, Color.FromHex("#FFE27A") };
+        twinkles.MaxParticles = 8;
+        splash.AddComponent<BurstOnEnable>().bursts.AddRange(new[] { flash, droplets, twinkles });
+
         splash.SetActive(false);
         level.waterSplash = splash;
     }
@@ -249,68 +403,76 @@ public static class LevelSceneBuilder
 
     // ---- catchables ----
 
+    /// <summary>How a kind swims: its speed, how often it changes height, how hard its tail and fin swing.</summary>
+    private readonly record struct Swim(float Speed, float MinDelay, float MaxDelay, float Tail, float Fin, float Beat);
+
     private static void Catchables(World world, LevelManagmentScript level)
     {
-        var fish = new (string Name, SKColor Color, float Length, float Height, float Speed)[]
+        // Puffer, Dart, Angel, Stripy, Veiltail, Sunny.
+        var fishSpeeds = new[] { 1.3f, 2.0f, 1.5f, 1.6f, 1.2f, 1.4f };
+        for (var i = 0; i < SeaArt.Fish.Count; i++)
         {
-            ("Sunny", Palette.FishOrange, 1.1f, 0.75f, 1.5f),
-            ("Lemon", Palette.FishYellow, 1.0f, 0.9f, 1.3f),
-            ("Blush", Palette.FishPink, 1.3f, 0.6f, 1.8f),
-            ("Minty", Palette.FishGreen, 0.9f, 0.7f, 1.6f),
-            ("Plum", Palette.FishViolet, 1.2f, 1.0f, 1.2f),
-            ("Reef", Palette.FishTeal, 1.4f, 0.55f, 2.0f),
-        };
-        foreach (var f in fish)
-        {
-            var look = Placeholder.Fish(f.Name, f.Length, f.Height, f.Color);
-            AddPair(level.fishesRight, level.fishesLeft, world, f.Name, "rightFish", "leftFish", look, f.Speed, 2f, 4f, 1f);
+            var swim = new Swim(fishSpeeds[i % fishSpeeds.Length], 2f, 4f, 16f, 14f, 0.8f);
+            AddPair(level.fishesRight, level.fishesLeft, world, SeaArt.Fish[i], "rightFish", "leftFish", swim);
         }
-        var wild = new (string Name, SKColor Color, float Speed)[] { ("Spike", Palette.WildCrimson, 2.2f), ("Gnash", Palette.WildNight, 2.6f) };
-        foreach (var w in wild)
+        var wildSpeeds = new[] { 2.2f, 2.6f };
+        for (var i = 0; i < SeaArt.WildFish.Count; i++)
         {
-            var look = Placeholder.WildFish(w.Name, w.Color);
-            AddPair(level.wildFishesRight, level.wildFishesLeft, world, w.Name, "wildfish", "wildfish", look, w.Speed, 1.5f, 3f, 1.6f);
+            var swim = new Swim(wildSpeeds[i % wildSpeeds.Length], 1.5f, 3f, 22f, 18f, 0.55f);
+            AddPair(level.wildFishesRight, level.wildFishesLeft, world, SeaArt.WildFish[i], "wildfish", "wildfish", swim);
         }
-        foreach (var (name, look) in Placeholder.Garbage())
+        for (var i = 0; i < SeaArt.Garbage.Count; i++)
         {
-            AddPair(level.garbageRight, level.garbageLeft, world, name, "garbage", "garbage", look, 0.9f, 3f, 5f, 0.5f);
+            var swim = new Swim(0.9f, 3f, 5f, 10f, 12f, 2.2f);
+            AddPair(level.garbageRight, level.garbageLeft, world, SeaArt.Garbage[i], "garbage", "garbage", swim);
         }
     }
 
-    private static void AddPair(List<Template> right, List<Template> left, World world, string name, string rightTag, string leftTag,
-        (Sprite Body, Sprite Tail, Sprite Fin, Vector2 TailJoint, Vector2 FinJoint, Vector2 Box) look, float speed, float minDelay, float maxDelay, float wiggle)
+    /// <summary>The drawings face right: the ones entering on the right are turned about y to swim left.</summary>
+    private static void AddPair(List<Template> right, List<Template> left, World world, CatchableLook look, string rightTag, string leftTag, Swim swim)
     {
-        right.Add(new Template(name + " (right)", new Vector3(SpawnX, 0, 0), Quaternion.Identity,
-            w => Catchable(w, name, rightTag, look, speed, minDelay, maxDelay, wiggle)));
-        left.Add(new Template(name + " (left)", new Vector3(-SpawnX, 0, 0), Euler.FromEuler(new Vector3(0, 180, 0)),
-            w => Catchable(w, name, leftTag, look, speed, minDelay, maxDelay, wiggle)));
+        right.Add(new Template(look.Name + " (right)", new Vector3(SpawnX, 0, 0), Euler.FromEuler(new Vector3(0, 180, 0)),
+            w => Catchable(w, look, rightTag, swim)));
+        left.Add(new Template(look.Name + " (left)", new Vector3(-SpawnX, 0, 0), Quaternion.Identity,
+            w => Catchable(w, look, leftTag, swim)));
     }
 
-    /// <summary>A catchable drawn in parts that swim: the tail swings, the fin flaps, the body bobs.</summary>
-    private static GameObject Catchable(World world, string name, string tag,
-        (Sprite Body, Sprite Tail, Sprite Fin, Vector2 TailJoint, Vector2 FinJoint, Vector2 Box) look, float speed, float minDelay, float maxDelay, float wiggle)
+    /// <summary>
+    /// A catchable in three parts: the tail behind the body, the fin in front. Its origin, the spot that goes to the
+    /// hook's eye, is at its snout and level with the middle of its box, so a hooked catch hangs by the mouth.
+    /// </summary>
+    private static GameObject Catchable(World world, CatchableLook look, string tag, Swim swim)
     {
-        var go = new GameObject(world, name) { Tag = tag };
+        var go = new GameObject(world, look.Name) { Tag = tag };
+        var bodyAt = new Vector2(SnoutX - look.Mouth.X, -look.Center.Y);
         var collider = go.AddComponent<Collider2D>();
-        collider.Size = look.Box;
-        var tail = SceneKit.Sprite(world, "Tail", look.Tail, new Vector3(look.TailJoint, 0), "FishLayer1", 0, go.Transform);
-        var body = SceneKit.Sprite(world, "Body", look.Body, Vector3.Zero, "FishLayer1", 1, go.Transform);
-        var fin = SceneKit.Sprite(world, "Fin", look.Fin, new Vector3(look.FinJoint, 0), "FishLayer1", 2, go.Transform);
+        collider.Size = new Vector2(look.Length, look.Height);
+        collider.Offset = bodyAt + look.Center;
+        var tailAt = new Vector3(bodyAt + look.TailOffset, 0);
+        var finAt = new Vector3(bodyAt + look.FinOffset, 0);
+        var tail = SceneKit.Sprite(world, "Tail", look.Tail, tailAt, "FishLayer1", 0, go.Transform).Transform;
+        var body = SceneKit.Sprite(world, "Body", look.Body, new Vector3(bodyAt, 0), "FishLayer1", 1, go.Transform).Transform;
+        var fin = SceneKit.Sprite(world, "Fin", look.Fin, finAt, "FishLayer1", 2, go.Transform).Transform;
+        // A boot's sole only flaps open (clockwise) and shuts again.
+        var opens = look.Name == "Boot";
         var phase = world.Random.Range(0f, 1f);
         var animator = go.AddComponent<Animator>();
-        animator.AddState(new AnimationClip("Swim", 0.9f, true, t =>
+        animator.AddState(new AnimationClip("Swim", swim.Beat, true, t =>
         {
             var a = (t + phase) * MathF.Tau;
-            body.Transform.LocalPosition = new Vector3(0, 0.05f * wiggle * MathF.Sin(a), 0);
-            tail.Transform.LocalPosition = new Vector3(look.TailJoint.X, look.TailJoint.Y + 0.05f * wiggle * MathF.Sin(a - 0.6f), 0);
-            tail.Transform.LocalEulerAngles = new Vector3(0, 0, 18f * wiggle * MathF.Sin(a * 2f));
-            fin.Transform.LocalPosition = new Vector3(look.FinJoint.X, look.FinJoint.Y + 0.05f * wiggle * MathF.Sin(a), 0);
-            fin.Transform.LocalEulerAngles = new Vector3(0, 0, 14f * wiggle * MathF.Sin(a * 2f + 1.2f));
+            var bob = new Vector3(0, 0.035f * MathF.Sin(a), 0);
+            var lag = new Vector3(0, 0.035f * MathF.Sin(a - 0.7f), 0);
+            body.LocalPosition = new Vector3(bodyAt, 0) + bob;
+            tail.LocalPosition = tailAt + lag;
+            tail.LocalEulerAngles = new Vector3(0, 0, swim.Tail * MathF.Sin(a));
+            fin.LocalPosition = finAt + bob;
+            var flap = MathF.Sin(a + 1.2f);
+            fin.LocalEulerAngles = new Vector3(0, 0, opens ? -swim.Fin * (0.5f + 0.5f * flap) : swim.Fin * flap);
         }));
         var mover = go.AddComponent<MoveFish>();
-        mover.speed = speed;
-        mover.minHeightChangeDelay = minDelay;
-        mover.maxHeightChangeDelay = maxDelay;
+        mover.speed = swim.Speed;
+        mover.minHeightChangeDelay = swim.MinDelay;
+        mover.maxHeightChangeDelay = swim.MaxDelay;
         return go;
     }
 
@@ -320,22 +482,24 @@ public static class LevelSceneBuilder
     {
         var canvas = SceneKit.Canvas(world).Transform;
 
-        // Each plaque has its icon on the left; its text sits in the space to the right of it.
+        // Each plaque has its icon on the left; its text sits in the space to the right of it. The countdown's
+        // plaque is the smallest, so the angler's hat and the resting rod stay clear of it.
         const float textShift = UiArt.PlaqueTextOffsetX * Px;
-        Pinned(canvas, "Score Plaque", UiArt.ScorePlaque, new Vector2(-1, 1), new Vector2(150, -44), 1.2f);
-        level.score = SceneKit.Text(canvas, "Score", "Score: 0", Vector2.Zero, 27, width: 150);
-        Pin(level.score, new Vector2(-1, 1), new Vector2(150 + textShift * 1.2f, -44));
+        const float hudY = -40;
+        Pinned(canvas, "Score Plaque", UiArt.ScorePlaque, new Vector2(-1, 1), new Vector2(140, hudY), 1.05f);
+        level.score = SceneKit.Text(canvas, "Score", "Score: 0", Vector2.Zero, 25, width: 140);
+        Pin(level.score, new Vector2(-1, 1), new Vector2(140 + textShift * 1.05f, hudY));
 
-        Pinned(canvas, "Timer Plaque", UiArt.TimerPlaque, new Vector2(0, 1), new Vector2(0, -44), 0.95f);
-        level.timeText = SceneKit.Text(canvas, "Time", "0", Vector2.Zero, 36, width: 100);
-        Pin(level.timeText, new Vector2(0, 1), new Vector2(textShift * 0.95f, -44));
+        Pinned(canvas, "Timer Plaque", UiArt.TimerPlaque, new Vector2(0, 1), new Vector2(0, hudY), 0.85f);
+        level.timeText = SceneKit.Text(canvas, "Time", "0", Vector2.Zero, 32, width: 90);
+        Pin(level.timeText, new Vector2(0, 1), new Vector2(textShift * 0.85f, hudY));
 
-        Pinned(canvas, "Fish Plaque", UiArt.FishPlaque, new Vector2(1, 1), new Vector2(-230, -44), 1.05f);
-        var split = -230 + textShift * 1.05f;
-        level.scoreText = SceneKit.Text(canvas, "Fish Landed", "0 ", Vector2.Zero, 34, align: TextAlign.Right, width: 80);
-        Pin(level.scoreText, new Vector2(1, 1), new Vector2(split - 40 + 8, -44));
-        level.totalScoreText = SceneKit.Text(canvas, "Fish Quota", "/ 0", Vector2.Zero, 34, align: TextAlign.Left, width: 80);
-        Pin(level.totalScoreText, new Vector2(1, 1), new Vector2(split + 40 + 8, -44));
+        Pinned(canvas, "Fish Plaque", UiArt.FishPlaque, new Vector2(1, 1), new Vector2(-225, hudY), 1f);
+        var split = -225 + textShift;
+        level.scoreText = SceneKit.Text(canvas, "Fish Landed", "0 ", Vector2.Zero, 31, align: TextAlign.Right, width: 80);
+        Pin(level.scoreText, new Vector2(1, 1), new Vector2(split - 40 + 8, hudY));
+        level.totalScoreText = SceneKit.Text(canvas, "Fish Quota", "/ 0", Vector2.Zero, 31, align: TextAlign.Left, width: 80);
+        Pin(level.totalScoreText, new Vector2(1, 1), new Vector2(split + 40 + 8, hudY));
 
         TapPrompt(canvas, level);
         Hint(canvas, level);
@@ -407,7 +571,7 @@ public static class LevelSceneBuilder
         win.Transform.LocalScale = 0f;
         level.winPopUp = win;
 
-        var ps = SceneKit.Particles(world, "completePS", UiArt.WhiteSquare, win.Transform.Position, "Effects", win.Transform);
+        var ps = SceneKit.Particles(world, "completePS", SeaArt.Confetti, win.Transform.Position, "Effects", win.Transform);
         ps.OverUi = true;
         ps.Burst = 90;
         ps.MinSpeed = 2f;
@@ -458,6 +622,13 @@ public static class LevelSceneBuilder
     }
 
     private static void Caption(Text text) => text.OutlineWidth = 0;
+
+    private static Vector2 Turn(Vector2 v, float degrees)
+    {
+        var r = degrees * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(r);
+        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+    }
 
     /// <summary>A sprite's size in reference pixels at a scale.</summary>
     private static Vector2 SizeOf(Sprite sprite, float scale) => new(sprite.Width * Px * scale, sprite.Height * Px * scale);

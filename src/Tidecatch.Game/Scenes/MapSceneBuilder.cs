@@ -1,12 +1,11 @@
 using System.Numerics;
-using SkiaSharp;
 using Tidecatch.Engine.Animation;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Physics;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
-using Tidecatch.Game.Art;
 using Tidecatch.Game.Art.Map;
+using Tidecatch.Game.Art.Sea;
 using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Map;
@@ -155,7 +154,7 @@ public static class MapSceneBuilder
 
     private static void Effects(World world, SelectionScript selection, Transform camera)
     {
-        var spark = MapStandInArt.Disc("map.spark", 0.3f, SKColors.White);
+        var spark = SeaArt.Sparkle;
         var unlock = SceneKit.Particles(world, "levelUnlockPS", UiArt.StarGold, Vector3.Zero);
         unlock.Burst = 28;
         unlock.Duration = 0.1f;
@@ -222,7 +221,7 @@ public static class MapSceneBuilder
 
     private static void RateUs(Transform canvas, RateUsScript rateUs)
     {
-        var dim = SceneKit.Image(canvas, "blackTexture", MapStandInArt.Rect("map.dim", 0.16f, 0.16f, Palette.Outline, Palette.Outline), Vector2.Zero, new Vector2(4096, 1600), new Color(1, 1, 1, 0));
+        var dim = SceneKit.Image(canvas, "blackTexture", UiArt.WhiteSquare, Vector2.Zero, new Vector2(4096, 1600), RateUsScript.Undimmed);
         dim.Anchor = Vector2.Zero;
         dim.RaycastTarget = false;
 
