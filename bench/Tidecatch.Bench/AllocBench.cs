@@ -18,7 +18,7 @@ public static class AllocBench
     private static Figures Scene(string name, int index, int frames, Func<Tidecatch.Engine.Core.World, Tidecatch.Engine.Input.InputState>? player)
     {
         var game = new HeadlessGame(index);
-        game.Run(900, player);
+        game.Run(3600, player);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var gen0 = GC.CollectionCount(0);

@@ -25,7 +25,7 @@ if (what is "all" or "alloc")
 }
 if (what is "all" or "simspeed")
 {
-    var (ratio, casts) = SimSpeedBench.Measure(args.Length > 1 && double.TryParse(args[1], ci, out var simSeconds) ? simSeconds : 300);
+    var (ratio, casts) = SimSpeedBench.Measure(args.Length > 1 && double.TryParse(args[1], ci, out var simSeconds) ? simSeconds : 1800);
     Console.WriteLine(string.Create(ci, $"simspeed: {ratio:0} simulated seconds of the level in play per second ({casts} casts) (goal at least 1000)"));
 }
 if (what is "all" or "overhead")
