@@ -14,6 +14,9 @@ public sealed class HangingThread : Behaviour
     public float restLength = 2f;
     public float stiffness = 60f;
     public float damping = 5f;
+    /// <summary>A straight line that replaces this one while it shows (the cast line), so the line is never drawn twice.</summary>
+    public GameObject? takesOver;
+    private Engine.Rendering.LineRenderer? ownLine;
 
     private Vector3 lastEnd;
     private Vector3 lastEndVelocity;
@@ -24,8 +27,11 @@ public sealed class HangingThread : Behaviour
     /// <summary>How far the line's middle is thrown off the straight line right now.</summary>
     public float Shake => offset.Length();
 
+    protected override void Start() => ownLine = GetComponent<Engine.Rendering.LineRenderer>();
+
     protected override void Update()
     {
+        if (ownLine is not null) ownLine.Enabled = takesOver is null || !takesOver.ActiveSelf;
         if (chain.Length < 3) return;
         var dt = World.Time.DeltaTime;
         var start = chain[0].Position;

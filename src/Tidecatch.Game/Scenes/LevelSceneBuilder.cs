@@ -317,6 +317,7 @@ public static class LevelSceneBuilder
             renderer.arrayOfThreadPoints = chain;
             hanging.chain = chain;
             hanging.restLength = Vector3.Distance(RodTipRest, HookRest) + 0.35f;
+            hanging.takesOver = level.thread;
             return go;
         });
         var holder = new GameObject(world, "Line Holder");
