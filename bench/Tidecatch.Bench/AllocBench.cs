@@ -9,22 +9,25 @@ public static class AllocBench
 
     public static IEnumerable<Figures> Measure(int frames = 600)
     {
-        yield return Scene("menu", GameScenes.MainMenuIndex, frames, null);
-        yield return Scene("map", GameScenes.MapIndex, frames, null);
+        yield return Scene("menu", GameScenes.MainMenuIndex, frames, null, 3600);
+        yield return Scene("map", GameScenes.MapIndex, frames, null, 3600);
+        // The last level's long clock keeps it in play, the bot casting, for the whole measurement.
         var bot = new LevelBot();
-        yield return Scene("level in play", GameScenes.LevelIndex, frames, bot.Next);
+        yield return Scene("level in play", GameScenes.LevelIndex, frames, bot.Next, 1200, levelIndex: 20);
     }
 
-    private static Figures Scene(string name, int index, int frames, Func<Tidecatch.Engine.Core.World, Tidecatch.Engine.Input.InputState>? player)
+    private static Figures Scene(string name, int index, int frames, Func<Tidecatch.Engine.Core.World, Tidecatch.Engine.Input.InputState>? player, int warmUp, int levelIndex = 0)
     {
-        var game = new HeadlessGame(index);
-        game.Run(3600, player);
+        var game = new HeadlessGame(index, levelIndex: levelIndex);
+        game.Run(warmUp, player);
+        var loads = game.World.SceneLoadCount;
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var gen0 = GC.CollectionCount(0);
         var before = GC.GetAllocatedBytesForCurrentThread();
         game.Run(frames, player);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (game.World.SceneLoadCount != loads) name += " (a scene loaded during the measurement)";
         return new Figures(name, bytes / (double)frames, GC.CollectionCount(0) - gen0, frames);
     }
 }

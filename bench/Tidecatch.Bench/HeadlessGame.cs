@@ -3,6 +3,7 @@ using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Input;
 using Tidecatch.Engine.Storage;
 using Tidecatch.Game;
+using Tidecatch.Game.State;
 
 namespace Tidecatch.Bench;
 
@@ -12,11 +13,13 @@ public sealed class HeadlessGame
     public const float FrameTime = 1f / 60f;
     private readonly InputState idle = new();
 
-    public HeadlessGame(int scene, bool online = false)
+    public HeadlessGame(int scene, bool online = false, int levelIndex = 0)
     {
         TidecatchGame.ResetStatics();
         var device = new HeadlessDevice { InternetReachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable };
-        World = TidecatchGame.CreateWorld(new MemoryStore(), device, new MemoryLog(), 7);
+        var store = new MemoryStore();
+        store.SetInt(StoreKeys.LevelIndex, levelIndex);
+        World = TidecatchGame.CreateWorld(store, device, new MemoryLog(), 7);
         World.Screen = new ScreenSize(1024, 768);
         World.Presenting = false;
         TidecatchGame.Start(World, scene);
