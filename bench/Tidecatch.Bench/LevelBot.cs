@@ -16,6 +16,9 @@ public sealed class LevelBot
 
     public int Casts { get; private set; }
 
+    /// <summary>Whether a decided level is played again; off, the result pop-up stays up.</summary>
+    public bool Replays { get; init; } = true;
+
     public InputState Next(World world)
     {
         input.ClearEdges();
@@ -28,7 +31,8 @@ public sealed class LevelBot
         var camera = world.MainCamera;
         var level = camera?.GameObject.GetComponent<LevelManagmentScript>();
         if (camera is null || level is null) return input;
-        if (Press(world, camera, "HintOkButton") || Press(world, camera, "WinReplayButton") || Press(world, camera, "LoseRetryButton")) return input;
+        if (Press(world, camera, "HintOkButton")) return input;
+        if (Replays && (Press(world, camera, "WinReplayButton") || Press(world, camera, "LoseRetryButton"))) return input;
         if (!level.gameInitialized && level.startGame && !LevelManagmentScript.stop)
         {
             Click(camera, new Vector3(0, -1, 0));

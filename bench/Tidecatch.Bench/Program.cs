@@ -6,6 +6,12 @@ var what = args.Length > 0 ? args[0] : "all";
 var ci = CultureInfo.InvariantCulture;
 var known = new[] { "all", "save", "alloc", "simspeed", "overhead", "kill", "startup", "bare-window" };
 if (what == "bare-window") return BareWindow.Run();
+if (what == "bot-replay" && args.Length > 1)
+{
+    var frames = BotRecording.Write(args[1]);
+    Console.WriteLine(frames > 0 ? $"bot-replay: {frames} frames of a won level in {args[1]}" : "bot-replay: the bot did not win");
+    return frames > 0 ? 0 : 1;
+}
 if (Array.IndexOf(known, what) < 0)
 {
     Console.Error.WriteLine($"usage: Tidecatch.Bench [{string.Join('|', known)}]");

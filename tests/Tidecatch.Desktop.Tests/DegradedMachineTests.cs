@@ -37,6 +37,31 @@ public sealed class DegradedMachineTests
     }
 
     [Fact]
+    public void A_replay_watched_in_the_window_ends_where_the_headless_one_does()
+    {
+        if (!OperatingSystem.IsLinux() || !(Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, "xvfb-run"))))
+        {
+            Console.WriteLine("Skipped: watching a replay needs xvfb-run.");
+            return;
+        }
+        var dir = Directory.CreateTempSubdirectory("tidecatch-watch").FullName;
+        var recording = Path.Combine(dir, "win.replay");
+        Assert.True(BotRecording.Write(recording) > 0, "the bot did not win");
+        var (c1, headless) = Headless("--data-dir", Path.Combine(dir, "a"), "--replay", recording);
+        var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet", ProgramPaths.Desktop(), "--data-dir", Path.Combine(dir, "b"), "--replay", recording })
+        {
+            start.ArgumentList.Add(a);
+        }
+        using var p = Process.Start(start)!;
+        var windowed = p.StandardOutput.ReadToEnd() + p.StandardError.ReadToEnd();
+        p.WaitForExit(120_000);
+        string Checksum(string output) => output.Split('\n').Single(l => l.StartsWith("State checksum:", StringComparison.Ordinal));
+        Assert.True(c1 == 0 && p.ExitCode == 0, headless + windowed);
+        Assert.Equal(Checksum(headless), Checksum(windowed));
+    }
+
+    [Fact]
     public void Two_runs_with_the_same_seed_and_input_end_in_the_same_state()
     {
         var dir = Directory.CreateTempSubdirectory("tidecatch-replay").FullName;

@@ -1,0 +1,37 @@
+using Tidecatch.Desktop;
+using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Device;
+using Tidecatch.Engine.Storage;
+using Tidecatch.Game;
+using Tidecatch.Game.Scenes;
+using Tidecatch.Game.State;
+
+namespace Tidecatch.Bench;
+
+/// <summary>
+/// Records the bot winning the first level into a replay file, so the win can be watched in the window:
+/// `tidecatch --data-dir EMPTY --replay FILE --screenshot win.png`.
+/// </summary>
+public static class BotRecording
+{
+    public static int Write(string path, int seed = 5)
+    {
+        TidecatchGame.ResetStatics();
+        var world = TidecatchGame.CreateWorld(new MemoryStore(), new HeadlessDevice(), new MemoryLog(), seed);
+        world.Screen = new ScreenSize(1024, 768);
+        world.Presenting = false;
+        TidecatchGame.Start(world, GameScenes.LevelIndex);
+        var bot = new LevelBot { Replays = false };
+        using var writer = new InputRecording.Writer(path, new InputRecording.Header(seed, GameScenes.LevelIndex, false));
+        var after = -1;
+        for (var frame = 0; frame < 60 * 120; frame++)
+        {
+            var input = bot.Next(world);
+            writer.Frame(HeadlessHost.FrameTime, input);
+            world.Step(HeadlessHost.FrameTime, input);
+            if (after < 0 && world.Store.GetInt(StoreKeys.LevelComplete) == 1) after = frame;
+            if (after >= 0 && frame - after > 90) return frame + 1;
+        }
+        return -1;
+    }
+}
