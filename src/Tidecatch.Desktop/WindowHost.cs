@@ -82,9 +82,7 @@ public sealed class WindowHost : IDisposable
             SampleInput();
             var frameInput = pipe.Next(world, input, ref dt);
             if (pipe.Ended) break;
-            if (firstFrame) Console.WriteLine($"T step0 {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds}");
             world.Step(dt, frameInput);
-            if (firstFrame) Console.WriteLine($"T step1 {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds}");
             audio.Push(world.Mixer.LastFrame);
 
             Raylib.BeginDrawing();
