@@ -24,16 +24,22 @@ public sealed class FileLog : ILog, IDisposable
 
     public void Error(string line) => Write("ERROR " + line);
 
+    private readonly object gate = new();
+
+    /// <summary>Lines may come from start-up work on other cores; each is written whole.</summary>
     private void Write(string line)
     {
-        Console.WriteLine(line);
-        try
+        lock (gate)
         {
-            file?.WriteLine(line);
-        }
-        catch (IOException)
-        {
-            // A full disk must not stop the game; the console still has the line.
+            Console.WriteLine(line);
+            try
+            {
+                file?.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // A full disk must not stop the game; the console still has the line.
+            }
         }
     }
 

@@ -62,14 +62,15 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
     log.Error($"The data folder {paths.DataDir} cannot be made ({e.Message}); progress is kept in memory only.");
 }
-var store = new JsonFileStore(paths.Progress, log);
+// The game is put together on another core while the window opens.
 var device = new DesktopDevice(log, options.Online);
-var world = TidecatchGame.CreateWorld(store, device, log, options.Seed);
+var setup = Task.Run(() => TidecatchGame.CreateWorld(new JsonFileStore(paths.Progress, log), device, log, options.Seed));
 var recorder = options.Record is { } recordPath ? new InputRecording.Writer(recordPath, new InputRecording.Header(options.Seed, startScene, options.Online)) : null;
 using var pipe = new InputPipe(options.Monkey is { } monkeySeed ? new MonkeyInput(monkeySeed) : null, replay, recorder);
 
 if (options.Headless)
 {
+    var world = setup.Result;
     log.Info($"Tidecatch starts headless; progress in {paths.Progress}");
     TidecatchGame.Start(world, startScene);
     var frames = HeadlessHost.Run(world, pipe, () => device.QuitRequested, options.RunFor);
@@ -84,10 +85,11 @@ if (!host.Open(log))
     Console.Error.WriteLine("tidecatch: no display found: Tidecatch needs a graphical desktop, or run it under Xvfb (xvfb-run -a tidecatch).");
     return 1;
 }
+var game = setup.Result;
 log.Info($"Tidecatch starts; progress in {paths.Progress}");
 host.FirstFramePresented += ms => log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame presented {ms:0} ms after start; the art took {host.Textures.WaitedForPaint.TotalMilliseconds:0} ms of it"));
-TidecatchGame.Start(world, startScene);
-host.Run(world, pipe, () => device.QuitRequested, options.RunFor, options.Screenshot);
+TidecatchGame.Start(game, startScene);
+host.Run(game, pipe, () => device.QuitRequested, options.RunFor, options.Screenshot);
 log.Info("Tidecatch closes");
-if (options.Record is not null || options.Replay is not null) Console.WriteLine($"State checksum: {WorldChecksum.Compute(world)}");
+if (options.Record is not null || options.Replay is not null) Console.WriteLine($"State checksum: {WorldChecksum.Compute(game)}");
 return 0;
