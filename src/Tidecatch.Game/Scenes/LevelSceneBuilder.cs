@@ -487,19 +487,22 @@ public static class LevelSceneBuilder
         // plaque is the smallest, so the angler's hat and the resting rod stay clear of it.
         const float textShift = UiArt.PlaqueTextOffsetX * Px;
         const float hudY = -40;
+        // Until the hint's OK sets the level up, the HUD already shows the stored level's quota and clock.
+        var quotas = LevelTable.NumberOfFishesPerLevel();
+        var quota = quotas[Math.Clamp(world.Store.GetInt(StoreKeys.LevelIndex), 0, quotas.Count - 1)];
         Pinned(canvas, "Score Plaque", UiArt.ScorePlaque, new Vector2(-1, 1), new Vector2(140, hudY), 1.05f);
         level.score = SceneKit.Text(canvas, "Score", "Score: 0", Vector2.Zero, 25, width: 140);
         Pin(level.score, new Vector2(-1, 1), new Vector2(140 + textShift * 1.05f, hudY));
 
         Pinned(canvas, "Timer Plaque", UiArt.TimerPlaque, new Vector2(0, 1), new Vector2(0, hudY), 0.85f);
-        level.timeText = SceneKit.Text(canvas, "Time", "0", Vector2.Zero, 32, width: 90);
+        level.timeText = SceneKit.Text(canvas, "Time", (quota * LevelTable.AverageTimeLimit).ToString(), Vector2.Zero, 32, width: 90);
         Pin(level.timeText, new Vector2(0, 1), new Vector2(textShift * 0.85f, hudY));
 
         Pinned(canvas, "Fish Plaque", UiArt.FishPlaque, new Vector2(1, 1), new Vector2(-225, hudY), 1f);
         var split = -225 + textShift;
         level.scoreText = SceneKit.Text(canvas, "Fish Landed", "0 ", Vector2.Zero, 31, align: TextAlign.Right, width: 80);
         Pin(level.scoreText, new Vector2(1, 1), new Vector2(split - 40 + 8, hudY));
-        level.totalScoreText = SceneKit.Text(canvas, "Fish Quota", "/ 0", Vector2.Zero, 31, align: TextAlign.Left, width: 80);
+        level.totalScoreText = SceneKit.Text(canvas, "Fish Quota", "/ " + quota, Vector2.Zero, 31, align: TextAlign.Left, width: 80);
         Pin(level.totalScoreText, new Vector2(1, 1), new Vector2(split + 40 + 8, hudY));
 
         TapPrompt(canvas, level);
