@@ -43,12 +43,12 @@ if (what is "all" or "startup")
 {
     var dll = ProgramPaths.Desktop();
     var jit = StartupBench.Measure("dotnet", new[] { dll });
-    Console.WriteLine(string.Create(ci, $"startup: first frame {jit.Game:0} ms, bare Raylib window {jit.Bare:0} ms, ratio {jit.Game / jit.Bare:0.00} (goal at most 1.3); art painting {jit.BakeShare * 100:0} % of it"));
+    Console.WriteLine(string.Create(ci, $"startup: first frame {jit.Game:0} ms, bare Raylib window {jit.Bare:0} ms, ratio {jit.Game / jit.Bare:0.00} (goal at most 1.3); the menu's own first frame {jit.Scene:0} ms, ratio {jit.Scene / jit.Bare:0.00}, art painting {jit.BakeShare * 100:0} % of it"));
     var r2r = Path.Combine(ProgramPaths.RepoRoot(), "out", "r2r", "tidecatch");
     if (File.Exists(r2r))
     {
         var ready = StartupBench.Measure(r2r, Array.Empty<string>());
-        Console.WriteLine(string.Create(ci, $"startup (ReadyToRun publish): first frame {ready.Game:0} ms, ratio {ready.Game / ready.Bare:0.00}"));
+        Console.WriteLine(string.Create(ci, $"startup (ReadyToRun publish): first frame {ready.Game:0} ms, ratio {ready.Game / ready.Bare:0.00}; the menu's own first frame {ready.Scene:0} ms, ratio {ready.Scene / ready.Bare:0.00}"));
     }
     else
     {

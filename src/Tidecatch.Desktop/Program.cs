@@ -87,9 +87,10 @@ if (!host.Open(log))
 }
 var game = setup.Result;
 log.Info($"Tidecatch starts; progress in {paths.Progress}");
-host.FirstFramePresented += ms => log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame presented {ms:0} ms after start; the art took {host.Textures.WaitedForPaint.TotalMilliseconds:0} ms of it"));
+log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame presented {host.FirstFrameMilliseconds:0} ms after start"));
 TidecatchGame.Start(game, startScene);
 host.Run(game, pipe, () => device.QuitRequested, options.RunFor, options.Screenshot);
+log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The first scene was drawn {host.FirstSceneFrameMilliseconds:0} ms after start; the art took {host.Textures.WaitedForPaint.TotalMilliseconds:0} ms of it"));
 log.Info("Tidecatch closes");
 if (options.Record is not null || options.Replay is not null) Console.WriteLine($"State checksum: {WorldChecksum.Compute(game)}");
 return 0;

@@ -39,8 +39,12 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Milliseconds from the process start to the first presented frame.</summary>
     public double FirstFrameMilliseconds { get; private set; }
-    public event Action<double>? FirstFramePresented;
+
+    /// <summary>Milliseconds from the process start to the first frame of the game itself, the menu under its cover.</summary>
+    public double FirstSceneFrameMilliseconds { get; private set; }
     public TextureBank Textures => textures;
+
+    private static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     public static bool HasDisplay() =>
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -52,6 +56,12 @@ public sealed class WindowHost : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(settings.Width, settings.Height, "Tidecatch");
         if (!Raylib.IsWindowReady()) return false;
+        // Every scene opens under the fader's opaque cover, so the window shows that cover at once
+        // rather than staying empty while the rest gets ready.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ListPainter.ToRaylib(Tidecatch.Engine.Rendering.Color.FromHex(Tidecatch.Game.Art.FlowArt.CoverColor)));
+        Raylib.EndDrawing();
+        FirstFrameMilliseconds = SinceStart();
         Raylib.SetWindowMinSize(480, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -96,8 +106,7 @@ public sealed class WindowHost : IDisposable
             if (firstFrame)
             {
                 firstFrame = false;
-                FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-                FirstFramePresented?.Invoke(FirstFrameMilliseconds);
+                FirstSceneFrameMilliseconds = SinceStart();
             }
         }
         if (screenshot is not null) SaveScreenshot(screenshot);
