@@ -65,6 +65,14 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 // The game is put together on another core while the window opens.
 var device = new DesktopDevice(log, options.Online);
 var setup = Task.Run(() => TidecatchGame.CreateWorld(new JsonFileStore(paths.Progress, log), device, log, options.Seed));
+// The window opens meanwhile, so the player sees it while the rest is put together.
+using var host = options.Headless ? null : new WindowHost(WindowSettings.Load(paths.WindowSettings), paths.WindowSettings);
+if (host is not null && !host.OpenWindow())
+{
+    Console.Error.WriteLine("tidecatch: no display found: Tidecatch needs a graphical desktop, or run it under Xvfb (xvfb-run -a tidecatch).");
+    return 1;
+}
+
 var recorder = options.Record is { } recordPath ? new InputRecording.Writer(recordPath, new InputRecording.Header(options.Seed, startScene, options.Online)) : null;
 using var pipe = new InputPipe(options.Monkey is { } monkeySeed ? new MonkeyInput(monkeySeed) : null, replay, recorder);
 
@@ -79,12 +87,7 @@ if (options.Headless)
     return 0;
 }
 
-using var host = new WindowHost(WindowSettings.Load(paths.WindowSettings), paths.WindowSettings);
-if (!host.Open(log))
-{
-    Console.Error.WriteLine("tidecatch: no display found: Tidecatch needs a graphical desktop, or run it under Xvfb (xvfb-run -a tidecatch).");
-    return 1;
-}
+host!.Prepare(log);
 var game = setup.Result;
 log.Info($"Tidecatch starts; progress in {paths.Progress}");
 log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame presented {host.FirstFrameMilliseconds:0} ms after start"));

@@ -49,8 +49,8 @@ public sealed class WindowHost : IDisposable
     public static bool HasDisplay() =>
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>Opens the window; false when no window could be made.</summary>
-    public bool Open(Engine.Device.ILog log)
+    /// <summary>Opens the window showing the cover; false when no window could be made.</summary>
+    public bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -62,6 +62,12 @@ public sealed class WindowHost : IDisposable
         Raylib.ClearBackground(ListPainter.ToRaylib(Tidecatch.Engine.Rendering.Color.FromHex(Tidecatch.Game.Art.FlowArt.CoverColor)));
         Raylib.EndDrawing();
         FirstFrameMilliseconds = SinceStart();
+        return true;
+    }
+
+    /// <summary>Readies the window for the game: keys, the font, the pictures, the sound.</summary>
+    public void Prepare(Engine.Device.ILog log)
+    {
         Raylib.SetWindowMinSize(480, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
@@ -70,7 +76,6 @@ public sealed class WindowHost : IDisposable
         textures.StartBaking();
         log.Info($"Window open: {settings.Width}x{settings.Height}, font {painter.FontName}, painting {textures.Count} pictures");
         audio.Open(log);
-        return true;
     }
 
     /// <summary>Runs until the window closes, the game quits or the time is up.</summary>
