@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tidecatch.Bench;
 
 namespace Tidecatch.Desktop.Tests;
@@ -6,22 +5,8 @@ namespace Tidecatch.Desktop.Tests;
 /// <summary>The game keeps going on a machine that lacks what it would like.</summary>
 public sealed class DegradedMachineTests
 {
-    private static (int Code, string Output) Headless(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(ProgramPaths.Desktop());
-        start.ArgumentList.Add("--headless");
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
-        {
-            p.Kill(true);
-            return (-1, "timed out");
-        }
-        return (p.ExitCode, stdout.Result + stderr.Result);
-    }
+    private static (int Code, string Output) Headless(params string[] args) =>
+        ProgramRun.Run("dotnet", new[] { ProgramPaths.Desktop(), "--headless" }.Concat(args));
 
     [Fact]
     public void A_data_folder_that_cannot_be_written_still_lets_the_game_play_and_warns_once()
@@ -39,7 +24,7 @@ public sealed class DegradedMachineTests
     [Fact]
     public void A_replay_watched_in_the_window_ends_where_the_headless_one_does()
     {
-        if (!OperatingSystem.IsLinux() || !(Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => File.Exists(Path.Combine(d, "xvfb-run"))))
+        if (!OperatingSystem.IsLinux() || !ProgramRun.OnPath("xvfb-run"))
         {
             Console.WriteLine("Skipped: watching a replay needs xvfb-run.");
             return;
@@ -48,16 +33,9 @@ public sealed class DegradedMachineTests
         var recording = Path.Combine(dir, "win.replay");
         Assert.True(BotRecording.Write(recording) > 0, "the bot did not win");
         var (c1, headless) = Headless("--data-dir", Path.Combine(dir, "a"), "--replay", recording);
-        var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet", ProgramPaths.Desktop(), "--data-dir", Path.Combine(dir, "b"), "--replay", recording })
-        {
-            start.ArgumentList.Add(a);
-        }
-        using var p = Process.Start(start)!;
-        var windowed = p.StandardOutput.ReadToEnd() + p.StandardError.ReadToEnd();
-        p.WaitForExit(120_000);
+        var (c2, windowed) = ProgramRun.Run("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet", ProgramPaths.Desktop(), "--data-dir", Path.Combine(dir, "b"), "--replay", recording });
         string Checksum(string output) => output.Split('\n').Single(l => l.StartsWith("State checksum:", StringComparison.Ordinal));
-        Assert.True(c1 == 0 && p.ExitCode == 0, headless + windowed);
+        Assert.True(c1 == 0 && c2 == 0, headless + windowed);
         Assert.Equal(Checksum(headless), Checksum(windowed));
     }
 

@@ -1,48 +1,14 @@
-using System.Diagnostics;
-
 namespace Tidecatch.Desktop.Tests;
 
 /// <summary>Starts the real program under Xvfb and checks it showed the game.</summary>
 public sealed class DesktopSmokeTests
 {
-    private static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Tidecatch.sln"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("The repository root was not found.");
-    }
+    private static string ProgramPath() => Tidecatch.Bench.ProgramPaths.Desktop();
 
-    private static string ProgramPath()
-    {
-        var config = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
-        return Path.Combine(RepoRoot(), "src", "Tidecatch.Desktop", "bin", config, "net10.0", "tidecatch.dll");
-    }
+    private static bool OnPath(string tool) => ProgramRun.OnPath(tool);
 
-    private static bool OnPath(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(d => File.Exists(Path.Combine(d, tool)));
-
-    private static (int Code, string Output) Run(string fileName, IEnumerable<string> args, IDictionary<string, string?>? env = null, int timeoutMs = 90_000)
-    {
-        var start = new ProcessStartInfo(fileName) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        if (env is not null)
-        {
-            foreach (var (k, v) in env)
-            {
-                if (v is null) start.Environment.Remove(k);
-                else start.Environment[k] = v;
-            }
-        }
-        using var p = Process.Start(start)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(timeoutMs))
-        {
-            p.Kill(true);
-            return (-1, "timed out");
-        }
-        return (p.ExitCode, stdout.Result + stderr.Result);
-    }
+    private static (int Code, string Output) Run(string fileName, IEnumerable<string> args, IDictionary<string, string?>? env = null) =>
+        ProgramRun.Run(fileName, args, env, 90_000);
 
     [Fact]
     public void The_window_shows_the_game_and_leaves_a_screenshot()

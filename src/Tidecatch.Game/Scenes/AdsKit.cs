@@ -28,7 +28,7 @@ public static class AdsKit
     private static readonly Color Navy = Color.FromHex("#1B2A41");
     private static readonly Color Dim = new(0.04f, 0.07f, 0.13f, 0.6f);
     /// <summary>Canvas pixels per world unit, in which the interface kit's sprites are sized.</summary>
-    private const float Px = 76.8f;
+    private const float Px = SceneKit.Px;
     private static readonly Vector2 Pill = new(3f * Px * 0.8f, 1f * Px * 0.8f);
 
     private static readonly string[] ConsentLines =

@@ -23,7 +23,7 @@ namespace Tidecatch.Game.Scenes;
 public static class LevelSceneBuilder
 {
     /// <summary>World units per reference pixel of the canvas (768 px over 10 units).</summary>
-    private const float Px = 76.8f;
+    private const float Px = SceneKit.Px;
 
     public const float SpawnX = 7.8f;
     /// <summary>The far edges, beyond the longest catchable hanging back from its mouth at the spawn point.</summary>
@@ -516,7 +516,7 @@ public static class LevelSceneBuilder
         var tap = new GameObject(canvas.GameObject.World, "Tap Prompt", canvas);
         tap.Transform.LocalPosition = new Vector3(0, -40, 0);
         SceneKit.Text(tap.Transform, "Tap Text", "Tap the water to start!", new Vector2(0, 60), 48, width: 700);
-        var hand = SceneKit.Image(tap.Transform, "Tap Hand", UiArt.TapHand, new Vector2(30, -40), SizeOf(UiArt.TapHand, 1f));
+        var hand = SceneKit.Image(tap.Transform, "Tap Hand", UiArt.TapHand, new Vector2(30, -40), SceneKit.SizeOf(UiArt.TapHand, 1f));
         hand.RaycastTarget = false;
         var bounce = tap.AddComponent<Animator>();
         var handTransform = hand.Transform;
@@ -529,7 +529,7 @@ public static class LevelSceneBuilder
     {
         var hint = new GameObject(canvas.GameObject.World, "Hint", canvas);
         SceneKit.Image(hint.Transform, "Hint Dim", UiArt.WhiteSquare, Vector2.Zero, new Vector2(2400, 1600), new Color(0.05f, 0.1f, 0.2f, 0.55f));
-        SceneKit.Image(hint.Transform, "Hint Panel", UiArt.PanelMedium, Vector2.Zero, SizeOf(UiArt.PanelMedium, 1f));
+        SceneKit.Image(hint.Transform, "Hint Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 1f));
         var navy = Color.FromHex("#1B2A41");
         Caption(SceneKit.Text(hint.Transform, "Hint Title", "How to fish", new Vector2(0, 140), 48, navy, width: 440));
         var rows = new (Sprite Icon, string Text)[]
@@ -541,11 +541,11 @@ public static class LevelSceneBuilder
         for (var i = 0; i < rows.Length; i++)
         {
             var x = -155 + i * 155;
-            SceneKit.Image(hint.Transform, "Hint Icon " + i, rows[i].Icon, new Vector2(x, 50), SizeOf(rows[i].Icon, 1f)).RaycastTarget = false;
+            SceneKit.Image(hint.Transform, "Hint Icon " + i, rows[i].Icon, new Vector2(x, 50), SceneKit.SizeOf(rows[i].Icon, 1f)).RaycastTarget = false;
             Caption(SceneKit.Text(hint.Transform, "Hint Caption " + i, rows[i].Text, new Vector2(x, -22), 20, navy, width: 150));
         }
         Caption(SceneKit.Text(hint.Transform, "Hint Goal", "Land the quota before time runs out!", new Vector2(0, -88), 23, navy, width: 440));
-        SceneKit.Button(hint.Transform, "HintOkButton", UiArt.OkButton, new Vector2(0, -150), SizeOf(UiArt.OkButton, 0.75f), level.HintOkButtonPressed);
+        SceneKit.Button(hint.Transform, "HintOkButton", UiArt.OkButton, new Vector2(0, -150), SceneKit.SizeOf(UiArt.OkButton, 0.75f), level.HintOkButtonPressed);
         hint.SetActive(false);
         level.hintObject = hint;
     }
@@ -555,7 +555,7 @@ public static class LevelSceneBuilder
         var navy = Color.FromHex("#1B2A41");
         var win = new GameObject(world, "Win PopUp", canvas);
         win.Transform.LocalPosition = new Vector3(0, 10, 0);
-        var panel = SceneKit.Image(win.Transform, "Win Panel", UiArt.PanelSmall, Vector2.Zero, SizeOf(UiArt.PanelSmall, 1f));
+        var panel = SceneKit.Image(win.Transform, "Win Panel", UiArt.PanelSmall, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelSmall, 1f));
         for (var k = 1; k <= 3; k++)
         {
             var x = (k - 2) * 72f;
@@ -569,8 +569,8 @@ public static class LevelSceneBuilder
         level.levelText = SceneKit.Text(win.Transform, "Win Level", "1", new Vector2(45, 30), 30, width: 80);
         Caption(SceneKit.Text(win.Transform, "Win Score Label", "Points", new Vector2(-40, -8), 26, navy, width: 120));
         level.levelScoreText = SceneKit.Text(win.Transform, "Win Score", "0", new Vector2(45, -8), 30, width: 80);
-        var map = SceneKit.Button(win.Transform, "WinMapButton", UiArt.HomeButton, new Vector2(-60, -75), SizeOf(UiArt.HomeButton, 0.55f), () => level.ClearedButtonPressed(GameScenes.MapIndex));
-        var replay = SceneKit.Button(win.Transform, "WinReplayButton", UiArt.ReplayButton, new Vector2(60, -75), SizeOf(UiArt.ReplayButton, 0.55f), () => level.ClearedButtonPressed(GameScenes.LevelIndex));
+        var map = SceneKit.Button(win.Transform, "WinMapButton", UiArt.HomeButton, new Vector2(-60, -75), SceneKit.SizeOf(UiArt.HomeButton, 0.55f), () => level.ClearedButtonPressed(GameScenes.MapIndex));
+        var replay = SceneKit.Button(win.Transform, "WinReplayButton", UiArt.ReplayButton, new Vector2(60, -75), SceneKit.SizeOf(UiArt.ReplayButton, 0.55f), () => level.ClearedButtonPressed(GameScenes.LevelIndex));
         level.winPopUpButtons = new List<Button> { map, replay };
         win.Transform.LocalScale = 0f;
         level.winPopUp = win;
@@ -596,14 +596,14 @@ public static class LevelSceneBuilder
         var navy = Color.FromHex("#1B2A41");
         var lose = new GameObject(canvas.GameObject.World, "Lose PopUp", canvas);
         lose.Transform.LocalPosition = new Vector3(0, 10, 0);
-        SceneKit.Image(lose.Transform, "Lose Panel", UiArt.PanelMedium, Vector2.Zero, SizeOf(UiArt.PanelMedium, 0.9f));
+        SceneKit.Image(lose.Transform, "Lose Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 0.9f));
         Caption(SceneKit.Text(lose.Transform, "Lose Title", "Time's up!", new Vector2(0, 120), 52, navy, width: 400));
         Caption(SceneKit.Text(lose.Transform, "Lose Label", "Fish landed", new Vector2(0, 50), 30, navy, width: 400));
         level.fishCaughtText = SceneKit.Text(lose.Transform, "Lose Fish Caught", "0", new Vector2(-45, 0), 48, width: 80);
         Caption(SceneKit.Text(lose.Transform, "Lose Of", "of", new Vector2(0, 0), 30, navy, width: 60));
         level.maximumFishText = SceneKit.Text(lose.Transform, "Lose Fish Quota", "0", new Vector2(45, 0), 48, width: 80);
-        var retry = SceneKit.Button(lose.Transform, "LoseRetryButton", UiArt.ReplayButton, new Vector2(70, -100), SizeOf(UiArt.ReplayButton, 0.7f), () => level.LoseButtonPressed(GameScenes.LevelIndex));
-        var map = SceneKit.Button(lose.Transform, "LoseMapButton", UiArt.HomeButton, new Vector2(-70, -100), SizeOf(UiArt.HomeButton, 0.7f), () => level.LoseButtonPressed(GameScenes.MapIndex));
+        var retry = SceneKit.Button(lose.Transform, "LoseRetryButton", UiArt.ReplayButton, new Vector2(70, -100), SceneKit.SizeOf(UiArt.ReplayButton, 0.7f), () => level.LoseButtonPressed(GameScenes.LevelIndex));
+        var map = SceneKit.Button(lose.Transform, "LoseMapButton", UiArt.HomeButton, new Vector2(-70, -100), SceneKit.SizeOf(UiArt.HomeButton, 0.7f), () => level.LoseButtonPressed(GameScenes.MapIndex));
         retry.Interactable = false;
         map.Interactable = false;
         level.losePopUpButtons = new List<Button> { retry, map };
@@ -613,7 +613,7 @@ public static class LevelSceneBuilder
 
     private static Image Pinned(Transform canvas, string name, Sprite sprite, Vector2 anchor, Vector2 at, float scale)
     {
-        var image = SceneKit.Image(canvas, name, sprite, Vector2.Zero, SizeOf(sprite, scale));
+        var image = SceneKit.Image(canvas, name, sprite, Vector2.Zero, SceneKit.SizeOf(sprite, scale));
         image.RaycastTarget = false;
         Pin(image, anchor, at);
         return image;
@@ -634,6 +634,4 @@ public static class LevelSceneBuilder
         return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 
-    /// <summary>A sprite's size in reference pixels at a scale.</summary>
-    private static Vector2 SizeOf(Sprite sprite, float scale) => new(sprite.Width * Px * scale, sprite.Height * Px * scale);
 }

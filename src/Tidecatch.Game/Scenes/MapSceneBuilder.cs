@@ -25,7 +25,7 @@ public static class MapSceneBuilder
     public static int LevelCount => LevelTable.LevelCount;
 
     /// <summary>World units per reference pixel of the canvas (768 px over 10 units).</summary>
-    private const float Px = 76.8f;
+    private const float Px = SceneKit.Px;
 
     public const float MapLeft = -7.5f;
     public const float MapCentreX = MapLeft + MapArt.BackgroundWidth / 2;
@@ -68,18 +68,8 @@ public static class MapSceneBuilder
         selection.settingButton = popUps.Settings.OpenButton.GameObject;
         foreach (var name in new[] { "FinalOkButton", "RateButton", "LaterButton" })
         {
-            if (FindIn(canvas, name)?.GetComponent<Button>() is { } b) PopUpKit.Track(popUps.Effects, b);
+            if (world.Objects.FindIncludingInactive(name)?.GetComponent<Button>() is { } b) PopUpKit.Track(popUps.Effects, b);
         }
-    }
-
-    private static GameObject? FindIn(Transform t, string name)
-    {
-        if (t.GameObject.Name == name) return t.GameObject;
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            if (FindIn(t.GetChild(i), name) is { } found) return found;
-        }
-        return null;
     }
 
     /// <summary>Marker centres along the painted sea route, left to right.</summary>
@@ -209,10 +199,10 @@ public static class MapSceneBuilder
     {
         var popUp = new GameObject(canvas.GameObject.World, "finalPopUp", canvas);
         popUp.Transform.LocalScale = 0f;
-        var panel = SceneKit.Image(popUp.Transform, "Final Panel", MapArt.TrophyPanel, Vector2.Zero, SizeOf(MapArt.TrophyPanel, 0.9f));
-        var ok = SceneKit.Button(panel.Transform, "FinalOkButton", UiArt.OkButton, new Vector2(0, -125), SizeOf(UiArt.OkButton, 0.9f), selection.OkButtonPressed);
+        var panel = SceneKit.Image(popUp.Transform, "Final Panel", MapArt.TrophyPanel, Vector2.Zero, SceneKit.SizeOf(MapArt.TrophyPanel, 0.9f));
+        var ok = SceneKit.Button(panel.Transform, "FinalOkButton", UiArt.OkButton, new Vector2(0, -125), SceneKit.SizeOf(UiArt.OkButton, 0.9f), selection.OkButtonPressed);
         ok.GameObject.SetActive(false);
-        SceneKit.Image(panel.Transform, "Final Ribbon", MapArt.Ribbon, new Vector2(0, 60), SizeOf(MapArt.Ribbon, 0.7f)).RaycastTarget = false;
+        SceneKit.Image(panel.Transform, "Final Ribbon", MapArt.Ribbon, new Vector2(0, 60), SceneKit.SizeOf(MapArt.Ribbon, 0.7f)).RaycastTarget = false;
         SceneKit.Text(panel.Transform, "Final Title", "You did it!", new Vector2(0, 60 + MapArt.RibbonTextRaise * 0.7f * Px), 34, width: 380);
         SceneKit.Text(panel.Transform, "Final Line", "Every fishing spot on the map is done.", new Vector2(0, -10), 19, Navy, width: 420);
         SceneKit.Text(panel.Transform, "Final Line 2", "Come back any time for another catch!", new Vector2(0, -38), 19, Navy, width: 420);
@@ -225,17 +215,17 @@ public static class MapSceneBuilder
         dim.Anchor = Vector2.Zero;
         dim.RaycastTarget = false;
 
-        var popUp = SceneKit.Image(canvas, "rateUsPopUp", UiArt.PanelSmall, Vector2.Zero, SizeOf(UiArt.PanelSmall, 1.1f));
+        var popUp = SceneKit.Image(canvas, "rateUsPopUp", UiArt.PanelSmall, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelSmall, 1.1f));
         popUp.Anchor = Vector2.Zero;
         var t = popUp.Transform;
         SceneKit.Text(t, "Rate Title", "Enjoying Tidecatch?", new Vector2(0, 85), 40, Navy, width: 380);
         SceneKit.Text(t, "Rate Line", "A few stars help us a lot!", new Vector2(0, 40), 24, Navy, width: 380);
         for (var k = 0; k < 5; k++)
         {
-            SceneKit.Image(t, "Rate Star " + (k + 1), UiArt.StarGold, new Vector2((k - 2) * 56, -10), SizeOf(UiArt.StarGold, 0.65f)).RaycastTarget = false;
+            SceneKit.Image(t, "Rate Star " + (k + 1), UiArt.StarGold, new Vector2((k - 2) * 56, -10), SceneKit.SizeOf(UiArt.StarGold, 0.65f)).RaycastTarget = false;
         }
-        SceneKit.LabelledButton(t, "RateButton", UiArt.PillPrimary, new Vector2(-95, -80), SizeOf(UiArt.PillPrimary, 0.7f), "Rate", 28, rateUs.rateUsButton);
-        SceneKit.LabelledButton(t, "LaterButton", UiArt.PillSecondary, new Vector2(95, -80), SizeOf(UiArt.PillSecondary, 0.7f), "Later", 28, rateUs.WillRateUsLaterButton);
+        SceneKit.LabelledButton(t, "RateButton", UiArt.PillPrimary, new Vector2(-95, -80), SceneKit.SizeOf(UiArt.PillPrimary, 0.7f), "Rate", 28, rateUs.rateUsButton);
+        SceneKit.LabelledButton(t, "LaterButton", UiArt.PillSecondary, new Vector2(95, -80), SceneKit.SizeOf(UiArt.PillSecondary, 0.7f), "Later", 28, rateUs.WillRateUsLaterButton);
         popUp.GameObject.SetActive(false);
 
         rateUs.blackTexture = dim;
@@ -244,5 +234,4 @@ public static class MapSceneBuilder
         rateUs.rateUsLink = "com.tidecatch.game";
     }
 
-    private static Vector2 SizeOf(Sprite sprite, float scale) => new(sprite.Width * Px * scale, sprite.Height * Px * scale);
 }

@@ -19,7 +19,7 @@ namespace Tidecatch.Game.Scenes;
 public static class PopUpKit
 {
     /// <summary>Canvas pixels per world unit at the reference height.</summary>
-    public const float Px = Canvas.ReferenceHeight / 10f;
+    public const float Px = SceneKit.Px;
 
     public static readonly Color Navy = Color.FromHex("#1B2A41");
     public static readonly Color DimColor = new(0.04f, 0.07f, 0.13f, 0.6f);
@@ -161,7 +161,7 @@ public static class PopUpKit
 
     // ---- shared pieces ----
 
-    public static Vector2 SizeOf(Sprite sprite) => new(sprite.Width * Px, sprite.Height * Px);
+    public static Vector2 SizeOf(Sprite sprite) => SceneKit.SizeOf(sprite);
 
     public static Button RoundButton(Transform parent, string name, Sprite sprite, Vector2 position, Action? onClick = null) =>
         SceneKit.Button(parent, name, sprite, position, SizeOf(sprite), onClick);
