@@ -2,11 +2,13 @@ using System.Numerics;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Input;
 using Tidecatch.Engine.UI;
-using Tidecatch.Game.Level;
 
-namespace Tidecatch.Bench;
+namespace Tidecatch.Game.Level;
 
-/// <summary>Plays whatever fishing level is loaded, over and over: passes the hint, taps in, casts at fish, replays.</summary>
+/// <summary>
+/// Plays whatever fishing level is loaded, over and over: passes the hint, taps in, casts at fish, replays.
+/// The benchmarks keep a level in play with it.
+/// </summary>
 public sealed class LevelBot
 {
     private readonly InputState input = new();
