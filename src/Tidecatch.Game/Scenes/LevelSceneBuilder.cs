@@ -390,7 +390,8 @@ public static class LevelSceneBuilder
     private static void Sounds(World world, LevelManagmentScript level)
     {
         var sounds = new GameObject(world, "Level Sounds");
-        level.rodSound = SceneKit.Audio(sounds, GameSounds.ReelLoop, loop: true, volume: 0.6f);
+        // On its own object under this name, so the settings pop-up finds the reel and silences it while paused.
+        level.rodSound = SceneKit.Audio(new GameObject(world, SettingScript.ReelSoundName), GameSounds.ReelLoop, loop: true, volume: 0.6f);
         level.timerSound = SceneKit.Audio(sounds, GameSounds.TimerTick, volume: 0.7f);
         level.BGSound = GameSounds.LevelMusic;
         level.catchSound = GameSounds.Catch;
