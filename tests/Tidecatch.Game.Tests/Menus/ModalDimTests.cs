@@ -103,103 +103,103 @@ public sealed class ModalDimTests
         switch (which)
         {
             case "menu settings":
-            {
-                var game = Menu();
-                game.PressButton("SettingButton");
-                return Settled(game, "SettingPopUp", "SettingDim");
-            }
+                {
+                    var game = Menu();
+                    game.PressButton("SettingButton");
+                    return Settled(game, "SettingPopUp", "SettingDim");
+                }
             case "menu exit":
-            {
-                var game = Menu();
-                Escape(game);
-                return Settled(game, "ExitPopUp", "BlackTexture");
-            }
+                {
+                    var game = Menu();
+                    Escape(game);
+                    return Settled(game, "ExitPopUp", "BlackTexture");
+                }
             case "menu privacy page":
-            {
-                var game = Menu();
-                game.PressButton("PPButton");
-                return Settled(game, "PrivacyPolicy", "PrivacyDim");
-            }
+                {
+                    var game = Menu();
+                    game.PressButton("PPButton");
+                    return Settled(game, "PrivacyPolicy", "PrivacyDim");
+                }
             case "menu privacy pop-up":
-            {
-                var game = Menu();
-                game.PressButton("AdsPrivacyButton");
-                return Settled(game, "PersonalizePopUp", "PersonalizeDim");
-            }
+                {
+                    var game = Menu();
+                    game.PressButton("AdsPrivacyButton");
+                    return Settled(game, "PersonalizePopUp", "PersonalizeDim");
+                }
             case "menu consent":
-            {
-                var game = new GameHarness();
-                game.Load(GameScenes.MainMenuIndex);
-                return Settled(game, "ConsentPanel", "ConsentPanel");
-            }
+                {
+                    var game = new GameHarness();
+                    game.Load(GameScenes.MainMenuIndex);
+                    return Settled(game, "ConsentPanel", "ConsentPanel");
+                }
             case "level hint":
-            {
-                var bot = FishingBot.Start(0);
-                bot.Game.RunUntil(() => bot.Level.hintObject.ActiveSelf, 3f);
-                return Settled(bot.Game, "Hint", "Hint Dim");
-            }
+                {
+                    var bot = FishingBot.Start(0);
+                    bot.Game.RunUntil(() => bot.Level.hintObject.ActiveSelf, 3f);
+                    return Settled(bot.Game, "Hint", "Hint Dim");
+                }
             case "level settings":
-            {
-                var bot = FishingBot.Start(0);
-                bot.PassHintAndStart();
-                bot.Game.RunSeconds(0.5f);
-                bot.Game.PressButton("SettingButton");
-                return Settled(bot.Game, "SettingPopUp", "SettingDim");
-            }
+                {
+                    var bot = FishingBot.Start(0);
+                    bot.PassHintAndStart();
+                    bot.Game.RunSeconds(0.5f);
+                    bot.Game.PressButton("SettingButton");
+                    return Settled(bot.Game, "SettingPopUp", "SettingDim");
+                }
             case "level exit":
-            {
-                var bot = FishingBot.Start(0);
-                bot.PassHintAndStart();
-                bot.Game.RunSeconds(0.5f);
-                Escape(bot.Game);
-                return Settled(bot.Game, "ExitPopUp", "BlackTexture");
-            }
+                {
+                    var bot = FishingBot.Start(0);
+                    bot.PassHintAndStart();
+                    bot.Game.RunSeconds(0.5f);
+                    Escape(bot.Game);
+                    return Settled(bot.Game, "ExitPopUp", "BlackTexture");
+                }
             case "level win":
-            {
-                var bot = FishingBot.Start(0);
-                bot.Level.numberOfFishes = 1;
-                bot.PassHintAndStart();
-                bot.Play(aim: true, maxSeconds: 60f);
-                bot.Game.RunSeconds(3f);
-                return Settled(bot.Game, "Win PopUp", "Win Dim");
-            }
+                {
+                    var bot = FishingBot.Start(0);
+                    bot.Level.numberOfFishes = 1;
+                    bot.PassHintAndStart();
+                    bot.Play(aim: true, maxSeconds: 60f);
+                    bot.Game.RunSeconds(3f);
+                    return Settled(bot.Game, "Win PopUp", "Win Dim");
+                }
             case "level lose":
-            {
-                var bot = FishingBot.Start(0);
-                bot.Level.numberOfFishes = 2;
-                bot.Level.averageTimeLimit = 1;
-                bot.PassHintAndStart();
-                bot.Game.RunUntil(() => bot.Level.gameStop, 4f);
-                bot.Game.RunSeconds(2f);
-                return Settled(bot.Game, "Lose PopUp", "Lose Dim");
-            }
+                {
+                    var bot = FishingBot.Start(0);
+                    bot.Level.numberOfFishes = 2;
+                    bot.Level.averageTimeLimit = 1;
+                    bot.PassHintAndStart();
+                    bot.Game.RunUntil(() => bot.Level.gameStop, 4f);
+                    bot.Game.RunSeconds(2f);
+                    return Settled(bot.Game, "Lose PopUp", "Lose Dim");
+                }
             case "map settings":
-            {
-                var game = MapGame.Start(currentLevel: 2).Game;
-                game.RunSeconds(1f);
-                game.PressButton("SettingButton");
-                return Settled(game, "SettingPopUp", "SettingDim");
-            }
+                {
+                    var game = MapGame.Start(currentLevel: 2).Game;
+                    game.RunSeconds(1f);
+                    game.PressButton("SettingButton");
+                    return Settled(game, "SettingPopUp", "SettingDim");
+                }
             case "map exit":
-            {
-                var game = MapGame.Start(currentLevel: 2).Game;
-                game.RunSeconds(1f);
-                Escape(game);
-                return Settled(game, "ExitPopUp", "BlackTexture");
-            }
+                {
+                    var game = MapGame.Start(currentLevel: 2).Game;
+                    game.RunSeconds(1f);
+                    Escape(game);
+                    return Settled(game, "ExitPopUp", "BlackTexture");
+                }
             case "map rate-us":
-            {
-                var game = FourthMapVisit();
-                game.RunSeconds(0.6f);
-                return Settled(game, "rateUsPopUp", "blackTexture");
-            }
+                {
+                    var game = FourthMapVisit();
+                    game.RunSeconds(0.6f);
+                    return Settled(game, "rateUsPopUp", "blackTexture");
+                }
             case "map final":
-            {
-                var n = MapGame.N;
-                var game = MapGame.Start(currentLevel: n, levelComplete: 1, levelPlayed: n).Game;
-                game.RunSeconds(2f);
-                return Settled(game, "finalPopUp", "Final Dim");
-            }
+                {
+                    var n = MapGame.N;
+                    var game = MapGame.Start(currentLevel: n, levelComplete: 1, levelPlayed: n).Game;
+                    game.RunSeconds(2f);
+                    return Settled(game, "finalPopUp", "Final Dim");
+                }
             default:
                 throw new ArgumentOutOfRangeException(nameof(which));
         }
