@@ -403,7 +403,7 @@ public sealed class World
         for (var i = 0; i < particles.Count; i++)
         {
             var p = particles[i];
-            if (!p.IsDestroyed) p.Simulate(dt);
+            if (!p.IsDestroyed) p.Simulate(p.UnscaledTime ? Time.UnscaledDeltaTime : dt);
         }
 
         RunGui();
