@@ -150,7 +150,11 @@ public sealed class SelectionScript : Behaviour
         var currentLevel = World.Store.GetInt(StoreKeys.CurrentLevel);
         if (currentLevel == 0)
         {
-            if (unlockedlevels.Count > 0) unlockedlevels[0] = true;
+            if (unlockedlevels.Count > 0)
+            {
+                unlockedlevels[0] = true;
+                levels[0].Require<SpriteRenderer>().Color = Color.White;
+            }
             return;
         }
         var open = Math.Min(currentLevel, levels.Count);

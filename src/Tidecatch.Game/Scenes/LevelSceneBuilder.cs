@@ -529,7 +529,7 @@ public static class LevelSceneBuilder
     private static void Hint(Transform canvas, LevelManagmentScript level)
     {
         var hint = new GameObject(canvas.GameObject.World, "Hint", canvas);
-        SceneKit.Image(hint.Transform, "Hint Dim", UiArt.WhiteSquare, Vector2.Zero, new Vector2(2400, 1600), new Color(0.05f, 0.1f, 0.2f, 0.55f));
+        PopUpKit.Dim(hint.Transform, "Hint Dim");
         SceneKit.Image(hint.Transform, "Hint Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 1f));
         var navy = Color.FromHex("#1B2A41");
         Caption(SceneKit.Text(hint.Transform, "Hint Title", "How to fish", new Vector2(0, 140), 48, navy, width: 440));
@@ -554,7 +554,9 @@ public static class LevelSceneBuilder
     private static void WinPopUp(World world, Transform canvas, LevelManagmentScript level)
     {
         var navy = Color.FromHex("#1B2A41");
+        var dim = PopUpKit.GrowingDim(canvas, "Win Dim");
         var win = new GameObject(world, "Win PopUp", canvas);
+        PopUpKit.DimUnder(dim, win);
         win.Transform.LocalPosition = new Vector3(0, 10, 0);
         var panel = SceneKit.Image(win.Transform, "Win Panel", UiArt.PanelSmall, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelSmall, 1f));
         for (var k = 1; k <= 3; k++)
@@ -579,6 +581,7 @@ public static class LevelSceneBuilder
 
         var ps = SceneKit.Particles(world, "completePS", SeaArt.Confetti, win.Transform.Position, "Effects", win.Transform);
         ps.OverUi = true;
+        ps.UnscaledTime = true;
         ps.Burst = 90;
         ps.MinSpeed = 2f;
         ps.MaxSpeed = 6f;
@@ -616,7 +619,9 @@ public static class LevelSceneBuilder
     private static void LosePopUp(Transform canvas, LevelManagmentScript level)
     {
         var navy = Color.FromHex("#1B2A41");
+        var dim = PopUpKit.GrowingDim(canvas, "Lose Dim");
         var lose = new GameObject(canvas.GameObject.World, "Lose PopUp", canvas);
+        PopUpKit.DimUnder(dim, lose);
         lose.Transform.LocalPosition = new Vector3(0, 10, 0);
         SceneKit.Image(lose.Transform, "Lose Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 0.9f));
         Caption(SceneKit.Text(lose.Transform, "Lose Title", "Time's up!", new Vector2(0, 120), 52, navy, width: 400));
