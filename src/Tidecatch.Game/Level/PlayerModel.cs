@@ -35,8 +35,7 @@ public sealed class PlayerModel
     /// <summary>This frame's input for the world; call once per frame.</summary>
     public InputState Next(World world)
     {
-        input.ClearEdges();
-        input.PointerHeld = false;
+        input.ClearEvents();
         var camera = world.MainCamera;
         var level = camera?.GameObject.GetComponent<LevelManagmentScript>();
         if (camera is null || level is null || Decided(level)) return input;
@@ -114,8 +113,6 @@ public sealed class PlayerModel
 
     private void Click(Engine.Rendering.Camera camera, Vector3 at)
     {
-        input.Pointer = camera.WorldToScreenPoint(at);
-        input.PointerPressed = true;
-        input.PointerReleased = true;
+        input.Click(camera.WorldToScreenPoint(at));
     }
 }

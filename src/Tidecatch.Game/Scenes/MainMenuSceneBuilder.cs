@@ -7,9 +7,9 @@ using Tidecatch.Game.Art.Menu;
 using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Level;
-using Tidecatch.Game.State;
 using Tidecatch.Game.Services;
 using Tidecatch.Game.Sound;
+using Tidecatch.Game.State;
 
 namespace Tidecatch.Game.Scenes;
 
