@@ -148,7 +148,11 @@ public sealed class SelectionScript : Behaviour
         var currentLevel = StoredCurrentLevel();
         if (currentLevel == 0)
         {
-            if (unlockedlevels.Count > 0) unlockedlevels[0] = true;
+            if (unlockedlevels.Count > 0)
+            {
+                unlockedlevels[0] = true;
+                levels[0].Require<SpriteRenderer>().Color = Color.White;
+            }
             return;
         }
         var open = Math.Min(currentLevel, levels.Count);

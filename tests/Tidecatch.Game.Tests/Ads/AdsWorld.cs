@@ -53,7 +53,7 @@ internal sealed class AdsWorld
     public void Step()
     {
         World.Step(Frame, input);
-        input.ClearEdges();
+        input.ClearEvents();
     }
 
     public void RunSeconds(float seconds)
@@ -78,15 +78,13 @@ internal sealed class AdsWorld
     public void Press(string name)
     {
         var button = (World.Find(name) ?? throw new InvalidOperationException($"No active object \"{name}\".")).Require<Button>();
-        input.Pointer = World.MainCamera!.WorldToScreenPoint(button.Transform.Position);
-        input.PointerPressed = true;
-        input.PointerReleased = true;
+        input.Click(World.MainCamera!.WorldToScreenPoint(button.Transform.Position));
         Step();
     }
 
     public void PressKey(Key key)
     {
-        input.KeysPressed[(int)key] = true;
+        input.Tap(key);
         Step();
     }
 }

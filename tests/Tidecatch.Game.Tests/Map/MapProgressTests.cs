@@ -77,7 +77,11 @@ public sealed class MapProgressTests
         Assert.Equal(1, store.GetInt(StoreKeys.ScollingDone));
         Assert.True(s.unlockedlevels[0]);
         Assert.DoesNotContain(true, s.unlockedlevels.GetRange(1, s.unlockedlevels.Count - 1));
-        Assert.Equal(MapSceneBuilder.LockedAlpha, map.Marker(1).Require<SpriteRenderer>().Color.A);
+        // Level 1 is open, and looks it from the first frame: no grey ring, no padlock.
+        map.Game.Frame();
+        Assert.Equal(1f, map.Marker(1).Require<SpriteRenderer>().Color.A);
+        Assert.Equal(0f, map.Marker(1).Transform.Find("Locked Ring")!.GameObject.Require<SpriteRenderer>().Color.A);
+        Assert.Equal(MapSceneBuilder.LockedAlpha, map.Marker(2).Require<SpriteRenderer>().Color.A);
         Assert.Equal(map.Marker(1).Transform.Position, s.boat.Transform.Position);
         Assert.Equal(Quaternion.Identity, s.boat.Transform.Rotation);
         Assert.False(s.settingButton.ActiveSelf);

@@ -68,7 +68,7 @@ public sealed class KitHarness
     public void Frame()
     {
         World.Step(1f / 60f, input);
-        input.ClearEdges();
+        input.ClearEvents();
     }
 
     public void RunSeconds(float seconds)
@@ -78,17 +78,15 @@ public sealed class KitHarness
 
     public void HoldKey(Key key, bool held = true)
     {
-        input.KeysHeld[(int)key] = held;
-        input.KeysPressed[(int)key] = held;
+        if (held) input.KeyDown(key);
+        else input.KeyUp(key);
     }
 
     /// <summary>A quick tap on an active control found by name.</summary>
     public void Press(string name)
     {
         var button = Find(name).GetComponent<Button>() ?? throw new InvalidOperationException($"\"{name}\" is not a button.");
-        input.Pointer = World.MainCamera!.WorldToScreenPoint(button.Transform.Position);
-        input.PointerPressed = true;
-        input.PointerReleased = true;
+        input.Click(World.MainCamera!.WorldToScreenPoint(button.Transform.Position));
         Frame();
     }
 
