@@ -26,7 +26,7 @@ if (at >= 0 && at + 1 < rest.Count && int.TryParse(rest[at + 1], out var r))
 }
 var what = rest.Count > 0 ? rest[0] : "all";
 if (what == "kill-child" && rest.Count > 3) return KillChild.Run(rest[1], int.Parse(rest[2], ci), rest[3]);
-var known = new[] { "all", "save", "simspeed", "window", "startup", "alloc-world", "kill", "bot-replay" };
+var known = new[] { "all", "save", "simspeed", "window", "startup", "alloc-world", "kill", "bot-replay", "balance" };
 if (Array.IndexOf(known, what) < 0)
 {
     Console.Error.WriteLine($"usage: Tidecatch.Bench [{string.Join('|', known)}] [--rounds N] [--json FILE]");
@@ -45,6 +45,18 @@ if (what is "kill")
     Console.WriteLine($"kill: {result.Kills} kills, {result.Saves} saves checked, {result.Failures.Count} failures, highest level reached {result.HighestLevel}");
     foreach (var f in result.Failures) Console.WriteLine("  " + f);
     return result.Failures.Count == 0 ? 0 : 1;
+}
+if (what is "balance")
+{
+    var seeds = rest.Count > 1 && int.TryParse(rest[1], out var n) ? n : 40;
+    Console.WriteLine($"balance: {seeds} seeds a level; typical player (reacts in 0.3-0.5 s, aim off by about 0.35) and skilled player (0.18-0.28 s, 0.15)");
+    Console.WriteLine("level  typical: wins  time left  points    skilled: wins  time left  points");
+    foreach (var row in BalanceBench.Measure(seeds))
+    {
+        Console.WriteLine(string.Create(ci, $"{row.Level,5}  {row.Typical.WinRate * 100,13:0} % {row.Typical.MedianTimeLeft,8:0} s {row.Typical.MedianScore,7:0}  {row.Skilled.WinRate * 100,13:0} % {row.Skilled.MedianTimeLeft,8:0} s {row.Skilled.MedianScore,7:0}"));
+    }
+    Console.WriteLine("goal: typical wins fall smoothly from at least 95 % on level 1 to 60-70 % on the last; the skilled player scores clearly more");
+    return 0;
 }
 Console.WriteLine($"{Environment.ProcessorCount} processors, load average {LoadAverage()}, {Environment.OSVersion}");
 var report = new Report();

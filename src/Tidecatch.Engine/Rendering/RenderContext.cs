@@ -11,11 +11,21 @@ internal sealed class RenderContext
     private readonly SortingLayers layers;
     private Entry[] entries = new Entry[256];
     private int entryCount;
-    private readonly EntryComparer comparer = new();
+    // Sorting an array with a comparer object makes a new delegate on every call; a span sorts with this one.
+    private static readonly Comparison<Entry> ByDrawOrder = Compare;
     private Vector3 cameraPosition;
     private float ppu = 1;
     private float halfWidth;
     private float halfHeight;
+    private Core.GameObject? source;
+    // A hovered or pressed control and what it holds are drawn grown or shrunk about the control's centre.
+    private float poseScale = 1f;
+    private Vector2 poseShift;
+
+    /// <summary>How much a hovered control grows, and a pressed one shrinks and sinks (in reference pixels).</summary>
+    public const float HoverScale = 1.05f;
+    public const float PressScale = 0.92f;
+    public const float PressSink = 3f;
 
     public RenderContext(RenderList list, SortingLayers layers)
     {
@@ -48,21 +58,29 @@ internal sealed class RenderContext
             if (entryCount == entries.Length) Array.Resize(ref entries, entries.Length * 2);
             entries[entryCount++] = new Entry(layers.IndexOf(r.SortingLayerName), r.SortingOrder, r.Serial, r);
         }
-        Array.Sort(entries, 0, entryCount, comparer);
+        entries.AsSpan(0, entryCount).Sort(ByDrawOrder);
         for (var i = 0; i < entryCount; i++)
         {
-            if (!entries[i].Renderer.OverUi) entries[i].Renderer.Emit(this);
+            var r = entries[i].Renderer;
+            if (r.OverUi) continue;
+            source = r.GameObject;
+            r.Emit(this);
         }
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
             if (c.IsActiveAndEnabled) EmitUi(c.GameObject);
         }
+        source = null;
         world.Ui.Focus.EmitRing(this);
         for (var i = 0; i < entryCount; i++)
         {
-            if (entries[i].Renderer.OverUi) entries[i].Renderer.Emit(this);
+            var r = entries[i].Renderer;
+            if (!r.OverUi) continue;
+            source = r.GameObject;
+            r.Emit(this);
         }
+        source = null;
         Array.Clear(entries, 0, entryCount);
         gui.EmitOverlays(list);
     }
@@ -70,13 +88,28 @@ internal sealed class RenderContext
     private void EmitUi(GameObject o)
     {
         if (!o.ActiveInHierarchy) return;
+        var (scale, shift) = (poseScale, poseShift);
+        if (o.GetComponent<Button>() is { Interactable: true, Enabled: true } b && (b.Pressed || b.Hovered || b.Focused)) PoseControl(o.Transform, b.Pressed);
         var comps = o.Components;
+        source = o;
         for (var i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Graphic g && g.Enabled) g.Emit(this);
         }
         for (var i = 0; i < o.Transform.ChildCount; i++) EmitUi(o.Transform.GetChild(i).GameObject);
+        (poseScale, poseShift) = (scale, shift);
     }
+
+    private void PoseControl(Transform t, bool pressed)
+    {
+        var centre = Posed(ToScreen(t.Position));
+        var k = pressed ? PressScale : HoverScale;
+        var sink = pressed ? PressSink * list.Height / Canvas.ReferenceHeight : 0f;
+        poseShift = poseShift * k + centre * (1f - k) + new Vector2(0, sink);
+        poseScale *= k;
+    }
+
+    private Vector2 Posed(Vector2 screen) => screen * poseScale + poseShift;
 
     public Vector2 ToScreen(Vector3 world) =>
         new((world.X - cameraPosition.X) * ppu + halfWidth, halfHeight - (world.Y - cameraPosition.Y) * ppu);
@@ -102,6 +135,7 @@ internal sealed class RenderContext
         ref var c = ref list.Add();
         c.Kind = DrawKind.Sprite;
         c.Sprite = sprite;
+        c.Source = source;
         c.Position = ToScreen(t.Position);
         c.Size = new Vector2(sprite.Width * s * ppu, sprite.Height * s * ppu);
         c.Pivot = new Vector2(sprite.PivotX, sprite.PivotY);
@@ -119,8 +153,9 @@ internal sealed class RenderContext
         ref var c = ref list.Add();
         c.Kind = sprite is null ? DrawKind.Rect : DrawKind.Sprite;
         c.Sprite = sprite;
-        c.Position = ToScreen(t.Position);
-        c.Size = size * (s * ppu);
+        c.Position = Posed(ToScreen(t.Position));
+        c.Size = size * (s * ppu * poseScale);
+        c.Source = source;
         c.Pivot = new Vector2(0.5f, 0.5f);
         c.Rotation = rotation;
         c.FlipX = mirrored;
@@ -133,12 +168,13 @@ internal sealed class RenderContext
         ref var c = ref list.Add();
         c.Kind = DrawKind.Text;
         c.Text = text;
-        c.Position = ToScreen(world);
-        c.Size = new Vector2(sizePixels, sizePixels);
+        c.Position = Posed(ToScreen(world));
+        c.Size = new Vector2(sizePixels, sizePixels) * poseScale;
         c.Color = color;
         c.Align = align;
         c.OutlineColor = outline;
-        c.OutlineWidth = outlineWidthPixels;
+        c.OutlineWidth = outlineWidthPixels * poseScale;
+        c.Source = source;
     }
 
     public void AddWorldText(WorldText text) =>
@@ -149,6 +185,7 @@ internal sealed class RenderContext
         ref var c = ref list.Add();
         c.Kind = DrawKind.Sprite;
         c.Sprite = sprite;
+        c.Source = source;
         c.Position = ToScreen(new Vector3(world, 0));
         c.Size = new Vector2(size * ppu, size * ppu);
         c.Pivot = new Vector2(0.5f, 0.5f);
@@ -161,6 +198,7 @@ internal sealed class RenderContext
     {
         ref var c = ref list.Add();
         c.Kind = DrawKind.Line;
+        c.Source = source;
         c.PointStart = list.PointCount;
         c.PointCount = points.Length;
         foreach (var p in points) list.AddPoint(ToScreen(p));
@@ -172,13 +210,10 @@ internal sealed class RenderContext
 
     private readonly record struct Entry(int Layer, int Order, long Serial, Renderer Renderer);
 
-    private sealed class EntryComparer : IComparer<Entry>
+    private static int Compare(Entry a, Entry b)
     {
-        public int Compare(Entry a, Entry b)
-        {
-            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            return a.Serial.CompareTo(b.Serial);
-        }
+        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        return a.Serial.CompareTo(b.Serial);
     }
 }
