@@ -26,7 +26,7 @@ if (at >= 0 && at + 1 < rest.Count && int.TryParse(rest[at + 1], out var r))
 }
 var what = rest.Count > 0 ? rest[0] : "all";
 if (what == "kill-child" && rest.Count > 3) return KillChild.Run(rest[1], int.Parse(rest[2], ci), rest[3]);
-var known = new[] { "all", "save", "simspeed", "window", "startup", "alloc-world", "kill", "bot-replay", "balance" };
+var known = new[] { "all", "save", "simspeed", "window", "startup", "alloc-world", "kill", "bot-replay", "balance", "soak-window" };
 if (Array.IndexOf(known, what) < 0)
 {
     Console.Error.WriteLine($"usage: Tidecatch.Bench [{string.Join('|', known)}] [--rounds N] [--json FILE]");
@@ -45,6 +45,15 @@ if (what is "kill")
     Console.WriteLine($"kill: {result.Kills} kills, {result.Saves} saves checked, {result.Failures.Count} failures, highest level reached {result.HighestLevel}");
     foreach (var f in result.Failures) Console.WriteLine("  " + f);
     return result.Failures.Count == 0 ? 0 : 1;
+}
+if (what is "soak-window")
+{
+    var minutes = rest.Count > 1 && double.TryParse(rest[1], NumberStyles.Float, ci, out var m) ? m : 10;
+    var soak = WindowSoak.Run(minutes, 3, Console.WriteLine);
+    Console.WriteLine(string.Create(ci, $"soak-window: {soak.Minutes} minutes of the monkey in the window: {soak.SecondMinuteKilobytes / 1024} MB resident in the second minute, {soak.LastMinuteKilobytes / 1024} MB in the last, peak {soak.PeakKilobytes / 1024} MB; {(soak.Crashed ? "the game failed:\n" + soak.Tail : "it ran to the end")}"));
+    var ok = !soak.Crashed && !soak.Grew && minutes >= 2;
+    Console.WriteLine(ok ? "soak-window: memory held steady" : "soak-window: FAILED (memory grew, the game failed, or the run was shorter than 2 minutes)");
+    return ok ? 0 : 1;
 }
 if (what is "balance")
 {

@@ -5,7 +5,9 @@ using Tidecatch.Game.Tests.Harness;
 namespace Tidecatch.Game.Tests.Robustness;
 
 /// <summary>
-/// Seeded storms of random input through every scene. The long run:
+/// Seeded storms of random input through every scene. After a spell in one scene a guide takes the game,
+/// as a player would, to whichever of the menu, the map and the level has had the fewest frames, so the
+/// storm reaches all three. The long run:
 /// TIDECATCH_MONKEY_SECONDS=600 dotnet test --filter Monkey; one seed again: TIDECATCH_MONKEY_SEED=N.
 /// </summary>
 [Collection(GameCollection.Name)]
@@ -27,26 +29,52 @@ public sealed class MonkeyTests(Xunit.Abstractions.ITestOutputHelper output)
     {
         var game = new GameHarness(online: seed % 2 == 0, seed: seed);
         var monkey = new MonkeyInput(seed);
+        var guide = new SceneGuide();
         var invariants = new Invariants();
         game.World.LoadScene(GameScenes.MainMenuIndex);
         var frames = (int)(Seconds / GameHarness.FrameTime);
-        var visited = new HashSet<string>();
+        // A spell is long enough for the storm to open every pop-up of a scene, short enough for a few rounds.
+        var spell = Math.Clamp(frames / 9, 300, 1800);
+        var split = new Dictionary<string, int> { [GameScenes.MainMenuName] = 0, [GameScenes.MapName] = 0, [GameScenes.LevelName] = 0 };
+        var other = 0;
+        var inSpell = 0;
+        string? wanted = null;
+        var guided = 0;
         for (var frame = 0; frame < frames; frame++)
         {
+            var here = game.World.ActiveSceneName;
+            if (wanted is null && ++inSpell > spell)
+            {
+                inSpell = 0;
+                var fewest = split.MinBy(kv => kv.Value).Key;
+                if (fewest != here) wanted = fewest;
+            }
+            if (wanted is not null && (here == wanted || ++guided > 1200))
+            {
+                // Arrived, or the guide found no way within 20 s: the storm goes on from here.
+                wanted = null;
+                guided = 0;
+            }
             try
             {
-                game.World.Step(GameHarness.FrameTime, monkey.Next(game.World));
+                game.World.Step(GameHarness.FrameTime, wanted is null ? monkey.Next(game.World) : guide.Next(game.World, wanted));
             }
             catch (Exception e)
             {
                 Assert.Fail($"monkey seed {seed} crashed at frame {frame} in {game.World.ActiveSceneName} (again: TIDECATCH_MONKEY_SEED={seed}): {e}");
             }
-            visited.Add(game.World.ActiveSceneName);
+            if (split.ContainsKey(game.World.ActiveSceneName)) split[game.World.ActiveSceneName]++;
+            else other++;
             if (invariants.Check(game.World, game.Store) is { } broken)
             {
                 Assert.Fail($"monkey seed {seed} broke an invariant at frame {frame} in {game.World.ActiveSceneName} (again: TIDECATCH_MONKEY_SEED={seed}): {broken}");
             }
         }
-        output.WriteLine($"seed {seed}: {frames} frames through {string.Join(", ", visited)}");
+        var report = string.Join(", ", split.Select(kv => $"{kv.Key} {kv.Value * 100.0 / frames:0} %")) + $", elsewhere {other * 100.0 / frames:0} %";
+        output.WriteLine($"seed {seed}: {frames} frames: {report}");
+        foreach (var (scene, count) in split)
+        {
+            Assert.True(count * 5 >= frames, $"monkey seed {seed} spent too little of its time in {scene}: {report}");
+        }
     }
 }
