@@ -55,18 +55,14 @@ public sealed class FocusNavigatorTests
         public void Frame()
         {
             World.Step(1f / 60f, input);
-            input.ClearEdges();
+            input.ClearEvents();
         }
 
         public void Press(params Key[] keys)
         {
-            foreach (var k in keys)
-            {
-                input.KeysPressed[(int)k] = true;
-                input.KeysHeld[(int)k] = true;
-            }
+            foreach (var k in keys) input.KeyDown(k);
             Frame();
-            foreach (var k in keys) input.KeysHeld[(int)k] = false;
+            foreach (var k in keys) input.KeyUp(k);
         }
 
         public string? Focused => World.Ui.Focus.Focused?.GameObject.Name;
@@ -152,7 +148,8 @@ public sealed class FocusNavigatorTests
         Assert.DoesNotContain(f.World.RenderList.Commands.ToArray(), c => c.Sprite == ring);
         f.Press(Key.Tab);
         Assert.Contains(f.World.RenderList.Commands.ToArray(), c => c.Sprite == ring);
-        var input = new InputState { PointerPressed = true, PointerHeld = true };
+        var input = new InputState();
+        input.Press(default);
         f.World.Step(1f / 60f, input);
         Assert.Null(f.Focused);
         Assert.False(f.Buttons["A"].Focused);
