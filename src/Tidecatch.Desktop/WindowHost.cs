@@ -88,6 +88,7 @@ public sealed class WindowHost : IDisposable
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var firstFrame = true;
+        var slowBy = SlowFrameMilliseconds();
         while (true)
         {
             if (Raylib.WindowShouldClose() || quitRequested()) break;
@@ -117,10 +118,18 @@ public sealed class WindowHost : IDisposable
                 firstFrame = false;
                 FirstSceneFrameMilliseconds = SinceStart();
             }
+            if (slowBy > 0) Thread.Sleep(slowBy);
         }
         if (screenshot is not null) SaveScreenshot(screenshot);
         RememberWindow();
     }
+
+    /// <summary>
+    /// TIDECATCH_SLOW_FRAME_MS makes every frame that much longer, busy rather than waiting, to try the game as a
+    /// slow machine runs it.
+    /// </summary>
+    private static int SlowFrameMilliseconds() =>
+        int.TryParse(Environment.GetEnvironmentVariable("TIDECATCH_SLOW_FRAME_MS"), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var ms) && ms > 0 ? Math.Min(ms, 1000) : 0;
 
     private static void SaveScreenshot(string path)
     {
