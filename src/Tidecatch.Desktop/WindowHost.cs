@@ -20,6 +20,7 @@ public sealed class WindowHost : IDisposable
     private readonly InputState input = new();
     private readonly TextureBank textures = new();
     private readonly ListPainter painter;
+    private readonly EdgePainter edges = new();
 
     public ListPainter Painter => painter;
     private readonly AudioOut audio = new();
@@ -101,8 +102,13 @@ public sealed class WindowHost : IDisposable
             audio.Push(world.Mixer.LastFrame);
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
             var list = world.RenderList;
+            var screenW = Raylib.GetScreenWidth();
+            var screenH = Raylib.GetScreenHeight();
+            var letterboxed = viewX > 0 || viewY > 0;
+            if (letterboxed) edges.Prepare(painter, list, viewW, viewH);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            if (letterboxed) edges.Paint(viewX, viewY, viewW, viewH, screenW, screenH);
             Raylib.BeginScissorMode(viewX, viewY, viewW, viewH);
             Raylib.DrawRectangle(viewX, viewY, viewW, viewH, ListPainter.ToRaylib(list.Background));
             painter.Paint(list, viewX, viewY);
@@ -192,6 +198,7 @@ public sealed class WindowHost : IDisposable
     public void Dispose()
     {
         audio.Dispose();
+        edges.Dispose();
         textures.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
