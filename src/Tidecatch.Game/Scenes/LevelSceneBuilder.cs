@@ -490,7 +490,7 @@ public static class LevelSceneBuilder
         // Until the hint's OK sets the level up, the HUD already shows the stored level's quota and clock.
         var quotas = LevelTable.NumberOfFishesPerLevel();
         var quota = quotas[Math.Clamp(world.Store.GetInt(StoreKeys.LevelIndex), 0, quotas.Count - 1)];
-        Pinned(canvas, "Score Plaque", UiArt.ScorePlaque, new Vector2(-1, 1), new Vector2(140, hudY), 1.05f);
+        var scorePlaque = Pinned(canvas, "Score Plaque", UiArt.ScorePlaque, new Vector2(-1, 1), new Vector2(140, hudY), 1.05f);
         level.score = SceneKit.Text(canvas, "Score", "Score: 0", Vector2.Zero, 25, width: 140);
         Pin(level.score, new Vector2(-1, 1), new Vector2(140 + textShift * 1.05f, hudY));
 
@@ -498,17 +498,37 @@ public static class LevelSceneBuilder
         level.timeText = SceneKit.Text(canvas, "Time", (quota * LevelTable.AverageTimeLimit).ToString(), Vector2.Zero, 32, width: 90);
         Pin(level.timeText, new Vector2(0, 1), new Vector2(textShift * 0.85f, hudY));
 
-        Pinned(canvas, "Fish Plaque", UiArt.FishPlaque, new Vector2(1, 1), new Vector2(-225, hudY), 1f);
+        var fishPlaque = Pinned(canvas, "Fish Plaque", UiArt.FishPlaque, new Vector2(1, 1), new Vector2(-225, hudY), 1f);
         var split = -225 + textShift;
         level.scoreText = SceneKit.Text(canvas, "Fish Landed", "0 ", Vector2.Zero, 31, align: TextAlign.Right, width: 80);
         Pin(level.scoreText, new Vector2(1, 1), new Vector2(split - 40 + 8, hudY));
         level.totalScoreText = SceneKit.Text(canvas, "Fish Quota", "/ " + quota, Vector2.Zero, 31, align: TextAlign.Left, width: 80);
         Pin(level.totalScoreText, new Vector2(1, 1), new Vector2(split + 40 + 8, hudY));
 
+        CatchFeedback(world, level, scorePlaque.Transform, level.score.Transform, fishPlaque.Transform);
+
         TapPrompt(canvas, level);
         Hint(canvas, level);
         WinPopUp(world, canvas, level);
         LosePopUp(canvas, level);
+    }
+
+    /// <summary>The plaques pop and the points float up from the catch; four floating numbers are enough for any burst of catches.</summary>
+    private static void CatchFeedback(World world, LevelManagmentScript level, params Transform[] pops)
+    {
+        var go = new GameObject(world, "Catch Feedback");
+        var feedback = go.AddComponent<CatchFeedback>();
+        feedback.level = level;
+        feedback.pops.AddRange(pops);
+        for (var i = 0; i < 4; i++)
+        {
+            var text = go.CreateChild("Catch Points " + (i + 1), Vector3.Zero).AddComponent<WorldText>();
+            text.SortingLayerName = "Effects";
+            text.SortingOrder = 50;
+            text.Size = 0.55f;
+            text.OutlineWidth = 0.07f;
+            feedback.floats.Add(text);
+        }
     }
 
     private static void TapPrompt(Transform canvas, LevelManagmentScript level)
