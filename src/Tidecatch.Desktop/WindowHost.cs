@@ -84,6 +84,7 @@ public sealed class WindowHost : IDisposable
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var firstFrame = true;
+        world.TextMeasurer = painter.Measurer;
         while (true)
         {
             if (Raylib.WindowShouldClose() || quitRequested()) break;
