@@ -49,4 +49,6 @@ public struct DrawCommand
     public int PointCount;
     public float EndWidth;
     public Color EndColor;
+    /// <summary>The object that drew it; none for the overlays.</summary>
+    public Core.GameObject? Source;
 }

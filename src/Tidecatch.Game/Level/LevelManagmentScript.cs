@@ -497,6 +497,7 @@ public sealed class LevelManagmentScript : Behaviour
         if (location.X < minX || location.X > maxX || location.Y < minY || location.Y > maxY) return;
         // A press on a control (the hint's OK in the frame it closes, say) is never a cast.
         if (World.Ui.IsPointerOverUi) return;
+        if (!RodIsFree()) return;
         if (gameInitialized)
         {
             stop = true;
@@ -509,6 +510,17 @@ public sealed class LevelManagmentScript : Behaviour
         gameInitialized = true;
         stop = true;
         StartGame();
+    }
+
+    /// <summary>
+    /// A cast would replace the rod pull's animation and strand the catch on the hook, so the rod must be idle
+    /// with nothing on the hook, and the level still running.
+    /// </summary>
+    private bool RodIsFree()
+    {
+        if (gameStop || (gameInitialized && !startGame)) return false;
+        if (fishCaught || hook.Transform.ChildCount > 1) return false;
+        return character.GetComponent<Animator>()?.CurrentStateName != "rodPullAnimation";
     }
 
     public void SwingRod()
@@ -640,7 +652,8 @@ public sealed class LevelManagmentScript : Behaviour
                 mover.fishPosition = t.Position;
             }
             if (animated && catchable.GetComponent<Animator>() is { } swim) swim.Enabled = true;
-            stop = false;
+            // The clock may have run out while it fell; an ended level stays closed to casting.
+            if (!gameStop && startGame) stop = false;
         });
     }
 
