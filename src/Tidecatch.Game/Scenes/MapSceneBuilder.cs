@@ -51,6 +51,7 @@ public static class MapSceneBuilder
         selection.bg = Background(world);
         var positions = MarkerPositions();
         Markers(world, selection, positions);
+        MarkerBests(world, selection);
         selection.boat = Boat(world, positions[0]);
         selection.boatSpeed = BoatSpeed;
         selection.sceneNumber = GameScenes.LevelIndex;
@@ -113,6 +114,26 @@ public static class MapSceneBuilder
             number.SortingOrder = 3;
             look.number = number;
             selection.levels.Add(marker);
+        }
+    }
+
+    /// <summary>Under each marker, the best points of its level; shown once the marker is open.</summary>
+    private static void MarkerBests(World world, SelectionScript selection)
+    {
+        for (var i = 0; i < selection.levels.Count; i++)
+        {
+            var marker = selection.levels[i];
+            var holder = new GameObject(world, "Best Score", marker.Transform);
+            holder.Transform.LocalPosition = new Vector3(0, -MapArt.MarkerSize * 0.62f, 0);
+            var label = holder.AddComponent<WorldText>();
+            label.Size = 0.2f;
+            label.OutlineWidth = 0.035f;
+            label.SortingOrder = 3;
+            var best = holder.AddComponent<MarkerBestScore>();
+            best.marker = marker.Require<SpriteRenderer>();
+            best.label = label;
+            best.levelIndex = i;
+            best.lockedAlpha = LockedAlpha;
         }
     }
 
