@@ -31,6 +31,7 @@ public sealed class WindowHost : IDisposable
     private IPointerButtons? buttons;
     private readonly TextureBank textures = new();
     private readonly ListPainter painter;
+    private readonly EdgePainter edges = new();
 
     public ListPainter Painter => painter;
     private readonly AudioOut audio = new();
@@ -97,6 +98,7 @@ public sealed class WindowHost : IDisposable
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var firstFrame = true;
+        world.TextMeasurer = painter.Measurer;
         var slowBy = SlowFrameMilliseconds();
         while (true)
         {
@@ -115,8 +117,13 @@ public sealed class WindowHost : IDisposable
             audio.Push(world.Mixer.LastFrame);
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
             var list = world.RenderList;
+            var screenW = Raylib.GetScreenWidth();
+            var screenH = Raylib.GetScreenHeight();
+            var letterboxed = viewX > 0 || viewY > 0;
+            if (letterboxed) edges.Prepare(painter, list, viewW, viewH);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            if (letterboxed) edges.Paint(viewX, viewY, viewW, viewH, screenW, screenH);
             Raylib.BeginScissorMode(viewX, viewY, viewW, viewH);
             Raylib.DrawRectangle(viewX, viewY, viewW, viewH, ListPainter.ToRaylib(list.Background));
             painter.Paint(list, viewX, viewY);
@@ -272,6 +279,7 @@ public sealed class WindowHost : IDisposable
     {
         buttons?.Dispose();
         audio.Dispose();
+        edges.Dispose();
         textures.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
