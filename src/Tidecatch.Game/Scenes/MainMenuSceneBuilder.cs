@@ -28,13 +28,25 @@ public static class MainMenuSceneBuilder
     public static readonly Vector3 PlayStart = new(0, -7f, 0);
     public static readonly Vector3 RateUsStart = new(0, -8f, 0);
 
+    /// <summary>Short lines, so each stays inside the panel.</summary>
     private static readonly string[] PolicyLines =
     {
-        "Tidecatch keeps your progress on this computer only.",
-        "The game sends no personal data anywhere.",
-        "Adverts, where shown, are test adverts drawn by the game",
-        "itself; they are not personalised.",
-        "Links open in your own browser, never by themselves.",
+        "Your progress stays on this computer.",
+        "Nothing about you is collected or sent.",
+        "The adverts are test adverts that",
+        "Tidecatch draws itself, whatever",
+        "you answer about them.",
+        "Links open in your browser, and only",
+        "when you press them.",
+    };
+
+    private static readonly string[] PersonalizeLines =
+    {
+        "Every advert is a test advert that",
+        "Tidecatch draws itself. Nothing",
+        "about you leaves this computer.",
+        "The shield button on the menu",
+        "shows the whole privacy policy.",
     };
 
     public static void Build(World world)
@@ -173,7 +185,7 @@ public static class MainMenuSceneBuilder
         PopUpKit.PanelText(panel.Transform, "PrivacyTitle", "Privacy policy", new Vector2(0, 170), 46);
         for (var i = 0; i < PolicyLines.Length; i++)
         {
-            PopUpKit.PanelText(panel.Transform, "PrivacyLine" + i, PolicyLines[i], new Vector2(0, 90 - i * 46), 26, 560);
+            PopUpKit.PanelText(panel.Transform, "PrivacyLine" + i, PolicyLines[i], new Vector2(0, 84 - i * 36), 23, 520);
         }
         PopUpKit.RoundButton(page.Transform, "PrivacyCloseButton", UiArt.CloseButton, new Vector2(280, 220), script.OnClickPP);
         page.SetActive(false);
@@ -186,9 +198,10 @@ public static class MainMenuSceneBuilder
         PopUpKit.Dim(popUp.Transform, "PersonalizeDim");
         var panel = SceneKit.Image(popUp.Transform, "PersonalizePanel", UiArt.PanelMedium, Vector2.Zero, PopUpKit.SizeOf(UiArt.PanelMedium));
         PopUpKit.PanelText(panel.Transform, "PersonalizeTitle", "Ads & privacy", new Vector2(0, 120), 44);
-        PopUpKit.PanelText(panel.Transform, "PersonalizeLine0", "Adverts in Tidecatch are never personalised", new Vector2(0, 50), 25);
-        PopUpKit.PanelText(panel.Transform, "PersonalizeLine1", "and nothing about you leaves this computer.", new Vector2(0, 14), 25);
-        PopUpKit.PanelText(panel.Transform, "PersonalizeLine2", "The privacy button shows the whole policy.", new Vector2(0, -22), 25);
+        for (var i = 0; i < PersonalizeLines.Length; i++)
+        {
+            PopUpKit.PanelText(panel.Transform, "PersonalizeLine" + i, PersonalizeLines[i], new Vector2(0, 66 - i * 29), 21, 420);
+        }
         ok = PopUpKit.PillButton(panel.Transform, "PrivacyOkButton", UiArt.PillPrimary, "OK", new Vector2(0, -110));
         popUp.SetActive(false);
         return popUp;
