@@ -167,15 +167,12 @@ public static class MainMenuSceneBuilder
         SceneKit.Sprite(world, "Backdrop", MenuArt.Backdrop, Vector3.Zero, "Background");
         SceneKit.Sprite(world, "Sailboat", MenuArt.Sailboat, new Vector3(4.6f, MenuArt.HorizonY + 0.1f, 0), "Background", 1);
         SceneryKit.Clouds(world, new[] { MenuArt.Cloud }, 2.6f, 4.3f, -8.7f, 8.7f, "Background", 2, speed: 0.3f, minDelay: 8f, maxDelay: 14f, cloudsAlready: 1);
-        SceneryKit.Creature(world, "Turtle", CreatureArt.Turtle, CreatureArt.TurtleEyelids, Loop(new Vector3(-4.4f, -2.35f, 0), 1.3f, 0.45f), 0.45f);
-        SceneryKit.Creature(world, "Jellyfish", CreatureArt.Jellyfish, CreatureArt.JellyfishEyelids, Loop(new Vector3(4.4f, -2.9f, 0), 0.8f, 0.9f), 0.3f);
+        // The sea between the island and the bottom row of controls is narrow, so these laps bend a little tighter
+        // than a creature can turn: it lags on each bend and catches up on the straight after it.
+        const float tight = 0.85f;
+        SceneryKit.Creature(world, "Turtle", CreatureArt.Turtle, CreatureArt.TurtleEyelids, SceneryKit.Racetrack(new Vector3(-3.6f, -2.65f, 0), 0.6f, tight), 0.45f);
+        SceneryKit.Creature(world, "Jellyfish", CreatureArt.Jellyfish, CreatureArt.JellyfishEyelids, SceneryKit.Racetrack(new Vector3(3.5f, -2.35f, 0), 1f, tight), 0.3f);
     }
-
-    /// <summary>Four points round a centre, travelled anticlockwise.</summary>
-    private static Vector3[] Loop(Vector3 centre, float rx, float ry) => new[]
-    {
-        centre + new Vector3(rx, 0, 0), centre + new Vector3(0, ry, 0), centre + new Vector3(-rx, 0, 0), centre + new Vector3(0, -ry, 0),
-    };
 
     private static GameObject PrivacyPage(Transform root, MainMenuScript script)
     {
