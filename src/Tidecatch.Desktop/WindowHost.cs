@@ -22,6 +22,7 @@ public sealed class WindowHost : IDisposable
     private IPointerButtons? buttons;
     private readonly TextureBank textures = new();
     private readonly ListPainter painter;
+    private readonly EdgePainter edges = new();
 
     public ListPainter Painter => painter;
     private readonly AudioOut audio = new();
@@ -88,6 +89,8 @@ public sealed class WindowHost : IDisposable
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var firstFrame = true;
+        world.TextMeasurer = painter.Measurer;
+        var slowBy = SlowFrameMilliseconds();
         while (true)
         {
             if (Raylib.WindowShouldClose() || quitRequested()) break;
@@ -105,8 +108,13 @@ public sealed class WindowHost : IDisposable
             audio.Push(world.Mixer.LastFrame);
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
             var list = world.RenderList;
+            var screenW = Raylib.GetScreenWidth();
+            var screenH = Raylib.GetScreenHeight();
+            var letterboxed = viewX > 0 || viewY > 0;
+            if (letterboxed) edges.Prepare(painter, list, viewW, viewH);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            if (letterboxed) edges.Paint(viewX, viewY, viewW, viewH, screenW, screenH);
             Raylib.BeginScissorMode(viewX, viewY, viewW, viewH);
             Raylib.DrawRectangle(viewX, viewY, viewW, viewH, ListPainter.ToRaylib(list.Background));
             painter.Paint(list, viewX, viewY);
@@ -117,10 +125,18 @@ public sealed class WindowHost : IDisposable
                 firstFrame = false;
                 FirstSceneFrameMilliseconds = SinceStart();
             }
+            if (slowBy > 0) Thread.Sleep(slowBy);
         }
         if (screenshot is not null) SaveScreenshot(screenshot);
         RememberWindow();
     }
+
+    /// <summary>
+    /// TIDECATCH_SLOW_FRAME_MS makes every frame that much longer, busy rather than waiting, to try the game as a
+    /// slow machine runs it.
+    /// </summary>
+    private static int SlowFrameMilliseconds() =>
+        int.TryParse(Environment.GetEnvironmentVariable("TIDECATCH_SLOW_FRAME_MS"), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var ms) && ms > 0 ? Math.Min(ms, 1000) : 0;
 
     private static void SaveScreenshot(string path)
     {
@@ -234,6 +250,7 @@ public sealed class WindowHost : IDisposable
     {
         buttons?.Dispose();
         audio.Dispose();
+        edges.Dispose();
         textures.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
