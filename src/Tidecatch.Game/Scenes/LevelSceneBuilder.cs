@@ -45,6 +45,9 @@ public static class LevelSceneBuilder
     private const float SnoutX = -0.06f;
 
     private const int WavesOrder = 10;
+
+    /// <summary>The row of the HUD, below the top edge, in reference pixels.</summary>
+    private const float HudY = -38;
     private static readonly Color LineColour = Color.FromHex("#F4F1E8");
 
     public static void Build(World world)
@@ -78,6 +81,10 @@ public static class LevelSceneBuilder
         var effects = popUps.Effects;
         var open = popUps.Settings.OpenButton.GameObject;
         open.Require<Animator>().Enabled = false;
+        // On the HUD's row, in the corner, the height of the plaques beside it.
+        var openImage = open.Require<Image>();
+        openImage.AnchoredPosition = new Vector2(-46, HudY);
+        openImage.Size = SceneKit.SizeOf(UiArt.SettingsButton, 0.74f);
         open.SetActive(false);
         level.settingButton = open;
 
@@ -125,7 +132,9 @@ public static class LevelSceneBuilder
     private static void Backdrop(World world)
     {
         SceneKit.Sprite(world, "Sky", SeaArt.Sky, new Vector3(SeaLayout.Sky, 0), "Background", 0);
-        SceneKit.Sprite(world, "Sea", SeaArt.Water, new Vector3(SeaLayout.Water, 0), "Background", 2);
+        // The clouds drift behind the hills and palms of the horizon.
+        SceneKit.Sprite(world, "Horizon", SeaArt.Horizon, new Vector3(SeaLayout.Sky, 0), "Background", 2);
+        SceneKit.Sprite(world, "Sea", SeaArt.Water, new Vector3(SeaLayout.Water, 0), "Background", 3);
         SceneryKit.Clouds(world, SeaArt.Clouds, SeaLayout.CloudMinY, SeaLayout.CloudMaxY, -8.4f, 8.4f, "Background", 1,
             speed: 0.25f, minDelay: 7f, maxDelay: 13f, cloudsAlready: 3);
         FarCreature(world);
@@ -141,7 +150,7 @@ public static class LevelSceneBuilder
             new Vector3(-4.8f, -1.6f, 0), new Vector3(-1.5f, -0.6f, 0), new Vector3(2.5f, -0.9f, 0),
             new Vector3(4.9f, -2.0f, 0), new Vector3(1.5f, -2.9f, 0), new Vector3(-2.5f, -2.7f, 0),
         };
-        var turtle = SceneryKit.Creature(world, "Turtle", CreatureArt.Turtle, CreatureArt.TurtleEyelids, trail, 0.35f, "Background", 3);
+        var turtle = SceneryKit.Creature(world, "Turtle", CreatureArt.Turtle, CreatureArt.TurtleEyelids, trail, 0.35f, "Background", 4);
         turtle.Transform.LocalScale = 0.5f;
         var haze = new Color(0.62f, 0.8f, 0.92f, 0.7f);
         var renderers = new List<SpriteRenderer>();
@@ -485,32 +494,57 @@ public static class LevelSceneBuilder
     {
         var canvas = SceneKit.Canvas(world).Transform;
 
-        // Each plaque has its icon on the left; its text sits in the space to the right of it. The countdown's
-        // plaque is the smallest, so the angler's hat and the resting rod stay clear of it.
+        // Each plaque has its icon on the left; its text sits in the space to the right of it. Points and the
+        // countdown share the left of the row and the catch and settings its right, so the angler, the rod and
+        // the line have the middle of the sky to themselves.
         const float textShift = UiArt.PlaqueTextOffsetX * Px;
-        const float hudY = -40;
+        const float hudY = HudY;
         // Until the hint's OK sets the level up, the HUD already shows the stored level's quota and clock.
         var row = LevelTable.For(world.Store.GetInt(StoreKeys.LevelIndex));
         var quota = row.Quota;
-        Pinned(canvas, "Score Plaque", UiArt.ScorePlaque, new Vector2(-1, 1), new Vector2(140, hudY), 1.05f);
+        var scorePlaque = Pinned(canvas, "Score Plaque", UiArt.ScorePlaque, new Vector2(-1, 1), new Vector2(140, hudY), 1.05f);
         level.score = SceneKit.Text(canvas, "Score", "Score: 0", Vector2.Zero, 25, width: 140);
         Pin(level.score, new Vector2(-1, 1), new Vector2(140 + textShift * 1.05f, hudY));
 
-        Pinned(canvas, "Timer Plaque", UiArt.TimerPlaque, new Vector2(0, 1), new Vector2(0, hudY), 0.85f);
+        const float timerX = 330;
+        Pinned(canvas, "Timer Plaque", UiArt.TimerPlaque, new Vector2(-1, 1), new Vector2(timerX, hudY), 0.85f);
         level.timeText = SceneKit.Text(canvas, "Time", (quota * row.SecondsPerFish).ToString(), Vector2.Zero, 32, width: 90);
-        Pin(level.timeText, new Vector2(0, 1), new Vector2(textShift * 0.85f, hudY));
+        level.halfTimeColor = Color.FromHex("#FFD23F");
+        level.lowTimeColor = Color.FromHex("#FF5A5F");
+        Pin(level.timeText, new Vector2(-1, 1), new Vector2(timerX + textShift * 0.85f, hudY));
 
-        Pinned(canvas, "Fish Plaque", UiArt.FishPlaque, new Vector2(1, 1), new Vector2(-225, hudY), 1f);
-        var split = -225 + textShift;
+        const float fishX = -210;
+        var fishPlaque = Pinned(canvas, "Fish Plaque", UiArt.FishPlaque, new Vector2(1, 1), new Vector2(fishX, hudY), 1f);
+        var split = fishX + textShift;
         level.scoreText = SceneKit.Text(canvas, "Fish Landed", "0 ", Vector2.Zero, 31, align: TextAlign.Right, width: 80);
         Pin(level.scoreText, new Vector2(1, 1), new Vector2(split - 40 + 8, hudY));
         level.totalScoreText = SceneKit.Text(canvas, "Fish Quota", "/ " + quota, Vector2.Zero, 31, align: TextAlign.Left, width: 80);
         Pin(level.totalScoreText, new Vector2(1, 1), new Vector2(split + 40 + 8, hudY));
 
+        CatchFeedback(world, level, scorePlaque.Transform, level.score.Transform, fishPlaque.Transform);
+
         TapPrompt(canvas, level);
         Hint(canvas, level);
         WinPopUp(world, canvas, level);
         LosePopUp(canvas, level);
+    }
+
+    /// <summary>The plaques pop and the points float up from the catch; four floating numbers are enough for any burst of catches.</summary>
+    private static void CatchFeedback(World world, LevelManagmentScript level, params Transform[] pops)
+    {
+        var go = new GameObject(world, "Catch Feedback");
+        var feedback = go.AddComponent<CatchFeedback>();
+        feedback.level = level;
+        feedback.pops.AddRange(pops);
+        for (var i = 0; i < 4; i++)
+        {
+            var text = go.CreateChild("Catch Points " + (i + 1), Vector3.Zero).AddComponent<WorldText>();
+            text.SortingLayerName = "Effects";
+            text.SortingOrder = 50;
+            text.Size = 0.55f;
+            text.OutlineWidth = 0.07f;
+            feedback.floats.Add(text);
+        }
     }
 
     private static void TapPrompt(Transform canvas, LevelManagmentScript level)
