@@ -551,7 +551,7 @@ public static class LevelSceneBuilder
     {
         var tap = new GameObject(canvas.GameObject.World, "Tap Prompt", canvas);
         tap.Transform.LocalPosition = new Vector3(0, -40, 0);
-        SceneKit.Text(tap.Transform, "Tap Text", "Tap the water to start!", new Vector2(0, 60), 48, width: 700);
+        SceneKit.Text(tap.Transform, "Tap Text", "Click the water to start!", new Vector2(0, 60), 48, width: 700);
         var hand = SceneKit.Image(tap.Transform, "Tap Hand", UiArt.TapHand, new Vector2(30, -40), SceneKit.SizeOf(UiArt.TapHand, 1f));
         hand.RaycastTarget = false;
         var bounce = tap.AddComponent<Animator>();
@@ -567,7 +567,7 @@ public static class LevelSceneBuilder
         PopUpKit.Dim(hint.Transform, "Hint Dim");
         SceneKit.Image(hint.Transform, "Hint Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 1f));
         var navy = Color.FromHex("#1B2A41");
-        Caption(SceneKit.Text(hint.Transform, "Hint Title", "How to fish", new Vector2(0, 140), 48, navy, width: 440));
+        Caption(SceneKit.Text(hint.Transform, "Hint Title", "How to fish", new Vector2(0, 128), 46, navy, width: 440));
         var rows = new (Sprite Icon, string Text)[]
         {
             (UiArt.HintHappyFish, "Hook fish\nfor points"),
@@ -604,9 +604,9 @@ public static class LevelSceneBuilder
         }
         Caption(SceneKit.Text(win.Transform, "Win Title", "Level cleared!", new Vector2(0, 75), 34, navy, width: 340));
         Caption(SceneKit.Text(win.Transform, "Win Level Label", "Level", new Vector2(-40, 30), 26, navy, width: 120));
-        level.levelText = SceneKit.Text(win.Transform, "Win Level", "1", new Vector2(45, 30), 30, width: 80);
+        level.levelText = Caption(SceneKit.Text(win.Transform, "Win Level", "1", new Vector2(45, 30), 30, navy, width: 80));
         Caption(SceneKit.Text(win.Transform, "Win Score Label", "Points", new Vector2(-40, -8), 26, navy, width: 120));
-        level.levelScoreText = SceneKit.Text(win.Transform, "Win Score", "0", new Vector2(45, -8), 30, width: 80);
+        level.levelScoreText = Caption(SceneKit.Text(win.Transform, "Win Score", "0", new Vector2(45, -8), 30, navy, width: 80));
         var map = SceneKit.Button(win.Transform, "WinMapButton", UiArt.HomeButton, new Vector2(-60, -75), SceneKit.SizeOf(UiArt.HomeButton, 0.55f), () => level.ClearedButtonPressed(GameScenes.MapIndex));
         var replay = SceneKit.Button(win.Transform, "WinReplayButton", UiArt.ReplayButton, new Vector2(60, -75), SceneKit.SizeOf(UiArt.ReplayButton, 0.55f), () => level.ClearedButtonPressed(GameScenes.LevelIndex));
         level.winPopUpButtons = new List<Button> { map, replay };
@@ -640,11 +640,11 @@ public static class LevelSceneBuilder
         Caption(badge.bestText);
         var ribbon = new GameObject(world, "New Best", badge.Transform);
         ribbon.Transform.LocalPosition = new Vector3(118, 62, 0);
-        SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.PillSecondary, Vector2.Zero, SceneKit.SizeOf(UiArt.PillSecondary, 0.42f)).RaycastTarget = false;
+        SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.PillSecondary, Vector2.Zero, SceneKit.SizeOf(UiArt.PillSecondary, 0.66f)).RaycastTarget = false;
         SceneKit.Text(ribbon.Transform, "New Best Text", "New best!", new Vector2(0, 1), 19, width: 120).OutlineWidth = 2f;
         for (var side = -1; side <= 1; side += 2)
         {
-            var star = SceneKit.Image(ribbon.Transform, "New Best Star", UiArt.StarGold, new Vector2(side * 68, 10), new Vector2(20, 20));
+            var star = SceneKit.Image(ribbon.Transform, "New Best Star", UiArt.StarGold, new Vector2(side * 86, 10), new Vector2(20, 20));
             star.RaycastTarget = false;
         }
         ribbon.SetActive(false);
@@ -661,9 +661,9 @@ public static class LevelSceneBuilder
         SceneKit.Image(lose.Transform, "Lose Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 0.9f));
         Caption(SceneKit.Text(lose.Transform, "Lose Title", "Time's up!", new Vector2(0, 120), 52, navy, width: 400));
         Caption(SceneKit.Text(lose.Transform, "Lose Label", "Fish landed", new Vector2(0, 50), 30, navy, width: 400));
-        level.fishCaughtText = SceneKit.Text(lose.Transform, "Lose Fish Caught", "0", new Vector2(-45, 0), 48, width: 80);
+        level.fishCaughtText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Caught", "0", new Vector2(-45, 0), 48, navy, width: 80));
         Caption(SceneKit.Text(lose.Transform, "Lose Of", "of", new Vector2(0, 0), 30, navy, width: 60));
-        level.maximumFishText = SceneKit.Text(lose.Transform, "Lose Fish Quota", "0", new Vector2(45, 0), 48, width: 80);
+        level.maximumFishText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Quota", "0", new Vector2(45, 0), 48, navy, width: 80));
         var retry = SceneKit.Button(lose.Transform, "LoseRetryButton", UiArt.ReplayButton, new Vector2(70, -100), SceneKit.SizeOf(UiArt.ReplayButton, 0.7f), () => level.LoseButtonPressed(GameScenes.LevelIndex));
         var map = SceneKit.Button(lose.Transform, "LoseMapButton", UiArt.HomeButton, new Vector2(-70, -100), SceneKit.SizeOf(UiArt.HomeButton, 0.7f), () => level.LoseButtonPressed(GameScenes.MapIndex));
         retry.Interactable = false;
@@ -687,7 +687,12 @@ public static class LevelSceneBuilder
         g.AnchoredPosition = at;
     }
 
-    private static void Caption(Text text) => text.OutlineWidth = 0;
+    /// <summary>Words on a cream panel: navy letters without an outline.</summary>
+    private static Text Caption(Text text)
+    {
+        text.OutlineWidth = 0;
+        return text;
+    }
 
     private static Vector2 Turn(Vector2 v, float degrees)
     {
