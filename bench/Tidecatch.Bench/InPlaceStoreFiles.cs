@@ -33,4 +33,13 @@ internal sealed class InPlaceStoreFiles : IStoreFiles
         if (source.EndsWith(Temporary, StringComparison.Ordinal) || destination.EndsWith(".bak", StringComparison.Ordinal)) return;
         File.Move(source, destination, overwrite);
     }
+
+    public void FlushFolder(string path)
+    {
+    }
+
+    public void Delete(string path)
+    {
+        if (!path.EndsWith(Temporary, StringComparison.Ordinal)) File.Delete(path);
+    }
 }

@@ -26,4 +26,11 @@ internal sealed class SkippingStoreFiles : IStoreFiles
     {
         if (!skipping) disk.Move(source, destination, overwrite);
     }
+
+    public void FlushFolder(string path)
+    {
+        if (!skipping) disk.FlushFolder(path);
+    }
+
+    public void Delete(string path) => disk.Delete(path);
 }

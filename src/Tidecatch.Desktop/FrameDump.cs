@@ -59,15 +59,22 @@ public static class FrameDump
                         text.AppendLine(string.Create(ci, $"line {a.X} {a.Y} {b.X} {b.Y} {width} {Rgba(Engine.Rendering.Color.Lerp(c.Color, c.EndColor, t))}"));
                     }
                     break;
-                case DrawKind.Text when !string.IsNullOrEmpty(c.Text) && c.Size.Y >= 1:
-                    var lines = c.Text.Split('\n');
-                    var step = c.Size.Y * 1.15f;
-                    var top = c.Position.Y - step * (lines.Length - 1) * 0.5f;
-                    for (var i = 0; i < lines.Length; i++)
+                case DrawKind.Text when c.Text is { LineCount: > 0 } block && c.FontSize >= 1:
+                    // Each line once in the window's font, placed as its box places it.
+                    var step = c.FontSize * 1.17f;
+                    var top = c.Position.Y - step * block.LineCount * 0.5f + step * 0.5f;
+                    var anchor = c.Align switch
                     {
-                        if (lines[i].Length == 0) continue;
+                        TextAlign.Left => c.Position.X - c.Size.X * 0.5f,
+                        TextAlign.Right => c.Position.X + c.Size.X * 0.5f,
+                        _ => c.Position.X,
+                    };
+                    for (var i = 0; i < block.LineCount; i++)
+                    {
+                        var line = block.Line(i);
+                        if (line.IsEmpty) continue;
                         text.AppendLine(string.Create(ci,
-                            $"text {c.Position.X + viewX} {top + i * step + viewY} {c.Size.Y} {(int)c.Align} {Rgba(c.Color)} {lines[i]}"));
+                            $"text {anchor + viewX} {top + i * step + viewY} {c.FontSize} {(int)c.Align} {Rgba(c.TextColor * c.Color)} {line}"));
                     }
                     break;
             }

@@ -6,7 +6,7 @@ namespace Tidecatch.Desktop;
 public sealed record Options
 {
     public const string Usage =
-        "usage: tidecatch [--data-dir DIR] [--start-scene INDEX|NAME] [--online|--offline] [--seed N] [--run-for SECONDS] [--screenshot FILE] [--headless] [--monkey SEED] [--record FILE | --replay FILE] [--autoplay] [--measure-from SECONDS] [--dump-frame DIR] [--help]";
+        "usage: tidecatch [--data-dir DIR] [--start-scene INDEX|NAME] [--online|--offline] [--seed N] [--run-for SECONDS] [--screenshot FILE] [--headless] [--monkey SEED] [--record FILE | --replay FILE] [--autoplay] [--measure-from SECONDS] [--dump-frame DIR] [--version] [--help]";
 
     public const string Help = Usage + """
 
@@ -27,6 +27,7 @@ public sealed record Options
                                     allocated, and log them when quitting (for measurements)
           --dump-frame DIR          write the last frame into DIR as plain draw calls when quitting
                                     (the picture the benchmarks' bare program draws)
+          --version                 print the version
           --help                    show this help
         """;
 
@@ -37,6 +38,7 @@ public sealed record Options
     public double? RunFor { get; init; }
     public string? Screenshot { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
     public bool Headless { get; init; }
     public int? Monkey { get; init; }
     public string? Record { get; init; }
@@ -62,6 +64,9 @@ public sealed record Options
             {
                 case "--help" or "-h":
                     o = o with { ShowHelp = true };
+                    break;
+                case "--version":
+                    o = o with { ShowVersion = true };
                     break;
                 case "--headless":
                     o = o with { Headless = true };
