@@ -14,7 +14,8 @@ public static class WindowBench
     public const double MemoryAfterSeconds = 30;
     public const long MinimumFrames = 10_000;
 
-    public sealed record Scene(string Name, string StartScene, bool Autoplay, int LevelIndex);
+    /// <summary>A scene to measure; <paramref name="Seconds"/> caps the game's run where the scene would change.</summary>
+    public sealed record Scene(string Name, string StartScene, bool Autoplay, int LevelIndex, double? Seconds = null);
 
     public sealed record Figures(string Scene, double GameCpu, double BareCpu, double Overhead, double BytesPerFrame, long Frames, double GameKilobytes, double BareKilobytes)
     {
@@ -25,8 +26,8 @@ public static class WindowBench
     {
         new("menu", "0", false, 0),
         new("map", "1", false, 0),
-        // The last level's long clock keeps it in play, the game fishing by itself.
-        new("level", "2", true, 20),
+        // The last level's 60 s clock, the game fishing by itself too slowly to win: in play until about 61 s.
+        new("level", "2", true, 20, 56),
     };
 
     /// <summary>
@@ -51,7 +52,7 @@ public static class WindowBench
             // Rounds go on until the game has counted enough frames for the allocation figure.
             for (var r = 0; r < rounds || gameRuns.Sum(f => f.Count) < MinimumFrames && r < rounds * 3; r++)
             {
-                var args = new List<string> { game, "--data-dir", data, "--start-scene", scene.StartScene, "--seed", "7", "--offline", "--run-for", Num(gameSeconds), "--measure-from", Num(warmUp), "--dump-frame", frame };
+                var args = new List<string> { game, "--data-dir", data, "--start-scene", scene.StartScene, "--seed", "7", "--offline", "--run-for", Num(scene.Seconds ?? gameSeconds), "--measure-from", Num(warmUp), "--dump-frame", frame };
                 if (scene.Autoplay) args.Add("--autoplay");
                 var g = ChildRun.Run(args, MemoryAfterSeconds);
                 var b = ChildRun.Run(new[] { bare, "--frame", frame, "--run-for", Num(bareSeconds), "--measure-from", Num(warmUp) }, MemoryAfterSeconds);

@@ -22,7 +22,8 @@ public sealed record Options
           --monkey SEED             play with a seeded storm of random input instead of the player's
           --record FILE             write the input of every frame and the seed to FILE
           --replay FILE             play a recorded run back (its seed, start scene and network come from FILE)
-          --autoplay                fish by itself in the fishing level, level after level (for measurements)
+          --autoplay                fish by itself in the fishing level, slowly enough that a level runs to
+                                    its clock (for measurements)
           --measure-from SECONDS    from then on count the frames, the process's CPU time and the bytes
                                     allocated, and log them when quitting (for measurements)
           --dump-frame DIR          write the last frame into DIR as plain draw calls when quitting

@@ -84,7 +84,10 @@ if (host is not null && !host.OpenWindow())
 }
 
 var recorder = options.Record is { } recordPath ? new InputRecording.Writer(recordPath, new InputRecording.Header(options.Seed, startScene, options.Online)) : null;
-using var pipe = new InputPipe(options.Monkey is { } monkeySeed ? new MonkeyInput(monkeySeed) : null, replay, recorder, options.Autoplay ? new Tidecatch.Game.Level.LevelBot() : null);
+// The autoplaying angler casts about every four and a half seconds, short of any level's quota, so a level
+// stays in play until its clock runs out.
+const int AutoplayCastFrames = 270;
+using var pipe = new InputPipe(options.Monkey is { } monkeySeed ? new MonkeyInput(monkeySeed) : null, replay, recorder, options.Autoplay ? new Tidecatch.Game.Level.LevelBot { FramesBetweenCasts = AutoplayCastFrames } : null);
 
 if (options.Headless)
 {

@@ -18,6 +18,9 @@ public sealed class LevelBot
 
     public int Casts { get; private set; }
 
+    /// <summary>Frames it waits after a cast before it looks for the next fish; a slow angler keeps a level in play to its clock.</summary>
+    public int FramesBetweenCasts { get; init; } = 10;
+
     /// <summary>Whether a decided level is played again; off, the result pop-up stays up.</summary>
     public bool Replays { get; init; } = true;
 
@@ -43,6 +46,7 @@ public sealed class LevelBot
         {
             Casts++;
             Click(camera, target);
+            cooldown = FramesBetweenCasts;
         }
         return input;
     }
