@@ -403,15 +403,9 @@ public sealed class World
         RunGui();
         ApplyDestroys();
         LayoutCanvases();
-        if (Presenting)
-        {
-            renderContext.Build(this, MainCamera, renderers, canvases, gui);
-            Mixer.Mix(realDelta);
-        }
-        else
-        {
-            Mixer.Advance(realDelta);
-        }
+        if (Presenting) renderContext.Build(this, MainCamera, renderers, canvases, gui);
+        if (Presenting || Mixer.Recorded) Mixer.Mix(realDelta);
+        else Mixer.Advance(realDelta);
     }
 
     private void RunStarts()
