@@ -12,8 +12,8 @@ public sealed class Mixer
     /// <summary>The limiter's output never reaches this level (−1.5 dBFS).</summary>
     public const float Ceiling = 0.8414f;
 
-    /// <summary>Below this level (−4.4 dBFS) the limiter leaves the mix alone.</summary>
-    public const float Knee = 0.6f;
+    /// <summary>Below this level (−3.1 dBFS) the limiter leaves the mix alone.</summary>
+    public const float Knee = 0.7f;
 
     // The gain comes back up with a time constant of about 120 ms once a loud moment has passed.
     private const float Release = 1f / (0.12f * AudioClip.SampleRate);
@@ -36,6 +36,9 @@ public sealed class Mixer
 
     /// <summary>How far the limiter has turned the mix down right now (1 when it is idle).</summary>
     public float LimiterGain => limiterGain;
+
+    /// <summary>The furthest the limiter turned the mix down during the last frame (1 when it stayed idle).</summary>
+    public float LastFrameLowestGain { get; private set; } = 1f;
 
     /// <summary>The voice at <paramref name="index"/> (below <see cref="VoiceCount"/>) as it sounds right now.</summary>
     public MixerVoice VoiceAt(int index)
@@ -162,6 +165,7 @@ public sealed class Mixer
     {
         const float room = Ceiling - Knee;
         var gain = limiterGain;
+        var lowest = gain;
         for (var i = 0; i < span.Length; i++)
         {
             var x = span[i];
@@ -169,10 +173,12 @@ public sealed class Mixer
             var level = MathF.Abs(x);
             var wanted = level > Knee ? (Knee + room * MathF.Tanh((level - Knee) / room)) / level : 1f;
             gain = wanted < gain ? wanted : gain + (wanted - gain) * Release;
+            lowest = MathF.Min(lowest, gain);
             // The curve only approaches the ceiling; the clamp keeps rounding from touching it.
             span[i] = Math.Clamp(x * gain, -Ceiling, Ceiling);
         }
         limiterGain = gain;
+        LastFrameLowestGain = lowest;
     }
 
     /// <summary>Moves every voice on by <paramref name="seconds"/> without mixing, for a run nobody hears.</summary>

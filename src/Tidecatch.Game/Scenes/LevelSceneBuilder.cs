@@ -390,8 +390,8 @@ public static class LevelSceneBuilder
     private static void Sounds(World world, LevelManagmentScript level)
     {
         var sounds = new GameObject(world, "Level Sounds");
-        level.rodSound = SceneKit.Audio(sounds, GameSounds.ReelLoop, loop: true, volume: 0.6f);
-        level.timerSound = SceneKit.Audio(sounds, GameSounds.TimerTick, volume: 0.7f);
+        level.rodSound = SceneKit.Audio(sounds, GameSounds.ReelLoop, loop: true);
+        level.timerSound = SceneKit.Audio(sounds, GameSounds.TimerTick);
         level.BGSound = GameSounds.LevelMusic;
         level.catchSound = GameSounds.Catch;
         level.wrongCatchSound = GameSounds.WrongCatch;

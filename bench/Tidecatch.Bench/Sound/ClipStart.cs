@@ -1,0 +1,6 @@
+using Tidecatch.Engine.Audio;
+
+namespace Tidecatch.Bench.Sound;
+
+/// <summary>A voice the mixer started, with the gain it played at and where in the recording it began.</summary>
+public sealed record ClipStart(AudioClip Clip, float Gain, bool Loops, long Sample, string Scene, string Source);
