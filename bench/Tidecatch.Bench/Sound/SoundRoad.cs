@@ -28,6 +28,8 @@ public sealed class SoundRoad
     private readonly List<ClipStart> clips = new();
     private readonly List<SceneSpan> scenes = new();
     private readonly Dictionary<string, int> visits = new();
+    private readonly Dictionary<long, ClipStart> playing = new();
+    private readonly HashSet<long> stillPlaying = new();
     private long lastVoice = -1;
     private string spanScene = "";
     private string spanLabel = "";
@@ -59,6 +61,9 @@ public sealed class SoundRoad
     public IReadOnlyList<RoadAction> Actions => actions;
     public IReadOnlyList<ClipStart> Clips => clips;
     public IReadOnlyList<SceneSpan> Scenes => scenes;
+
+    /// <summary>The music's place, frame by frame, for the frames it played in.</summary>
+    public List<MusicFrame> Music { get; } = new();
 
     /// <summary>The lowest gain the mixer's limiter used in each frame, frame by frame.</summary>
     public List<float> LimiterGains { get; } = new();
@@ -324,14 +329,25 @@ public sealed class SoundRoad
     {
         var mixer = World.Mixer;
         var newest = lastVoice;
+        stillPlaying.Clear();
         for (var i = 0; i < mixer.VoiceCount; i++)
         {
             var v = mixer.VoiceAt(i);
+            stillPlaying.Add(v.Id);
+            if (v.Source.GameObject.Name == "BGMusic") Music.Add(new MusicFrame(start, recording.Count - (int)start, v.Clip, v.Position, v.Gain));
             if (v.Id <= lastVoice) continue;
             newest = Math.Max(newest, v.Id);
-            clips.Add(new ClipStart(v.Clip, v.Gain, v.Loops, start, World.ActiveSceneName, v.Source.GameObject.Name));
+            var clip = new ClipStart(v.Clip, v.Gain, v.Loops, start, World.ActiveSceneName, v.Source.GameObject.Name);
+            clips.Add(clip);
+            playing[v.Id] = clip;
         }
         lastVoice = newest;
+        // A voice gone now stopped somewhere in this frame; its end is taken as the frame's end.
+        foreach (var id in playing.Keys.Where(id => !stillPlaying.Contains(id)).ToList())
+        {
+            playing[id].End = Math.Min(recording.Count, playing[id].Sample + (playing[id].Loops ? long.MaxValue / 2 : playing[id].Clip.Samples.Length));
+            playing.Remove(id);
+        }
     }
 
     private void TrackScene(long start)

@@ -22,7 +22,7 @@ public sealed class Mixer
     private int count;
     private float[] buffer = new float[4096];
     private double carry;
-    private float limiterGain = 1f;
+    private float limiterCut;
     private long nextId;
 
     /// <summary>Samples mixed by the last frame.</summary>
@@ -35,7 +35,7 @@ public sealed class Mixer
     public bool Recorded { get; set; }
 
     /// <summary>How far the limiter has turned the mix down right now (1 when it is idle).</summary>
-    public float LimiterGain => limiterGain;
+    public float LimiterGain => 1f - limiterCut;
 
     /// <summary>The furthest the limiter turned the mix down during the last frame (1 when it stayed idle).</summary>
     public float LastFrameLowestGain { get; private set; } = 1f;
@@ -164,21 +164,23 @@ public sealed class Mixer
     private void Limit(Span<float> span)
     {
         const float room = Ceiling - Knee;
-        var gain = limiterGain;
-        var lowest = gain;
+        // Kept as how far under 1 the gain is, which shrinks all the way to nothing: a gain near 1 itself
+        // would stall a hair under it, where floats are coarse.
+        var cut = limiterCut;
+        var deepest = cut;
         for (var i = 0; i < span.Length; i++)
         {
             var x = span[i];
             if (!float.IsFinite(x)) x = 0f;
             var level = MathF.Abs(x);
-            var wanted = level > Knee ? (Knee + room * MathF.Tanh((level - Knee) / room)) / level : 1f;
-            gain = wanted < gain ? wanted : gain + (wanted - gain) * Release;
-            lowest = MathF.Min(lowest, gain);
+            var wanted = level > Knee ? 1f - (Knee + room * MathF.Tanh((level - Knee) / room)) / level : 0f;
+            cut = wanted > cut ? wanted : wanted + (cut - wanted) * (1f - Release);
+            deepest = MathF.Max(deepest, cut);
             // The curve only approaches the ceiling; the clamp keeps rounding from touching it.
-            span[i] = Math.Clamp(x * gain, -Ceiling, Ceiling);
+            span[i] = Math.Clamp(x * (1f - cut), -Ceiling, Ceiling);
         }
-        limiterGain = gain;
-        LastFrameLowestGain = lowest;
+        limiterCut = cut;
+        LastFrameLowestGain = 1f - deepest;
     }
 
     /// <summary>Moves every voice on by <paramref name="seconds"/> without mixing, for a run nobody hears.</summary>

@@ -17,11 +17,16 @@ internal static class Mastering
         return canvas.ToClip(name, peak);
     }
 
-    /// <summary>An effect: its strike kept, its body brought up towards it.</summary>
+    /// <summary>An effect: its strike kept, its body brought up towards it, its tail still dying away in time.</summary>
     public static AudioClip Effect(SampleCanvas canvas, string name, double peak)
     {
         canvas.Compress(thresholdDb: -24, ratio: 4, attackSeconds: 0.0005, releaseSeconds: 0.05);
         canvas.Saturate(1.5);
+        if (!canvas.Wraps)
+        {
+            canvas.FadeTail(share: 0.5, maxSeconds: 0.3);
+        }
+
         return canvas.ToClip(name, peak);
     }
 }

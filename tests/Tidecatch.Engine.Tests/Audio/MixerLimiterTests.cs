@@ -50,6 +50,8 @@ public sealed class MixerLimiterTests
         Assert.True(world.Mixer.LimiterGain < 0.8f, $"gain {world.Mixer.LimiterGain}");
         for (var frame = 0; frame < 60; frame++) world.Step(1f / 60f, new InputState());
         Assert.True(world.Mixer.LimiterGain > 0.99f, $"gain {world.Mixer.LimiterGain}");
+        for (var frame = 0; frame < 120; frame++) world.Step(1f / 60f, new InputState());
+        Assert.Equal(1f, world.Mixer.LimiterGain);
     }
 
     [Fact]

@@ -111,6 +111,20 @@ internal sealed class SampleCanvas
     }
 
     /// <summary>
+    /// Lets a one-shot die away over its last <paramref name="share"/> (at most <paramref name="maxSeconds"/>)
+    /// on a smooth curve, so that evening out its level, which lifts the tail, never leaves it cut off.
+    /// </summary>
+    public void FadeTail(double share, double maxSeconds)
+    {
+        var length = Math.Min((int)(share * Samples.Length), SampleIndex(maxSeconds));
+        for (var i = 0; i < length; i++)
+        {
+            var left = (double)i / length;
+            Samples[Samples.Length - 1 - i] *= (float)(0.5 - 0.5 * Math.Cos(Math.PI * left));
+        }
+    }
+
+    /// <summary>
     /// Rounds off the tops of the loudest swings, gently, like tape: the level relative to the loudest sample
     /// goes through tanh with <paramref name="drive"/>, so quiet parts rise and the peaks stay where they are.
     /// </summary>
