@@ -21,8 +21,7 @@ public sealed class LevelBot
 
     public InputState Next(World world)
     {
-        input.ClearEdges();
-        input.PointerHeld = false;
+        input.ClearEvents();
         if (cooldown > 0)
         {
             cooldown--;
@@ -66,9 +65,7 @@ public sealed class LevelBot
 
     private void Click(Engine.Rendering.Camera camera, Vector3 at)
     {
-        input.Pointer = camera.WorldToScreenPoint(at);
-        input.PointerPressed = true;
-        input.PointerReleased = true;
+        input.Click(camera.WorldToScreenPoint(at));
         cooldown = 10;
     }
 }

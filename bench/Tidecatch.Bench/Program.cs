@@ -4,7 +4,7 @@ using Tidecatch.Bench;
 // Prints each measurement as a figure against its goal. Run with: dotnet run -c Release --project bench/Tidecatch.Bench -- [what]
 var what = args.Length > 0 ? args[0] : "all";
 var ci = CultureInfo.InvariantCulture;
-var known = new[] { "all", "save", "alloc", "simspeed", "overhead", "kill", "startup", "sound", "bare-window" };
+var known = new[] { "all", "save", "alloc", "simspeed", "overhead", "kill", "startup", "balance", "sound", "bare-window" };
 if (what == "bare-window") return BareWindow.Run();
 if (what == "bot-replay" && args.Length > 1)
 {
@@ -60,6 +60,17 @@ if (what is "all" or "sound")
     // `sound FILE` also keeps the recorded mix in FILE.
     var met = Tidecatch.Bench.Sound.SoundReport.Print(Console.Out, what == "sound" && args.Length > 1 ? args[1] : null);
     if (what == "sound" && !met) return 1;
+}
+if (what is "balance")
+{
+    var seeds = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 40;
+    Console.WriteLine($"balance: {seeds} seeds a level; typical player (reacts in 0.3-0.5 s, aim off by about 0.35) and skilled player (0.18-0.28 s, 0.15)");
+    Console.WriteLine("level  typical: wins  time left  points    skilled: wins  time left  points");
+    foreach (var r in BalanceBench.Measure(seeds))
+    {
+        Console.WriteLine(string.Create(ci, $"{r.Level,5}  {r.Typical.WinRate * 100,13:0} % {r.Typical.MedianTimeLeft,8:0} s {r.Typical.MedianScore,7:0}  {r.Skilled.WinRate * 100,13:0} % {r.Skilled.MedianTimeLeft,8:0} s {r.Skilled.MedianScore,7:0}"));
+    }
+    Console.WriteLine("goal: typical wins fall smoothly from at least 95 % on level 1 to 60-70 % on the last; the skilled player scores clearly more");
 }
 if (what is "kill")
 {

@@ -29,9 +29,7 @@ public sealed class InputPipe : IDisposable
             if (!replay.Next(replayed, out var recordedDt))
             {
                 Ended = true;
-                replayed.ClearEdges();
-                Array.Clear(replayed.KeysHeld);
-                replayed.PointerHeld = false;
+                replayed.Reset();
                 return replayed;
             }
             dt = recordedDt;

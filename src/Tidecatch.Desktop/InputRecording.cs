@@ -6,11 +6,15 @@ namespace Tidecatch.Desktop;
 
 /// <summary>
 /// A replay file: a header (format, seed, start scene, forced network) and one line per frame with the
-/// frame's time and the player's input, so a replay reproduces the run exactly.
+/// frame's time, where the pointer ended and the frame's events in order, so a replay reproduces the run exactly.
+/// A frame line reads "dt x y" and then events: "d:x:y" pointer down, "u:x:y" pointer up, "k:N" key N down,
+/// "K:N" key N up.
 /// </summary>
 public static class InputRecording
 {
-    public const string Magic = "tidecatch-replay 1";
+    public const int Version = 2;
+    public const string MagicPrefix = "tidecatch-replay ";
+    public static readonly string Magic = MagicPrefix + Version.ToString(CultureInfo.InvariantCulture);
 
     public sealed record Header(int? Seed, int StartScene, bool? Online);
 
@@ -31,19 +35,34 @@ public static class InputRecording
 
         public void Frame(float dt, InputState input)
         {
-            var flags = (input.PointerHeld ? 1 : 0) | (input.PointerPressed ? 2 : 0) | (input.PointerReleased ? 4 : 0);
-            writer.Write(dt.ToString("R", CultureInfo.InvariantCulture));
+            writer.Write(Number(dt));
             writer.Write(' ');
-            writer.Write(input.Pointer.X.ToString("R", CultureInfo.InvariantCulture));
+            writer.Write(Number(input.Pointer.X));
             writer.Write(' ');
-            writer.Write(input.Pointer.Y.ToString("R", CultureInfo.InvariantCulture));
-            writer.Write(' ');
-            writer.Write(flags.ToString(CultureInfo.InvariantCulture));
-            writer.Write(' ');
-            writer.Write(Mask(input.KeysHeld).ToString(CultureInfo.InvariantCulture));
-            writer.Write(' ');
-            writer.WriteLine(Mask(input.KeysPressed).ToString(CultureInfo.InvariantCulture));
+            writer.Write(Number(input.Pointer.Y));
+            var events = input.Events;
+            for (var i = 0; i < events.Count; i++)
+            {
+                var e = events[i];
+                writer.Write(' ');
+                switch (e.Kind)
+                {
+                    case InputEventKind.PointerDown or InputEventKind.PointerUp:
+                        writer.Write(e.Kind == InputEventKind.PointerDown ? "d:" : "u:");
+                        writer.Write(Number(e.Position.X));
+                        writer.Write(':');
+                        writer.Write(Number(e.Position.Y));
+                        break;
+                    default:
+                        writer.Write(e.Kind == InputEventKind.KeyDown ? "k:" : "K:");
+                        writer.Write(((int)e.Key).ToString(CultureInfo.InvariantCulture));
+                        break;
+                }
+            }
+            writer.WriteLine();
         }
+
+        private static string Number(float v) => v.ToString("R", CultureInfo.InvariantCulture);
 
         public void Dispose() => writer.Dispose();
     }
@@ -76,6 +95,11 @@ public static class InputRecording
                 error = $"cannot read {path}: {e.Message}";
                 return null;
             }
+            if (lines.Length > 0 && lines[0] != Magic && lines[0].StartsWith(MagicPrefix, StringComparison.Ordinal))
+            {
+                error = $"{path} is a replay of format {lines[0][MagicPrefix.Length..]}, and this version of the game plays format {Version} only (its input is now a list of events); record it again";
+                return null;
+            }
             if (lines.Length < 4 || lines[0] != Magic)
             {
                 error = $"{path} is not a replay file";
@@ -95,41 +119,51 @@ public static class InputRecording
         public bool Next(InputState into, out float dt)
         {
             dt = 0;
+            into.ClearEvents();
             if (Finished) return false;
             var parts = lines[next++].Split(' ');
-            if (parts.Length != 6
+            if (parts.Length < 3
                 || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out dt)
                 || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
-                || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
-                || !int.TryParse(parts[3], NumberStyles.Integer, CultureInfo.InvariantCulture, out var flags)
-                || !int.TryParse(parts[4], NumberStyles.Integer, CultureInfo.InvariantCulture, out var held)
-                || !int.TryParse(parts[5], NumberStyles.Integer, CultureInfo.InvariantCulture, out var pressed))
+                || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var y))
             {
-                next = lines.Length;
-                return false;
+                return Damaged(into);
+            }
+            for (var i = 3; i < parts.Length; i++)
+            {
+                if (!ReadEvent(parts[i], into)) return Damaged(into);
             }
             into.Pointer = new Vector2(x, y);
-            into.PointerHeld = (flags & 1) != 0;
-            into.PointerPressed = (flags & 2) != 0;
-            into.PointerReleased = (flags & 4) != 0;
-            Unmask(held, into.KeysHeld);
-            Unmask(pressed, into.KeysPressed);
             return true;
         }
-    }
 
-    private static int Mask(bool[] keys)
-    {
-        var m = 0;
-        for (var i = 0; i < keys.Length && i < 31; i++)
+        private bool Damaged(InputState into)
         {
-            if (keys[i]) m |= 1 << i;
+            into.ClearEvents();
+            next = lines.Length;
+            return false;
         }
-        return m;
-    }
 
-    private static void Unmask(int mask, bool[] keys)
-    {
-        for (var i = 0; i < keys.Length && i < 31; i++) keys[i] = (mask & (1 << i)) != 0;
+        private static bool ReadEvent(string token, InputState into)
+        {
+            var f = token.Split(':');
+            if (f.Length == 3 && f[0] is "d" or "u"
+                && float.TryParse(f[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+                && float.TryParse(f[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var y))
+            {
+                if (f[0] == "d") into.Press(new Vector2(x, y));
+                else into.Release(new Vector2(x, y));
+                return true;
+            }
+            if (f.Length == 2 && f[0] is "k" or "K"
+                && int.TryParse(f[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var k)
+                && k >= 0 && k < (int)Key.Count)
+            {
+                if (f[0] == "k") into.KeyDown((Key)k);
+                else into.KeyUp((Key)k);
+                return true;
+            }
+            return false;
+        }
     }
 }

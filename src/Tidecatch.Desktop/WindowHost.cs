@@ -18,6 +18,8 @@ public sealed class WindowHost : IDisposable
     };
 
     private readonly InputState input = new();
+    private readonly ButtonEvent[] buttonEvents = new ButtonEvent[64];
+    private IPointerButtons? buttons;
     private readonly TextureBank textures = new();
     private readonly ListPainter painter;
 
@@ -75,6 +77,8 @@ public sealed class WindowHost : IDisposable
         painter.LoadFont(FontFinder.Find());
         textures.StartBaking();
         log.Info($"Window open: {settings.Width}x{settings.Height}, font {painter.FontName}, painting {textures.Count} pictures");
+        buttons = X11PointerButtons.TryOpen(out var why);
+        log.Info(buttons is not null ? $"Mouse buttons from {buttons.Name}" : $"Mouse buttons from the window's frame state ({why}): a click shorter than a frame may be missed");
         audio.Open(log);
     }
 
@@ -84,6 +88,8 @@ public sealed class WindowHost : IDisposable
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var firstFrame = true;
+        world.TextMeasurer = painter.Measurer;
+        var slowBy = SlowFrameMilliseconds();
         while (true)
         {
             if (Raylib.WindowShouldClose() || quitRequested()) break;
@@ -114,10 +120,18 @@ public sealed class WindowHost : IDisposable
                 firstFrame = false;
                 FirstSceneFrameMilliseconds = SinceStart();
             }
+            if (slowBy > 0) Thread.Sleep(slowBy);
         }
         if (screenshot is not null) SaveScreenshot(screenshot);
         RememberWindow();
     }
+
+    /// <summary>
+    /// TIDECATCH_SLOW_FRAME_MS makes every frame that much longer, busy rather than waiting, to try the game as a
+    /// slow machine runs it.
+    /// </summary>
+    private static int SlowFrameMilliseconds() =>
+        int.TryParse(Environment.GetEnvironmentVariable("TIDECATCH_SLOW_FRAME_MS"), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var ms) && ms > 0 ? Math.Min(ms, 1000) : 0;
 
     private static void SaveScreenshot(string path)
     {
@@ -166,22 +180,59 @@ public sealed class WindowHost : IDisposable
         world.Screen = new ScreenSize(Math.Max(1, viewW), Math.Max(1, viewH));
     }
 
+    /// <summary>The input since the last frame as events in the order they came: buttons from their own source where there is one, keys from the window's queue.</summary>
     private void SampleInput()
     {
-        input.ClearEdges();
+        input.ClearEvents();
+        if (buttons is not null)
+        {
+            var n = buttons.Drain(buttonEvents);
+            for (var i = 0; i < n; i++)
+            {
+                var e = buttonEvents[i];
+                var at = ToView(e.X, e.Y);
+                if (e.Down) input.Press(at);
+                else input.Release(at);
+            }
+        }
         var m = Raylib.GetMousePosition();
-        input.Pointer = new Vector2(m.X - viewX, viewH - (m.Y - viewY));
-        input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        input.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        input.PointerReleased = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        Array.Clear(input.KeysHeld);
+        var pointer = ToView(m.X, m.Y);
+        if (buttons is null)
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.Press(pointer);
+            if (!Raylib.IsMouseButtonDown(MouseButton.Left) && input.PointerHeld) input.Release(pointer);
+        }
+        input.Pointer = pointer;
+        // The window's key queue keeps every press, even a tap that was over between two frames.
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if (ToEngine((KeyboardKey)k) is { } key) input.KeyDown(key);
+        }
+        for (var k = 0; k < (int)Key.Count; k++)
+        {
+            var key = (Key)k;
+            if (input.IsKeyHeld(key) && !IsDown(key)) input.KeyUp(key);
+        }
+    }
+
+    private Vector2 ToView(float x, float y) => new(x - viewX, viewH - (y - viewY));
+
+    private static Key? ToEngine(KeyboardKey k)
+    {
         foreach (var (rk, ek) in KeyMap)
         {
-            // A tap shorter than a frame still counts as held for that frame.
-            var pressed = Raylib.IsKeyPressed(rk);
-            if (pressed || Raylib.IsKeyDown(rk)) input.KeysHeld[(int)ek] = true;
-            if (pressed) input.KeysPressed[(int)ek] = true;
+            if (rk == k) return ek;
         }
+        return null;
+    }
+
+    private static bool IsDown(Key key)
+    {
+        foreach (var (rk, ek) in KeyMap)
+        {
+            if (ek == key && Raylib.IsKeyDown(rk)) return true;
+        }
+        return false;
     }
 
     private void RememberWindow()
@@ -192,6 +243,7 @@ public sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        buttons?.Dispose();
         audio.Dispose();
         textures.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();

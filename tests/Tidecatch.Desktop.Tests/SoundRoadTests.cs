@@ -7,6 +7,7 @@ namespace Tidecatch.Desktop.Tests;
 /// The real game played headless along the sound road, its mix recorded: every action the game answers with
 /// a clip is heard within 50 ms, and the sound and music switches silence exactly what they should.
 /// </summary>
+[Collection(InProcessGame.Name)]
 public sealed class SoundRoadTests
 {
     private static readonly Lazy<SoundRoad> Full = new(() => SoundRoad.Play());
@@ -39,10 +40,10 @@ public sealed class SoundRoadTests
         Assert.NotEmpty(actions);
         foreach (var action in actions)
         {
-            var answers = Answer.To(road, action);
+            var answer = Answer.To(road, action);
             // Some buttons (the consent panel's, the hint's OK) are wired without a click; any that has one must be heard.
-            if (kind == "button" && answers.Count == 0) continue;
-            Assert.True(answers.Any(a => a.Heard), $"{kind} \"{action.Label}\" in {action.Scene}: {string.Join("; ", answers.Select(a => $"{a.Clip.Clip.Name} at {a.Level:0.0} dBFS, presence {a.Presence:0.00}"))}");
+            if (kind == "button" && answer.Clips.Count == 0) continue;
+            Assert.True(answer.Heard, $"{kind} \"{action.Label}\" in {action.Scene}: {answer.Describe()}");
         }
     }
 
@@ -50,7 +51,7 @@ public sealed class SoundRoadTests
     public void The_buttons_that_click_and_the_ones_that_do_not_are_the_expected_ones()
     {
         var road = Full.Value;
-        var silent = road.Actions.Where(a => a.Kind == "button" && Answer.To(road, a).Count == 0).Select(a => a.Label).Distinct().Order();
+        var silent = road.Actions.Where(a => a.Kind == "button" && Answer.To(road, a).Clips.Count == 0).Select(a => a.Label).Distinct().Order();
         Assert.Equal(new[] { "AcceptButton", "HintOkButton" }, silent);
     }
 
@@ -60,7 +61,7 @@ public sealed class SoundRoadTests
         var road = Full.Value;
         var quiet = road.Actions.Where(SoundReport.ExpectedSilent).ToList();
         Assert.Contains(quiet, a => a.Label == "SoundButton off");
-        Assert.All(quiet, a => Assert.DoesNotContain(Answer.To(road, a), x => x.Heard));
+        Assert.All(quiet, a => Assert.False(Answer.To(road, a).Heard, a.Label));
     }
 
     [Fact]
@@ -109,6 +110,6 @@ public sealed class SoundRoadTests
             silent++;
         }
         Assert.True(silent > 30 * AudioClip.SampleRate, $"only {silent} samples without effects");
-        Assert.Contains(road.Actions, a => a.Kind == "catch" && Answer.To(road, a).Any(x => x.Heard));
+        Assert.Contains(road.Actions, a => a.Kind == "catch" && Answer.To(road, a).Heard);
     }
 }

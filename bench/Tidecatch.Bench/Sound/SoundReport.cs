@@ -98,17 +98,19 @@ public static class SoundReport
         foreach (var kind in road.Actions.GroupBy(a => a.Kind))
         {
             var expected = kind.Where(a => !ExpectedSilent(a)).ToList();
-            var heard = expected.Where(a => Answer.To(road, a).Any(x => x.Heard)).ToList();
-            var missing = expected.Except(heard).Select(a => a.Label).Distinct().ToList();
+            var heard = expected.Where(a => Answer.To(road, a).Heard).ToList();
             var silent = kind.Where(ExpectedSilent).ToList();
-            var wronglyHeard = silent.Where(a => Answer.To(road, a).Any(x => x.Heard)).Select(a => a.Label).Distinct().ToList();
+            var wronglyHeard = silent.Where(a => Answer.To(road, a).Heard).Select(a => a.Label).Distinct().ToList();
+            var unanswered = expected.Where(a => Answer.To(road, a).Clips.Count == 0).Select(a => a.Label).Distinct().ToList();
+            var unheard = expected.Where(a => Answer.To(road, a) is { Clips.Count: > 0, Heard: false }).ToList();
+            // Some controls are wired without a click; every one that has a clip must be heard.
             var optional = kind.Key is "button" or "key";
             var text = $"actions {kind.Key}: {heard.Count} of {expected.Count} answered with a clip heard within {Answer.Seconds * 1000:0} ms";
             text += optional ? " (goal: every one the game answers with a clip is heard)" : " (goal all)";
-            if (missing.Count > 0) text += $"; {(optional ? "not answered with a clip" : "no clip heard")}: {string.Join(", ", missing)}";
+            if (unanswered.Count > 0) text += $"; not answered with a clip: {string.Join(", ", unanswered)}";
+            foreach (var a in unheard) text += $"; {a.Label} started {Answer.To(road, a).Describe()} but it was not heard";
             if (silent.Count > 0) text += $"; {silent.Count} meant to stay silent ({string.Join(", ", silent.Select(a => a.Label).Distinct())}), {wronglyHeard.Count} heard (goal 0)";
-            var answeredButUnheard = expected.Where(a => Answer.To(road, a) is { Count: > 0 } all && !all.Any(x => x.Heard)).ToList();
-            Line((optional ? answeredButUnheard.Count == 0 : missing.Count == 0) && wronglyHeard.Count == 0, text);
+            Line(unheard.Count == 0 && (optional || unanswered.Count == 0) && wronglyHeard.Count == 0, text);
         }
         return ok;
     }

@@ -238,19 +238,15 @@ public sealed class SoundRoad
 
     private void Key(Key key, string label)
     {
-        input.KeysPressed[(int)key] = true;
-        input.KeysHeld[(int)key] = true;
+        input.Tap(key);
         var at = recording.Count;
         Step();
-        input.KeysHeld[(int)key] = false;
         actions.Add(new RoadAction("key", label, at, World.ActiveSceneName));
     }
 
     private void Click(Vector3 at, LevelManagmentScript? level = null)
     {
-        input.Pointer = World.MainCamera!.WorldToScreenPoint(at);
-        input.PointerPressed = true;
-        input.PointerReleased = true;
+        input.Click(World.MainCamera!.WorldToScreenPoint(at));
         Step(level);
     }
 
@@ -316,8 +312,7 @@ public sealed class SoundRoad
         var watch = level is not null ? Watch.Of(level) : default;
         var start = recording.Count;
         World.Step(FrameTime, input);
-        input.ClearEdges();
-        input.PointerHeld = false;
+        input.ClearEvents();
         foreach (var s in World.Mixer.LastFrame) recording.Add(Pcm16.From(s));
         LimiterGains.Add(World.Mixer.LastFrameLowestGain);
         TrackScene(start);

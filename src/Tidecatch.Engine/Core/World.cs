@@ -21,6 +21,12 @@ public sealed class World
     /// <summary>At most this many fixed steps run in one frame, so a slow frame cannot spiral.</summary>
     public const int MaxFixedStepsPerFrame = 5;
 
+    /// <summary>The most time one frame moves the clock on: what its fixed steps cover, so nothing runs ahead of the physics.</summary>
+    public const float MaxFrameDelta = MaxFixedStepsPerFrame * Time.FixedDeltaTime;
+
+    /// <summary>The most real time one frame mixes sound for.</summary>
+    private const float MaxAudioDelta = 0.25f;
+
     private readonly ComponentList<Behaviour> behaviours = new();
     private readonly ComponentList<Behaviour> updaters = new();
     private readonly ComponentList<Behaviour> fixedUpdaters = new();
@@ -79,6 +85,8 @@ public sealed class World
     public GameRandom Random { get; }
     public RenderList RenderList { get; } = new();
     public ScreenSize Screen { get; set; } = new(1024, 768);
+    /// <summary>The font's measures texts are fitted with; the window sets the real font's.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
     public IReadOnlyList<SceneDefinition> BuildList => buildList;
 
     /// <summary>
@@ -344,7 +352,8 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds with the input sampled for it.</summary>
     public void Step(float realDelta, Input.InputState input)
     {
-        realDelta = Math.Clamp(realDelta, 0f, 0.25f);
+        var audioDelta = Math.Clamp(realDelta, 0f, MaxAudioDelta);
+        realDelta = ClockDelta(realDelta);
         Time.Advance(realDelta);
         Input.BeginFrame(input);
 
@@ -371,7 +380,6 @@ public sealed class World
                 FixedStep();
                 ran++;
             }
-            if (ran == MaxFixedStepsPerFrame && fixedAccumulator > Time.FixedDeltaTime) fixedAccumulator = 0;
         }
         Input.EndFrame(ran > 0);
 
@@ -397,15 +405,31 @@ public sealed class World
         for (var i = 0; i < particles.Count; i++)
         {
             var p = particles[i];
-            if (!p.IsDestroyed) p.Simulate(dt);
+            if (!p.IsDestroyed) p.Simulate(p.UnscaledTime ? Time.UnscaledDeltaTime : dt);
         }
 
         RunGui();
         ApplyDestroys();
         LayoutCanvases();
         if (Presenting) renderContext.Build(this, MainCamera, renderers, canvases, gui);
-        if (Presenting || Mixer.Recorded) Mixer.Mix(realDelta);
-        else Mixer.Advance(realDelta);
+        if (Presenting || Mixer.Recorded) Mixer.Mix(audioDelta);
+        else Mixer.Advance(audioDelta);
+    }
+
+    /// <summary>
+    /// One budget for the clock and the physics: a slow frame moves scaled time on no further than the fixed
+    /// steps it may run cover, so the game slows down rather than letting the clock run ahead of the hook.
+    /// </summary>
+    private float ClockDelta(float realDelta)
+    {
+        var delta = Math.Clamp(realDelta, 0f, MaxFrameDelta);
+        var scale = Time.TimeScale;
+        if (scale > 0)
+        {
+            var room = (float)(MaxFrameDelta - fixedAccumulator) / scale;
+            if (delta > room) delta = Math.Max(0f, room);
+        }
+        return delta;
     }
 
     private void RunStarts()
@@ -438,8 +462,9 @@ public sealed class World
         Time.InFixedStep = true;
         try
         {
+            Input.BeginFixedStep();
             Walk(fixedUpdaters, static b => b.FixedUpdate());
-            Input.FixedStepRan();
+            Input.EndFixedStep();
             ApplyDestroys();
             Physics.Step();
             ApplyDestroys();

@@ -2,32 +2,90 @@ using System.Numerics;
 
 namespace Tidecatch.Engine.Input;
 
-/// <summary>What the window saw of the player since the last frame; the host fills it before each frame.</summary>
+/// <summary>
+/// What the window saw of the player since the last frame: the events in the order they happened, where the
+/// pointer is now, and what is held after them. The host fills it before each frame and clears the events after.
+/// </summary>
 public sealed class InputState
 {
-    /// <summary>Pointer in viewport pixels from the bottom left.</summary>
-    public Vector2 Pointer { get; set; }
-    public bool PointerHeld { get; set; }
-    public bool PointerPressed { get; set; }
-    public bool PointerReleased { get; set; }
-    public bool[] KeysHeld { get; } = new bool[(int)Key.Count];
-    public bool[] KeysPressed { get; } = new bool[(int)Key.Count];
+    /// <summary>A frame keeps at most this many events; more than this in one frame is no player.</summary>
+    public const int MaxEvents = 64;
 
-    /// <summary>Forgets this frame's edges (presses and releases), keeping what is held.</summary>
-    public void ClearEdges()
+    private readonly List<InputEvent> events = new(MaxEvents);
+    private readonly bool[] keysHeld = new bool[(int)Key.Count];
+
+    /// <summary>Pointer in viewport pixels from the bottom left, at the end of the frame.</summary>
+    public Vector2 Pointer { get; set; }
+    /// <summary>The primary pointer is down after this frame's events.</summary>
+    public bool PointerHeld { get; private set; }
+    public IReadOnlyList<InputEvent> Events => events;
+
+    public bool IsKeyHeld(Key key) => keysHeld[(int)key];
+
+    public void Press(Vector2 at)
     {
-        PointerPressed = false;
-        PointerReleased = false;
-        Array.Clear(KeysPressed);
+        Pointer = at;
+        PointerHeld = true;
+        Add(new InputEvent(InputEventKind.PointerDown, default, at));
+    }
+
+    public void Release(Vector2 at)
+    {
+        Pointer = at;
+        PointerHeld = false;
+        Add(new InputEvent(InputEventKind.PointerUp, default, at));
+    }
+
+    public void Release() => Release(Pointer);
+
+    /// <summary>A press and its release at one point, as a quick tap gives them.</summary>
+    public void Click(Vector2 at)
+    {
+        Press(at);
+        Release(at);
+    }
+
+    public void KeyDown(Key key)
+    {
+        keysHeld[(int)key] = true;
+        Add(new InputEvent(InputEventKind.KeyDown, key, Pointer));
+    }
+
+    public void KeyUp(Key key)
+    {
+        keysHeld[(int)key] = false;
+        Add(new InputEvent(InputEventKind.KeyUp, key, Pointer));
+    }
+
+    /// <summary>A key down and up again, as a quick tap gives them.</summary>
+    public void Tap(Key key)
+    {
+        KeyDown(key);
+        KeyUp(key);
+    }
+
+    /// <summary>Forgets this frame's events, keeping the pointer and what is held.</summary>
+    public void ClearEvents() => events.Clear();
+
+    /// <summary>Forgets everything: nothing held, no events.</summary>
+    public void Reset()
+    {
+        events.Clear();
+        Array.Clear(keysHeld);
+        PointerHeld = false;
     }
 
     public void CopyFrom(InputState other)
     {
         Pointer = other.Pointer;
         PointerHeld = other.PointerHeld;
-        PointerPressed = other.PointerPressed;
-        PointerReleased = other.PointerReleased;
-        other.KeysHeld.CopyTo(KeysHeld, 0);
-        other.KeysPressed.CopyTo(KeysPressed, 0);
+        other.keysHeld.CopyTo(keysHeld, 0);
+        events.Clear();
+        for (var i = 0; i < other.events.Count; i++) events.Add(other.events[i]);
+    }
+
+    private void Add(InputEvent e)
+    {
+        if (events.Count < MaxEvents) events.Add(e);
     }
 }

@@ -24,7 +24,7 @@ public sealed class MonkeyInput
     /// <summary>The input for the next frame of <paramref name="world"/>.</summary>
     public InputState Next(World world)
     {
-        state.ClearEdges();
+        state.ClearEvents();
         if (holdFrames > 0)
         {
             holdFrames--;
@@ -46,14 +46,10 @@ public sealed class MonkeyInput
     {
         if (heldKey is { } k)
         {
-            state.KeysHeld[(int)k] = false;
+            state.KeyUp(k);
             heldKey = null;
         }
-        if (state.PointerHeld)
-        {
-            state.PointerHeld = false;
-            state.PointerReleased = true;
-        }
+        if (state.PointerHeld) state.Release();
     }
 
     private void Act(World world)
@@ -66,9 +62,15 @@ public sealed class MonkeyInput
         {
             Press(control, random.Next(0, 3));
         }
-        else if (roll < 75)
+        else if (roll < 70)
         {
             Press(new Vector2(random.Next(w), random.Next(h)), random.Next(0, 3));
+        }
+        else if (roll < 75)
+        {
+            // Two quick taps within one frame, as a fast player on a slow machine makes them.
+            state.Click(new Vector2(random.Next(w), random.Next(h)));
+            Press(new Vector2(random.Next(w), random.Next(h)), 0);
         }
         else if (roll < 85)
         {
@@ -78,8 +80,7 @@ public sealed class MonkeyInput
         else
         {
             var key = Keys[random.Next(Keys.Length)];
-            state.KeysHeld[(int)key] = true;
-            state.KeysPressed[(int)key] = true;
+            state.KeyDown(key);
             heldKey = key;
             holdFrames = random.Next(1, key == Key.Escape ? 30 : 4);
         }
@@ -87,15 +88,9 @@ public sealed class MonkeyInput
 
     private void Press(Vector2 at, int frames)
     {
-        state.Pointer = at;
-        state.PointerPressed = true;
-        state.PointerHeld = true;
         holdFrames = frames;
-        if (frames == 0)
-        {
-            state.PointerHeld = false;
-            state.PointerReleased = true;
-        }
+        if (frames == 0) state.Click(at);
+        else state.Press(at);
     }
 
     private bool TryControl(World world, out Vector2 screen)

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tidecatch.Engine.Rendering;
 
 /// <summary>
-/// A particle effect: a burst when played, optionally a steady stream while it runs, moved in scaled time.
+/// A particle effect: a burst when played, optionally a steady stream while it runs, moved in scaled time (or real time, for the interface's own effects).
 /// Particles live in a fixed pool so a running effect allocates nothing.
 /// </summary>
 public sealed class ParticleSystem : Renderer
@@ -34,6 +34,8 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Radius of the area particles start from.</summary>
     public float EmitRadius { get; set; }
     public bool PlayOnAwake { get; set; }
+    /// <summary>Moves on real time, so effects of the interface go on while the game's time stands still.</summary>
+    public bool UnscaledTime { get; set; }
 
     public bool IsPlaying { get; private set; }
     public int AliveCount => alive;

@@ -16,6 +16,15 @@ internal sealed class RenderContext
     private float ppu = 1;
     private float halfWidth;
     private float halfHeight;
+    private Core.GameObject? source;
+    // A hovered or pressed control and what it holds are drawn grown or shrunk about the control's centre.
+    private float poseScale = 1f;
+    private Vector2 poseShift;
+
+    /// <summary>How much a hovered control grows, and a pressed one shrinks and sinks (in reference pixels).</summary>
+    public const float HoverScale = 1.05f;
+    public const float PressScale = 0.92f;
+    public const float PressSink = 3f;
 
     public RenderContext(RenderList list, SortingLayers layers)
     {
@@ -51,18 +60,26 @@ internal sealed class RenderContext
         Array.Sort(entries, 0, entryCount, comparer);
         for (var i = 0; i < entryCount; i++)
         {
-            if (!entries[i].Renderer.OverUi) entries[i].Renderer.Emit(this);
+            var r = entries[i].Renderer;
+            if (r.OverUi) continue;
+            source = r.GameObject;
+            r.Emit(this);
         }
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
             if (c.IsActiveAndEnabled) EmitUi(c.GameObject);
         }
+        source = null;
         world.Ui.Focus.EmitRing(this);
         for (var i = 0; i < entryCount; i++)
         {
-            if (entries[i].Renderer.OverUi) entries[i].Renderer.Emit(this);
+            var r = entries[i].Renderer;
+            if (!r.OverUi) continue;
+            source = r.GameObject;
+            r.Emit(this);
         }
+        source = null;
         Array.Clear(entries, 0, entryCount);
         gui.EmitOverlays(list);
     }
@@ -70,13 +87,28 @@ internal sealed class RenderContext
     private void EmitUi(GameObject o)
     {
         if (!o.ActiveInHierarchy) return;
+        var (scale, shift) = (poseScale, poseShift);
+        if (o.GetComponent<Button>() is { Interactable: true, Enabled: true } b && (b.Pressed || b.Hovered || b.Focused)) PoseControl(o.Transform, b.Pressed);
         var comps = o.Components;
+        source = o;
         for (var i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Graphic g && g.Enabled) g.Emit(this);
         }
         for (var i = 0; i < o.Transform.ChildCount; i++) EmitUi(o.Transform.GetChild(i).GameObject);
+        (poseScale, poseShift) = (scale, shift);
     }
+
+    private void PoseControl(Transform t, bool pressed)
+    {
+        var centre = Posed(ToScreen(t.Position));
+        var k = pressed ? PressScale : HoverScale;
+        var sink = pressed ? PressSink * list.Height / Canvas.ReferenceHeight : 0f;
+        poseShift = poseShift * k + centre * (1f - k) + new Vector2(0, sink);
+        poseScale *= k;
+    }
+
+    private Vector2 Posed(Vector2 screen) => screen * poseScale + poseShift;
 
     public Vector2 ToScreen(Vector3 world) =>
         new((world.X - cameraPosition.X) * ppu + halfWidth, halfHeight - (world.Y - cameraPosition.Y) * ppu);
@@ -102,6 +134,7 @@ internal sealed class RenderContext
         ref var c = ref list.Add();
         c.Kind = DrawKind.Sprite;
         c.Sprite = sprite;
+        c.Source = source;
         c.Position = ToScreen(t.Position);
         c.Size = new Vector2(sprite.Width * s * ppu, sprite.Height * s * ppu);
         c.Pivot = new Vector2(sprite.PivotX, sprite.PivotY);
@@ -119,8 +152,9 @@ internal sealed class RenderContext
         ref var c = ref list.Add();
         c.Kind = sprite is null ? DrawKind.Rect : DrawKind.Sprite;
         c.Sprite = sprite;
-        c.Position = ToScreen(t.Position);
-        c.Size = size * (s * ppu);
+        c.Position = Posed(ToScreen(t.Position));
+        c.Size = size * (s * ppu * poseScale);
+        c.Source = source;
         c.Pivot = new Vector2(0.5f, 0.5f);
         c.Rotation = rotation;
         c.FlipX = mirrored;
@@ -128,27 +162,28 @@ internal sealed class RenderContext
         c.Fill = fill;
     }
 
-    public void AddText(string text, Vector3 world, float sizePixels, Color color, TextAlign align, Color outline, float outlineWidthPixels)
+    public void AddText(TextBlock text, Vector3 world, Vector2 boxPixels, float sizePixels, TextAlign align, Color tint, Color letters, Color outline, float outlineWidthPixels)
     {
         ref var c = ref list.Add();
         c.Kind = DrawKind.Text;
         c.Text = text;
-        c.Position = ToScreen(world);
-        c.Size = new Vector2(sizePixels, sizePixels);
-        c.Color = color;
+        c.Position = Posed(ToScreen(world));
+        c.Size = boxPixels * poseScale;
+        c.FontSize = sizePixels * poseScale;
+        c.Color = tint;
+        c.TextColor = letters;
         c.Align = align;
         c.OutlineColor = outline;
-        c.OutlineWidth = outlineWidthPixels;
+        c.OutlineWidth = outlineWidthPixels * poseScale;
+        c.Source = source;
     }
-
-    public void AddWorldText(WorldText text) =>
-        AddText(text.Text, text.Transform.Position, text.Size * text.Transform.LossyScale * ppu, text.Color, TextAlign.Center, text.OutlineColor, text.OutlineWidth * ppu);
 
     public void AddParticle(Sprite sprite, Vector2 world, float size, float angle, Color color, bool overUi)
     {
         ref var c = ref list.Add();
         c.Kind = DrawKind.Sprite;
         c.Sprite = sprite;
+        c.Source = source;
         c.Position = ToScreen(new Vector3(world, 0));
         c.Size = new Vector2(size * ppu, size * ppu);
         c.Pivot = new Vector2(0.5f, 0.5f);
@@ -161,6 +196,7 @@ internal sealed class RenderContext
     {
         ref var c = ref list.Add();
         c.Kind = DrawKind.Line;
+        c.Source = source;
         c.PointStart = list.PointCount;
         c.PointCount = points.Length;
         foreach (var p in points) list.AddPoint(ToScreen(p));

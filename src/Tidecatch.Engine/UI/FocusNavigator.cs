@@ -8,9 +8,9 @@ namespace Tidecatch.Engine.UI;
 /// <summary>
 /// Keyboard focus for the interface: Tab, Down and Right move to the next usable control of the topmost
 /// panel, Shift+Tab, Up and Left to the previous one, Enter or Space presses the focused control.
-/// The topmost panel is what is drawn after the last layer that catches presses over the whole view (a
-/// dimming layer or a full-screen page); controls behind such a layer cannot be reached.
-/// A pointer press drops the focus.
+/// Only controls the player can see are reached: active, not scaled to nothing, not fully transparent, and
+/// not covered by a layer that catches presses drawn above them (a dimming layer, a full-screen page, a panel).
+/// Keys are taken in the order they came; a pointer press drops the focus.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -38,21 +38,17 @@ public sealed class FocusNavigator
         }
     }
 
-    internal void Process()
+    internal void PointerDown() => SetFocus(null);
+
+    internal void KeyDown(Key key)
     {
         var input = world.Input;
-        if (input.GetMouseButtonDown(0))
-        {
-            SetFocus(null);
-            return;
-        }
         var shift = input.GetKey(Key.LeftShift);
-        var tab = input.GetKeyDown(Key.Tab);
-        var next = tab && !shift || input.GetKeyDown(Key.Down) || input.GetKeyDown(Key.Right);
-        var previous = tab && shift || input.GetKeyDown(Key.Up) || input.GetKeyDown(Key.Left);
+        var next = key == Key.Tab && !shift || key is Key.Down or Key.Right;
+        var previous = key == Key.Tab && shift || key is Key.Up or Key.Left;
         // Alt+Enter belongs to the window (full screen).
-        var press = input.GetKeyDown(Key.Enter) && !input.GetKey(Key.LeftAlt) || input.GetKeyDown(Key.Space);
-        if (Focused is null && !next && !previous) return;
+        var press = key == Key.Enter && !input.GetKey(Key.LeftAlt) || key == Key.Space;
+        if (!next && !previous && !(press && Focused is not null)) return;
 
         Collect();
         var index = Focused is null ? -1 : reachable.IndexOf(Focused);
@@ -64,10 +60,18 @@ public sealed class FocusNavigator
             else index = (index + (next ? 1 : reachable.Count - 1)) % reachable.Count;
             SetFocus(reachable[index]);
         }
-        else if (press && Focused is { } focused)
+        else if (Focused is { } focused)
         {
             focused.Click();
         }
+    }
+
+    /// <summary>Drops the focus from a control that can no longer be reached.</summary>
+    internal void EndFrame()
+    {
+        if (Focused is null) return;
+        Collect();
+        if (!reachable.Contains(Focused)) SetFocus(null);
     }
 
     private void SetFocus(Button? button)
@@ -83,40 +87,39 @@ public sealed class FocusNavigator
         reachable.Clear();
         var camera = world.MainCamera;
         if (camera is null) return;
-        var centre = camera.Transform.Position;
-        var half = new Vector2(camera.OrthographicSize * camera.Aspect, camera.OrthographicSize) * 0.95f;
-        var view = new Physics.Bounds2D(new Vector2(centre.X, centre.Y) - half, new Vector2(centre.X, centre.Y) + half);
         var canvases = world.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
-            if (c.IsActiveAndEnabled) Collect(c.GameObject, view);
+            if (c.IsActiveAndEnabled) Collect(c.GameObject);
+        }
+        // A control covered where the player would press it, by a layer of a panel above, is out of reach.
+        for (var i = reachable.Count - 1; i >= 0; i--)
+        {
+            var b = reachable[i];
+            var p = b.Transform.Position;
+            var top = world.Ui.HitTest(new Vector3(p.X, p.Y, 0))?.GameObject.GetComponentInParent<Button>();
+            if (top != b) reachable.RemoveAt(i);
         }
     }
 
-    private void Collect(GameObject o, Physics.Bounds2D view)
+    private void Collect(GameObject o)
     {
         if (!o.ActiveInHierarchy) return;
         var comps = o.Components;
         Button? button = null;
-        var catches = false;
+        Graphic? face = null;
         for (var i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Button b) button = b;
-            else if (comps[i] is Graphic { Enabled: true, RaycastTarget: true }) catches = true;
+            else if (comps[i] is Graphic { Enabled: true, RaycastTarget: true } g) face = g;
         }
-        if (button is { Interactable: true, Enabled: true } && catches) reachable.Add(button);
-        else if (button is null && catches && CoversView(o, view)) reachable.Clear();
-        for (var i = 0; i < o.Transform.ChildCount; i++) Collect(o.Transform.GetChild(i).GameObject, view);
+        if (button is { Interactable: true, Enabled: true } && face is not null && Visible(face)) reachable.Add(button);
+        for (var i = 0; i < o.Transform.ChildCount; i++) Collect(o.Transform.GetChild(i).GameObject);
     }
 
-    private static bool CoversView(GameObject o, Physics.Bounds2D view)
-    {
-        var graphic = o.GetComponent<Graphic>();
-        if (graphic is null || o.GetComponentInParent<Button>() is not null) return false;
-        var rect = graphic.WorldRect;
-        return rect.Min.X <= view.Min.X && rect.Min.Y <= view.Min.Y && rect.Max.X >= view.Max.X && rect.Max.Y >= view.Max.Y;
-    }
+    /// <summary>A control drawn at under a hundredth of its size, or fully transparent, cannot be seen.</summary>
+    private static bool Visible(Graphic face) => MathF.Abs(face.Transform.LossyScale) >= 0.01f && face.Color.A > 0f;
 
     internal void EmitRing(RenderContext context)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Input;
 
 namespace Tidecatch.Engine.UI;
 
@@ -23,7 +24,11 @@ public sealed class UiEvents
     public FocusNavigator Focus { get; }
 
     public Graphic? Hit { get; private set; }
-    public bool IsPointerOverUi => Hit is not null;
+    /// <summary>
+    /// The pointer is over the interface: in a frame (or fixed step) that reports a press, whether that press
+    /// went down over it, as it stood then; otherwise whether the pointer is over it now.
+    /// </summary>
+    public bool IsPointerOverUi => world.Input.PressOverUi ?? Hit is not null;
     /// <summary>The control that currently holds the selection (one held down by the pointer).</summary>
     public Button? Selected => pressed;
 
@@ -51,40 +56,71 @@ public sealed class UiEvents
         for (var i = 0; i < o.Transform.ChildCount; i++) HitTest(o.Transform.GetChild(i).GameObject, p, ref hit);
     }
 
+    /// <summary>Plays the frame's events through the interface in the order they happened, then hovers where the pointer is.</summary>
     internal void Process()
     {
         var camera = world.MainCamera;
         var input = world.Input;
+        var events = input.Events;
+        var presses = 0;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerDown:
+                    input.NotePressOverUi(presses++, PointerDown(camera, e.Position));
+                    Focus.PointerDown();
+                    break;
+                case InputEventKind.PointerUp:
+                    PointerUp(camera, e.Position);
+                    break;
+                case InputEventKind.KeyDown:
+                    Focus.KeyDown(e.Key);
+                    break;
+            }
+        }
         // Hovering only shows on screen; a run that draws nothing tests the pointer only when it acts.
-        var acting = input.GetMouseButtonDown(0) || input.GetMouseButtonUp(0);
-        if (world.Presenting || acting || pressed is not null) Pointer(camera, input);
+        if (world.Presenting || events.Count > 0 || pressed is not null) Hover(Over(camera, input.PointerPosition));
         else Hit = null;
-        Focus.Process();
+        Focus.EndFrame();
     }
 
-    private void Pointer(Rendering.Camera? camera, Input.Input input)
+    private Button? Over(Rendering.Camera? camera, Vector2 screen)
     {
-        Hit = camera is null ? null : HitTest(camera.ScreenToWorldPoint(input.MousePosition));
+        Hit = camera is null ? null : HitTest(camera.ScreenToWorldPoint(new Vector3(screen, 0)));
         var over = Hit?.GameObject.GetComponentInParent<Button>();
-        if (over is { Interactable: false } || over is { IsActiveAndEnabled: false }) over = null;
-        if (hovered != over)
-        {
-            if (hovered is not null) hovered.Hovered = false;
-            hovered = over;
-            if (hovered is not null) hovered.Hovered = true;
-        }
+        return over is { Interactable: false } || over is { IsActiveAndEnabled: false } ? null : over;
+    }
+
+    private void Hover(Button? over)
+    {
+        if (hovered == over) return;
+        if (hovered is not null) hovered.Hovered = false;
+        hovered = over;
+        if (hovered is not null) hovered.Hovered = true;
+    }
+
+    /// <summary>Presses the control under the point; true when the press went down over the interface.</summary>
+    private bool PointerDown(Rendering.Camera? camera, Vector2 at)
+    {
+        var over = Over(camera, at);
+        Hover(over);
+        if (pressed is { IsDestroyed: false }) pressed.Pressed = false;
+        pressed = over;
+        if (pressed is not null) pressed.Pressed = true;
+        return Hit is not null;
+    }
+
+    private void PointerUp(Rendering.Camera? camera, Vector2 at)
+    {
         if (pressed is { IsDestroyed: true }) pressed = null;
-        if (input.GetMouseButtonDown(0))
-        {
-            pressed = over;
-            if (pressed is not null) pressed.Pressed = true;
-        }
-        if (input.GetMouseButtonUp(0) && pressed is not null)
-        {
-            var target = pressed;
-            pressed.Pressed = false;
-            pressed = null;
-            if (target == over) target.Click();
-        }
+        if (pressed is null) return;
+        var over = Over(camera, at);
+        Hover(over);
+        var target = pressed;
+        pressed.Pressed = false;
+        pressed = null;
+        if (target == over) target.Click();
     }
 }

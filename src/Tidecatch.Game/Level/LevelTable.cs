@@ -6,24 +6,68 @@ namespace Tidecatch.Game.Level;
 /// </summary>
 public static class LevelTable
 {
-    /// <summary>Seconds on the clock for each fish of the quota.</summary>
-    public const int AverageTimeLimit = 12;
-
     /// <summary>Levels that share one tier of points per fish.</summary>
     public const int ScoreIncrementNumber = 3;
 
-    //                              level:  1   2   3   4   5   6   7   8   9  10  11  12  13  14  15  16  17  18  19  20  21
-    private static readonly int[] Quotas = { 3, 4, 4, 5, 5, 6, 6, 7, 7, 8, 8, 9, 9, 10, 10, 11, 12, 13, 14, 15, 15 };
-    private static readonly int[] WildFishPenalties = { 5, 5, 6, 6, 7, 8, 8, 9, 10, 10, 11, 12, 12, 13, 14, 15, 16, 17, 18, 19, 20 };
-    private static readonly int[] GarbagePenalties = { 3, 3, 4, 4, 5, 5, 6, 6, 7, 7, 8, 8, 9, 9, 10, 10, 11, 12, 13, 14, 15 };
+    /// <summary>One level: its quota, seconds on the clock per fish, penalties, the wild-fish and garbage kinds it uses, and its spawn delays in seconds.</summary>
+    public readonly record struct Row(
+        int Quota, int SecondsPerFish, int WildFishPenalty, int GarbagePenalty, int WildKinds, int GarbageKinds,
+        float MinFishDelay, float MaxFishDelay, float MinWildDelay, float MaxWildDelay, float MinGarbageDelay, float MaxGarbageDelay);
+
+    private static readonly Row[] Rows =
+    {
+        //  quota  s/fish  wild  garbage  kinds    fish delay   wild delay   garbage delay
+        new(3, 12, 5, 3, 1, 1, 2.2f, 4f, 3f, 6f, 4f, 7f),
+        new(4, 6, 16, 11, 1, 1, 2.6f, 4.8f, 2.9f, 5.8f, 3.9f, 6.8f),
+        new(4, 6, 17, 12, 1, 1, 3f, 5.4f, 2.8f, 5.7f, 3.8f, 6.6f),
+        new(5, 5, 18, 12, 1, 1, 2.4f, 4.3f, 2.7f, 5.5f, 3.6f, 6.4f),
+        new(5, 5, 19, 13, 2, 1, 2.7f, 4.8f, 2.6f, 5.3f, 3.5f, 6.2f),
+        new(6, 5, 20, 14, 2, 2, 3f, 5.5f, 2.5f, 5.1f, 3.4f, 6f),
+        new(6, 5, 22, 15, 2, 2, 3.4f, 6.2f, 2.5f, 5f, 3.2f, 5.8f),
+        new(7, 5, 23, 16, 2, 2, 3.8f, 6.8f, 2.4f, 4.8f, 3.1f, 5.6f),
+        new(7, 5, 24, 17, 2, 2, 3.9f, 7.1f, 2.3f, 4.6f, 3f, 5.4f),
+        new(8, 5, 27, 18, 2, 2, 4.1f, 7.4f, 2.2f, 4.4f, 2.9f, 5.2f),
+        new(8, 5, 28, 19, 2, 3, 4.1f, 7.4f, 2.1f, 4.2f, 2.8f, 5f),
+        new(9, 5, 29, 20, 2, 3, 4.2f, 7.6f, 2f, 4.1f, 2.6f, 4.8f),
+        new(9, 4, 30, 20, 2, 3, 2.1f, 3.8f, 1.9f, 3.9f, 2.5f, 4.6f),
+        new(10, 4, 31, 21, 2, 3, 2.3f, 4.1f, 1.8f, 3.7f, 2.4f, 4.4f),
+        new(10, 4, 32, 22, 2, 3, 2.4f, 4.3f, 1.7f, 3.5f, 2.2f, 4.2f),
+        new(11, 4, 38, 25, 2, 4, 2.4f, 4.3f, 1.6f, 3.4f, 2.1f, 4f),
+        new(12, 4, 39, 26, 2, 4, 2.6f, 4.7f, 1.6f, 3.2f, 2f, 3.8f),
+        new(13, 4, 40, 27, 2, 4, 2.8f, 5.1f, 1.5f, 3f, 1.9f, 3.6f),
+        new(14, 4, 45, 30, 2, 4, 2.9f, 5.3f, 1.4f, 2.9f, 1.8f, 3.4f),
+        new(15, 4, 46, 31, 2, 4, 3f, 5.4f, 1.3f, 2.7f, 1.6f, 3.2f),
+        new(15, 4, 47, 32, 2, 4, 3f, 5.4f, 1.2f, 2.5f, 1.5f, 3f),
+    };
 
     /// <summary>One entry per tier: levels 1-3, 4-6, 7-9, ...</summary>
     private static readonly int[] FishPointTiers = { 10, 12, 15, 18, 20, 25, 30 };
 
-    public static int LevelCount => Quotas.Length;
+    public static int LevelCount => Rows.Length;
 
-    public static List<int> NumberOfFishesPerLevel() => new(Quotas);
-    public static List<int> WildFishPoints() => new(WildFishPenalties);
-    public static List<int> GarbagePoints() => new(GarbagePenalties);
+    /// <summary>The row of a stored level index, or of the nearest level when the index lies outside the table.</summary>
+    public static Row For(int levelIndex) => Rows[Math.Clamp(levelIndex, 0, Rows.Length - 1)];
+
+    /// <summary>The longest clock of any level, in seconds.</summary>
+    public static int MaxTimeOfAnyLevel
+    {
+        get
+        {
+            var most = 0;
+            foreach (var r in Rows) most = Math.Max(most, r.Quota * r.SecondsPerFish);
+            return most;
+        }
+    }
+
+    public static List<int> NumberOfFishesPerLevel() => Column(r => r.Quota);
+    public static List<int> WildFishPoints() => Column(r => r.WildFishPenalty);
+    public static List<int> GarbagePoints() => Column(r => r.GarbagePenalty);
     public static List<int> FishPoints() => new(FishPointTiers);
+
+    private static List<int> Column(Func<Row, int> pick)
+    {
+        var list = new List<int>(Rows.Length);
+        foreach (var r in Rows) list.Add(pick(r));
+        return list;
+    }
 }

@@ -22,6 +22,7 @@ public sealed class CameraController : Behaviour
     private Vector3 currentTouchPosition;
     private Vector3 CameraStartingPostion;
     private Transform? bgTransform;
+    private ScreenSize limitsScreen;
     public bool onTouchMove;
 
     protected override void Awake() => instance = this;
@@ -37,8 +38,14 @@ public sealed class CameraController : Behaviour
 
     protected override void Update()
     {
+        if (bgTransform is not null && World.Screen != limitsScreen) FollowWindowSize();
         var input = World.Input;
-        if (input.GetMouseButtonDown(0)) OnTouchBegin();
+        if (input.GetMouseButtonDown(0))
+        {
+            OnTouchBegin();
+            // A press and its release within one frame end the drag in that frame.
+            if (input.GetMouseButtonUp(0) && !input.GetMouseButton(0)) onTouchMove = false;
+        }
         else if (input.GetMouseButtonUp(0)) onTouchMove = false;
         else if (onTouchMove) OnTouchMoved();
     }
@@ -64,18 +71,33 @@ public sealed class CameraController : Behaviour
 
     private void SetCameraRelatedSettings()
     {
-        var h = myCamera.OrthographicSize * myCamera.PixelWidth / (float)myCamera.PixelHeight;
-        var width = bg!.Require<SpriteRenderer>().Bounds.Size.X;
-        var x = bgTransform!.Position.X;
-        minimum_CameraX = x - 0.5f * width + h;
-        maximum_CameraX = x + 0.5f * width - h;
-
+        SetLimits();
         var cameraTransform = myCamera.Transform;
         TouchStartingPosition = cameraTransform.Position;
         CameraStartingPostion = cameraTransform.Position;
         // Open over the boat, so the player sees where they are.
         var startX = ClampX(boat?.Transform.Position.X ?? cameraTransform.Position.X);
         cameraTransform.Position = new Vector3(startX, cameraTransform.Position.Y, -10f);
+    }
+
+    /// <summary>The camera's limits keep the view over the background at the window's current shape.</summary>
+    private void SetLimits()
+    {
+        limitsScreen = World.Screen;
+        var h = myCamera.OrthographicSize * myCamera.PixelWidth / (float)myCamera.PixelHeight;
+        var width = bg!.Require<SpriteRenderer>().Bounds.Size.X;
+        var x = bgTransform!.Position.X;
+        minimum_CameraX = x - 0.5f * width + h;
+        maximum_CameraX = x + 0.5f * width - h;
+    }
+
+    /// <summary>A wider or narrower window shows more or less of the map: new limits, and the view kept inside them.</summary>
+    private void FollowWindowSize()
+    {
+        SetLimits();
+        var cameraTransform = myCamera.Transform;
+        var p = cameraTransform.Position;
+        cameraTransform.Position = new Vector3(ClampX(p.X), p.Y, p.Z);
     }
 
     /// <summary>Into the limits; over a background narrower than the view the lower limit wins below it, the upper above.</summary>

@@ -21,8 +21,8 @@ public sealed class RateUsScript : Behaviour
     public string rateUsLink = "";
     public int afterHowMuchIteration = 4;
 
-    /// <summary>The dim layer is a white square tinted navy: half see-through behind the pop-up, clear otherwise.</summary>
-    internal static readonly Color Dimmed = new(0.106f, 0.165f, 0.255f, 0.5f);
+    /// <summary>The dim layer wears the one dim of every pop-up behind this one, and is clear otherwise.</summary>
+    internal static readonly Color Dimmed = Flow.ModalDim.Color;
 
     internal static readonly Color Undimmed = Dimmed.WithAlpha(0f);
 

@@ -17,6 +17,7 @@ public static class AdsKit
     public const string PackageName = "com.tidecatch.game";
     /// <summary>The consent panel sits over the scene's own interface and pop-ups.</summary>
     public const int ConsentSortingOrder = 10000;
+    public const string ConsentCanvasName = "ConsentCanvas";
     /// <summary>The test panel sits over everything but the adverts themselves.</summary>
     public const int TestPanelSortingOrder = 20000;
 
@@ -26,7 +27,6 @@ public static class AdsKit
     };
 
     private static readonly Color Navy = Color.FromHex("#1B2A41");
-    private static readonly Color Dim = new(0.04f, 0.07f, 0.13f, 0.6f);
     /// <summary>Canvas pixels per world unit, in which the interface kit's sprites are sized.</summary>
     private const float Px = SceneKit.Px;
     private static readonly Vector2 Pill = new(3f * Px * 0.8f, 1f * Px * 0.8f);
@@ -65,7 +65,7 @@ public static class AdsKit
     /// </summary>
     public static ConcentAndPolicy ConsentPanel(World world)
     {
-        var root = new GameObject(world, "ConsentCanvas");
+        var root = new GameObject(world, ConsentCanvasName);
         root.AddComponent<Canvas>().SortingOrder = ConsentSortingOrder;
         var script = root.AddComponent<ConcentAndPolicy>();
 
@@ -115,7 +115,7 @@ public static class AdsKit
 
     private static (GameObject panel, Transform window) Window(Transform parent, string name, string title, string[] lines)
     {
-        var dim = SceneKit.Image(parent, name, UiArt.WhiteSquare, Vector2.Zero, new Vector2(4000, 4000), Dim);
+        var dim = SceneKit.Image(parent, name, UiArt.WhiteSquare, Vector2.Zero, new Vector2(4000, 4000), PopUpKit.DimColor);
         dim.Anchor = Vector2.Zero;
         var window = SceneKit.Image(dim.Transform, name + "Window", UiArt.PanelLarge, Vector2.Zero, new Vector2(8f * Px, 6.5f * Px));
         var heading = SceneKit.Text(window.Transform, name + "Title", title, new Vector2(0, 170), 44, width: 520);

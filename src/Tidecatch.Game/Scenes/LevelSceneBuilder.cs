@@ -55,7 +55,7 @@ public static class LevelSceneBuilder
         camera.GameObject.AddComponent<GameManager>();
         var level = camera.GameObject.AddComponent<LevelManagmentScript>();
 
-        Economy(level);
+        Economy(level, LevelTable.For(world.Store.GetInt(StoreKeys.LevelIndex)));
         Backdrop(world);
         Catchables(world, level);
         Water(world, level);
@@ -86,28 +86,29 @@ public static class LevelSceneBuilder
         if (world.Find("HintOkButton")?.GetComponent<Button>() is { } ok) PopUpKit.Track(effects, ok, UIEffectAndAdsScript.IgnoreTag);
     }
 
-    private static void Economy(LevelManagmentScript level)
+    /// <summary>The whole table for the level's own lookups, and the row of the stored level for the values the scene sets once.</summary>
+    private static void Economy(LevelManagmentScript level, LevelTable.Row row)
     {
         level.arrayOfNumberOfFishesPerLevel = LevelTable.NumberOfFishesPerLevel();
         level.arrayOfFishPoint = LevelTable.FishPoints();
         level.arrayOfWildFishPoint = LevelTable.WildFishPoints();
         level.arrayOfGarbagePoint = LevelTable.GarbagePoints();
-        level.averageTimeLimit = LevelTable.AverageTimeLimit;
+        level.averageTimeLimit = row.SecondsPerFish;
         level.scoreIncrementNumber = LevelTable.ScoreIncrementNumber;
-        level.minFishInstantiationDelay = 2.2f;
-        level.maxFishInstantiationDelay = 4f;
-        level.minWildFishInstantiationDelay = 3f;
-        level.maxWildFishInstantiationDelay = 6f;
-        level.minGarbageInstantiationDelay = 4f;
-        level.maxGarbageInstantiationDelay = 7f;
+        level.minFishInstantiationDelay = row.MinFishDelay;
+        level.maxFishInstantiationDelay = row.MaxFishDelay;
+        level.minWildFishInstantiationDelay = row.MinWildDelay;
+        level.maxWildFishInstantiationDelay = row.MaxWildDelay;
+        level.minGarbageInstantiationDelay = row.MinGarbageDelay;
+        level.maxGarbageInstantiationDelay = row.MaxGarbageDelay;
         level.fishSpeed = 1.5f;
         level.wildFishSpeed = 2.2f;
         level.garbageSpeed = 0.9f;
         level.maxHeight = 1.8f;
         level.minHeight = -4.0f;
         level.numberOfFishesOfEachType = 3;
-        level.numberOfWildFishesOfEachType = 2;
-        level.numberOfGarbageOfEachType = 2;
+        level.numberOfWildFishesOfEachType = row.WildKinds;
+        level.numberOfGarbageOfEachType = row.GarbageKinds;
         level.hookSpeed = 9f;
         level.minX = -6.3f;
         level.maxX = 6.3f;
@@ -390,7 +391,8 @@ public static class LevelSceneBuilder
     private static void Sounds(World world, LevelManagmentScript level)
     {
         var sounds = new GameObject(world, "Level Sounds");
-        level.rodSound = SceneKit.Audio(sounds, GameSounds.ReelLoop, loop: true);
+        // On its own object under this name, so the settings pop-up finds the reel and silences it while paused.
+        level.rodSound = SceneKit.Audio(new GameObject(world, SettingScript.ReelSoundName), GameSounds.ReelLoop, loop: true);
         level.timerSound = SceneKit.Audio(sounds, GameSounds.TimerTick);
         level.BGSound = GameSounds.LevelMusic;
         level.catchSound = GameSounds.Catch;
@@ -488,14 +490,14 @@ public static class LevelSceneBuilder
         const float textShift = UiArt.PlaqueTextOffsetX * Px;
         const float hudY = -40;
         // Until the hint's OK sets the level up, the HUD already shows the stored level's quota and clock.
-        var quotas = LevelTable.NumberOfFishesPerLevel();
-        var quota = quotas[Math.Clamp(world.Store.GetInt(StoreKeys.LevelIndex), 0, quotas.Count - 1)];
+        var row = LevelTable.For(world.Store.GetInt(StoreKeys.LevelIndex));
+        var quota = row.Quota;
         Pinned(canvas, "Score Plaque", UiArt.ScorePlaque, new Vector2(-1, 1), new Vector2(140, hudY), 1.05f);
         level.score = SceneKit.Text(canvas, "Score", "Score: 0", Vector2.Zero, 25, width: 140);
         Pin(level.score, new Vector2(-1, 1), new Vector2(140 + textShift * 1.05f, hudY));
 
         Pinned(canvas, "Timer Plaque", UiArt.TimerPlaque, new Vector2(0, 1), new Vector2(0, hudY), 0.85f);
-        level.timeText = SceneKit.Text(canvas, "Time", (quota * LevelTable.AverageTimeLimit).ToString(), Vector2.Zero, 32, width: 90);
+        level.timeText = SceneKit.Text(canvas, "Time", (quota * row.SecondsPerFish).ToString(), Vector2.Zero, 32, width: 90);
         Pin(level.timeText, new Vector2(0, 1), new Vector2(textShift * 0.85f, hudY));
 
         Pinned(canvas, "Fish Plaque", UiArt.FishPlaque, new Vector2(1, 1), new Vector2(-225, hudY), 1f);
@@ -528,7 +530,7 @@ public static class LevelSceneBuilder
     private static void Hint(Transform canvas, LevelManagmentScript level)
     {
         var hint = new GameObject(canvas.GameObject.World, "Hint", canvas);
-        SceneKit.Image(hint.Transform, "Hint Dim", UiArt.WhiteSquare, Vector2.Zero, new Vector2(2400, 1600), new Color(0.05f, 0.1f, 0.2f, 0.55f));
+        PopUpKit.Dim(hint.Transform, "Hint Dim");
         SceneKit.Image(hint.Transform, "Hint Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 1f));
         var navy = Color.FromHex("#1B2A41");
         Caption(SceneKit.Text(hint.Transform, "Hint Title", "How to fish", new Vector2(0, 140), 48, navy, width: 440));
@@ -553,7 +555,9 @@ public static class LevelSceneBuilder
     private static void WinPopUp(World world, Transform canvas, LevelManagmentScript level)
     {
         var navy = Color.FromHex("#1B2A41");
+        var dim = PopUpKit.GrowingDim(canvas, "Win Dim");
         var win = new GameObject(world, "Win PopUp", canvas);
+        PopUpKit.DimUnder(dim, win);
         win.Transform.LocalPosition = new Vector3(0, 10, 0);
         var panel = SceneKit.Image(win.Transform, "Win Panel", UiArt.PanelSmall, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelSmall, 1f));
         for (var k = 1; k <= 3; k++)
@@ -574,9 +578,11 @@ public static class LevelSceneBuilder
         level.winPopUpButtons = new List<Button> { map, replay };
         win.Transform.LocalScale = 0f;
         level.winPopUp = win;
+        BestScoreLines(world, win.Transform, level);
 
         var ps = SceneKit.Particles(world, "completePS", SeaArt.Confetti, win.Transform.Position, "Effects", win.Transform);
         ps.OverUi = true;
+        ps.UnscaledTime = true;
         ps.Burst = 90;
         ps.MinSpeed = 2f;
         ps.MaxSpeed = 6f;
@@ -591,10 +597,32 @@ public static class LevelSceneBuilder
         level.completePS = ps;
     }
 
+    /// <summary>The level's best points under its points, and the "New best!" ribbon that pops in over the corner.</summary>
+    private static void BestScoreLines(World world, Transform win, LevelManagmentScript level)
+    {
+        var badge = new GameObject(world, "Best Score", win).AddComponent<BestScoreBadge>();
+        badge.level = level;
+        badge.bestText = SceneKit.Text(badge.Transform, "Win Best", "Best 0", new Vector2(0, -40), 22, Color.FromHex("#1B2A41"), width: 220);
+        Caption(badge.bestText);
+        var ribbon = new GameObject(world, "New Best", badge.Transform);
+        ribbon.Transform.LocalPosition = new Vector3(118, 62, 0);
+        SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.PillSecondary, Vector2.Zero, SceneKit.SizeOf(UiArt.PillSecondary, 0.42f)).RaycastTarget = false;
+        SceneKit.Text(ribbon.Transform, "New Best Text", "New best!", new Vector2(0, 1), 19, width: 120).OutlineWidth = 2f;
+        for (var side = -1; side <= 1; side += 2)
+        {
+            var star = SceneKit.Image(ribbon.Transform, "New Best Star", UiArt.StarGold, new Vector2(side * 68, 10), new Vector2(20, 20));
+            star.RaycastTarget = false;
+        }
+        ribbon.SetActive(false);
+        badge.newBest = ribbon;
+    }
+
     private static void LosePopUp(Transform canvas, LevelManagmentScript level)
     {
         var navy = Color.FromHex("#1B2A41");
+        var dim = PopUpKit.GrowingDim(canvas, "Lose Dim");
         var lose = new GameObject(canvas.GameObject.World, "Lose PopUp", canvas);
+        PopUpKit.DimUnder(dim, lose);
         lose.Transform.LocalPosition = new Vector3(0, 10, 0);
         SceneKit.Image(lose.Transform, "Lose Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 0.9f));
         Caption(SceneKit.Text(lose.Transform, "Lose Title", "Time's up!", new Vector2(0, 120), 52, navy, width: 400));

@@ -6,8 +6,10 @@ using Tidecatch.Game.Art.Creatures;
 using Tidecatch.Game.Art.Menu;
 using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Flow;
+using Tidecatch.Game.Level;
 using Tidecatch.Game.Services;
 using Tidecatch.Game.Sound;
+using Tidecatch.Game.State;
 
 namespace Tidecatch.Game.Scenes;
 
@@ -76,6 +78,8 @@ public static class MainMenuSceneBuilder
         var website = Corner(root, "WebsiteButton", UiArt.WebsiteButton, new Vector2(-1, 1), new Vector2(64, -94), script.WebsiteButtonPressed);
         var exitControl = Corner(root, "ExitButton", UiArt.ExitButton, new Vector2(1, -1), new Vector2(-64, 62));
 
+        BestTotal(world, root);
+
         var page = PrivacyPage(root, script);
         var privacyPopUp = PrivacyPopUp(root, out var privacyOk);
 
@@ -109,6 +113,19 @@ public static class MainMenuSceneBuilder
         script.settingButton = settings.OpenButton.GameObject;
         script.rateUsLink = RateUsLink;
         script.websiteLink = WebsiteLink;
+    }
+
+    /// <summary>The total of every level's best points, on a plaque under the top edge.</summary>
+    private static void BestTotal(World world, Transform root)
+    {
+        var total = BestScores.Total(world.Store, LevelTable.LevelCount);
+        var plaque = SceneKit.Image(root, "Best Total Plaque", UiArt.ScorePlaque, Vector2.Zero, PopUpKit.SizeOf(UiArt.ScorePlaque));
+        plaque.RaycastTarget = false;
+        plaque.Anchor = new Vector2(1, 1);
+        plaque.AnchoredPosition = new Vector2(-250, -150);
+        var text = SceneKit.Text(root, "Best Total", "Best total " + total.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, 24, width: 190);
+        text.Anchor = new Vector2(1, 1);
+        text.AnchoredPosition = new Vector2(-250 + UiArt.PlaqueTextOffsetX * SceneKit.Px, -150);
     }
 
     /// <summary>Off screen, unusable and still until the intro reaches it.</summary>

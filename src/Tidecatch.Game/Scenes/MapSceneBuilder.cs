@@ -51,6 +51,7 @@ public static class MapSceneBuilder
         selection.bg = Background(world);
         var positions = MarkerPositions();
         Markers(world, selection, positions);
+        MarkerBests(world, selection);
         selection.boat = Boat(world, positions[0]);
         selection.boatSpeed = BoatSpeed;
         selection.sceneNumber = GameScenes.LevelIndex;
@@ -63,7 +64,10 @@ public static class MapSceneBuilder
 
         var canvas = SceneKit.Canvas(world).Transform;
         selection.finalPopUp = FinalPopUp(canvas, selection);
-        RateUs(canvas, rateUs);
+        // Over the settings button, which the map keeps on its own canvas.
+        var rateUsCanvas = SceneKit.Canvas(world, "RateUsCanvas");
+        rateUsCanvas.SortingOrder = PopUpKit.ModalSortingOrder;
+        RateUs(rateUsCanvas.Transform, rateUs);
         var popUps = PopUpKit.Standard(world, GameScenes.MainMenuIndex, null, showBannerAd: true, showConsoliAds: true, exitHidesSettings: false);
         selection.settingButton = popUps.Settings.OpenButton.GameObject;
         foreach (var name in new[] { "FinalOkButton", "RateButton", "LaterButton" })
@@ -110,6 +114,26 @@ public static class MapSceneBuilder
             number.SortingOrder = 3;
             look.number = number;
             selection.levels.Add(marker);
+        }
+    }
+
+    /// <summary>Under each marker, the best points of its level; shown once the marker is open.</summary>
+    private static void MarkerBests(World world, SelectionScript selection)
+    {
+        for (var i = 0; i < selection.levels.Count; i++)
+        {
+            var marker = selection.levels[i];
+            var holder = new GameObject(world, "Best Score", marker.Transform);
+            holder.Transform.LocalPosition = new Vector3(0, -MapArt.MarkerSize * 0.62f, 0);
+            var label = holder.AddComponent<WorldText>();
+            label.Size = 0.2f;
+            label.OutlineWidth = 0.035f;
+            label.SortingOrder = 3;
+            var best = holder.AddComponent<MarkerBestScore>();
+            best.marker = marker.Require<SpriteRenderer>();
+            best.label = label;
+            best.levelIndex = i;
+            best.lockedAlpha = LockedAlpha;
         }
     }
 
@@ -179,6 +203,7 @@ public static class MapSceneBuilder
         end.EmitRadius = 5f;
         end.StartSize = 0.3f;
         end.OverUi = true;
+        end.UnscaledTime = true;
         selection.endPS = end;
     }
 
@@ -197,8 +222,10 @@ public static class MapSceneBuilder
     /// <summary>The pop-up for finishing every level; its OK control (child 0 of its panel) shows after the fanfare.</summary>
     private static GameObject FinalPopUp(Transform canvas, SelectionScript selection)
     {
+        var dim = PopUpKit.GrowingDim(canvas, "Final Dim");
         var popUp = new GameObject(canvas.GameObject.World, "finalPopUp", canvas);
         popUp.Transform.LocalScale = 0f;
+        PopUpKit.DimUnder(dim, popUp);
         var panel = SceneKit.Image(popUp.Transform, "Final Panel", MapArt.TrophyPanel, Vector2.Zero, SceneKit.SizeOf(MapArt.TrophyPanel, 0.9f));
         var ok = SceneKit.Button(panel.Transform, "FinalOkButton", UiArt.OkButton, new Vector2(0, -125), SceneKit.SizeOf(UiArt.OkButton, 0.9f), selection.OkButtonPressed);
         ok.GameObject.SetActive(false);
@@ -211,7 +238,7 @@ public static class MapSceneBuilder
 
     private static void RateUs(Transform canvas, RateUsScript rateUs)
     {
-        var dim = SceneKit.Image(canvas, "blackTexture", UiArt.WhiteSquare, Vector2.Zero, new Vector2(4096, 1600), RateUsScript.Undimmed);
+        var dim = SceneKit.Image(canvas, "blackTexture", UiArt.WhiteSquare, Vector2.Zero, new Vector2(4096, 4096), RateUsScript.Undimmed);
         dim.Anchor = Vector2.Zero;
         dim.RaycastTarget = false;
 

@@ -22,7 +22,13 @@ public static class PopUpKit
     public const float Px = SceneKit.Px;
 
     public static readonly Color Navy = Color.FromHex("#1B2A41");
-    public static readonly Color DimColor = new(0.04f, 0.07f, 0.13f, 0.6f);
+    public static readonly Color DimColor = ModalDim.Color;
+
+    /// <summary>Canvases of pop-ups that open over a scene's own interface and its settings button.</summary>
+    public const int ModalSortingOrder = 50;
+
+    /// <summary>The exit pop-up's canvas, over every pop-up of the scene.</summary>
+    public const int ExitSortingOrder = 100;
 
     /// <summary>
     /// Settings, effects and exit for a scene, with the settings controls tracked by the effects. Home leaves
@@ -133,6 +139,7 @@ public static class PopUpKit
     {
         UseFocusRings(world);
         var canvas = SceneKit.Canvas(world, "ExitCanvas");
+        canvas.SortingOrder = ExitSortingOrder;
         var holder = new GameObject(world, "ExitPopUp", canvas.Transform);
         var exit = holder.AddComponent<ExitPopUp>();
         exit.buttonAudioSource = SceneKit.Audio(holder, null);
@@ -190,6 +197,21 @@ public static class PopUpKit
         return image.GameObject;
     }
 
+    /// <summary>
+    /// The dim for a pop-up that grows in from nothing: made before the pop-up under the same parent, so it draws
+    /// over everything before it and under the pop-up. Hand it the pop-up with <see cref="DimUnder"/>.
+    /// </summary>
+    public static ModalDim GrowingDim(Transform parent, string name)
+    {
+        var image = SceneKit.Image(parent, name, UiArt.WhiteSquare, Vector2.Zero, new Vector2(4000, 4000), DimColor.WithAlpha(0f));
+        image.RaycastTarget = false;
+        var dim = image.GameObject.AddComponent<ModalDim>();
+        dim.dim = image;
+        return dim;
+    }
+
+    public static void DimUnder(ModalDim dim, GameObject popUp) => dim.popUp = popUp.Transform;
+
     /// <summary>A gentle breathing of the scale, as a looping animation state.</summary>
     public static Animator Pulse(GameObject target, float period, float amount, bool enabled)
     {
@@ -204,6 +226,8 @@ public static class PopUpKit
     {
         var ps = SceneKit.Particles(world, name, UiArt.WhiteSquare, Vector3.Zero);
         ps.OverUi = true;
+        // A press that stops time (settings, a switch) must not leave its burst hanging over the pop-up.
+        ps.UnscaledTime = true;
         ps.Burst = 18;
         ps.Duration = 0.1f;
         ps.MinLifetime = 0.35f;

@@ -145,9 +145,7 @@ public sealed class OfflineAdNetworkTests
     private void Click(string name)
     {
         var at = test.World.Find(name)!.Transform.Position;
-        test.Input.Pointer = test.World.MainCamera!.WorldToScreenPoint(at);
-        test.Input.PointerPressed = true;
-        test.Input.PointerReleased = true;
+        test.Input.Click(test.World.MainCamera!.WorldToScreenPoint(at));
         test.Step();
     }
 

@@ -33,7 +33,7 @@ internal sealed class TestWorld
     public void Step(float dt = Frame)
     {
         World.Step(dt, Input);
-        Input.ClearEdges();
+        Input.ClearEvents();
     }
 
     public void Run(float seconds, float dt = Frame)

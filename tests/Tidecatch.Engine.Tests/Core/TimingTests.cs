@@ -74,7 +74,7 @@ public sealed class TimingTests
         var (test, r) = Fixture();
         for (var i = 0; i < 7; i++)
         {
-            test.Input.PointerPressed = true;
+            test.Input.Click(default);
             test.Step(frame);
             test.Run(0.2f, frame);
         }
@@ -86,7 +86,7 @@ public sealed class TimingTests
     {
         var (test, r) = Fixture();
         test.World.Time.TimeScale = 0;
-        test.Input.PointerPressed = true;
+        test.Input.Click(default);
         test.Step();
         test.World.Time.TimeScale = 1;
         test.Run(0.2f);

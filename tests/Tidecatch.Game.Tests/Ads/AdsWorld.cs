@@ -53,8 +53,16 @@ internal sealed class AdsWorld
     public void Step()
     {
         World.Step(Frame, input);
-        input.ClearEdges();
+        input.ClearEvents();
     }
+
+    public void RunSeconds(float seconds)
+    {
+        for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++) Step();
+    }
+
+    /// <summary>Lets any failed load's retry wait run out, however long it has grown.</summary>
+    public void WaitOutRetries() => RunSeconds(AdRetry.LongestWait + 0.1f);
 
     /// <summary>Initialises the facade and reports the network ready.</summary>
     public AdsWorld Initialized()
@@ -70,15 +78,13 @@ internal sealed class AdsWorld
     public void Press(string name)
     {
         var button = (World.Find(name) ?? throw new InvalidOperationException($"No active object \"{name}\".")).Require<Button>();
-        input.Pointer = World.MainCamera!.WorldToScreenPoint(button.Transform.Position);
-        input.PointerPressed = true;
-        input.PointerReleased = true;
+        input.Click(World.MainCamera!.WorldToScreenPoint(button.Transform.Position));
         Step();
     }
 
     public void PressKey(Key key)
     {
-        input.KeysPressed[(int)key] = true;
+        input.Tap(key);
         Step();
     }
 }

@@ -9,8 +9,10 @@ using Tidecatch.Game;
 namespace Tidecatch.Game.Tests.Harness;
 
 /// <summary>
-/// Boots the real game headless on a manual clock at 60 frames per second, with scripted pointer and keys,
-/// a store, forced network reachability and the log captured. Every boot starts from launch values.
+/// Boots the real game headless on a manual clock at 60 frames per second (or any frame length), with scripted
+/// pointer and keys, a store, forced network reachability and the log captured. Every boot starts from launch values.
+/// Input reaches the game as the window delivers it: events in the order they happened, all of a frame's at once,
+/// so a quick click is a press and its release within one frame.
 /// </summary>
 public sealed class GameHarness
 {
@@ -43,10 +45,19 @@ public sealed class GameHarness
         return this;
     }
 
-    public void Frame()
+    /// <summary>How long each frame lasts; a slow machine has long ones.</summary>
+    public float FrameLength { get; set; } = FrameTime;
+
+    /// <summary>The input waiting for the next frame: add events to it to send several in one frame.</summary>
+    public InputState Input => input;
+
+    public void Frame() => Frame(FrameLength);
+
+    /// <summary>One frame of any length, delivering every event that came since the last one.</summary>
+    public void Frame(float seconds)
     {
-        World.Step(FrameTime, input);
-        input.ClearEdges();
+        World.Step(seconds, input);
+        input.ClearEvents();
     }
 
     public void Frames(int count)
@@ -54,12 +65,12 @@ public sealed class GameHarness
         for (var i = 0; i < count; i++) Frame();
     }
 
-    public void RunSeconds(float seconds) => Frames((int)MathF.Round(seconds / FrameTime));
+    public void RunSeconds(float seconds) => Frames((int)MathF.Round(seconds / FrameLength));
 
     /// <summary>Runs frames until the condition holds; false if it did not within the time.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds)
     {
-        var frames = (int)(maxSeconds / FrameTime);
+        var frames = (int)(maxSeconds / FrameLength);
         for (var i = 0; i < frames; i++)
         {
             if (condition()) return true;
@@ -73,20 +84,23 @@ public sealed class GameHarness
     /// <summary>A press and release at a world point within one frame, like a quick tap.</summary>
     public void ClickWorld(Vector3 world) => ClickScreen(WorldToScreen(world));
 
+    /// <summary>A quick tap: its press and release both arrive in the next frame.</summary>
     public void ClickScreen(Vector2 screen)
     {
-        input.Pointer = screen;
-        input.PointerPressed = true;
-        input.PointerHeld = false;
-        input.PointerReleased = true;
+        input.Click(screen);
+        Frame();
+    }
+
+    /// <summary>Several quick taps that all arrive in one frame, in this order.</summary>
+    public void ClicksInOneFrame(params Vector2[] screens)
+    {
+        foreach (var s in screens) input.Click(s);
         Frame();
     }
 
     public void PointerDown(Vector2 screen)
     {
-        input.Pointer = screen;
-        input.PointerPressed = true;
-        input.PointerHeld = true;
+        input.Press(screen);
         Frame();
     }
 
@@ -98,16 +112,19 @@ public sealed class GameHarness
 
     public void PointerUp()
     {
-        input.PointerHeld = false;
-        input.PointerReleased = true;
+        input.Release();
         Frame();
     }
 
+    /// <summary>Presses or lets go of a key; it reaches the game with the next frame.</summary>
     public void HoldKey(Key key, bool held = true)
     {
-        input.KeysHeld[(int)key] = held;
-        if (held) input.KeysPressed[(int)key] = true;
+        if (held) input.KeyDown(key);
+        else input.KeyUp(key);
     }
+
+    /// <summary>A key pressed and let go within the next frame.</summary>
+    public void TapKey(Key key) => input.Tap(key);
 
     /// <summary>Clicks an active control found by object name, through the pointer like a player.</summary>
     public void PressButton(string name)

@@ -34,6 +34,8 @@ public sealed class LevelOpeningTests
     {
         var bot = FishingBot.Start(5);
         Assert.Equal(6, bot.Level.numberOfFishes);
+        // The table tunes each level's seconds per fish; the set-up multiplies whatever the scene holds.
+        bot.Level.averageTimeLimit = 12;
         bot.PassHint();
         Assert.Equal("72", bot.Level.timeText.Value);
         Assert.Equal(72, bot.Level.maxTime);

@@ -27,7 +27,7 @@ internal sealed class RoadBot
 
     public InputState Next(World world)
     {
-        input.ClearEdges();
+        input.ClearEvents();
         if (wait-- > 0) return input;
         wait = 12;
         var camera = world.MainCamera;
@@ -84,9 +84,7 @@ internal sealed class RoadBot
 
     private InputState Click(Engine.Rendering.Camera camera, Vector3 at)
     {
-        input.Pointer = camera.WorldToScreenPoint(at);
-        input.PointerPressed = true;
-        input.PointerReleased = true;
+        input.Click(camera.WorldToScreenPoint(at));
         return input;
     }
 }

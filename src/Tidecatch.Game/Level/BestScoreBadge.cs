@@ -1,0 +1,54 @@
+using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Tweening;
+using Tidecatch.Engine.UI;
+using Tidecatch.Game.State;
+
+namespace Tidecatch.Game.Level;
+
+/// <summary>
+/// The win pop-up's best score: when the pop-up starts to open it keeps the level's points if they beat the
+/// stored best, shows "Best N" and, for a new best, pops in a "New best!" ribbon after the stars.
+/// </summary>
+public sealed class BestScoreBadge : Behaviour
+{
+    public LevelManagmentScript level = null!;
+    public Text bestText = null!;
+    /// <summary>Hidden until a new best; scaled from 0 by the flourish.</summary>
+    public GameObject newBest = null!;
+    /// <summary>Seconds after the pop-up opens before the ribbon pops in, once the stars are out.</summary>
+    public float flourishDelay = 2.2f;
+
+    private bool shown;
+    private double flourishAt = -1;
+
+    public bool IsNewBest { get; private set; }
+
+    protected override void Update()
+    {
+        if (!shown)
+        {
+            if (level.winPopUp.Transform.LocalScale <= 0f) return;
+            shown = true;
+            var index = Math.Clamp(World.Store.GetInt(StoreKeys.LevelIndex), 0, Math.Max(0, level.numberOfLevels - 1));
+            IsNewBest = BestScores.Record(World.Store, index, level.scoreCount);
+            bestText.Value = "Best " + BestScores.Get(World.Store, index);
+            if (IsNewBest) flourishAt = World.Time.ScaledTime + flourishDelay;
+            return;
+        }
+        if (flourishAt < 0 || World.Time.ScaledTime < flourishAt) return;
+        flourishAt = -1;
+        Flourish();
+    }
+
+    private void Flourish()
+    {
+        var ribbon = newBest.Transform;
+        ribbon.LocalScale = 0f;
+        newBest.SetActive(true);
+        World.Tweens.Scale(ribbon, 1.25f, 0.3f, Ease.OutBack).OnComplete(() => World.Tweens.Scale(ribbon, 1f, 0.2f));
+        // A little wobble as it lands, and it comes to rest tilted over the corner.
+        World.Tweens.RotateTo(ribbon, new System.Numerics.Vector3(0, 0, 14f), 0.18f).OnComplete(() =>
+            World.Tweens.RotateTo(ribbon, new System.Numerics.Vector3(0, 0, -10f), 0.22f).OnComplete(() =>
+                World.Tweens.RotateTo(ribbon, new System.Numerics.Vector3(0, 0, 8f), 0.3f, Ease.OutBack)));
+    }
+}

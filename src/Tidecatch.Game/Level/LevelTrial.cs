@@ -1,0 +1,39 @@
+using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Device;
+using Tidecatch.Engine.Storage;
+using Tidecatch.Game.Scenes;
+using Tidecatch.Game.State;
+
+namespace Tidecatch.Game.Level;
+
+/// <summary>One level played start to finish by a <see cref="PlayerModel"/> in the real level scene, without a window.</summary>
+public static class LevelTrial
+{
+    private const float FrameTime = 1f / 60f;
+
+    /// <summary>How one play of a level ended.</summary>
+    public readonly record struct Outcome(bool Won, int TimeLeft, int MaxTime, int Score, int FishLanded, int Casts);
+
+    public static Outcome Play(int levelIndex, PlayerSkill skill, int seed)
+    {
+        TidecatchGame.ResetStatics();
+        var store = new MemoryStore();
+        store.SetInt(StoreKeys.LevelIndex, levelIndex);
+        var world = TidecatchGame.CreateWorld(store, new HeadlessDevice(), new MemoryLog(), seed);
+        world.Screen = new ScreenSize(1024, 768);
+        world.Presenting = false;
+        TidecatchGame.Start(world, GameScenes.LevelIndex);
+        var player = new PlayerModel(skill, seed * 7919 + 17);
+        LevelManagmentScript? level = null;
+        // Generous: the hint, the longest clock and the rod pull that ends a win.
+        var frames = (int)((LevelTable.MaxTimeOfAnyLevel + 30) / FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            world.Step(FrameTime, player.Next(world));
+            level ??= world.MainCamera?.GameObject.GetComponent<LevelManagmentScript>();
+            if (level is not null && PlayerModel.Decided(level)) break;
+        }
+        if (level is null) throw new InvalidOperationException("The level scene did not start.");
+        return new Outcome(PlayerModel.Won(level), level.timeCount, level.maxTime, level.scoreCount, level.fishCount, player.Casts);
+    }
+}

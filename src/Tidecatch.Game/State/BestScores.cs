@@ -1,0 +1,44 @@
+using Tidecatch.Engine.Storage;
+
+namespace Tidecatch.Game.State;
+
+/// <summary>
+/// The best points of each level, one stored integer per level ("BestScore1" for level 1 and so on), kept beside
+/// the progress so they share its crash safety and recovery.
+/// </summary>
+public static class BestScores
+{
+    public const string KeyPrefix = "BestScore";
+
+    private static string[] keys = Array.Empty<string>();
+
+    /// <summary>The stored key of the level with this 0-based index.</summary>
+    public static string Key(int levelIndex)
+    {
+        if (levelIndex >= keys.Length)
+        {
+            var grown = new string[Math.Max(levelIndex + 1, 32)];
+            for (var i = 0; i < grown.Length; i++) grown[i] = KeyPrefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            keys = grown;
+        }
+        return keys[levelIndex];
+    }
+
+    /// <summary>The level's best, 0 when it was never won; a stored value below 0 reads as 0.</summary>
+    public static int Get(IKeyValueStore store, int levelIndex) => levelIndex < 0 ? 0 : Math.Max(0, store.GetInt(Key(levelIndex)));
+
+    /// <summary>Keeps <paramref name="score"/> when it beats the stored best; true when it did.</summary>
+    public static bool Record(IKeyValueStore store, int levelIndex, int score)
+    {
+        if (levelIndex < 0 || score <= Get(store, levelIndex)) return false;
+        store.SetInt(Key(levelIndex), score);
+        return true;
+    }
+
+    public static long Total(IKeyValueStore store, int levelCount)
+    {
+        long total = 0;
+        for (var i = 0; i < levelCount; i++) total += Get(store, i);
+        return total;
+    }
+}
