@@ -6,7 +6,7 @@ namespace Tidecatch.Desktop;
 public sealed record Options
 {
     public const string Usage =
-        "usage: tidecatch [--data-dir DIR] [--start-scene INDEX|NAME] [--online|--offline] [--seed N] [--run-for SECONDS] [--screenshot FILE] [--headless] [--monkey SEED] [--record FILE | --replay FILE] [--audio-out FILE] [--help]";
+        "usage: tidecatch [--data-dir DIR] [--start-scene INDEX|NAME] [--online|--offline] [--seed N] [--run-for SECONDS] [--screenshot FILE] [--headless] [--monkey SEED] [--record FILE | --replay FILE] [--audio-out FILE] [--version] [--help]";
 
     public const string Help = Usage + """
 
@@ -23,6 +23,7 @@ public sealed record Options
           --record FILE             write the input of every frame and the seed to FILE
           --replay FILE             play a recorded run back (its seed, start scene and network come from FILE)
           --audio-out FILE          write the mix the sound device gets to FILE as a WAV file, with or without one
+          --version                 print the version
           --help                    show this help
         """;
 
@@ -33,6 +34,7 @@ public sealed record Options
     public double? RunFor { get; init; }
     public string? Screenshot { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
     public bool Headless { get; init; }
     public int? Monkey { get; init; }
     public string? Record { get; init; }
@@ -56,6 +58,9 @@ public sealed record Options
             {
                 case "--help" or "-h":
                     o = o with { ShowHelp = true };
+                    break;
+                case "--version":
+                    o = o with { ShowVersion = true };
                     break;
                 case "--headless":
                     o = o with { Headless = true };

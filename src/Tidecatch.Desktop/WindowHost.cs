@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Input;
+using PadButton = Tidecatch.Engine.Input.GamepadButton;
 
 namespace Tidecatch.Desktop;
 
@@ -17,11 +18,20 @@ public sealed class WindowHost : IDisposable
         (KeyboardKey.F11, Key.F11), (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.F3, Key.F3),
     };
 
+    private static readonly (Raylib_cs.GamepadButton Raylib, PadButton Engine)[] PadMap =
+    {
+        (Raylib_cs.GamepadButton.RightFaceDown, PadButton.South), (Raylib_cs.GamepadButton.RightFaceRight, PadButton.East),
+        (Raylib_cs.GamepadButton.MiddleRight, PadButton.Start), (Raylib_cs.GamepadButton.LeftFaceUp, PadButton.DpadUp),
+        (Raylib_cs.GamepadButton.LeftFaceDown, PadButton.DpadDown), (Raylib_cs.GamepadButton.LeftFaceLeft, PadButton.DpadLeft),
+        (Raylib_cs.GamepadButton.LeftFaceRight, PadButton.DpadRight),
+    };
+
     private readonly InputState input = new();
     private readonly ButtonEvent[] buttonEvents = new ButtonEvent[64];
     private IPointerButtons? buttons;
     private readonly TextureBank textures = new();
     private readonly ListPainter painter;
+    private readonly EdgePainter edges = new();
 
     public ListPainter Painter => painter;
     private readonly AudioOut audio = new();
@@ -71,6 +81,7 @@ public sealed class WindowHost : IDisposable
     public void Prepare(Engine.Device.ILog log)
     {
         Raylib.SetWindowMinSize(480, 360);
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -108,8 +119,13 @@ public sealed class WindowHost : IDisposable
             audioOut?.Write(world.Mixer.LastFrame);
 
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
             var list = world.RenderList;
+            var screenW = Raylib.GetScreenWidth();
+            var screenH = Raylib.GetScreenHeight();
+            var letterboxed = viewX > 0 || viewY > 0;
+            if (letterboxed) edges.Prepare(painter, list, viewW, viewH);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            if (letterboxed) edges.Paint(viewX, viewY, viewW, viewH, screenW, screenH);
             Raylib.BeginScissorMode(viewX, viewY, viewW, viewH);
             Raylib.DrawRectangle(viewX, viewY, viewW, viewH, ListPainter.ToRaylib(list.Background));
             painter.Paint(list, viewX, viewY);
@@ -213,6 +229,26 @@ public sealed class WindowHost : IDisposable
             var key = (Key)k;
             if (input.IsKeyHeld(key) && !IsDown(key)) input.KeyUp(key);
         }
+        SampleGamepad();
+    }
+
+    /// <summary>The first connected gamepad: its stick, and its buttons as they changed since the last frame.</summary>
+    private void SampleGamepad()
+    {
+        var pad = -1;
+        for (var i = 0; i < 4 && pad < 0; i++)
+        {
+            if (Raylib.IsGamepadAvailable(i)) pad = i;
+        }
+        input.GamepadConnected = pad >= 0;
+        // Raylib's y axis points down; the engine's up.
+        input.LeftStick = pad < 0 ? Vector2.Zero : new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        foreach (var (rb, eb) in PadMap)
+        {
+            var down = pad >= 0 && Raylib.IsGamepadButtonDown(pad, rb);
+            if (down && !input.IsGamepadHeld(eb)) input.GamepadDown(eb);
+            else if (!down && input.IsGamepadHeld(eb)) input.GamepadUp(eb);
+        }
     }
 
     private Vector2 ToView(float x, float y) => new(x - viewX, viewH - (y - viewY));
@@ -245,6 +281,7 @@ public sealed class WindowHost : IDisposable
     {
         buttons?.Dispose();
         audio.Dispose();
+        edges.Dispose();
         textures.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }

@@ -42,6 +42,7 @@ internal sealed class RenderContext
         if (camera is null || !camera.IsActiveAndEnabled)
         {
             list.Background = Color.Black;
+            list.OverlayStart = list.Count;
             gui.EmitOverlays(list);
             return;
         }
@@ -65,6 +66,7 @@ internal sealed class RenderContext
             source = r.GameObject;
             r.Emit(this);
         }
+        list.UiStart = list.Count;
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
@@ -81,6 +83,7 @@ internal sealed class RenderContext
         }
         source = null;
         Array.Clear(entries, 0, entryCount);
+        list.OverlayStart = list.Count;
         gui.EmitOverlays(list);
     }
 

@@ -79,6 +79,9 @@ public sealed class LevelManagmentScript : Behaviour
     public Text scoreText = null!;
     public Text totalScoreText = null!;
     public Text score = null!;
+    /// <summary>The countdown's colour from half time, and for its last nine seconds; the scene gives the game's own.</summary>
+    public Color halfTimeColor = new(1, 1, 0, 1);
+    public Color lowTimeColor = new(1, 0, 0, 1);
     public GameObject settingButton = null!;
     public AudioSource rodSound = null!;
     public AudioClip? BGSound;
@@ -716,11 +719,11 @@ public sealed class LevelManagmentScript : Behaviour
         {
             if (timeCount == maxTime / 2)
             {
-                timeText.Color = new Color(1, 1, 0, 1);
+                timeText.Color = halfTimeColor;
             }
             else if (timeCount <= 9)
             {
-                timeText.Color = new Color(1, 0, 0, 1);
+                timeText.Color = lowTimeColor;
                 var clock = timeText.Transform;
                 World.Tweens.Scale(clock, 1.5f, G).OnComplete(() => World.Tweens.Scale(clock, 1f, G));
             }

@@ -12,9 +12,10 @@ namespace Tidecatch.Game.Tests.Level;
 [Collection(GameCollection.Name)]
 public sealed class PauseDuringCatchTests
 {
-    private static readonly Vector3 FishSpot = new(0.9f, -1.5f, 0);
+    /// <summary>Straight below the resting hook.</summary>
+    private static readonly Vector3 FishSpot = new(Tidecatch.Game.Scenes.LevelSceneBuilder.HookRest.X, -1.5f, 0);
     private static readonly Vector3 EmptySpot = new(-4.5f, -4f, 0);
-    private static readonly Vector3 LaterPress = new(3.5f, -3f, 0);
+    private static readonly Vector3 LaterPress = FishSpot + new Vector3(2.6f, -1.5f, 0);
 
     public enum Moment { HookFlyingOut, ReelingEmpty, ReelingFish, ReelingWildFish, RodPull, Fling, ThrowDown }
 
