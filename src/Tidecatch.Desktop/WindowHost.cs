@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Input;
+using PadButton = Tidecatch.Engine.Input.GamepadButton;
 
 namespace Tidecatch.Desktop;
 
@@ -15,6 +16,14 @@ public sealed class WindowHost : IDisposable
         (KeyboardKey.Space, Key.Space), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.LeftShift, Key.LeftShift),
         (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
         (KeyboardKey.F11, Key.F11), (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.F3, Key.F3),
+    };
+
+    private static readonly (Raylib_cs.GamepadButton Raylib, PadButton Engine)[] PadMap =
+    {
+        (Raylib_cs.GamepadButton.RightFaceDown, PadButton.South), (Raylib_cs.GamepadButton.RightFaceRight, PadButton.East),
+        (Raylib_cs.GamepadButton.MiddleRight, PadButton.Start), (Raylib_cs.GamepadButton.LeftFaceUp, PadButton.DpadUp),
+        (Raylib_cs.GamepadButton.LeftFaceDown, PadButton.DpadDown), (Raylib_cs.GamepadButton.LeftFaceLeft, PadButton.DpadLeft),
+        (Raylib_cs.GamepadButton.LeftFaceRight, PadButton.DpadRight),
     };
 
     private readonly InputState input = new();
@@ -217,6 +226,26 @@ public sealed class WindowHost : IDisposable
         {
             var key = (Key)k;
             if (input.IsKeyHeld(key) && !IsDown(key)) input.KeyUp(key);
+        }
+        SampleGamepad();
+    }
+
+    /// <summary>The first connected gamepad: its stick, and its buttons as they changed since the last frame.</summary>
+    private void SampleGamepad()
+    {
+        var pad = -1;
+        for (var i = 0; i < 4 && pad < 0; i++)
+        {
+            if (Raylib.IsGamepadAvailable(i)) pad = i;
+        }
+        input.GamepadConnected = pad >= 0;
+        // Raylib's y axis points down; the engine's up.
+        input.LeftStick = pad < 0 ? Vector2.Zero : new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        foreach (var (rb, eb) in PadMap)
+        {
+            var down = pad >= 0 && Raylib.IsGamepadButtonDown(pad, rb);
+            if (down && !input.IsGamepadHeld(eb)) input.GamepadDown(eb);
+            else if (!down && input.IsGamepadHeld(eb)) input.GamepadUp(eb);
         }
     }
 

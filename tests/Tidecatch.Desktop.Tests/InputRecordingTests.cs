@@ -57,4 +57,29 @@ public sealed class InputRecordingTests
         Assert.Contains("format 1", error);
         Assert.Contains("record it again", error);
     }
+
+    [Fact]
+    public void A_gamepad_frame_plays_back_with_its_stick_and_buttons()
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("tidecatch-rec").FullName, "pad.replay");
+        var frame = new InputState { GamepadConnected = true, LeftStick = new Vector2(0.5f, -0.25f) };
+        using (var writer = new InputRecording.Writer(path, new InputRecording.Header(null, 0, null)))
+        {
+            frame.GamepadDown(GamepadButton.South);
+            frame.GamepadUp(GamepadButton.South);
+            frame.GamepadDown(GamepadButton.Start);
+            writer.Frame(1f / 60f, frame);
+            frame.Reset();
+            writer.Frame(1f / 60f, frame);
+        }
+        var reader = InputRecording.Reader.Open(path, out _)!;
+        var into = new InputState();
+        Assert.True(reader.Next(into, out _));
+        Assert.True(into.GamepadConnected);
+        Assert.Equal(new Vector2(0.5f, -0.25f), into.LeftStick);
+        Assert.Equal(new[] { GamepadButton.South, GamepadButton.South, GamepadButton.Start }, into.Events.Select(e => e.Button));
+        Assert.True(into.IsGamepadHeld(GamepadButton.Start));
+        Assert.True(reader.Next(into, out _));
+        Assert.False(into.GamepadConnected);
+    }
 }

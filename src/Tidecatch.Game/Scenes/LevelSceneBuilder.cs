@@ -5,6 +5,7 @@ using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Physics;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
+using Tidecatch.Game.Art;
 using Tidecatch.Game.Art.Creatures;
 using Tidecatch.Game.Art.Sea;
 using Tidecatch.Game.Art.Ui;
@@ -551,7 +552,7 @@ public static class LevelSceneBuilder
     {
         var tap = new GameObject(canvas.GameObject.World, "Tap Prompt", canvas);
         tap.Transform.LocalPosition = new Vector3(0, -40, 0);
-        SceneKit.Text(tap.Transform, "Tap Text", "Tap the water to start!", new Vector2(0, 60), 48, width: 700);
+        SceneKit.Text(tap.Transform, "Tap Text", "Click the water to start!", new Vector2(0, 60), 48, width: 700);
         var hand = SceneKit.Image(tap.Transform, "Tap Hand", UiArt.TapHand, new Vector2(30, -40), SceneKit.SizeOf(UiArt.TapHand, 1f));
         hand.RaycastTarget = false;
         var bounce = tap.AddComponent<Animator>();
@@ -567,7 +568,7 @@ public static class LevelSceneBuilder
         PopUpKit.Dim(hint.Transform, "Hint Dim");
         SceneKit.Image(hint.Transform, "Hint Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 1f));
         var navy = Color.FromHex("#1B2A41");
-        Caption(SceneKit.Text(hint.Transform, "Hint Title", "How to fish", new Vector2(0, 140), 48, navy, width: 440));
+        Caption(SceneKit.Text(hint.Transform, "Hint Title", "How to fish", new Vector2(0, 128), 46, navy, width: 440));
         var rows = new (Sprite Icon, string Text)[]
         {
             (UiArt.HintHappyFish, "Hook fish\nfor points"),
@@ -606,12 +607,12 @@ public static class LevelSceneBuilder
         }
         Caption(SceneKit.Text(win.Transform, "Win Title", "Level cleared!", new Vector2(0, 44), 30, navy, width: 320));
         Caption(SceneKit.Text(win.Transform, "Win Level Label", "Level", new Vector2(-78, 12), 20, navy, width: 130));
-        level.levelText = SceneKit.Text(win.Transform, "Win Level", "1", new Vector2(-78, -16), 30, navy, width: 130);
+        level.levelText = Caption(SceneKit.Text(win.Transform, "Win Level", "1", new Vector2(-78, -16), 30, navy, width: 130));
         Caption(SceneKit.Text(win.Transform, "Win Score Label", "Points", new Vector2(78, 12), 20, navy, width: 130));
-        level.levelScoreText = SceneKit.Text(win.Transform, "Win Score", "0", new Vector2(78, -16), 30, navy, width: 130);
+        level.levelScoreText = Caption(SceneKit.Text(win.Transform, "Win Score", "0", new Vector2(78, -16), 30, navy, width: 130));
         // Going on is the main action: the map, where the next level waits.
-        var replay = WordButton(win.Transform, "WinReplayButton", UiArt.PillSecondary, UiIcon.Replay, "Replay", new Vector2(-84, -94), 128f, () => level.ClearedButtonPressed(GameScenes.LevelIndex));
-        var map = WordButton(win.Transform, "WinMapButton", UiArt.PillPrimary, UiIcon.Home, "Map", new Vector2(66, -94), 160f, () => level.ClearedButtonPressed(GameScenes.MapIndex));
+        var replay = WordButton(win.Transform, "WinReplayButton", UiArt.PillSecondary, UiIcon.Replay, "Replay", new Vector2(-96, -94), 150f, () => level.ClearedButtonPressed(GameScenes.LevelIndex));
+        var map = WordButton(win.Transform, "WinMapButton", UiArt.PillPrimary, UiIcon.Home, "Map", new Vector2(83, -94), 176f, () => level.ClearedButtonPressed(GameScenes.MapIndex));
         level.winPopUpButtons = new List<Button> { map, replay };
         win.Transform.LocalScale = 0f;
         level.winPopUp = win;
@@ -643,11 +644,11 @@ public static class LevelSceneBuilder
         Caption(badge.bestText);
         var ribbon = new GameObject(world, "New Best", badge.Transform);
         ribbon.Transform.LocalPosition = new Vector3(168, 112, 0);
-        SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.PillSecondary, Vector2.Zero, SceneKit.SizeOf(UiArt.PillSecondary, 0.42f)).RaycastTarget = false;
+        SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.PillSecondary, Vector2.Zero, SceneKit.SizeOf(UiArt.PillSecondary, 0.66f)).RaycastTarget = false;
         SceneKit.Text(ribbon.Transform, "New Best Text", "New best!", new Vector2(0, 1), 19, width: 120).OutlineWidth = 2f;
         for (var side = -1; side <= 1; side += 2)
         {
-            var star = SceneKit.Image(ribbon.Transform, "New Best Star", UiArt.StarGold, new Vector2(side * 68, 10), new Vector2(20, 20));
+            var star = SceneKit.Image(ribbon.Transform, "New Best Star", UiArt.StarGold, new Vector2(side * 86, 10), new Vector2(20, 20));
             star.RaycastTarget = false;
         }
         ribbon.SetActive(false);
@@ -666,11 +667,11 @@ public static class LevelSceneBuilder
         SceneKit.Image(lose.Transform, "Lose Angler", UiArt.SadAngler, new Vector2(-112, 22), SceneKit.SizeOf(UiArt.SadAngler, 1.05f)).RaycastTarget = false;
         // "0 of 3": the two numbers and the word between them in one style.
         Caption(SceneKit.Text(lose.Transform, "Lose Label", "Fish landed", new Vector2(58, 48), 26, navy, width: 230));
-        level.fishCaughtText = SceneKit.Text(lose.Transform, "Lose Fish Caught", "0", new Vector2(58 - 58, 4), 44, navy, width: 70);
+        level.fishCaughtText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Caught", "0", new Vector2(58 - 58, 4), 44, navy, width: 70));
         Caption(SceneKit.Text(lose.Transform, "Lose Of", "of", new Vector2(58, 4), 44, navy, width: 60));
-        level.maximumFishText = SceneKit.Text(lose.Transform, "Lose Fish Quota", "0", new Vector2(58 + 58, 4), 44, navy, width: 70);
-        var map = WordButton(lose.Transform, "LoseMapButton", UiArt.PillSecondary, UiIcon.Home, "Map", new Vector2(-84, -100), 128f, () => level.LoseButtonPressed(GameScenes.MapIndex));
-        var retry = WordButton(lose.Transform, "LoseRetryButton", UiArt.PillPrimary, UiIcon.Replay, "Replay", new Vector2(70, -100), 170f, () => level.LoseButtonPressed(GameScenes.LevelIndex));
+        level.maximumFishText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Quota", "0", new Vector2(58 + 58, 4), 44, navy, width: 70));
+        var map = WordButton(lose.Transform, "LoseMapButton", UiArt.PillSecondary, UiIcon.Home, "Map", new Vector2(-90, -100), 140f, () => level.LoseButtonPressed(GameScenes.MapIndex));
+        var retry = WordButton(lose.Transform, "LoseRetryButton", UiArt.PillPrimary, UiIcon.Replay, "Replay", new Vector2(72, -100), 176f, () => level.LoseButtonPressed(GameScenes.LevelIndex));
         retry.Interactable = false;
         map.Interactable = false;
         level.losePopUpButtons = new List<Button> { retry, map };
@@ -678,18 +679,26 @@ public static class LevelSceneBuilder
         level.losePopUp = lose;
     }
 
-    /// <summary>A pill that says what it does: its pictogram on the left, the word beside it.</summary>
+    /// <summary>A pill that says what it does: its pictogram at the left end of its face, the word filling the rest.</summary>
     private static Button WordButton(Transform parent, string name, Sprite pill, UiIcon icon, string word, Vector2 position, float width, Action onClick)
     {
         var size = new Vector2(width, width * pill.Height / pill.Width);
         var button = SceneKit.Button(parent, name, pill, position, size, onClick);
-        var face = UiArt.PillFaceRaise * Px * size.X / (pill.Width * Px) + 2;
-        var iconSize = size.Y * 0.78f;
-        var iconX = -size.X * 0.5f + size.Y * 0.62f;
-        SceneKit.Image(button.Transform, name + "Icon", UiArt.Icon(icon), new Vector2(iconX, face), new Vector2(iconSize, iconSize)).RaycastTarget = false;
-        var wordLeft = iconX + iconSize * 0.45f;
-        var wordWidth = size.X * 0.5f - size.Y * 0.3f - wordLeft;
-        SceneKit.Text(button.Transform, name + "Label", word, new Vector2(wordLeft + wordWidth * 0.5f, face), size.Y * 0.5f, width: wordWidth);
+        var raise = UiArt.PillFaceRaise * Px * size.X / (pill.Width * Px) + 2;
+        var k = size.X / pill.Width;
+        var faceLeft = -size.X * 0.5f;
+        var faceRight = size.X * 0.5f;
+        if (TextAreas.TryGet(pill, out var area))
+        {
+            faceLeft += area.Left * k;
+            faceRight -= area.Right * k;
+        }
+        var iconSize = size.Y * 0.72f;
+        var iconX = faceLeft + 4 + iconSize * 0.5f;
+        SceneKit.Image(button.Transform, name + "Icon", UiArt.Icon(icon), new Vector2(iconX, raise), new Vector2(iconSize, iconSize)).RaycastTarget = false;
+        var from = MathF.Max(iconX + iconSize * 0.4f, faceLeft + TextRoom.Spare);
+        var to = faceRight - TextRoom.Spare;
+        SceneKit.Text(button.Transform, name + "Label", word, new Vector2((from + to) * 0.5f, raise), size.Y * 0.5f, width: to - from);
         return button;
     }
 
@@ -707,7 +716,12 @@ public static class LevelSceneBuilder
         g.AnchoredPosition = at;
     }
 
-    private static void Caption(Text text) => text.OutlineWidth = 0;
+    /// <summary>Words on a cream panel: navy letters without an outline.</summary>
+    private static Text Caption(Text text)
+    {
+        text.OutlineWidth = 0;
+        return text;
+    }
 
     private static Vector2 Turn(Vector2 v, float degrees)
     {
