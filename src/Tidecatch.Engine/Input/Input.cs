@@ -42,6 +42,12 @@ public sealed class Input
     /// <summary>Where the pointer is at the end of the frame's events.</summary>
     public Vector2 PointerPosition => pointer;
 
+    /// <summary>The window has the focus this frame.</summary>
+    public bool WindowFocused { get; private set; } = true;
+
+    /// <summary>The window is minimised this frame.</summary>
+    public bool WindowMinimized { get; private set; }
+
     /// <summary>This frame's events in the order they happened.</summary>
     public IReadOnlyList<InputEvent> Events => events;
 
@@ -67,6 +73,8 @@ public sealed class Input
     {
         pointer = sampled.Pointer;
         pointerHeld = sampled.PointerHeld;
+        WindowFocused = sampled.Focused;
+        WindowMinimized = sampled.Minimized;
         released = false;
         framePresses = 0;
         Array.Clear(keysDown);

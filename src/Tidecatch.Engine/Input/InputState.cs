@@ -20,6 +20,12 @@ public sealed class InputState
     public bool PointerHeld { get; private set; }
     public IReadOnlyList<InputEvent> Events => events;
 
+    /// <summary>The window has the keyboard focus; a host without windows always has it.</summary>
+    public bool Focused { get; set; } = true;
+
+    /// <summary>The window is minimised.</summary>
+    public bool Minimized { get; set; }
+
     public bool IsKeyHeld(Key key) => keysHeld[(int)key];
 
     public void Press(Vector2 at)
@@ -79,6 +85,8 @@ public sealed class InputState
     {
         Pointer = other.Pointer;
         PointerHeld = other.PointerHeld;
+        Focused = other.Focused;
+        Minimized = other.Minimized;
         other.keysHeld.CopyTo(keysHeld, 0);
         events.Clear();
         for (var i = 0; i < other.events.Count; i++) events.Add(other.events[i]);

@@ -80,6 +80,7 @@ public static class LevelSceneBuilder
         open.Require<Animator>().Enabled = false;
         open.SetActive(false);
         level.settingButton = open;
+        ExtrasKit.Level(world, level, popUps.Settings.Script);
 
         foreach (var button in level.winPopUpButtons) PopUpKit.Track(effects, button, UIEffectAndAdsScript.MainMenuButtonTag);
         foreach (var button in level.losePopUpButtons) PopUpKit.Track(effects, button, UIEffectAndAdsScript.MainMenuButtonTag);
