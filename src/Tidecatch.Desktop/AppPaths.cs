@@ -7,14 +7,16 @@ public sealed record AppPaths(string DataDir, string LogDir)
     public string WindowSettings => Path.Combine(DataDir, "desktop.json");
     public string Log => Path.Combine(LogDir, "tidecatch.log");
 
-    public static AppPaths Resolve(string? dataDir)
+    public static AppPaths Resolve(string? dataDir) =>
+        Resolve(dataDir, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    internal static AppPaths Resolve(string? dataDir, Func<string, string?> environment, string home)
     {
         if (!string.IsNullOrWhiteSpace(dataDir))
         {
             var full = Path.GetFullPath(dataDir);
             return new AppPaths(full, full);
         }
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (OperatingSystem.IsWindows())
         {
             var local = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Tidecatch");
@@ -25,10 +27,10 @@ public sealed record AppPaths(string DataDir, string LogDir)
             var support = Path.Combine(home, "Library", "Application Support", "Tidecatch");
             return new AppPaths(support, support);
         }
-        var data = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var state = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
-        var dataRoot = Path.Combine(string.IsNullOrEmpty(data) ? Path.Combine(home, ".local", "share") : data, "tidecatch");
-        var stateRoot = Path.Combine(string.IsNullOrEmpty(state) ? Path.Combine(home, ".local", "state") : state, "tidecatch");
+        // The XDG base-directory rules say a relative folder is to be ignored.
+        string? Xdg(string variable) => environment(variable) is { Length: > 0 } value && Path.IsPathFullyQualified(value) ? value : null;
+        var dataRoot = Path.Combine(Xdg("XDG_DATA_HOME") ?? Path.Combine(home, ".local", "share"), "tidecatch");
+        var stateRoot = Path.Combine(Xdg("XDG_STATE_HOME") ?? Path.Combine(home, ".local", "state"), "tidecatch");
         return new AppPaths(dataRoot, stateRoot);
     }
 }

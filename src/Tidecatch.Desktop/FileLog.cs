@@ -1,18 +1,51 @@
+using System.Text;
 using Tidecatch.Engine.Device;
+using Tidecatch.Engine.Storage;
 
 namespace Tidecatch.Desktop;
 
-/// <summary>The log: standard output and a file in the log folder (if it can be written).</summary>
+/// <summary>
+/// The log: standard output and a file in the log folder (if it can be written). At start the last run's
+/// file becomes <see cref="PreviousName"/>, so two runs are kept, each at most <see cref="MaxBytes"/>.
+/// The file is always one this log created: a link left at its name is moved aside, never written through.
+/// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
-    private readonly StreamWriter? file;
+    public const string PreviousName = "tidecatch-previous.log";
+
+    public const int MaxBytes = 1024 * 1024;
+
+    /// <summary>How many of the latest lines are kept for a crash report.</summary>
+    public const int RecentCapacity = 200;
+
+    private readonly object gate = new();
+    private readonly string[] recent = new string[RecentCapacity];
+    private readonly int maxBytes;
+    private Stream? file;
+    private long written;
+    private int recentCount;
+    private int recentNext;
 
     public FileLog(string path)
+        : this(path, MaxBytes)
     {
+    }
+
+    internal FileLog(string path, int maxBytes)
+    {
+        this.maxBytes = maxBytes;
+        Path = path;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            var folder = System.IO.Path.GetDirectoryName(path)!;
+            Directory.CreateDirectory(folder);
+            var info = new FileInfo(path);
+            if (info.Exists || info.LinkTarget is not null)
+            {
+                // A rename moves a link itself, so whatever it points at is never touched.
+                File.Move(path, System.IO.Path.Combine(folder, PreviousName), overwrite: true);
+            }
+            file = SafeFiles.CreateNew(path, FileShare.Read, bufferSize: 0);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -20,11 +53,33 @@ public sealed class FileLog : ILog, IDisposable
         }
     }
 
+    /// <summary>For tests: a log that writes to the given stream as its file.</summary>
+    internal FileLog(Stream file, int maxBytes)
+    {
+        this.file = file;
+        this.maxBytes = maxBytes;
+        Path = "";
+    }
+
+    public string Path { get; }
+
     public void Info(string line) => Write(line);
 
     public void Error(string line) => Write("ERROR " + line);
 
-    private readonly object gate = new();
+    /// <summary>The latest lines, oldest first, at most <see cref="RecentCapacity"/>.</summary>
+    public IReadOnlyList<string> RecentLines()
+    {
+        lock (gate)
+        {
+            var lines = new string[recentCount];
+            for (var i = 0; i < recentCount; i++)
+            {
+                lines[i] = recent[(recentNext - recentCount + i + RecentCapacity) % RecentCapacity];
+            }
+            return lines;
+        }
+    }
 
     /// <summary>Lines may come from start-up work on other cores; each is written whole.</summary>
     private void Write(string line)
@@ -32,16 +87,55 @@ public sealed class FileLog : ILog, IDisposable
         lock (gate)
         {
             Console.WriteLine(line);
-            try
+            recent[recentNext] = line;
+            recentNext = (recentNext + 1) % RecentCapacity;
+            recentCount = Math.Min(recentCount + 1, RecentCapacity);
+            if (file is null)
             {
-                file?.WriteLine(line);
+                return;
             }
-            catch (IOException)
+            var bytes = Encoding.UTF8.GetBytes(line + "\n");
+            if (written + bytes.Length > maxBytes)
             {
-                // A full disk must not stop the game; the console still has the line.
+                WriteToFile(Encoding.UTF8.GetBytes($"The log is full ({maxBytes / 1024} KB); later lines go to standard output only.\n"));
+                Close();
+                return;
             }
+            WriteToFile(bytes);
         }
     }
 
-    public void Dispose() => file?.Dispose();
+    private void WriteToFile(byte[] bytes)
+    {
+        try
+        {
+            file!.Write(bytes);
+            written += bytes.Length;
+        }
+        catch (IOException)
+        {
+            // A full disk must not stop the game; the console still has the line.
+        }
+    }
+
+    private void Close()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Nothing is buffered, but a full disk must never turn quitting into a crash.
+        }
+        file = null;
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            Close();
+        }
+    }
 }

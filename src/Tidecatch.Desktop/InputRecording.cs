@@ -7,8 +7,9 @@ namespace Tidecatch.Desktop;
 /// <summary>
 /// A replay file: a header (format, seed, start scene, forced network) and one line per frame with the
 /// frame's time, where the pointer ended and the frame's events in order, so a replay reproduces the run exactly.
-/// A frame line reads "dt x y" and then events: "d:x:y" pointer down, "u:x:y" pointer up, "k:N" key N down,
-/// "K:N" key N up.
+/// A frame line reads "dt x y", then "g:x:y" with the left stick when a gamepad is connected, then events:
+/// "d:x:y" pointer down, "u:x:y" pointer up, "k:N" key N down, "K:N" key N up, "p:N" gamepad button N down,
+/// "P:N" gamepad button N up.
 /// </summary>
 public static class InputRecording
 {
@@ -40,6 +41,13 @@ public static class InputRecording
             writer.Write(Number(input.Pointer.X));
             writer.Write(' ');
             writer.Write(Number(input.Pointer.Y));
+            if (input.GamepadConnected)
+            {
+                writer.Write(" g:");
+                writer.Write(Number(input.LeftStick.X));
+                writer.Write(':');
+                writer.Write(Number(input.LeftStick.Y));
+            }
             var events = input.Events;
             for (var i = 0; i < events.Count; i++)
             {
@@ -52,6 +60,10 @@ public static class InputRecording
                         writer.Write(Number(e.Position.X));
                         writer.Write(':');
                         writer.Write(Number(e.Position.Y));
+                        break;
+                    case InputEventKind.GamepadDown or InputEventKind.GamepadUp:
+                        writer.Write(e.Kind == InputEventKind.GamepadDown ? "p:" : "P:");
+                        writer.Write(((int)e.Button).ToString(CultureInfo.InvariantCulture));
                         break;
                     default:
                         writer.Write(e.Kind == InputEventKind.KeyDown ? "k:" : "K:");
@@ -120,6 +132,8 @@ public static class InputRecording
         {
             dt = 0;
             into.ClearEvents();
+            into.GamepadConnected = false;
+            into.LeftStick = Vector2.Zero;
             if (Finished) return false;
             var parts = lines[next++].Split(' ');
             if (parts.Length < 3
@@ -153,6 +167,22 @@ public static class InputRecording
             {
                 if (f[0] == "d") into.Press(new Vector2(x, y));
                 else into.Release(new Vector2(x, y));
+                return true;
+            }
+            if (f.Length == 3 && f[0] == "g"
+                && float.TryParse(f[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var sx)
+                && float.TryParse(f[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var sy))
+            {
+                into.GamepadConnected = true;
+                into.LeftStick = new Vector2(sx, sy);
+                return true;
+            }
+            if (f.Length == 2 && f[0] is "p" or "P"
+                && int.TryParse(f[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var b)
+                && b >= 0 && b < (int)GamepadButton.Count)
+            {
+                if (f[0] == "p") into.GamepadDown((GamepadButton)b);
+                else into.GamepadUp((GamepadButton)b);
                 return true;
             }
             if (f.Length == 2 && f[0] is "k" or "K"

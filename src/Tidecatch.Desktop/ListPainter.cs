@@ -9,30 +9,31 @@ namespace Tidecatch.Desktop;
 /// <summary>Draws the engine's render list into the window's viewport.</summary>
 public sealed class ListPainter
 {
-    private const float FontBaseSize = 96f;
     private readonly TextureBank textures;
-    private Font font;
-    private bool systemFont;
+    private TextTextures? texts;
+    private FallbackText? fallback;
 
     public ListPainter(TextureBank textures) => this.textures = textures;
 
     public string FontName { get; private set; } = "built-in";
 
+    /// <summary>The measures texts are fitted with: the loaded font's, or a close guess for the built-in one.</summary>
+    public ITextMeasurer Measurer { get; private set; } = ApproximateTextMeasurer.Instance;
+
+    /// <summary>Texts painted into textures so far.</summary>
+    public int TextPaintCount => texts?.PaintCount ?? 0;
+
     public void LoadFont(string? path)
     {
-        if (path is not null)
+        var face = TextFace.Load(path);
+        if (face is not null)
         {
-            font = Raylib.LoadFontEx(path, (int)FontBaseSize, null, 0);
-            if (font.Texture.Id != 0 && font.GlyphCount > 0)
-            {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                systemFont = true;
-                FontName = Path.GetFileName(path);
-                return;
-            }
+            texts = new TextTextures(face);
+            Measurer = face;
+            FontName = face.Name;
+            return;
         }
-        font = Raylib.GetFontDefault();
+        fallback = new FallbackText();
     }
 
     public void Paint(RenderList list, int offsetX, int offsetY)
@@ -51,6 +52,7 @@ public sealed class ListPainter
                 break;
             }
         }
+        texts?.BeginFrame();
         Paint(commands[from..], list.Points, offsetX, offsetY);
     }
 
@@ -121,48 +123,8 @@ public sealed class ListPainter
 
     private void DrawText(in DrawCommand c, int ox, int oy)
     {
-        if (string.IsNullOrEmpty(c.Text)) return;
-        var size = c.Size.Y;
-        if (size < 1) return;
-        if (!c.Text.Contains('\n'))
-        {
-            DrawLineOfText(c, c.Text, c.Position.Y, ox, oy);
-            return;
-        }
-        // Each line is aligned on its own, the block centred on the position.
-        var lines = c.Text.Split('\n');
-        var step = size * 1.15f;
-        var top = c.Position.Y - step * (lines.Length - 1) * 0.5f;
-        for (var i = 0; i < lines.Length; i++) DrawLineOfText(c, lines[i], top + i * step, ox, oy);
-    }
-
-    private void DrawLineOfText(in DrawCommand c, string text, float centerY, int ox, int oy)
-    {
-        if (text.Length == 0) return;
-        var size = c.Size.Y;
-        var spacing = systemFont ? size * 0.02f : size / 10f;
-        var measure = Raylib.MeasureTextEx(font, text, size, spacing);
-        var x = c.Align switch
-        {
-            TextAlign.Left => c.Position.X,
-            TextAlign.Right => c.Position.X - measure.X,
-            _ => c.Position.X - measure.X * 0.5f,
-        } + ox;
-        var y = centerY - measure.Y * 0.5f + oy;
-        if (c.OutlineWidth > 0.3f && c.OutlineColor.A > 0)
-        {
-            var o = c.OutlineWidth;
-            var outline = ToRaylib(c.OutlineColor);
-            // Thick outlines need more copies to stay round.
-            var copies = Math.Clamp((int)MathF.Ceiling(o * 3f), 8, 24);
-            for (var k = 0; k < copies; k++)
-            {
-                var angle = k * MathF.Tau / copies;
-                Raylib.DrawTextEx(font, text, new Vector2(x + MathF.Cos(angle) * o, y + MathF.Sin(angle) * o), size, spacing, outline);
-            }
-            Raylib.DrawTextEx(font, text, new Vector2(x, y + o * 1.2f), size, spacing, outline);
-        }
-        Raylib.DrawTextEx(font, text, new Vector2(x, y), size, spacing, ToRaylib(c.Color));
+        if (texts is not null) texts.Draw(c, ox, oy);
+        else (fallback ??= new FallbackText()).Draw(c, ox, oy);
     }
 
     public static RColor ToRaylib(EColor c) => new(

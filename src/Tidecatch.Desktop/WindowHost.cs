@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Input;
+using PadButton = Tidecatch.Engine.Input.GamepadButton;
 
 namespace Tidecatch.Desktop;
 
@@ -20,12 +21,21 @@ public sealed class WindowHost : IDisposable
     /// <summary>Milliseconds between looks at a minimised window.</summary>
     private const int MinimizedNap = 100;
 
+    private static readonly (Raylib_cs.GamepadButton Raylib, PadButton Engine)[] PadMap =
+    {
+        (Raylib_cs.GamepadButton.RightFaceDown, PadButton.South), (Raylib_cs.GamepadButton.RightFaceRight, PadButton.East),
+        (Raylib_cs.GamepadButton.MiddleRight, PadButton.Start), (Raylib_cs.GamepadButton.LeftFaceUp, PadButton.DpadUp),
+        (Raylib_cs.GamepadButton.LeftFaceDown, PadButton.DpadDown), (Raylib_cs.GamepadButton.LeftFaceLeft, PadButton.DpadLeft),
+        (Raylib_cs.GamepadButton.LeftFaceRight, PadButton.DpadRight),
+    };
+
     private readonly InputState input = new();
     private bool everFocused;
     private readonly ButtonEvent[] buttonEvents = new ButtonEvent[64];
     private IPointerButtons? buttons;
     private readonly TextureBank textures = new();
     private readonly ListPainter painter;
+    private readonly EdgePainter edges = new();
 
     public ListPainter Painter => painter;
     private readonly AudioOut audio = new();
@@ -92,6 +102,8 @@ public sealed class WindowHost : IDisposable
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         var firstFrame = true;
+        world.TextMeasurer = painter.Measurer;
+        var slowBy = SlowFrameMilliseconds();
         while (true)
         {
             if (Raylib.WindowShouldClose() || quitRequested()) break;
@@ -116,8 +128,13 @@ public sealed class WindowHost : IDisposable
                 continue;
             }
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
             var list = world.RenderList;
+            var screenW = Raylib.GetScreenWidth();
+            var screenH = Raylib.GetScreenHeight();
+            var letterboxed = viewX > 0 || viewY > 0;
+            if (letterboxed) edges.Prepare(painter, list, viewW, viewH);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            if (letterboxed) edges.Paint(viewX, viewY, viewW, viewH, screenW, screenH);
             Raylib.BeginScissorMode(viewX, viewY, viewW, viewH);
             Raylib.DrawRectangle(viewX, viewY, viewW, viewH, ListPainter.ToRaylib(list.Background));
             painter.Paint(list, viewX, viewY);
@@ -128,10 +145,18 @@ public sealed class WindowHost : IDisposable
                 firstFrame = false;
                 FirstSceneFrameMilliseconds = SinceStart();
             }
+            if (slowBy > 0) Thread.Sleep(slowBy);
         }
         if (screenshot is not null) SaveScreenshot(screenshot);
         RememberWindow();
     }
+
+    /// <summary>
+    /// TIDECATCH_SLOW_FRAME_MS makes every frame that much longer, busy rather than waiting, to try the game as a
+    /// slow machine runs it.
+    /// </summary>
+    private static int SlowFrameMilliseconds() =>
+        int.TryParse(Environment.GetEnvironmentVariable("TIDECATCH_SLOW_FRAME_MS"), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var ms) && ms > 0 ? Math.Min(ms, 1000) : 0;
 
     private static void SaveScreenshot(string path)
     {
@@ -218,6 +243,26 @@ public sealed class WindowHost : IDisposable
             var key = (Key)k;
             if (input.IsKeyHeld(key) && !IsDown(key)) input.KeyUp(key);
         }
+        SampleGamepad();
+    }
+
+    /// <summary>The first connected gamepad: its stick, and its buttons as they changed since the last frame.</summary>
+    private void SampleGamepad()
+    {
+        var pad = -1;
+        for (var i = 0; i < 4 && pad < 0; i++)
+        {
+            if (Raylib.IsGamepadAvailable(i)) pad = i;
+        }
+        input.GamepadConnected = pad >= 0;
+        // Raylib's y axis points down; the engine's up.
+        input.LeftStick = pad < 0 ? Vector2.Zero : new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        foreach (var (rb, eb) in PadMap)
+        {
+            var down = pad >= 0 && Raylib.IsGamepadButtonDown(pad, rb);
+            if (down && !input.IsGamepadHeld(eb)) input.GamepadDown(eb);
+            else if (!down && input.IsGamepadHeld(eb)) input.GamepadUp(eb);
+        }
     }
 
     private Vector2 ToView(float x, float y) => new(x - viewX, viewH - (y - viewY));
@@ -250,6 +295,7 @@ public sealed class WindowHost : IDisposable
     {
         buttons?.Dispose();
         audio.Dispose();
+        edges.Dispose();
         textures.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tidecatch.Engine.Storage;
 
 namespace Tidecatch.Desktop;
 
@@ -11,7 +12,7 @@ public sealed record WindowSettings(int Width = 1024, int Height = 768, bool Ful
         {
             var info = new FileInfo(path);
             if (!info.Exists || info.Length > 4096) return new WindowSettings();
-            var s = JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(path));
+            var s = JsonSerializer.Deserialize(File.ReadAllText(path), WindowSettingsJson.Default.WindowSettings);
             if (s is null) return new WindowSettings();
             return s with
             {
@@ -29,9 +30,7 @@ public sealed record WindowSettings(int Width = 1024, int Height = 768, bool Ful
     {
         try
         {
-            var tmp = path + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(this));
-            File.Move(tmp, path, true);
+            SafeFiles.Replace(path, JsonSerializer.SerializeToUtf8Bytes(this, WindowSettingsJson.Default.WindowSettings));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

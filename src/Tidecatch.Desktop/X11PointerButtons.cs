@@ -66,6 +66,8 @@ public sealed unsafe class X11PointerButtons : IPointerButtons
                 reason = "the X server has no XInput 2.1";
                 return null;
             }
+            // A window can vanish between two questions about it; Xlib's own handler would end the game for that.
+            XSetErrorHandler(&IgnoreError);
             var mask = stackalloc byte[4];
             mask[XIRawButtonPress >> 3] |= 1 << (XIRawButtonPress & 7);
             mask[XIRawButtonRelease >> 3] |= 1 << (XIRawButtonRelease & 7);
@@ -82,6 +84,9 @@ public sealed unsafe class X11PointerButtons : IPointerButtons
     }
 
     public string Name => "XInput2 raw button events";
+
+    [UnmanagedCallersOnly]
+    private static int IgnoreError(IntPtr display, IntPtr error) => 0;
 
     /// <summary>Hands over the button events since the last call, oldest first, at window pixels from the top left.</summary>
     public int Drain(Span<ButtonEvent> into)
@@ -246,6 +251,7 @@ public sealed unsafe class X11PointerButtons : IPointerButtons
     [DllImport(X11)] private static extern int XGetEventData(IntPtr display, XGenericEventCookie* cookie);
     [DllImport(X11)] private static extern void XFreeEventData(IntPtr display, XGenericEventCookie* cookie);
     [DllImport(X11)] private static extern int XFree(IntPtr data);
+    [DllImport(X11)] private static extern IntPtr XSetErrorHandler(delegate* unmanaged<IntPtr, IntPtr, int> handler);
     [DllImport(X11)] private static extern int XGetPointerMapping(IntPtr display, byte* map, int count);
     [DllImport(X11, CharSet = CharSet.Ansi)] private static extern IntPtr XInternAtom(IntPtr display, string name, int onlyIfExists);
     [DllImport(X11, CharSet = CharSet.Ansi)] private static extern int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);

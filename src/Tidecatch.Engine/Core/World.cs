@@ -85,6 +85,8 @@ public sealed class World
     public GameRandom Random { get; }
     public RenderList RenderList { get; } = new();
     public ScreenSize Screen { get; set; } = new(1024, 768);
+    /// <summary>The font's measures texts are fitted with; the window sets the real font's.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
     public IReadOnlyList<SceneDefinition> BuildList => buildList;
 
     /// <summary>
@@ -353,7 +355,7 @@ public sealed class World
         var audioDelta = Math.Clamp(realDelta, 0f, MaxAudioDelta);
         realDelta = ClockDelta(realDelta);
         Time.Advance(realDelta);
-        Input.BeginFrame(input);
+        Input.BeginFrame(input, realDelta, Screen, input.GamepadConnected && Ui.Focus.PopUpOpen(), Ui.Focus.Focused is not null);
 
         if (pendingLoad is { } load)
         {

@@ -16,6 +16,9 @@ public sealed class Input
     private readonly bool[] keysHeld = new bool[(int)Key.Count];
     private readonly bool[] keysDown = new bool[(int)Key.Count];
     private readonly bool[] keysUp = new bool[(int)Key.Count];
+    private readonly bool[] padHeld = new bool[(int)GamepadButton.Count];
+    private readonly bool[] padDown = new bool[(int)GamepadButton.Count];
+    private readonly GamepadPointer gamepad = new();
     private readonly Press[] waiting = new Press[MaxWaitingPresses];
     private readonly int[] framePressSlots = new int[InputState.MaxEvents];
     private int waitingHead;
@@ -27,6 +30,7 @@ public sealed class Input
     private Press firstPress;
     private Press fixedPress;
     private bool hasFixedPress;
+    private bool gamepadConnected;
 
     internal Input(Time time) => this.time = time;
 
@@ -60,6 +64,12 @@ public sealed class Input
     public bool GetKeyDown(Key key) => keysDown[(int)key];
     public bool GetKeyUp(Key key) => keysUp[(int)key];
 
+    public bool GamepadConnected => gamepadConnected;
+    public bool GetGamepadButton(GamepadButton button) => padHeld[(int)button] || padDown[(int)button];
+    public bool GetGamepadButtonDown(GamepadButton button) => padDown[(int)button];
+    /// <summary>The gamepad drives the pointer, so it is to be drawn where <see cref="PointerPosition"/> is; the mouse moving hides it.</summary>
+    public bool GamepadPointerShown => gamepad.Active;
+
     private Vector2? PressedAt => time.InFixedStep
         ? hasFixedPress ? fixedPress.Position : null
         : framePresses > 0 ? firstPress.Position : null;
@@ -69,39 +79,61 @@ public sealed class Input
         ? hasFixedPress ? fixedPress.OverUi : null
         : framePresses > 0 ? firstPress.OverUi : null;
 
-    internal void BeginFrame(InputState sampled)
+    /// <summary>
+    /// Takes the frame's events in order; a gamepad's buttons and stick join them as the pointer and keys they
+    /// stand for. <paramref name="popUpOpen"/> turns the D-pad to the keyboard focus, <paramref name="focusOnControl"/>
+    /// turns South to pressing the focused control.
+    /// </summary>
+    internal void BeginFrame(InputState sampled, float dt, Core.ScreenSize screen, bool popUpOpen, bool focusOnControl)
     {
-        pointer = sampled.Pointer;
-        pointerHeld = sampled.PointerHeld;
         WindowFocused = sampled.Focused;
         WindowMinimized = sampled.Minimized;
         released = false;
         framePresses = 0;
         Array.Clear(keysDown);
         Array.Clear(keysUp);
+        Array.Clear(padDown);
         for (var k = 0; k < keysHeld.Length; k++) keysHeld[k] = sampled.IsKeyHeld((Key)k);
+        for (var b = 0; b < padHeld.Length; b++) padHeld[b] = sampled.IsGamepadHeld((GamepadButton)b);
+        gamepadConnected = sampled.GamepadConnected;
         events.Clear();
+        gamepad.BeginFrame(sampled, this);
         var list = sampled.Events;
         for (var i = 0; i < list.Count; i++)
         {
             var e = list[i];
-            events.Add(e);
-            switch (e.Kind)
-            {
-                case InputEventKind.PointerDown:
-                    if (framePresses == 0) firstPress = new Press(e.Position, false);
-                    framePressSlots[framePresses++] = Enqueue(new Press(e.Position, false));
-                    break;
-                case InputEventKind.PointerUp:
-                    released = true;
-                    break;
-                case InputEventKind.KeyDown:
-                    keysDown[(int)e.Key] = true;
-                    break;
-                case InputEventKind.KeyUp:
-                    keysUp[(int)e.Key] = true;
-                    break;
-            }
+            AddEvent(e);
+            if (e.Kind is InputEventKind.GamepadDown or InputEventKind.GamepadUp) gamepad.Button(e, popUpOpen, focusOnControl, this);
+        }
+        gamepad.Move(sampled, dt, screen, popUpOpen);
+        pointer = gamepad.Active ? gamepad.Position : sampled.Pointer;
+        pointerHeld = sampled.PointerHeld || gamepad.PointerHeld;
+        if (gamepad.Holds(Key.Escape)) keysHeld[(int)Key.Escape] = true;
+        if (gamepad.Holds(Key.Enter)) keysHeld[(int)Key.Enter] = true;
+    }
+
+    internal void AddEvent(InputEvent e)
+    {
+        if (events.Count == InputState.MaxEvents) return;
+        events.Add(e);
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerDown:
+                if (framePresses == 0) firstPress = new Press(e.Position, false);
+                framePressSlots[framePresses++] = Enqueue(new Press(e.Position, false));
+                break;
+            case InputEventKind.PointerUp:
+                released = true;
+                break;
+            case InputEventKind.KeyDown:
+                keysDown[(int)e.Key] = true;
+                break;
+            case InputEventKind.KeyUp:
+                keysUp[(int)e.Key] = true;
+                break;
+            case InputEventKind.GamepadDown:
+                padDown[(int)e.Button] = true;
+                break;
         }
     }
 

@@ -13,6 +13,7 @@ public sealed class InputState
 
     private readonly List<InputEvent> events = new(MaxEvents);
     private readonly bool[] keysHeld = new bool[(int)Key.Count];
+    private readonly bool[] padHeld = new bool[(int)GamepadButton.Count];
 
     /// <summary>Pointer in viewport pixels from the bottom left, at the end of the frame.</summary>
     public Vector2 Pointer { get; set; }
@@ -27,6 +28,25 @@ public sealed class InputState
     public bool Minimized { get; set; }
 
     public bool IsKeyHeld(Key key) => keysHeld[(int)key];
+
+    /// <summary>A gamepad is connected this frame.</summary>
+    public bool GamepadConnected { get; set; }
+    /// <summary>The gamepad's left stick, each axis −1 to 1, x to the right and y up.</summary>
+    public Vector2 LeftStick { get; set; }
+
+    public bool IsGamepadHeld(GamepadButton button) => padHeld[(int)button];
+
+    public void GamepadDown(GamepadButton button)
+    {
+        padHeld[(int)button] = true;
+        Add(new InputEvent(InputEventKind.GamepadDown, default, Pointer, button));
+    }
+
+    public void GamepadUp(GamepadButton button)
+    {
+        padHeld[(int)button] = false;
+        Add(new InputEvent(InputEventKind.GamepadUp, default, Pointer, button));
+    }
 
     public void Press(Vector2 at)
     {
@@ -78,7 +98,10 @@ public sealed class InputState
     {
         events.Clear();
         Array.Clear(keysHeld);
+        Array.Clear(padHeld);
         PointerHeld = false;
+        GamepadConnected = false;
+        LeftStick = Vector2.Zero;
     }
 
     public void CopyFrom(InputState other)
@@ -88,6 +111,9 @@ public sealed class InputState
         Focused = other.Focused;
         Minimized = other.Minimized;
         other.keysHeld.CopyTo(keysHeld, 0);
+        other.padHeld.CopyTo(padHeld, 0);
+        GamepadConnected = other.GamepadConnected;
+        LeftStick = other.LeftStick;
         events.Clear();
         for (var i = 0; i < other.events.Count; i++) events.Add(other.events[i]);
     }

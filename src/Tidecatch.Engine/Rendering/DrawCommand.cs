@@ -34,8 +34,14 @@ public struct DrawCommand
     public Color Color;
     /// <summary>Fraction of a sprite shown from its left edge (images with a fill amount).</summary>
     public float Fill;
-    public string? Text;
+    /// <summary>Text: its words and layout. <see cref="Position"/> is the centre of its box, <see cref="Size"/> the box,
+    /// <see cref="Color"/> the tint the painted text is drawn with (fades, pressed controls).</summary>
+    public TextBlock? Text;
+    /// <summary>Text: the letter size in pixels.</summary>
+    public float FontSize;
     public TextAlign Align;
+    /// <summary>Text: the colour of the letters themselves.</summary>
+    public Color TextColor;
     public Color OutlineColor;
     public float OutlineWidth;
     /// <summary>Lines: where their points start in <see cref="RenderList.Points"/>, and how many.</summary>

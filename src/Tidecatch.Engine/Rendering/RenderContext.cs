@@ -42,6 +42,7 @@ internal sealed class RenderContext
         if (camera is null || !camera.IsActiveAndEnabled)
         {
             list.Background = Color.Black;
+            list.OverlayStart = list.Count;
             gui.EmitOverlays(list);
             return;
         }
@@ -65,6 +66,7 @@ internal sealed class RenderContext
             source = r.GameObject;
             r.Emit(this);
         }
+        list.UiStart = list.Count;
         for (var i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
@@ -81,6 +83,7 @@ internal sealed class RenderContext
         }
         source = null;
         Array.Clear(entries, 0, entryCount);
+        list.OverlayStart = list.Count;
         gui.EmitOverlays(list);
     }
 
@@ -162,22 +165,21 @@ internal sealed class RenderContext
         c.Fill = fill;
     }
 
-    public void AddText(string text, Vector3 world, float sizePixels, Color color, TextAlign align, Color outline, float outlineWidthPixels)
+    public void AddText(TextBlock text, Vector3 world, Vector2 boxPixels, float sizePixels, TextAlign align, Color tint, Color letters, Color outline, float outlineWidthPixels)
     {
         ref var c = ref list.Add();
         c.Kind = DrawKind.Text;
         c.Text = text;
         c.Position = Posed(ToScreen(world));
-        c.Size = new Vector2(sizePixels, sizePixels) * poseScale;
-        c.Color = color;
+        c.Size = boxPixels * poseScale;
+        c.FontSize = sizePixels * poseScale;
+        c.Color = tint;
+        c.TextColor = letters;
         c.Align = align;
         c.OutlineColor = outline;
         c.OutlineWidth = outlineWidthPixels * poseScale;
         c.Source = source;
     }
-
-    public void AddWorldText(WorldText text) =>
-        AddText(text.Text, text.Transform.Position, text.Size * text.Transform.LossyScale * ppu, text.Color, TextAlign.Center, text.OutlineColor, text.OutlineWidth * ppu);
 
     public void AddParticle(Sprite sprite, Vector2 world, float size, float angle, Color color, bool overUi)
     {

@@ -16,11 +16,17 @@ public sealed class RenderList
     /// <summary>Viewport size in pixels.</summary>
     public int Width { get; internal set; }
     public int Height { get; internal set; }
+    /// <summary>Where the interface starts: the commands before it draw the world alone.</summary>
+    public int UiStart { get; internal set; }
+    /// <summary>Where the overlays (the screen fader) start.</summary>
+    public int OverlayStart { get; internal set; }
 
     internal void Clear()
     {
         Count = 0;
         PointCount = 0;
+        UiStart = 0;
+        OverlayStart = 0;
     }
 
     internal ref DrawCommand Add()

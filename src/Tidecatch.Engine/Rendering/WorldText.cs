@@ -1,9 +1,20 @@
+using System.Numerics;
+
 namespace Tidecatch.Engine.Rendering;
 
 /// <summary>Text standing in the world, such as a number on a map marker.</summary>
 public sealed class WorldText : Renderer
 {
-    public string Text { get; set; } = "";
+    private static readonly Vector2 Unbounded = new(float.PositiveInfinity, float.PositiveInfinity);
+
+    public TextBlock Block { get; } = new();
+
+    public string Text
+    {
+        get => Block.Value;
+        set => Block.Value = value;
+    }
+
     /// <summary>Letter height in world units.</summary>
     public float Size { get; set; } = 0.4f;
     public Color Color { get; set; } = Color.White;
@@ -12,7 +23,10 @@ public sealed class WorldText : Renderer
 
     internal override void Emit(RenderContext context)
     {
-        if (Text.Length == 0 || Color.A <= 0) return;
-        context.AddWorldText(this);
+        if (Block.Chars.Length == 0 || Color.A <= 0) return;
+        Block.Fit(World.TextMeasurer, Size, Size, Unbounded, false);
+        var scale = Transform.LossyScale * context.PixelsPerUnit;
+        var box = new Vector2(Block.Width, Block.Height) * scale;
+        context.AddText(Block, Transform.Position, box, Size * scale, TextAlign.Center, Color.White.WithAlpha(Color.A), Color.WithAlpha(1f), OutlineColor, OutlineWidth * context.PixelsPerUnit);
     }
 }

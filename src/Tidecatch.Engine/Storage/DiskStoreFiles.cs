@@ -35,21 +35,24 @@ internal sealed class DiskStoreFiles : IStoreFiles
 
     public void Write(string path, ReadOnlySpan<byte> content)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (folder is not null)
-        {
-            Directory.CreateDirectory(folder);
-        }
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        using var stream = SafeFiles.CreateNew(path);
         stream.Write(content);
     }
 
     public void FlushToDisk(string path)
     {
+        if (new FileInfo(path).LinkTarget is not null)
+        {
+            throw new IOException($"{path} was replaced by a link");
+        }
         // fsync works on the file, whichever handle asks for it.
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.None);
         stream.Flush(flushToDisk: true);
     }
 
     public void Move(string source, string destination, bool overwrite) => File.Move(source, destination, overwrite);
+
+    public void FlushFolder(string path) => SafeFiles.FlushFolder(path);
+
+    public void Delete(string path) => SafeFiles.TryDelete(path);
 }

@@ -1,8 +1,8 @@
 namespace Tidecatch.Engine.Storage;
 
 /// <summary>
-/// Progress kept by string key as integers and floats. A value of the other type reads as absent
-/// for <see cref="GetInt"/>; <see cref="GetFloat"/> also reads integers.
+/// Progress kept by string key as integers and floats. A float with a fraction reads as absent for
+/// <see cref="GetInt"/> and a whole one as its integer; <see cref="GetFloat"/> also reads integers.
 /// </summary>
 public interface IKeyValueStore
 {

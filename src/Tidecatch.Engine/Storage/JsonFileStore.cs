@@ -6,9 +6,10 @@ using Tidecatch.Engine.Device;
 namespace Tidecatch.Engine.Storage;
 
 /// <summary>
-/// A store kept in one JSON file, written through on every change. Each save writes a temporary file
-/// beside it, flushes that to disk, turns the previous file into the backup (<c>.bak</c>) and renames the
-/// temporary file into place, so at every instant the file or its backup holds a whole store.
+/// A store kept in one JSON file, written through on every change. Each save writes a new temporary file
+/// beside it, flushes that to disk, turns the previous file into the backup (<c>.bak</c>), renames the
+/// temporary file into place and flushes the folder, so at every instant the file or its backup holds a
+/// whole store, and a link planted at the temporary name is replaced, never written through.
 /// Loading and saving never throw: broken files are set aside and logged, and when the disk refuses
 /// a save the store carries on in memory.
 /// </summary>
@@ -50,7 +51,7 @@ public sealed class JsonFileStore : IKeyValueStore
     public IReadOnlyDictionary<string, StoredValue> Entries { get; }
 
     public int GetInt(string key, int fallback = 0) =>
-        entries.TryGetValue(key, out var stored) && stored.TryGetInt(out var value) ? value : fallback;
+        entries.TryGetValue(key, out var stored) && stored.TryGetWholeNumber(out var value) ? value : fallback;
 
     public float GetFloat(string key, float fallback = 0f) =>
         entries.TryGetValue(key, out var stored) ? stored.AsFloat() : fallback;
@@ -86,9 +87,12 @@ public sealed class JsonFileStore : IKeyValueStore
             }
             files.Move(TempPath, Path, overwrite: true);
             fileHoldsStore = true;
+            files.FlushFolder(Path);
         }
         catch (Exception e)
         {
+            // A full disk leaves a short temporary file behind; the old file or its backup still holds the store.
+            files.Delete(TempPath);
             if (!saveFailing)
             {
                 saveFailing = true;

@@ -12,7 +12,7 @@ public sealed class MemoryStore : IKeyValueStore
     public IReadOnlyDictionary<string, StoredValue> Entries { get; }
 
     public int GetInt(string key, int fallback = 0) =>
-        entries.TryGetValue(key, out var stored) && stored.TryGetInt(out var value) ? value : fallback;
+        entries.TryGetValue(key, out var stored) && stored.TryGetWholeNumber(out var value) ? value : fallback;
 
     public float GetFloat(string key, float fallback = 0f) =>
         entries.TryGetValue(key, out var stored) ? stored.AsFloat() : fallback;

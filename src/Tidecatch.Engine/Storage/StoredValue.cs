@@ -32,5 +32,20 @@ public readonly record struct StoredValue
         return !IsFloat;
     }
 
+    /// <summary>
+    /// The value as an integer: an integer, or a float with no fraction that fits, as a hand-edited
+    /// <c>3.0</c> is meant. Other floats give false.
+    /// </summary>
+    public bool TryGetWholeNumber(out int value)
+    {
+        if (!IsFloat || (Number == Math.Floor(Number) && Number >= int.MinValue && Number <= int.MaxValue))
+        {
+            value = (int)Number;
+            return true;
+        }
+        value = 0;
+        return false;
+    }
+
     public float AsFloat() => (float)Number;
 }

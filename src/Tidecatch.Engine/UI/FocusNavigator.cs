@@ -118,6 +118,40 @@ public sealed class FocusNavigator
         for (var i = 0; i < o.Transform.ChildCount; i++) Collect(o.Transform.GetChild(i).GameObject);
     }
 
+    /// <summary>A pop-up is open: a layer that catches presses over the whole view, outside any control, is up.</summary>
+    internal bool PopUpOpen()
+    {
+        var camera = world.MainCamera;
+        if (camera is null) return false;
+        var centre = camera.Transform.Position;
+        var half = new Vector2(camera.OrthographicSize * camera.Aspect, camera.OrthographicSize) * 0.95f;
+        var view = new Physics.Bounds2D(new Vector2(centre.X, centre.Y) - half, new Vector2(centre.X, centre.Y) + half);
+        var canvases = world.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            if (c.IsActiveAndEnabled && Covers(c.GameObject, view)) return true;
+        }
+        return false;
+    }
+
+    private static bool Covers(GameObject o, Physics.Bounds2D view)
+    {
+        if (!o.ActiveInHierarchy || o.GetComponent<Button>() is not null) return false;
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Graphic { Enabled: true, RaycastTarget: true } g || !Visible(g)) continue;
+            var rect = g.WorldRect;
+            if (rect.Min.X <= view.Min.X && rect.Min.Y <= view.Min.Y && rect.Max.X >= view.Max.X && rect.Max.Y >= view.Max.Y) return true;
+        }
+        for (var i = 0; i < o.Transform.ChildCount; i++)
+        {
+            if (Covers(o.Transform.GetChild(i).GameObject, view)) return true;
+        }
+        return false;
+    }
+
     /// <summary>A control drawn at under a hundredth of its size, or fully transparent, cannot be seen.</summary>
     private static bool Visible(Graphic face) => MathF.Abs(face.Transform.LossyScale) >= 0.01f && face.Color.A > 0f;
 

@@ -3,31 +3,49 @@ using Tidecatch.Engine.Rendering;
 
 namespace Tidecatch.Engine.UI;
 
-/// <summary>A line of text in the interface, sized in reference pixels.</summary>
+/// <summary>
+/// Text in the interface, sized in reference pixels. It lives in its box (<see cref="Graphic.Size"/>): lines break
+/// at newlines and, when <see cref="Wrap"/> is on, between words, and the letters shrink from
+/// <see cref="FontSize"/> down to <see cref="MinFontSize"/> until the whole text fits.
+/// </summary>
 public sealed class Text : Graphic
 {
     public Text() => RaycastTarget = false;
 
-    public string Value { get; set; } = "";
+    /// <summary>The words and their layout.</summary>
+    public TextBlock Block { get; } = new();
+
+    public string Value
+    {
+        get => Block.Value;
+        set => Block.Value = value;
+    }
+
+    /// <summary>Shows a number (with an optional prefix and suffix) without making a string, and only lays it out again when it changes.</summary>
+    public void SetNumber(long n, string? prefix = null, string? suffix = null) => Block.SetNumber(n, prefix, suffix);
+
     public float FontSize { get; set; } = 36f;
+    /// <summary>The smallest size the letters shrink to when the text does not fit its box.</summary>
+    public float MinFontSize { get; set; } = 16f;
+    public bool Wrap { get; set; }
     public TextAlign Align { get; set; } = TextAlign.Center;
     public Color OutlineColor { get; set; } = new(0.106f, 0.165f, 0.255f, 1f);
     /// <summary>Outline thickness in reference pixels; 0 for none.</summary>
     public float OutlineWidth { get; set; } = 3f;
 
+    /// <summary>Fits the text in its box with the world's font measures, and gives the layout (reference pixels).</summary>
+    public TextBlock Fit()
+    {
+        Block.Fit(World.TextMeasurer, FontSize, MinFontSize, Size, Wrap);
+        return Block;
+    }
+
     internal override void Emit(RenderContext context)
     {
-        if (Value.Length == 0 || Color.A <= 0) return;
-        var s = Transform.LossyScale;
-        var p = Transform.Position;
-        var halfWidth = Size.X * 0.5f * s;
-        var anchor = Align switch
-        {
-            TextAlign.Left => p - new Vector3(halfWidth, 0, 0),
-            TextAlign.Right => p + new Vector3(halfWidth, 0, 0),
-            _ => p,
-        };
-        var ppu = context.PixelsPerUnit;
-        context.AddText(Value, anchor, FontSize * s * ppu, DrawColor(Color), Align, OutlineColor.WithAlpha(OutlineColor.A * Color.A), OutlineWidth * s * ppu);
+        if (Block.Chars.Length == 0 || Color.A <= 0) return;
+        var block = Fit();
+        var scale = Transform.LossyScale * context.PixelsPerUnit;
+        context.AddText(block, Transform.Position, Size * scale, block.FittedSize * scale, Align, DrawColor(Color.White.WithAlpha(Color.A)),
+            Color.WithAlpha(1f), OutlineColor, OutlineWidth * scale);
     }
 }

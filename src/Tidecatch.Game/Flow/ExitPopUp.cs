@@ -1,6 +1,8 @@
 using Tidecatch.Engine.Audio;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Input;
+using Tidecatch.Game.Scenes;
+using Tidecatch.Game.Services;
 
 namespace Tidecatch.Game.Flow;
 
@@ -15,12 +17,24 @@ public sealed class ExitPopUp : Behaviour
     public AudioSource buttonAudioSource = null!;
     public AudioClip? buttonClickSound;
 
-    protected override void Start() => ExitPopBg.SetActive(false);
+    /// <summary>The controls this pop-up hid when it opened; no gives back only these.</summary>
+    private readonly List<GameObject> hidden = new();
+    private ConcentAndPolicy? consent;
+
+    protected override void Start()
+    {
+        ExitPopBg.SetActive(false);
+        consent = World.Find(AdsKit.ConsentCanvasName)?.GetComponent<ConcentAndPolicy>();
+    }
 
     protected override void Update()
     {
         // Held, not newly pressed: a key still down after "no" opens it again.
-        if (World.Input.GetKey(Key.Escape)) ExitButtonPressed();
+        if (!World.Input.GetKey(Key.Escape)) return;
+        // An advert or the consent question covers the game and waits for its own answer; under it this
+        // pop-up could be neither seen nor pressed.
+        if (MobAdsNetwork.instance is { IsShowingAdvert: true } || consent is { IsAsking: true }) return;
+        ExitButtonPressed();
     }
 
     /// <summary>Opens the pop-up unless it is already shown; the back key and an exit control both come here.</summary>
@@ -30,7 +44,13 @@ public sealed class ExitPopUp : Behaviour
         World.Log.Info(OpenedLine);
         ExitPopBg.SetActive(true);
         blackTexture.SetActive(true);
-        foreach (var o in arrayOfButtonsToHide) o.SetActive(false);
+        hidden.Clear();
+        foreach (var o in arrayOfButtonsToHide)
+        {
+            if (!o.ActiveSelf) continue;
+            hidden.Add(o);
+            o.SetActive(false);
+        }
     }
 
     public void YesButton()
@@ -44,7 +64,8 @@ public sealed class ExitPopUp : Behaviour
         Click();
         ExitPopBg.SetActive(false);
         blackTexture.SetActive(false);
-        foreach (var o in arrayOfButtonsToHide) o.SetActive(true);
+        foreach (var o in hidden) o.SetActive(true);
+        hidden.Clear();
     }
 
     private void Click()

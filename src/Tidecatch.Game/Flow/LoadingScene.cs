@@ -52,7 +52,7 @@ public sealed class LoadingScene : Behaviour
             if (ScreenFader.instance is { } fader) fader.FadingDirection = 1;
             LoadTarget();
         }
-        percentageText.Value = "Loading: " + MathF.Round(LoadingBar.FillAmount * 100).ToString("0") + "%";
+        percentageText.SetNumber((long)MathF.Round(LoadingBar.FillAmount * 100), "Loading: ", "%");
     }
 
     private void AdvertMoment()

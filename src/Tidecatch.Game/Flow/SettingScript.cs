@@ -24,6 +24,9 @@ public sealed class SettingScript : Behaviour
     private static readonly Vector3 OnKnob = new(32, -1, 0);
     private static readonly Vector3 OffKnob = new(-32, -1, 0);
     private readonly List<AudioSource> scan = new();
+    /// <summary>What the pop-up found when it opened, given back when it closes.</summary>
+    private readonly List<(AudioSource Source, float Volume)> reelVolumes = new();
+    private bool levelStopWhenOpened;
 
     public GameObject settingPopUp = null!;
     public List<GameObject> buttonsToDisable = new();
@@ -63,9 +66,10 @@ public sealed class SettingScript : Behaviour
             settingPopUpEnabled = true;
             foreach (var o in buttonsToDisable) o.SetActive(false);
             if (World.ActiveSceneName == GameScenes.MapName) SetCameraStop(true);
+            levelStopWhenOpened = LevelManagmentScript.stop;
             LevelManagmentScript.stop = true;
             SelectionScript.stop = true;
-            SetReelVolume(0f);
+            MuteReels();
             settingPopUp.SetActive(true);
             World.Time.TimeScale = 0f;
         }
@@ -76,8 +80,9 @@ public sealed class SettingScript : Behaviour
             settingPopUp.SetActive(false);
             foreach (var o in buttonsToDisable) o.SetActive(true);
             if (World.ActiveSceneName == GameScenes.MapName) SetCameraStop(false);
-            SetReelVolume(1f);
-            LevelManagmentScript.stop = false;
+            RestoreReels();
+            // A pause in the middle of a catch must not let the angler cast before the catch is landed or thrown back.
+            LevelManagmentScript.stop = levelStopWhenOpened;
             SelectionScript.stop = false;
         }
     }
@@ -165,14 +170,24 @@ public sealed class SettingScript : Behaviour
         if (World.Find(MusicObjectName)?.GetComponent<AudioSource>() is { } music) music.Volume = volume;
     }
 
-    private void SetReelVolume(float volume)
+    private void MuteReels()
     {
+        reelVolumes.Clear();
         scan.Clear();
         World.Objects.FindActive(scan);
         foreach (var source in scan)
         {
-            if (source.GameObject.Name == ReelSoundName) source.Volume = volume;
+            if (source.GameObject.Name != ReelSoundName) continue;
+            reelVolumes.Add((source, source.Volume));
+            source.Volume = 0f;
         }
+    }
+
+    /// <summary>The reel comes back at the loudness the level gave it, not louder.</summary>
+    private void RestoreReels()
+    {
+        foreach (var (source, volume) in reelVolumes) source.Volume = volume;
+        reelVolumes.Clear();
     }
 
     private void SetCameraStop(bool stop)

@@ -51,13 +51,12 @@ public sealed class UIEffectAndAdsScript : Behaviour
                 GameManager.mobAdsInitialized = true;
             }
             HideButtons();
-            var consent = World.Store.GetInt(StoreKeys.Consent);
-            if (consent == 0)
+            if (StoredRange.Flag(World, StoreKeys.Consent) == 0)
             {
                 if (GameManager.showPopUp) StartCoroutine(StopAnimations());
                 else RestoreButtons();
             }
-            else if (consent == 1)
+            else
             {
                 RestoreButtons();
             }

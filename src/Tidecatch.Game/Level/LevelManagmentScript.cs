@@ -19,6 +19,8 @@ namespace Tidecatch.Game.Level;
 /// </summary>
 public sealed class LevelManagmentScript : Behaviour
 {
+    private const string ScorePrefix = "Score: ";
+
     private static readonly Vector3 FlingPoint1 = new(-2.59f, 3.99f, 0);
     private static readonly Vector3 FlingPoint2 = new(-3.75f, 3.57f, 0);
     private static readonly Vector3 FlingPoint3 = new(-4.15f, 2.97f, 0);
@@ -77,6 +79,9 @@ public sealed class LevelManagmentScript : Behaviour
     public Text scoreText = null!;
     public Text totalScoreText = null!;
     public Text score = null!;
+    /// <summary>The countdown's colour from half time, and for its last nine seconds; the scene gives the game's own.</summary>
+    public Color halfTimeColor = new(1, 1, 0, 1);
+    public Color lowTimeColor = new(1, 0, 0, 1);
     public GameObject settingButton = null!;
     public AudioSource rodSound = null!;
     public AudioClip? BGSound;
@@ -264,10 +269,10 @@ public sealed class LevelManagmentScript : Behaviour
         fishCount = 0;
         maxTime = timeCount;
 
-        scoreText.Value = "0 ";
-        totalScoreText.Value = "/ " + numberOfFishes;
-        score.Value = "Score: " + scoreCount;
-        timeText.Value = timeCount.ToString();
+        scoreText.SetNumber(0, null, " ");
+        totalScoreText.SetNumber(numberOfFishes, "/ ");
+        score.SetNumber(scoreCount, ScorePrefix);
+        timeText.SetNumber(timeCount);
 
         thread.SetActive(false);
 
@@ -495,6 +500,7 @@ public sealed class LevelManagmentScript : Behaviour
         if (location.X < minX || location.X > maxX || location.Y < minY || location.Y > maxY) return;
         // A press on a control (the hint's OK in the frame it closes, say) is never a cast.
         if (World.Ui.IsPointerOverUi) return;
+        if (!RodIsFree()) return;
         if (gameInitialized)
         {
             stop = true;
@@ -507,6 +513,17 @@ public sealed class LevelManagmentScript : Behaviour
         gameInitialized = true;
         stop = true;
         StartGame();
+    }
+
+    /// <summary>
+    /// A cast would replace the rod pull's animation and strand the catch on the hook, so the rod must be idle
+    /// with nothing on the hook, and the level still running.
+    /// </summary>
+    private bool RodIsFree()
+    {
+        if (gameStop || (gameInitialized && !startGame)) return false;
+        if (fishCaught || hook.Transform.ChildCount > 1) return false;
+        return character.GetComponent<Animator>()?.CurrentStateName != "rodPullAnimation";
     }
 
     public void SwingRod()
@@ -614,8 +631,8 @@ public sealed class LevelManagmentScript : Behaviour
             World.Log.Info("scoreCount");
             settingButton.SetActive(false);
         }
-        score.Value = "Score: " + scoreCount;
-        scoreText.Value = fishCount + " ";
+        score.SetNumber(scoreCount, ScorePrefix);
+        scoreText.SetNumber(fishCount, null, " ");
         var counter = scoreText.Transform;
         World.Tweens.Scale(counter, 1.1f, G).OnComplete(() => World.Tweens.Scale(counter, 1f, G));
         character.GetComponent<Animator>()?.Play("rodPullAnimation");
@@ -625,7 +642,7 @@ public sealed class LevelManagmentScript : Behaviour
     {
         catchable.Transform.SetParent(null, true);
         if (scoreCount > 0) scoreCount = Math.Max(0, scoreCount - penalty);
-        score.Value = "Score: " + scoreCount;
+        score.SetNumber(scoreCount, ScorePrefix);
         PlayEffect(wrongCatchSound);
         RestHook();
         var t = catchable.Transform;
@@ -638,7 +655,8 @@ public sealed class LevelManagmentScript : Behaviour
                 mover.fishPosition = t.Position;
             }
             if (animated && catchable.GetComponent<Animator>() is { } swim) swim.Enabled = true;
-            stop = false;
+            // The clock may have run out while it fell; an ended level stays closed to casting.
+            if (!gameStop && startGame) stop = false;
         });
     }
 
@@ -695,17 +713,17 @@ public sealed class LevelManagmentScript : Behaviour
     {
         yield return Wait.For(1f);
         timeCount -= 1;
-        timeText.Value = timeCount.ToString();
+        timeText.SetNumber(timeCount);
         timerSound.Play();
         if (timeCount != 0)
         {
             if (timeCount == maxTime / 2)
             {
-                timeText.Color = new Color(1, 1, 0, 1);
+                timeText.Color = halfTimeColor;
             }
             else if (timeCount <= 9)
             {
-                timeText.Color = new Color(1, 0, 0, 1);
+                timeText.Color = lowTimeColor;
                 var clock = timeText.Transform;
                 World.Tweens.Scale(clock, 1.5f, G).OnComplete(() => World.Tweens.Scale(clock, 1f, G));
             }
@@ -729,8 +747,8 @@ public sealed class LevelManagmentScript : Behaviour
         yield return Wait.For(0.5f);
         SetMusicVolume(0f);
         PlayEffect(loseSound);
-        fishCaughtText.Value = fishCount.ToString();
-        maximumFishText.Value = numberOfFishes.ToString();
+        fishCaughtText.SetNumber(fishCount);
+        maximumFishText.SetNumber(numberOfFishes);
         World.Tweens.Scale(losePopUp.Transform, 1f, G, Ease.OutBack).OnComplete(() =>
         {
             for (var i = 0; i < losePopUpButtons.Count; i++) losePopUpButtons[i].Interactable = true;
@@ -747,8 +765,8 @@ public sealed class LevelManagmentScript : Behaviour
         SetMusicVolume(0f);
         PlayEffect(winSound);
         completePS.Play();
-        levelText.Value = (levelIndex + 1).ToString();
-        levelScoreText.Value = scoreCount.ToString();
+        levelText.SetNumber(levelIndex + 1);
+        levelScoreText.SetNumber(scoreCount);
         World.Tweens.Scale(winPopUp.Transform, 1.5f, G, Ease.OutBack).OnComplete(RevealFirstStar);
     }
 

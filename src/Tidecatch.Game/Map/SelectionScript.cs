@@ -73,7 +73,7 @@ public sealed class SelectionScript : Behaviour
         UpdateBoat();
         DecideVisit();
 
-        if (World.Store.GetInt(StoreKeys.ScollingDone) == 0)
+        if (StoredRange.Flag(World, StoreKeys.ScollingDone) == 0)
         {
             World.Store.SetInt(StoreKeys.ScollingDone, 1);
             settingButton.SetActive(false);
@@ -87,22 +87,21 @@ public sealed class SelectionScript : Behaviour
     {
         var store = World.Store;
         var n = levels.Count;
-        var levelComplete = store.GetInt(StoreKeys.LevelComplete);
+        var levelComplete = StoredRange.Flag(World, StoreKeys.LevelComplete);
         if (levelComplete == 0)
         {
             stop = false;
-            if (store.GetInt(StoreKeys.ScollingDone) == 1)
+            if (StoredRange.Flag(World, StoreKeys.ScollingDone) == 1)
             {
                 settingButton.SetActive(true);
                 StartCoroutine(ActivateIndicator());
             }
             return;
         }
-        if (levelComplete != 1) return;
-
         store.SetInt(StoreKeys.LevelComplete, 0);
-        var levelPlayed = store.GetInt(StoreKeys.LevelPlayed);
-        var currentLevel = store.GetInt(StoreKeys.CurrentLevel);
+        // A won level that is not on this map unlocks nothing.
+        var levelPlayed = StoredRange.Read(World, StoreKeys.LevelPlayed, 1, n);
+        var currentLevel = StoredCurrentLevel();
         // A store written by a build with more levels than markers counts as everything open.
         if (currentLevel >= n)
         {
@@ -113,12 +112,11 @@ public sealed class SelectionScript : Behaviour
                 StartCoroutine(ActivateIndicator());
                 return;
             }
-            var finalShown = store.GetInt(StoreKeys.FinalPopUp);
-            if (finalShown == 0)
+            if (StoredRange.Flag(World, StoreKeys.FinalPopUp) == 0)
             {
                 OpenFinalPopUp();
             }
-            else if (finalShown == 1)
+            else
             {
                 settingButton.SetActive(true);
                 stop = false;
@@ -147,7 +145,7 @@ public sealed class SelectionScript : Behaviour
     /// <summary>Marks the open markers from the stored highest unlocked level and brightens them.</summary>
     public void UpdateLevel()
     {
-        var currentLevel = World.Store.GetInt(StoreKeys.CurrentLevel);
+        var currentLevel = StoredCurrentLevel();
         if (currentLevel == 0)
         {
             if (unlockedlevels.Count > 0)
@@ -169,7 +167,7 @@ public sealed class SelectionScript : Behaviour
     public void UpdateBoat()
     {
         var store = World.Store;
-        var currentLevel = store.GetInt(StoreKeys.CurrentLevel);
+        var currentLevel = StoredCurrentLevel();
         var angle = store.GetFloat(StoreKeys.BoatAngle);
         if (currentLevel == 0)
         {
@@ -191,8 +189,16 @@ public sealed class SelectionScript : Behaviour
     public void UnlockLevel()
     {
         World.Log.Info("Unlock");
-        var k = World.Store.GetInt(StoreKeys.CurrentLevel);
+        var k = StoredCurrentLevel();
         var nextLevel = k + 1;
+        if (k < 0 || k >= levels.Count)
+        {
+            World.Log.Info($"No marker follows level {k}; nothing to unlock");
+            stop = false;
+            settingButton.SetActive(true);
+            StartCoroutine(ActivateIndicator());
+            return;
+        }
         var marker = levels[k];
         var t = marker.Transform;
         var speed = GameManager.gameSpeed;
@@ -370,6 +376,12 @@ public sealed class SelectionScript : Behaviour
             StartCoroutine(NextScene());
         }
     }
+
+    /// <summary>
+    /// The highest unlocked level; below 0 it reads as a first visit, which stores level 1. Above the markers it
+    /// stays as stored and counts as everything open.
+    /// </summary>
+    private int StoredCurrentLevel() => StoredRange.Read(World, StoreKeys.CurrentLevel, 0, int.MaxValue);
 
     private IEnumerator<Wait> NextScene() => SceneTransition.Direct(World, sceneNumber);
 

@@ -17,6 +17,7 @@ public static class AdsKit
     public const string PackageName = "com.tidecatch.game";
     /// <summary>The consent panel sits over the scene's own interface and pop-ups.</summary>
     public const int ConsentSortingOrder = 10000;
+    public const string ConsentCanvasName = "ConsentCanvas";
     /// <summary>The test panel sits over everything but the adverts themselves.</summary>
     public const int TestPanelSortingOrder = 20000;
 
@@ -64,7 +65,7 @@ public static class AdsKit
     /// </summary>
     public static ConcentAndPolicy ConsentPanel(World world)
     {
-        var root = new GameObject(world, "ConsentCanvas");
+        var root = new GameObject(world, ConsentCanvasName);
         root.AddComponent<Canvas>().SortingOrder = ConsentSortingOrder;
         var script = root.AddComponent<ConcentAndPolicy>();
 
@@ -117,8 +118,7 @@ public static class AdsKit
         var dim = SceneKit.Image(parent, name, UiArt.WhiteSquare, Vector2.Zero, new Vector2(4000, 4000), PopUpKit.DimColor);
         dim.Anchor = Vector2.Zero;
         var window = SceneKit.Image(dim.Transform, name + "Window", UiArt.PanelLarge, Vector2.Zero, new Vector2(8f * Px, 6.5f * Px));
-        var heading = SceneKit.Text(window.Transform, name + "Title", title, new Vector2(0, 170), 44, width: 520);
-        heading.OutlineWidth = 4;
+        PopUpKit.PanelText(window.Transform, name + "Title", title, new Vector2(0, 170), 44, 520);
         for (var i = 0; i < lines.Length; i++)
         {
             var line = SceneKit.Text(window.Transform, name + "Line" + i, lines[i], new Vector2(0, 108 - i * 32), 22, Navy, width: 540);

@@ -45,6 +45,9 @@ public static class LevelSceneBuilder
     private const float SnoutX = -0.06f;
 
     private const int WavesOrder = 10;
+
+    /// <summary>The row of the HUD, below the top edge, in reference pixels.</summary>
+    private const float HudY = -38;
     private static readonly Color LineColour = Color.FromHex("#F4F1E8");
 
     public static void Build(World world)
@@ -78,6 +81,10 @@ public static class LevelSceneBuilder
         var effects = popUps.Effects;
         var open = popUps.Settings.OpenButton.GameObject;
         open.Require<Animator>().Enabled = false;
+        // On the HUD's row, in the corner, the height of the plaques beside it.
+        var openImage = open.Require<Image>();
+        openImage.AnchoredPosition = new Vector2(-46, HudY);
+        openImage.Size = SceneKit.SizeOf(UiArt.SettingsButton, 0.74f);
         open.SetActive(false);
         level.settingButton = open;
         ExtrasKit.Level(world, level, popUps.Settings.Script);
@@ -126,7 +133,9 @@ public static class LevelSceneBuilder
     private static void Backdrop(World world)
     {
         SceneKit.Sprite(world, "Sky", SeaArt.Sky, new Vector3(SeaLayout.Sky, 0), "Background", 0);
-        SceneKit.Sprite(world, "Sea", SeaArt.Water, new Vector3(SeaLayout.Water, 0), "Background", 2);
+        // The clouds drift behind the hills and palms of the horizon.
+        SceneKit.Sprite(world, "Horizon", SeaArt.Horizon, new Vector3(SeaLayout.Sky, 0), "Background", 2);
+        SceneKit.Sprite(world, "Sea", SeaArt.Water, new Vector3(SeaLayout.Water, 0), "Background", 3);
         SceneryKit.Clouds(world, SeaArt.Clouds, SeaLayout.CloudMinY, SeaLayout.CloudMaxY, -8.4f, 8.4f, "Background", 1,
             speed: 0.25f, minDelay: 7f, maxDelay: 13f, cloudsAlready: 3);
         FarCreature(world);
@@ -142,7 +151,7 @@ public static class LevelSceneBuilder
             new Vector3(-4.8f, -1.6f, 0), new Vector3(-1.5f, -0.6f, 0), new Vector3(2.5f, -0.9f, 0),
             new Vector3(4.9f, -2.0f, 0), new Vector3(1.5f, -2.9f, 0), new Vector3(-2.5f, -2.7f, 0),
         };
-        var turtle = SceneryKit.Creature(world, "Turtle", CreatureArt.Turtle, CreatureArt.TurtleEyelids, trail, 0.35f, "Background", 3);
+        var turtle = SceneryKit.Creature(world, "Turtle", CreatureArt.Turtle, CreatureArt.TurtleEyelids, trail, 0.35f, "Background", 4);
         turtle.Transform.LocalScale = 0.5f;
         var haze = new Color(0.62f, 0.8f, 0.92f, 0.7f);
         var renderers = new List<SpriteRenderer>();
@@ -392,7 +401,8 @@ public static class LevelSceneBuilder
     private static void Sounds(World world, LevelManagmentScript level)
     {
         var sounds = new GameObject(world, "Level Sounds");
-        level.rodSound = SceneKit.Audio(sounds, GameSounds.ReelLoop, loop: true, volume: 0.6f);
+        // On its own object under this name, so the settings pop-up finds the reel and silences it while paused.
+        level.rodSound = SceneKit.Audio(new GameObject(world, SettingScript.ReelSoundName), GameSounds.ReelLoop, loop: true, volume: 0.6f);
         level.timerSound = SceneKit.Audio(sounds, GameSounds.TimerTick, volume: 0.7f);
         level.BGSound = GameSounds.LevelMusic;
         level.catchSound = GameSounds.Catch;
@@ -485,27 +495,34 @@ public static class LevelSceneBuilder
     {
         var canvas = SceneKit.Canvas(world).Transform;
 
-        // Each plaque has its icon on the left; its text sits in the space to the right of it. The countdown's
-        // plaque is the smallest, so the angler's hat and the resting rod stay clear of it.
+        // Each plaque has its icon on the left; its text sits in the space to the right of it. Points and the
+        // countdown share the left of the row and the catch and settings its right, so the angler, the rod and
+        // the line have the middle of the sky to themselves.
         const float textShift = UiArt.PlaqueTextOffsetX * Px;
-        const float hudY = -40;
+        const float hudY = HudY;
         // Until the hint's OK sets the level up, the HUD already shows the stored level's quota and clock.
         var row = LevelTable.For(world.Store.GetInt(StoreKeys.LevelIndex));
         var quota = row.Quota;
-        Pinned(canvas, "Score Plaque", UiArt.ScorePlaque, new Vector2(-1, 1), new Vector2(140, hudY), 1.05f);
+        var scorePlaque = Pinned(canvas, "Score Plaque", UiArt.ScorePlaque, new Vector2(-1, 1), new Vector2(140, hudY), 1.05f);
         level.score = SceneKit.Text(canvas, "Score", "Score: 0", Vector2.Zero, 25, width: 140);
         Pin(level.score, new Vector2(-1, 1), new Vector2(140 + textShift * 1.05f, hudY));
 
-        Pinned(canvas, "Timer Plaque", UiArt.TimerPlaque, new Vector2(0, 1), new Vector2(0, hudY), 0.85f);
+        const float timerX = 330;
+        Pinned(canvas, "Timer Plaque", UiArt.TimerPlaque, new Vector2(-1, 1), new Vector2(timerX, hudY), 0.85f);
         level.timeText = SceneKit.Text(canvas, "Time", (quota * row.SecondsPerFish).ToString(), Vector2.Zero, 32, width: 90);
-        Pin(level.timeText, new Vector2(0, 1), new Vector2(textShift * 0.85f, hudY));
+        level.halfTimeColor = Color.FromHex("#FFD23F");
+        level.lowTimeColor = Color.FromHex("#FF5A5F");
+        Pin(level.timeText, new Vector2(-1, 1), new Vector2(timerX + textShift * 0.85f, hudY));
 
-        Pinned(canvas, "Fish Plaque", UiArt.FishPlaque, new Vector2(1, 1), new Vector2(-225, hudY), 1f);
-        var split = -225 + textShift;
+        const float fishX = -210;
+        var fishPlaque = Pinned(canvas, "Fish Plaque", UiArt.FishPlaque, new Vector2(1, 1), new Vector2(fishX, hudY), 1f);
+        var split = fishX + textShift;
         level.scoreText = SceneKit.Text(canvas, "Fish Landed", "0 ", Vector2.Zero, 31, align: TextAlign.Right, width: 80);
         Pin(level.scoreText, new Vector2(1, 1), new Vector2(split - 40 + 8, hudY));
         level.totalScoreText = SceneKit.Text(canvas, "Fish Quota", "/ " + quota, Vector2.Zero, 31, align: TextAlign.Left, width: 80);
         Pin(level.totalScoreText, new Vector2(1, 1), new Vector2(split + 40 + 8, hudY));
+
+        CatchFeedback(world, level, scorePlaque.Transform, level.score.Transform, fishPlaque.Transform);
 
         TapPrompt(canvas, level);
         Hint(canvas, level);
@@ -513,11 +530,29 @@ public static class LevelSceneBuilder
         LosePopUp(canvas, level);
     }
 
+    /// <summary>The plaques pop and the points float up from the catch; four floating numbers are enough for any burst of catches.</summary>
+    private static void CatchFeedback(World world, LevelManagmentScript level, params Transform[] pops)
+    {
+        var go = new GameObject(world, "Catch Feedback");
+        var feedback = go.AddComponent<CatchFeedback>();
+        feedback.level = level;
+        feedback.pops.AddRange(pops);
+        for (var i = 0; i < 4; i++)
+        {
+            var text = go.CreateChild("Catch Points " + (i + 1), Vector3.Zero).AddComponent<WorldText>();
+            text.SortingLayerName = "Effects";
+            text.SortingOrder = 50;
+            text.Size = 0.55f;
+            text.OutlineWidth = 0.07f;
+            feedback.floats.Add(text);
+        }
+    }
+
     private static void TapPrompt(Transform canvas, LevelManagmentScript level)
     {
         var tap = new GameObject(canvas.GameObject.World, "Tap Prompt", canvas);
         tap.Transform.LocalPosition = new Vector3(0, -40, 0);
-        SceneKit.Text(tap.Transform, "Tap Text", "Tap the water to start!", new Vector2(0, 60), 48, width: 700);
+        SceneKit.Text(tap.Transform, "Tap Text", "Click the water to start!", new Vector2(0, 60), 48, width: 700);
         var hand = SceneKit.Image(tap.Transform, "Tap Hand", UiArt.TapHand, new Vector2(30, -40), SceneKit.SizeOf(UiArt.TapHand, 1f));
         hand.RaycastTarget = false;
         var bounce = tap.AddComponent<Animator>();
@@ -533,7 +568,7 @@ public static class LevelSceneBuilder
         PopUpKit.Dim(hint.Transform, "Hint Dim");
         SceneKit.Image(hint.Transform, "Hint Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 1f));
         var navy = Color.FromHex("#1B2A41");
-        Caption(SceneKit.Text(hint.Transform, "Hint Title", "How to fish", new Vector2(0, 140), 48, navy, width: 440));
+        Caption(SceneKit.Text(hint.Transform, "Hint Title", "How to fish", new Vector2(0, 128), 46, navy, width: 440));
         var rows = new (Sprite Icon, string Text)[]
         {
             (UiArt.HintHappyFish, "Hook fish\nfor points"),
@@ -570,9 +605,9 @@ public static class LevelSceneBuilder
         }
         Caption(SceneKit.Text(win.Transform, "Win Title", "Level cleared!", new Vector2(0, 75), 34, navy, width: 340));
         Caption(SceneKit.Text(win.Transform, "Win Level Label", "Level", new Vector2(-40, 30), 26, navy, width: 120));
-        level.levelText = SceneKit.Text(win.Transform, "Win Level", "1", new Vector2(45, 30), 30, width: 80);
+        level.levelText = Caption(SceneKit.Text(win.Transform, "Win Level", "1", new Vector2(45, 30), 30, navy, width: 80));
         Caption(SceneKit.Text(win.Transform, "Win Score Label", "Points", new Vector2(-40, -8), 26, navy, width: 120));
-        level.levelScoreText = SceneKit.Text(win.Transform, "Win Score", "0", new Vector2(45, -8), 30, width: 80);
+        level.levelScoreText = Caption(SceneKit.Text(win.Transform, "Win Score", "0", new Vector2(45, -8), 30, navy, width: 80));
         var map = SceneKit.Button(win.Transform, "WinMapButton", UiArt.HomeButton, new Vector2(-60, -75), SceneKit.SizeOf(UiArt.HomeButton, 0.55f), () => level.ClearedButtonPressed(GameScenes.MapIndex));
         var replay = SceneKit.Button(win.Transform, "WinReplayButton", UiArt.ReplayButton, new Vector2(60, -75), SceneKit.SizeOf(UiArt.ReplayButton, 0.55f), () => level.ClearedButtonPressed(GameScenes.LevelIndex));
         level.winPopUpButtons = new List<Button> { map, replay };
@@ -606,11 +641,11 @@ public static class LevelSceneBuilder
         Caption(badge.bestText);
         var ribbon = new GameObject(world, "New Best", badge.Transform);
         ribbon.Transform.LocalPosition = new Vector3(118, 62, 0);
-        SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.PillSecondary, Vector2.Zero, SceneKit.SizeOf(UiArt.PillSecondary, 0.42f)).RaycastTarget = false;
+        SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.PillSecondary, Vector2.Zero, SceneKit.SizeOf(UiArt.PillSecondary, 0.66f)).RaycastTarget = false;
         SceneKit.Text(ribbon.Transform, "New Best Text", "New best!", new Vector2(0, 1), 19, width: 120).OutlineWidth = 2f;
         for (var side = -1; side <= 1; side += 2)
         {
-            var star = SceneKit.Image(ribbon.Transform, "New Best Star", UiArt.StarGold, new Vector2(side * 68, 10), new Vector2(20, 20));
+            var star = SceneKit.Image(ribbon.Transform, "New Best Star", UiArt.StarGold, new Vector2(side * 86, 10), new Vector2(20, 20));
             star.RaycastTarget = false;
         }
         ribbon.SetActive(false);
@@ -627,9 +662,9 @@ public static class LevelSceneBuilder
         SceneKit.Image(lose.Transform, "Lose Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 0.9f));
         Caption(SceneKit.Text(lose.Transform, "Lose Title", "Time's up!", new Vector2(0, 120), 52, navy, width: 400));
         Caption(SceneKit.Text(lose.Transform, "Lose Label", "Fish landed", new Vector2(0, 50), 30, navy, width: 400));
-        level.fishCaughtText = SceneKit.Text(lose.Transform, "Lose Fish Caught", "0", new Vector2(-45, 0), 48, width: 80);
+        level.fishCaughtText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Caught", "0", new Vector2(-45, 0), 48, navy, width: 80));
         Caption(SceneKit.Text(lose.Transform, "Lose Of", "of", new Vector2(0, 0), 30, navy, width: 60));
-        level.maximumFishText = SceneKit.Text(lose.Transform, "Lose Fish Quota", "0", new Vector2(45, 0), 48, width: 80);
+        level.maximumFishText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Quota", "0", new Vector2(45, 0), 48, navy, width: 80));
         var retry = SceneKit.Button(lose.Transform, "LoseRetryButton", UiArt.ReplayButton, new Vector2(70, -100), SceneKit.SizeOf(UiArt.ReplayButton, 0.7f), () => level.LoseButtonPressed(GameScenes.LevelIndex));
         var map = SceneKit.Button(lose.Transform, "LoseMapButton", UiArt.HomeButton, new Vector2(-70, -100), SceneKit.SizeOf(UiArt.HomeButton, 0.7f), () => level.LoseButtonPressed(GameScenes.MapIndex));
         retry.Interactable = false;
@@ -653,7 +688,12 @@ public static class LevelSceneBuilder
         g.AnchoredPosition = at;
     }
 
-    private static void Caption(Text text) => text.OutlineWidth = 0;
+    /// <summary>Words on a cream panel: navy letters without an outline.</summary>
+    private static Text Caption(Text text)
+    {
+        text.OutlineWidth = 0;
+        return text;
+    }
 
     private static Vector2 Turn(Vector2 v, float degrees)
     {

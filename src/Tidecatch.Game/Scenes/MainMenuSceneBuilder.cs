@@ -28,13 +28,25 @@ public static class MainMenuSceneBuilder
     public static readonly Vector3 PlayStart = new(0, -7f, 0);
     public static readonly Vector3 RateUsStart = new(0, -8f, 0);
 
+    /// <summary>Short lines, so each stays inside the panel.</summary>
     private static readonly string[] PolicyLines =
     {
-        "Tidecatch keeps your progress on this computer only.",
-        "The game sends no personal data anywhere.",
-        "Adverts, where shown, are test adverts drawn by the game",
-        "itself; they are not personalised.",
-        "Links open in your own browser, never by themselves.",
+        "Your progress stays on this computer.",
+        "Nothing about you is collected or sent.",
+        "The adverts are test adverts that",
+        "Tidecatch draws itself, whatever",
+        "you answer about them.",
+        "Links open in your browser, and only",
+        "when you press them.",
+    };
+
+    private static readonly string[] PersonalizeLines =
+    {
+        "Every advert is a test advert that",
+        "Tidecatch draws itself. Nothing",
+        "about you leaves this computer.",
+        "The shield button on the menu",
+        "shows the whole privacy policy.",
     };
 
     public static void Build(World world)
@@ -156,15 +168,12 @@ public static class MainMenuSceneBuilder
         SceneKit.Sprite(world, "Backdrop", MenuArt.Backdrop, Vector3.Zero, "Background");
         SceneKit.Sprite(world, "Sailboat", MenuArt.Sailboat, new Vector3(4.6f, MenuArt.HorizonY + 0.1f, 0), "Background", 1);
         SceneryKit.Clouds(world, new[] { MenuArt.Cloud }, 2.6f, 4.3f, -8.7f, 8.7f, "Background", 2, speed: 0.3f, minDelay: 8f, maxDelay: 14f, cloudsAlready: 1);
-        SceneryKit.Creature(world, "Turtle", CreatureArt.Turtle, CreatureArt.TurtleEyelids, Loop(new Vector3(-4.4f, -2.35f, 0), 1.3f, 0.45f), 0.45f);
-        SceneryKit.Creature(world, "Jellyfish", CreatureArt.Jellyfish, CreatureArt.JellyfishEyelids, Loop(new Vector3(4.4f, -2.9f, 0), 0.8f, 0.9f), 0.3f);
+        // The sea between the island and the bottom row of controls is narrow, so these laps bend a little tighter
+        // than a creature can turn: it lags on each bend and catches up on the straight after it.
+        const float tight = 0.85f;
+        SceneryKit.Creature(world, "Turtle", CreatureArt.Turtle, CreatureArt.TurtleEyelids, SceneryKit.Racetrack(new Vector3(-3.6f, -2.65f, 0), 0.6f, tight), 0.45f);
+        SceneryKit.Creature(world, "Jellyfish", CreatureArt.Jellyfish, CreatureArt.JellyfishEyelids, SceneryKit.Racetrack(new Vector3(3.5f, -2.35f, 0), 1f, tight), 0.3f);
     }
-
-    /// <summary>Four points round a centre, travelled anticlockwise.</summary>
-    private static Vector3[] Loop(Vector3 centre, float rx, float ry) => new[]
-    {
-        centre + new Vector3(rx, 0, 0), centre + new Vector3(0, ry, 0), centre + new Vector3(-rx, 0, 0), centre + new Vector3(0, -ry, 0),
-    };
 
     private static GameObject PrivacyPage(Transform root, MainMenuScript script)
     {
@@ -174,7 +183,7 @@ public static class MainMenuSceneBuilder
         PopUpKit.PanelText(panel.Transform, "PrivacyTitle", "Privacy policy", new Vector2(0, 170), 46);
         for (var i = 0; i < PolicyLines.Length; i++)
         {
-            PopUpKit.PanelText(panel.Transform, "PrivacyLine" + i, PolicyLines[i], new Vector2(0, 90 - i * 46), 26, 560);
+            PopUpKit.PanelText(panel.Transform, "PrivacyLine" + i, PolicyLines[i], new Vector2(0, 84 - i * 36), 23, 520);
         }
         PopUpKit.RoundButton(page.Transform, "PrivacyCloseButton", UiArt.CloseButton, new Vector2(280, 220), script.OnClickPP);
         page.SetActive(false);
@@ -187,9 +196,10 @@ public static class MainMenuSceneBuilder
         PopUpKit.Dim(popUp.Transform, "PersonalizeDim");
         var panel = SceneKit.Image(popUp.Transform, "PersonalizePanel", UiArt.PanelMedium, Vector2.Zero, PopUpKit.SizeOf(UiArt.PanelMedium));
         PopUpKit.PanelText(panel.Transform, "PersonalizeTitle", "Ads & privacy", new Vector2(0, 120), 44);
-        PopUpKit.PanelText(panel.Transform, "PersonalizeLine0", "Adverts in Tidecatch are never personalised", new Vector2(0, 50), 25);
-        PopUpKit.PanelText(panel.Transform, "PersonalizeLine1", "and nothing about you leaves this computer.", new Vector2(0, 14), 25);
-        PopUpKit.PanelText(panel.Transform, "PersonalizeLine2", "The privacy button shows the whole policy.", new Vector2(0, -22), 25);
+        for (var i = 0; i < PersonalizeLines.Length; i++)
+        {
+            PopUpKit.PanelText(panel.Transform, "PersonalizeLine" + i, PersonalizeLines[i], new Vector2(0, 66 - i * 29), 21, 420);
+        }
         ok = PopUpKit.PillButton(panel.Transform, "PrivacyOkButton", UiArt.PillPrimary, "OK", new Vector2(0, -110));
         popUp.SetActive(false);
         return popUp;

@@ -15,36 +15,37 @@ public static class MapScenery
         var islands = MapBackgroundPainter.Islands(route);
         var creatures = new[] { CreatureArt.Dolphin, CreatureArt.Turtle, CreatureArt.Jellyfish, CreatureArt.Dolphin };
         var thirds = creatures.Length;
+        // Beyond its lap a creature needs room for half its own length and a little water.
+        const float body = 1f;
         for (var k = 0; k < creatures.Length; k++)
         {
-            // Search each stretch of the map for the open water furthest from anything.
+            // Search each stretch of the map for the open water furthest from the route, the islands and the top
+            // and bottom of the view.
             var from = -MapSceneBuilder.MapWidth / 2 + 3 + k * (MapSceneBuilder.MapWidth - 6) / thirds;
             var to = from + (MapSceneBuilder.MapWidth - 6) / thirds;
             var best = Vector2.Zero;
-            var bestRoom = float.MinValue;
-            for (var x = from; x <= to; x += 0.5f)
+            var bestClear = float.MinValue;
+            for (var x = from; x <= to; x += 0.25f)
             {
-                for (var y = -3.6f; y <= 3.6f; y += 0.4f)
+                for (var y = -3.6f; y <= 3.6f; y += 0.2f)
                 {
                     var p = new Vector2(x, y);
-                    var room = route.DistanceTo(p) - 1.6f;
-                    foreach (var island in islands) room = MathF.Min(room, Vector2.Distance(p, island.Centre) - island.Radius - 1.4f);
-                    if (room > bestRoom)
+                    var clear = MathF.Min(route.DistanceTo(p) - 0.3f, 5f - MathF.Abs(y));
+                    foreach (var island in islands) clear = MathF.Min(clear, Vector2.Distance(p, island.Centre) - island.Radius);
+                    if (clear > bestClear)
                     {
-                        bestRoom = room;
+                        bestClear = clear;
                         best = p;
                     }
                 }
             }
             var centre = new Vector3(MapSceneBuilder.MapCentreX + best.X, best.Y, 0);
-            var r = Math.Clamp(bestRoom + 0.4f, 0.5f, 1.4f);
-            var trail = new[]
-            {
-                centre + new Vector3(-r, 0, 0), centre + new Vector3(0, r * 0.7f, 0),
-                centre + new Vector3(r, 0, 0), centre + new Vector3(0, -r * 0.7f, 0),
-            };
-            var body = creatures[k];
-            SceneryKit.Creature(world, "Sea Creature " + k, body, CreatureArt.EyelidsOf(body), trail, 0.55f, "Scenery", k * 2);
+            // A racetrack the creature can follow: gentle turns where the water allows, the tightest it can still
+            // follow where it is narrow, and longer runs where it is wide.
+            var turn = Math.Clamp(bestClear - body, SceneryKit.TightestTurnRadius, SceneryKit.GentlestTurnRadius);
+            var trail = SceneryKit.Racetrack(centre, Math.Clamp(bestClear - body - turn, 0f, 1f), turn);
+            var look = creatures[k];
+            SceneryKit.Creature(world, "Sea Creature " + k, look, CreatureArt.EyelidsOf(look), trail, 0.55f, "Scenery", k * 2);
         }
         SceneryKit.Clouds(world, new[] { MenuArt.Cloud }, -3.8f, 3.8f, MapSceneBuilder.MapLeft - 2f, MapSceneBuilder.MapRight + 2f, "Scenery", 20, speed: 0.35f, minDelay: 9f, maxDelay: 16f, cloudsAlready: 4);
     }

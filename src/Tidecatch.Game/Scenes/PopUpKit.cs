@@ -58,6 +58,7 @@ public static class PopUpKit
         var open = RoundButton(canvas.Transform, "SettingButton", UiArt.SettingsButton, Vector2.Zero, script.SettingButtonPressed);
         open.GetComponent<Image>()!.Anchor = new Vector2(1, 1);
         open.GetComponent<Image>()!.AnchoredPosition = new Vector2(-64, -94);
+        canvas.GameObject.AddComponent<GamepadControls>().settingButton = open;
         Pulse(open.GameObject, 1.6f, 0.04f, enabled: true);
 
         var popUp = new GameObject(world, "SettingPopUp", canvas.Transform);

@@ -89,7 +89,10 @@ public static class SceneKit
         var text = go.AddComponent<Text>();
         text.Value = value;
         text.FontSize = fontSize;
-        text.Size = new Vector2(width, fontSize * 1.3f);
+        // Room for every line the words ask for; the text shrinks only when they are too wide.
+        var lines = 1;
+        foreach (var ch in value) if (ch == '\n') lines++;
+        text.Size = new Vector2(MathF.Min(width, TextRoom.Width(parent, position)), fontSize * (1.15f * lines + 0.15f));
         text.Color = color ?? Color.White;
         text.Align = align;
         // Light letters get the navy outline; dark letters sit on cream panels and read best plain.

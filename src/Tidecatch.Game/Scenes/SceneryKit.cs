@@ -90,6 +90,41 @@ public static class SceneryKit
         return swim;
     }
 
+    /// <summary>
+    /// A creature turns at most its speed in degrees a frame while it moves its speed in units a second, so at 60
+    /// frames a second it turns at most 60 degrees per unit travelled, a bend of about one unit's radius. A trail
+    /// bent no tighter than this keeps it facing its way.
+    /// </summary>
+    public const float GentlestTurnRadius = 1.15f;
+
+    /// <summary>The tightest bend a creature can follow all the way round, a circle with no straight to catch up on.</summary>
+    public const float TightestTurnRadius = 1f;
+
+    /// <summary>
+    /// A closed, anticlockwise racetrack round <paramref name="centre"/>: two straight runs
+    /// <paramref name="halfLength"/> either side of the centre, joined by half circles of
+    /// <paramref name="radius"/>, the runs horizontal or, when <paramref name="upright"/>, vertical. Starts at the
+    /// bottom (or right) run's first end.
+    /// </summary>
+    public static Vector3[] Racetrack(Vector3 centre, float halfLength, float radius, bool upright = false, int pointsPerEnd = 12)
+    {
+        var points = new Vector3[2 * (pointsPerEnd + 1)];
+        var n = 0;
+        for (var end = 0; end < 2; end++)
+        {
+            // End 0 turns round the far end of the runs, end 1 round the near end.
+            var along = end == 0 ? halfLength : -halfLength;
+            for (var k = 0; k <= pointsPerEnd; k++)
+            {
+                var a = -MathF.PI / 2 + end * MathF.PI + k * MathF.PI / pointsPerEnd;
+                var (sin, cos) = MathF.SinCos(a);
+                var p = new Vector2(along + radius * cos, radius * sin);
+                points[n++] = centre + (upright ? new Vector3(-p.Y, p.X, 0) : new Vector3(p.X, p.Y, 0));
+            }
+        }
+        return points;
+    }
+
     /// <summary>An eyelid on a drawn face, open most of the time and shut for a quarter second now and then.</summary>
     public static EyeScript Eyelid(Transform parent, Sprite eyelid, Vector3 localPosition, string layer = "Scenery", int order = 1,
         float minDelay = 2f, float maxDelay = 5f)

@@ -22,6 +22,9 @@ public sealed class ConcentAndPolicy : Behaviour
         }
     }
 
+    /// <summary>The consent question or its privacy text is up.</summary>
+    public bool IsAsking => consentPanel.ActiveSelf || privacyPanel.ActiveSelf;
+
     public void Accept() => Answer(1);
 
     public void Decline() => Answer(0);

@@ -1,5 +1,6 @@
 using Tidecatch.Engine.Ads;
 using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Device;
 using Tidecatch.Game.State;
 
 namespace Tidecatch.Game.Services;
@@ -33,6 +34,13 @@ public sealed class MobAdsNetwork : Behaviour
     public Action? successAction;
     public Action? failAction;
 
+    private readonly AdRetry interstitialRetry = new();
+    private readonly AdRetry rewardedRetry = new();
+    private readonly AdRetry bannerRetry = new();
+    /// <summary>An initialisation is on its way; a second one would create and load every advert twice.</summary>
+    private bool initializing;
+    private bool wasReachable = true;
+
     public static string OutputMessage
     {
         set => outputMessage = value;
@@ -60,14 +68,42 @@ public sealed class MobAdsNetwork : Behaviour
         else World.Log.Info("Package Name IS :" + PackageName);
     }
 
+    /// <summary>An interstitial or rewarded advert covers the game, from its showing until it is closed.</summary>
+    public bool IsShowingAdvert { get; private set; }
+
     public void InitializeAds()
     {
-        if (initialized) return;
+        if (initialized || initializing) return;
+        initializing = true;
         Sdk.Initialize(OnInitializationComplete);
+    }
+
+    protected override void Update()
+    {
+        var reachable = World.Device.InternetReachability != NetworkReachability.NotReachable;
+        var back = reachable && !wasReachable;
+        wasReachable = reachable;
+        if (!initialized) return;
+        var now = World.Time.UnscaledTime;
+        if (interstitialRetry.TakeDue(now) || (back && interstitialRetry.TakeReconnect()))
+        {
+            UnbindInterstitial();
+            LoadInterstitial();
+        }
+        if (rewardedRetry.TakeDue(now) || (back && rewardedRetry.TakeReconnect()))
+        {
+            RemoveRewardedEvents();
+            CreateAndLoadRewardedAd();
+        }
+        if ((bannerRetry.TakeDue(now) || (back && bannerRetry.TakeReconnect())) && bannerView is not null)
+        {
+            bannerView.LoadAd(CreateAdRequest());
+        }
     }
 
     private void OnInitializationComplete()
     {
+        initializing = false;
         initialized = true;
         if (intersitialUsed) LoadInterstitial(0);
         if (bannerUsed) loadBanner();
@@ -135,7 +171,10 @@ public sealed class MobAdsNetwork : Behaviour
 
     public void ShowInterstitial()
     {
-        if (interstitial is not null && interstitial.IsLoaded()) interstitial.Show();
+        if (interstitial is null || !interstitial.IsLoaded()) return;
+        interstitial.Show();
+        // Taken by the showing: it covers the game before its opening event arrives.
+        if (!interstitial.IsLoaded()) IsShowingAdvert = true;
     }
 
     public void RateUs() => World.Device.OpenUrl(StoreLinkPrefix + PackageName);
@@ -164,6 +203,7 @@ public sealed class MobAdsNetwork : Behaviour
         if (rewardedAd.IsLoaded())
         {
             rewardedAd.Show();
+            if (!rewardedAd.IsLoaded()) IsShowingAdvert = true;
         }
         else
         {
@@ -185,10 +225,17 @@ public sealed class MobAdsNetwork : Behaviour
 
     // ---- banner events ----
 
-    public void HandleAdLoaded(object? sender, EventArgs args) => World.Log.Info("HandleAdLoaded event received");
+    public void HandleAdLoaded(object? sender, EventArgs args)
+    {
+        bannerRetry.Loaded();
+        World.Log.Info("HandleAdLoaded event received");
+    }
 
-    public void HandleAdFailedToLoad(object? sender, AdErrorEventArgs args) =>
+    public void HandleAdFailedToLoad(object? sender, AdErrorEventArgs args)
+    {
         World.Log.Info("HandleFailedToReceiveAd event received with message: " + args.Message);
+        bannerRetry.Failed(World.Time.UnscaledTime);
+    }
 
     public void HandleAdOpened(object? sender, EventArgs args) => World.Log.Info("HandleAdOpened event received");
 
@@ -198,19 +245,28 @@ public sealed class MobAdsNetwork : Behaviour
 
     // ---- interstitial events ----
 
-    public void HandleInterstitialLoaded(object? sender, EventArgs args) => World.Log.Info("HandleInterstitialLoaded event received");
+    public void HandleInterstitialLoaded(object? sender, EventArgs args)
+    {
+        interstitialRetry.Loaded();
+        World.Log.Info("HandleInterstitialLoaded event received");
+    }
 
+    /// <summary>The next identifier of the rotation loads once the retry's wait is over.</summary>
     public void HandleInterstitialFailedToLoad(object? sender, AdErrorEventArgs args)
     {
         World.Log.Info("HandleInterstitialFailedToLoad event received with message: " + args.Message);
-        UnbindInterstitial();
-        LoadInterstitial();
+        interstitialRetry.Failed(World.Time.UnscaledTime);
     }
 
-    public void HandleInterstitialOpened(object? sender, EventArgs args) => World.Log.Info("HandleInterstitialOpened event received");
+    public void HandleInterstitialOpened(object? sender, EventArgs args)
+    {
+        IsShowingAdvert = true;
+        World.Log.Info("HandleInterstitialOpened event received");
+    }
 
     public void HandleInterstitialClosed(object? sender, EventArgs args)
     {
+        IsShowingAdvert = false;
         World.Log.Info("HandleInterstitialClosed event received");
         UnbindInterstitial();
         LoadInterstitial();
@@ -220,19 +276,28 @@ public sealed class MobAdsNetwork : Behaviour
 
     // ---- rewarded events ----
 
-    public void HandleRewardedAdLoaded(object? sender, EventArgs args) => World.Log.Info("RewardedAdLoaded event received");
+    public void HandleRewardedAdLoaded(object? sender, EventArgs args)
+    {
+        rewardedRetry.Loaded();
+        World.Log.Info("RewardedAdLoaded event received");
+    }
 
+    /// <summary>A fresh rewarded advert loads once the retry's wait is over.</summary>
     public void HandleRewardedAdFailedToLoad(object? sender, AdErrorEventArgs args)
     {
-        RemoveRewardedEvents();
-        CreateAndLoadRewardedAd();
+        rewardedRetry.Failed(World.Time.UnscaledTime);
         World.Log.Info("RewardedAdFailedToLoad event received with message: " + args.Message);
     }
 
-    public void HandleRewardedAdOpening(object? sender, EventArgs args) => World.Log.Info("RewardedAdOpening event received");
+    public void HandleRewardedAdOpening(object? sender, EventArgs args)
+    {
+        IsShowingAdvert = true;
+        World.Log.Info("RewardedAdOpening event received");
+    }
 
     public void HandleRewardedAdFailedToShow(object? sender, AdErrorEventArgs args)
     {
+        IsShowingAdvert = false;
         RemoveRewardedEvents();
         failAction?.Invoke();
         CreateAndLoadRewardedAd();
@@ -243,6 +308,7 @@ public sealed class MobAdsNetwork : Behaviour
 
     public void HandleRewardedAdClosed(object? sender, EventArgs args)
     {
+        IsShowingAdvert = false;
         RemoveRewardedEvents();
         CreateAndLoadRewardedAd();
         World.Log.Info("RewardedAdClosed event received");

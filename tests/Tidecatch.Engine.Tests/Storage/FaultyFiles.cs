@@ -68,6 +68,21 @@ internal sealed class FaultyFiles : IStoreFiles
         }
     }
 
+    public void FlushFolder(string path)
+    {
+        Step(nameof(FlushFolder), path);
+        DiskStoreFiles.Instance.FlushFolder(path);
+    }
+
+    /// <summary>Clean-up after a failed step: a dead process does nothing more.</summary>
+    public void Delete(string path)
+    {
+        if (!Dead)
+        {
+            DiskStoreFiles.Instance.Delete(path);
+        }
+    }
+
     private void Step(string name, string path)
     {
         if (!Dead && steps++ == dieAt)

@@ -4,13 +4,13 @@ using Tidecatch.Engine.Storage;
 namespace Tidecatch.Engine.Tests.Storage;
 
 /// <summary>
-/// A save is write temp, flush, file to backup, temp to file. The process dies before each of those
+/// A save is write temp, flush, file to backup, temp to file, flush the folder. The process dies before each of those
 /// steps, or just after the save returned, and a fresh load must find the old progress or the new
 /// one: never a mix, never an empty store. Once a save has returned, only the new will do.
 /// </summary>
 public sealed class JsonFileStoreCrashTests : IDisposable
 {
-    private const int StepsPerSave = 4;
+    private const int StepsPerSave = 5;
 
     private readonly TempFolder folder = new();
 
@@ -76,7 +76,7 @@ public sealed class JsonFileStoreCrashTests : IDisposable
         store.SetInt("LevelIndex", 2);
 
         Assert.Equal(
-            ["Write progress.json.tmp", "FlushToDisk progress.json.tmp", "Move progress.json.bak", "Move progress.json"],
+            ["Write progress.json.tmp", "FlushToDisk progress.json.tmp", "Move progress.json.bak", "Move progress.json", "FlushFolder progress.json"],
             steps);
         Assert.Equal(StepsPerSave, steps.Count);
     }

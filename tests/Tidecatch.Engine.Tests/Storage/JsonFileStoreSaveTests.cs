@@ -47,7 +47,9 @@ public sealed class JsonFileStoreSaveTests : IDisposable
         var reloaded = new JsonFileStore(folder.ProgressPath, log);
 
         Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(reloaded.GetFloat("BoatAngle", 99f)));
-        Assert.Equal(-7, reloaded.GetInt("BoatAngle", -7));
+        // Whole numbers that fit an int also read as that int; the rest read as absent.
+        var whole = float.IsInteger(value) && value >= int.MinValue && value < 2147483648f;
+        Assert.Equal(whole ? (int)value : -7, reloaded.GetInt("BoatAngle", -7));
         Assert.True(reloaded.Entries["BoatAngle"].IsFloat);
         var raw = Member("BoatAngle").GetRawText();
         Assert.True(raw.AsSpan().IndexOfAny(".eE") >= 0, $"{raw} would read back as an integer");

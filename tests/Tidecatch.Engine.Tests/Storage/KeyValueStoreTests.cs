@@ -51,7 +51,7 @@ public sealed class KeyValueStoreTests : IDisposable
 
         store.SetInt("CurrentLevel", 2);
         store.SetFloat("CurrentLevel", 2f);
-        Assert.Equal(-1, store.GetInt("CurrentLevel", -1));
+        Assert.Equal("CurrentLevel=2f", StoreDump.Of(store));
 
         store.SetInt("CurrentLevel", 3);
         Assert.Equal(3, store.GetInt("CurrentLevel"));
@@ -70,6 +70,33 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => store.SetFloat("Other", float.NegativeInfinity));
 
         Assert.Equal("BoatAngle=30f", StoreDump.Of(store));
+    }
+
+    /// <summary>Floats as a hand-edited file may hold them, and what GetInt makes of each (-1: absent).</summary>
+    public static TheoryData<string, float, int> WholeNumbers => new()
+    {
+        { "memory", 3f, 3 },
+        { "file", 3f, 3 },
+        { "file", -2f, -2 },
+        { "file", -0f, 0 },
+        { "file", 16777216f, 16777216 },
+        { "file", 2.5f, -1 },
+        { "file", 0.999f, -1 },
+        { "memory", 2.5f, -1 },
+        { "file", 3e9f, -1 },
+        { "file", -3e9f, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(WholeNumbers))]
+    public void A_whole_number_float_reads_as_its_integer_and_stays_a_float(string kind, float stored, int expected)
+    {
+        var store = Create(kind);
+        store.SetFloat("CurrentLevel", stored);
+
+        Assert.Equal(expected, store.GetInt("CurrentLevel", -1));
+        Assert.Equal(stored, store.GetFloat("CurrentLevel"));
+        Assert.True(store.Entries["CurrentLevel"].IsFloat);
     }
 
     private IKeyValueStore Create(string kind) => kind switch

@@ -13,7 +13,7 @@ public sealed class FocusNavigatorTests
     /// <summary>Three controls A, B, C on a page, and a hidden dimming layer with two controls Yes and No above them.</summary>
     private sealed class Fixture
     {
-        private readonly InputState input = new();
+        public readonly InputState Input = new();
         public readonly World World;
         public readonly Dictionary<string, Button> Buttons = new();
         public readonly List<string> Clicks = new();
@@ -54,15 +54,15 @@ public sealed class FocusNavigatorTests
 
         public void Frame()
         {
-            World.Step(1f / 60f, input);
-            input.ClearEvents();
+            World.Step(1f / 60f, Input);
+            Input.ClearEvents();
         }
 
         public void Press(params Key[] keys)
         {
-            foreach (var k in keys) input.KeyDown(k);
+            foreach (var k in keys) Input.KeyDown(k);
             Frame();
-            foreach (var k in keys) input.KeyUp(k);
+            foreach (var k in keys) Input.KeyUp(k);
         }
 
         public string? Focused => World.Ui.Focus.Focused?.GameObject.Name;
@@ -153,5 +153,78 @@ public sealed class FocusNavigatorTests
         f.World.Step(1f / 60f, input);
         Assert.Null(f.Focused);
         Assert.False(f.Buttons["A"].Focused);
+    }
+
+    [Fact]
+    public void Keys_tapped_within_one_frame_each_count_in_the_order_they_came()
+    {
+        var f = new Fixture();
+        f.Input.Tap(Key.Tab);
+        f.Input.Tap(Key.Tab);
+        f.Input.Tap(Key.Enter);
+        f.Input.Tap(Key.Tab);
+        f.Frame();
+        Assert.Equal(new[] { "B" }, f.Clicks);
+        Assert.Equal("C", f.Focused);
+    }
+
+    /// <summary>How B is hidden; A and C are always in view.</summary>
+    public enum Hidden { ZeroScale, ParentAtZeroScale, Transparent, UnderAPanelAbove }
+
+    [Theory]
+    [InlineData(Hidden.ZeroScale)]
+    [InlineData(Hidden.ParentAtZeroScale)]
+    [InlineData(Hidden.Transparent)]
+    [InlineData(Hidden.UnderAPanelAbove)]
+    public void Controls_the_player_cannot_see_are_never_reached(Hidden how)
+    {
+        var f = new Fixture();
+        var b = f.Buttons["B"];
+        switch (how)
+        {
+            case Hidden.ZeroScale:
+                b.Transform.LocalScale = 0f;
+                break;
+            case Hidden.ParentAtZeroScale:
+                var holder = new GameObject(f.World, "Holder", b.Transform.Parent);
+                holder.Transform.LocalScale = 0f;
+                b.Transform.SetParent(holder.Transform, false);
+                b.Transform.LocalPosition = Vector3.Zero;
+                break;
+            case Hidden.Transparent:
+                b.GameObject.GetComponent<Image>()!.Color = new Color(1, 1, 1, 0);
+                break;
+            case Hidden.UnderAPanelAbove:
+                // A small panel over B only, drawn after it; A and C stay uncovered.
+                var panel = new GameObject(f.World, "Panel", f.Dim.Transform.Parent);
+                panel.AddComponent<Image>().Size = new Vector2(150, 150);
+                break;
+        }
+        f.Frame();
+        Assert.Equal(new[] { "A", "C" }, Names(f.World.Ui.Focus.Reachable));
+        f.Press(Key.Tab);
+        f.Press(Key.Tab);
+        f.Press(Key.Enter);
+        Assert.Equal(new[] { "C" }, f.Clicks);
+    }
+
+    [Fact]
+    public void A_focused_control_that_shrinks_to_nothing_loses_the_focus()
+    {
+        var f = new Fixture();
+        f.Press(Key.Tab);
+        Assert.Equal("A", f.Focused);
+        f.Buttons["A"].Transform.LocalScale = 0f;
+        f.Frame();
+        Assert.Null(f.Focused);
+        f.Press(Key.Enter);
+        Assert.Empty(f.Clicks);
+    }
+
+    private static string[] Names(IReadOnlyList<Button> buttons)
+    {
+        var names = new string[buttons.Count];
+        for (var i = 0; i < names.Length; i++) names[i] = buttons[i].GameObject.Name;
+        return names;
     }
 }

@@ -56,6 +56,14 @@ internal sealed class AdsWorld
         input.ClearEvents();
     }
 
+    public void RunSeconds(float seconds)
+    {
+        for (var i = 0; i < (int)MathF.Round(seconds / Frame); i++) Step();
+    }
+
+    /// <summary>Lets any failed load's retry wait run out, however long it has grown.</summary>
+    public void WaitOutRetries() => RunSeconds(AdRetry.LongestWait + 0.1f);
+
     /// <summary>Initialises the facade and reports the network ready.</summary>
     public AdsWorld Initialized()
     {

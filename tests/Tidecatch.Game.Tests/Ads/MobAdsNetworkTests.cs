@@ -36,6 +36,7 @@ public sealed class MobAdsNetworkTests
         var ads = new AdsWorld().Load(0).Initialized();
         ads.Store.SetInt(StoreKeys.ConsentSet, 1);
         ads.Sdk.Interstitial.RaiseFailedToLoad("no fill");
+        ads.WaitOutRetries();
         Assert.Empty(Assert.Single(ads.Sdk.Interstitial.Requests).Extras);
     }
 
@@ -64,6 +65,7 @@ public sealed class MobAdsNetworkTests
             else
             {
                 current.RaiseFailedToLoad("no fill");
+                ads.WaitOutRetries();
             }
             Assert.True(current.Destroyed);
             Assert.Equal(0, current.Handlers);
@@ -105,12 +107,12 @@ public sealed class MobAdsNetworkTests
     }
 
     [Fact]
-    public void Initialisation_is_asked_for_until_the_network_reports_it_complete_and_then_never_again()
+    public void Initialisation_is_asked_for_once_however_often_it_is_called()
     {
         var ads = new AdsWorld().Load(0);
         ads.Facade.InitializeAds();
         ads.Facade.InitializeAds();
-        Assert.Equal(2, ads.Sdk.Initializations.Count);
+        Assert.Single(ads.Sdk.Initializations);
         Assert.False(ads.Facade.initialized);
 
         ads.Sdk.Initializations[0]();
@@ -118,7 +120,65 @@ public sealed class MobAdsNetworkTests
         Assert.Equal(0, ads.Facade.interstitialCounter);
         Assert.True(ads.Sdk.PauseOnBackground);
         ads.Facade.InitializeAds();
-        Assert.Equal(2, ads.Sdk.Initializations.Count);
+        Assert.Single(ads.Sdk.Initializations);
+    }
+
+    /// <summary>Seconds from a failure until the next load of that advert starts, for each failure in a row.</summary>
+    private static List<float> RetryWaits(AdsWorld ads, Func<ScriptedAd> current, Action<ScriptedAd> fail, int failures)
+    {
+        var waits = new List<float>();
+        for (var i = 0; i < failures; i++)
+        {
+            var failed = current();
+            var requests = failed.Requests.Count;
+            fail(failed);
+            var frames = 0;
+            while (ReferenceEquals(current(), failed) && failed.Requests.Count == requests && frames < 4000)
+            {
+                ads.Step();
+                frames++;
+            }
+            waits.Add(MathF.Round(frames * AdsWorld.Frame));
+            if (i == 2) current().RaiseLoaded();
+        }
+        return waits;
+    }
+
+    [Fact]
+    public void Each_failed_load_waits_twice_as_long_as_the_last_up_to_a_minute_and_a_success_starts_short_again()
+    {
+        var ads = new AdsWorld().Load(0).Initialized();
+        // The third retry loads, so the fourth failure waits the first wait again.
+        var expected = new List<float> { 5, 10, 20, 5, 10, 20, 40, 60, 60 };
+        Assert.Equal(expected, RetryWaits(ads, () => ads.Sdk.Interstitial, a => a.RaiseFailedToLoad("no fill"), expected.Count));
+        Assert.Equal(expected, RetryWaits(ads, () => ads.Sdk.Reward, a => a.RaiseFailedToLoad("no fill"), expected.Count));
+        Assert.Equal(expected, RetryWaits(ads, () => ads.Sdk.Banners[^1], a => a.RaiseFailedToLoad("no fill"), expected.Count));
+        Assert.Single(ads.Sdk.Banners);
+    }
+
+    [Fact]
+    public void When_the_network_comes_back_every_failing_load_goes_again_at_once()
+    {
+        var ads = new AdsWorld().Load(0).Initialized();
+        var interstitial = ads.Sdk.Interstitial;
+        var reward = ads.Sdk.Reward;
+        var banner = ads.Sdk.Banners[0];
+        interstitial.RaiseFailedToLoad("Network unreachable");
+        reward.RaiseFailedToLoad("Network unreachable");
+        banner.RaiseFailedToLoad("Network unreachable");
+        ads.Step();
+        Assert.Same(interstitial, ads.Sdk.Interstitial);
+        Assert.Same(reward, ads.Sdk.Reward);
+        Assert.Single(banner.Requests);
+
+        ((Tidecatch.Engine.Device.HeadlessDevice)ads.World.Device).InternetReachability = Tidecatch.Engine.Device.NetworkReachability.ReachableViaLocalAreaNetwork;
+        ads.Step();
+        Assert.NotSame(interstitial, ads.Sdk.Interstitial);
+        Assert.True(interstitial.Destroyed);
+        Assert.Equal(0, interstitial.Handlers);
+        Assert.NotSame(reward, ads.Sdk.Reward);
+        Assert.Equal(0, reward.Handlers);
+        Assert.Equal(2, banner.Requests.Count);
     }
 
     [Theory]
@@ -188,7 +248,7 @@ public sealed class MobAdsNetworkTests
         switch (outcome)
         {
             case "closed": first.RaiseClosed(); break;
-            case "failed to load": first.RaiseFailedToLoad("no fill"); break;
+            case "failed to load": first.RaiseFailedToLoad("no fill"); ads.WaitOutRetries(); break;
             default: first.RaiseFailedToShow("busy"); break;
         }
         Assert.Equal(0, first.Handlers);

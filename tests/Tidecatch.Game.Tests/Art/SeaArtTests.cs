@@ -8,6 +8,8 @@ namespace Tidecatch.Game.Tests.Art;
 public sealed class SeaArtTests(ITestOutputHelper output)
 {
     private static readonly Sprite[] FullBleed = { SeaArt.Sky, SeaArt.Water, SeaArt.Waves, SeaArt.Seabed };
+    /// <summary>The horizon's hills run off both sides of the screen, like the sky they stand in.</summary>
+    private static readonly Sprite[] SideBleed = { SeaArt.Horizon };
 
     private static IEnumerable<CatchableLook> Catchables => SeaArt.Fish.Concat(SeaArt.WildFish).Concat(SeaArt.Garbage);
 
@@ -62,7 +64,7 @@ public sealed class SeaArtTests(ITestOutputHelper output)
                 }
             }
         Assert.True(most > 200, $"{name} is (nearly) transparent");
-        if (!FullBleed.Contains(sprite)) Assert.True(edge < 8, $"{name} touches its {side} edge (alpha {edge}): the drawing is clipped");
+        if (!FullBleed.Contains(sprite) && !SideBleed.Contains(sprite)) Assert.True(edge < 8, $"{name} touches its {side} edge (alpha {edge}): the drawing is clipped");
     }
 
     [Fact]
@@ -177,7 +179,7 @@ public sealed class SeaArtTests(ITestOutputHelper output)
     public void Rod_tip_is_the_end_of_the_drawn_rod_out_over_the_water()
     {
         var tip = AnglerLayout.RodTip;
-        Assert.InRange(tip.X, 0.8f, 1.0f);
+        Assert.InRange(tip.X, 1.85f, 2.05f);
         Assert.InRange(tip.Y, 4.2f, 4.4f);
         var arm = AlphaMask.Of(SeaArt.AnglerArm);
         Assert.True(arm.InkNear(AnglerLayout.RodTipFromHand, 0.03f), "no rod at the documented tip");

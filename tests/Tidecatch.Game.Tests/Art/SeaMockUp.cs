@@ -11,6 +11,7 @@ internal static class SeaMockUp
     {
         using var scene = camera ?? new SeaSheet.Scene();
         scene.Draw(SeaArt.Sky, SeaLayout.Sky);
+        scene.Draw(SeaArt.Horizon, SeaLayout.Sky);
         scene.Draw(SeaArt.Clouds[0], new Vector2(-5.0f, SeaLayout.CloudMaxY));
         scene.Draw(SeaArt.Clouds[2], new Vector2(1.5f, SeaLayout.CloudMaxY), scale: 0.9f);
         scene.Draw(SeaArt.Clouds[1], new Vector2(5.9f, SeaLayout.CloudMinY));

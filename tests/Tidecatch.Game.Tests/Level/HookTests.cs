@@ -9,7 +9,8 @@ namespace Tidecatch.Game.Tests.Level;
 [Collection(GameCollection.Name)]
 public sealed class HookTests
 {
-    private static readonly Vector3 Spot = new(0.9f, -1.5f, 0);
+    /// <summary>Straight below the resting hook.</summary>
+    private static readonly Vector3 Spot = new(Tidecatch.Game.Scenes.LevelSceneBuilder.HookRest.X, -1.5f, 0);
 
     /// <summary>Level 1 in play with its half-second lock over and the spawners' catchables cleared away.</summary>
     private static FishingBot Ready(int quota = 3)

@@ -43,8 +43,10 @@ public sealed class ResultTests
     {
         var bot = Clock(maxTime);
         var white = bot.Level.timeText.Color;
-        var yellow = new Color(1, 1, 0, 1);
-        var red = new Color(1, 0, 0, 1);
+        var yellow = bot.Level.halfTimeColor;
+        var red = bot.Level.lowTimeColor;
+        Assert.NotEqual(white, yellow);
+        Assert.NotEqual(yellow, red);
         var colour = white;
         foreach (var (value, shown, pulse) in Ticks(bot))
         {

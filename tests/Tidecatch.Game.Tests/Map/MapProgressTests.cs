@@ -18,8 +18,6 @@ public sealed class MapProgressTests
         FreeButtonUntouched,
         FinalPopUp,
         Unlock,
-        /// <summary>No case applies: the map stays blocked.</summary>
-        Blocked,
     }
 
     private const int All = -1;
@@ -32,8 +30,10 @@ public sealed class MapProgressTests
         { "last level won again", 1, All, All, 1, Outcome.Free },
         { "highest unlocked level won", 1, 3, 3, 0, Outcome.Unlock },
         { "older level won", 1, 1, 3, 0, Outcome.FreeButtonUntouched },
-        { "level complete 2", 2, 3, 3, 0, Outcome.Blocked },
-        { "final pop-up flag 2", 1, All, All, 2, Outcome.Blocked },
+        // Values the game never writes read as not set, so the map never stays blocked.
+        { "level complete 2", 2, 3, 3, 0, Outcome.Free },
+        { "level complete -1", -1, 3, 3, 0, Outcome.Free },
+        { "final pop-up flag 2", 1, All, All, 2, Outcome.FinalPopUp },
     };
 
     [Theory]
@@ -46,7 +46,7 @@ public sealed class MapProgressTests
         var s = map.Map;
         var store = map.Game.Store;
         Assert.Equal(lc == 1 ? 0 : lc, store.GetInt(StoreKeys.LevelComplete));
-        Assert.Equal(outcome == Outcome.Blocked || outcome == Outcome.FinalPopUp || outcome == Outcome.Unlock, SelectionScript.stop);
+        Assert.Equal(outcome == Outcome.FinalPopUp || outcome == Outcome.Unlock, SelectionScript.stop);
         Assert.Equal(outcome == Outcome.Unlock, s.isLevelUnlocking);
         Assert.Equal(outcome == Outcome.Unlock ? 1 : 0, map.Game.Log.Count("Unlock"));
         Assert.Equal(outcome != Outcome.FinalPopUp, s.settingButton.ActiveSelf);

@@ -107,7 +107,8 @@ public sealed class ButtonEffectsTests
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, true)]
-    [InlineData(2, false)]
+    // A value the game never writes reads as not acknowledged, so the menu never stays shut.
+    [InlineData(2, true)]
     public void At_the_menu_start_the_stored_acknowledgement_decides_whether_the_buttons_come_back(int consent, bool shown)
     {
         var game = new KitHarness();

@@ -12,11 +12,10 @@ namespace Tidecatch.Game.Tests.Menus;
 
 /// <summary>
 /// The real main menu with two small stand-in scenes under the map's and the level's names, each carrying
-/// the standard pop-ups: the map with a camera controller, the level with a reel sound and a replay control.
+/// the standard pop-ups: the map with a camera controller, the level with a replay control.
 /// </summary>
 public sealed class KitHarness
 {
-    public const string ReelSoundObject = "rodSound";
     private readonly InputState input = new();
 
     public KitHarness(bool online = false)
@@ -56,7 +55,6 @@ public sealed class KitHarness
         SceneKit.MainCamera(world, Engine.Rendering.Color.Black);
         SceneKit.Fader(world);
         SceneKit.SoundManager(world);
-        SceneKit.Audio(new GameObject(world, ReelSoundObject), null, loop: true, volume: 0.3f);
         PopUpKit.Standard(world, GameScenes.MapIndex, GameScenes.LevelIndex, showBannerAd: false, showConsoliAds: true);
     }
 

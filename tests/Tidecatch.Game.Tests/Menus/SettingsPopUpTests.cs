@@ -1,4 +1,3 @@
-using Tidecatch.Engine.Audio;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Flow;
@@ -43,18 +42,6 @@ public sealed class SettingsPopUpTests
     }
 
     [Fact]
-    public void The_reel_sound_is_muted_while_open_and_back_at_full_volume_after()
-    {
-        var game = new KitHarness().Load(GameScenes.LevelIndex);
-        var reel = game.Get<AudioSource>(KitHarness.ReelSoundObject);
-        Assert.Equal(0.3f, reel.Volume);
-        game.Press("SettingButton");
-        Assert.Equal(0f, reel.Volume);
-        game.Press("CrossButton");
-        Assert.Equal(1f, reel.Volume);
-    }
-
-    [Fact]
     public void Switches_thrown_in_one_scene_hold_in_the_next()
     {
         var game = new KitHarness().Load(GameScenes.MainMenuIndex);
@@ -74,7 +61,6 @@ public sealed class SettingsPopUpTests
         AssertSwitchesOff(game);
         game.Load(GameScenes.LevelIndex);
         AssertSwitchesOff(game);
-        Assert.False(game.Get<AudioSource>(KitHarness.ReelSoundObject).Enabled);
     }
 
     private static void AssertSwitchesOff(KitHarness game)

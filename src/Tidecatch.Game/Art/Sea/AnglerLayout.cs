@@ -9,7 +9,7 @@ namespace Tidecatch.Game.Art.Sea;
 public static class AnglerLayout
 {
     /// <summary>Where the boat goes in the level: the fish flung over the shoulder clears the angler at x = -2.59.</summary>
-    public static readonly Vector2 BoatOrigin = new(-1.3f, 3.0f);
+    public static readonly Vector2 BoatOrigin = new(-0.25f, 3.0f);
 
     /// <summary>The body's pivot: the hips, hidden inside the hull.</summary>
     public static readonly Vector2 Body = new(-0.3f, 0.12f);

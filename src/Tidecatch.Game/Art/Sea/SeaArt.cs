@@ -23,6 +23,9 @@ public static class SeaArt
     /// <summary>The sky strip, 13.4 x 2.3, pivot at the top middle: place it at (0, 5); its horizon is 2.0 below the top.</summary>
     public static Sprite Sky { get; } = Add("Sky", SkyPainter.Sky, NoRoom);
 
+    /// <summary>The hills and islands on the horizon, the sky's size and pivot: place it with the sky, over the clouds.</summary>
+    public static Sprite Horizon { get; } = Add("Horizon", SkyPainter.Horizon, NoRoom);
+
     /// <summary>The sea, 13.4 x 8.1, pivot at the top middle: place it on the surface, at (0, 3).</summary>
     public static Sprite Water { get; } = Add("Water", WaterPainter.Water, NoRoom);
 

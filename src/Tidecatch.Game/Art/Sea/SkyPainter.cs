@@ -2,24 +2,28 @@ using SkiaSharp;
 
 namespace Tidecatch.Game.Art.Sea;
 
-/// <summary>The strip of sky above the water: a soft gradient, the sun and islands on the horizon.</summary>
+/// <summary>The strip of sky above the water: a soft gradient and the sun, and apart from it the islands on the horizon.</summary>
 internal static class SkyPainter
 {
     /// <summary>Distance from the sky's top edge down to the horizon (the water's surface).</summary>
-    private const float Horizon = 2.0f;
+    private const float HorizonDepth = 2.0f;
 
     public static PartDrawing Sky { get; } = new(-6.7f, 0f, 6.7f, 2.3f, c =>
     {
         using var air = Ink.RoundRect(-6.7f, 0f, 6.7f, 2.3f, 0);
         using var gradient = new SKPaint { IsAntialias = true };
-        gradient.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Horizon),
+        gradient.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, HorizonDepth),
             new[] { Palette.SkyTop, Ink.Mix(Palette.SkyTop, Palette.SkyHorizon, 0.5f), Palette.SkyHorizon },
             new[] { 0f, 0.55f, 1f }, SKShaderTileMode.Clamp);
         c.DrawPath(air, gradient);
 
         Sun(c, 3.4f, 0.95f);
         Gulls(c);
+    });
 
+    /// <summary>The far hills and the islands on the horizon, drawn over the passing clouds.</summary>
+    public static PartDrawing Horizon { get; } = new(-6.7f, 0f, 6.7f, 2.3f, c =>
+    {
         var far = Ink.Mix(Palette.IslandGrass, Palette.SkyHorizon, 0.62f);
         using var range = Ink.Curve(-6.8f, 1.92f, -5.6f, 1.78f, -4.4f, 1.86f, -2.9f, 1.7f, -1.4f, 1.84f, 0.2f, 1.76f, 1.6f, 1.88f,
             3.2f, 1.74f, 4.8f, 1.86f, 6.0f, 1.72f, 6.8f, 1.84f);
@@ -60,7 +64,7 @@ internal static class SkyPainter
         var outline = Palette.Outline.WithAlpha(150);
         var grass = Ink.Mix(Palette.IslandGrass, Palette.SkyHorizon, 0.25f);
         var sand = Ink.Mix(Palette.IslandSand, Palette.SkyHorizon, 0.15f);
-        var h = Horizon + 0.02f;
+        var h = HorizonDepth + 0.02f;
         using var beach = Ink.Blob(x - halfWidth, h, x - halfWidth * 0.8f, h - 0.1f, x, h - 0.16f, x + halfWidth * 0.8f, h - 0.1f, x + halfWidth, h);
         Brush.Gradient(c, beach, sand, Palette.Shade(sand, -0.1f));
         Brush.Stroke(c, beach, 0.035f, outline);

@@ -153,6 +153,10 @@ public static class UiArt
     public static Sprite TapHand { get; } = Add("ui.tap-hand", HandPainter.Width, HandPainter.Height, HandPainter.Paint,
         HandPainter.Tip.X / HandPainter.Width, 1f - HandPainter.Tip.Y / HandPainter.Height);
 
+    /// <summary>The pointer a gamepad moves. Its pivot is the arrow's tip.</summary>
+    public static Sprite PadPointer { get; } = Add("ui.pad-pointer", PadPointerPainter.Width, PadPointerPainter.Height, PadPointerPainter.Paint,
+        PadPointerPainter.Tip.X / PadPointerPainter.Width, 1f - PadPointerPainter.Tip.Y / PadPointerPainter.Height);
+
     /// <summary>Every sprite of the kit.</summary>
     public static IReadOnlyList<Sprite> All => all;
 

@@ -1,0 +1,234 @@
+using System.Numerics;
+using Raylib_cs;
+using SkiaSharp;
+using Tidecatch.Engine.Rendering;
+using EColor = Tidecatch.Engine.Rendering.Color;
+
+namespace Tidecatch.Desktop;
+
+/// <summary>
+/// Every text on screen as a texture painted once with SkiaSharp, at the size it is shown at: letters, a real
+/// stroke for the outline and its drop below. A text is painted again only when its words or layout, its
+/// colours or its size on screen change; a size that only swings a little (a pulse, a press) is drawn scaled
+/// until it settles. Texts not drawn for a while give their texture back.
+/// </summary>
+public sealed class TextTextures : IDisposable
+{
+    private const int KeepFrames = 180;
+    /// <summary>Frames a new size must hold before the text is painted again at exactly that size.</summary>
+    private const int SettleFrames = 12;
+
+    private readonly TextFace face;
+    private readonly Dictionary<TextBlock, Baked> baked = new();
+    private readonly List<TextBlock> stale = new();
+    private readonly SKPaint fill = new() { IsAntialias = true, Style = SKPaintStyle.Fill };
+    private readonly SKPaint stroke = new() { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round };
+    private float[] lineWidths = new float[8];
+    private SKBitmap? scratch;
+    private SKCanvas? canvas;
+    private byte[] pixels = Array.Empty<byte>();
+    private int frame;
+
+    public TextTextures(TextFace face) => this.face = face;
+
+    /// <summary>Texts painted so far, for measurements.</summary>
+    public int PaintCount { get; private set; }
+
+    /// <summary>Call once a frame: lets textures of texts that are gone be freed.</summary>
+    public void BeginFrame()
+    {
+        frame++;
+        if (frame % 60 != 0) return;
+        foreach (var (block, b) in baked)
+        {
+            if (frame - b.LastFrame > KeepFrames) stale.Add(block);
+        }
+        foreach (var block in stale)
+        {
+            Raylib.UnloadTexture(baked[block].Texture);
+            baked.Remove(block);
+        }
+        stale.Clear();
+    }
+
+    public void Draw(in DrawCommand c, int ox, int oy)
+    {
+        var block = c.Text;
+        var px = c.FontSize;
+        if (block is null || block.LineCount == 0 || px < 1f) return;
+        if (!baked.TryGetValue(block, out var b))
+        {
+            b = new Baked();
+            baked.Add(block, b);
+        }
+        b.LastFrame = frame;
+        if (MathF.Abs(px - b.Requested) < 0.01f) b.Steady++;
+        else
+        {
+            b.Steady = 0;
+            b.Requested = px;
+        }
+        var outline = c.OutlineColor.A > 0 && c.OutlineWidth >= 0.3f ? c.OutlineWidth : 0f;
+        var ratio = b.Px > 0 ? px / b.Px : 0f;
+        var repaint = b.Texture.Id == 0 || b.Version != block.Version || b.Letters != c.TextColor || b.Outline != c.OutlineColor
+            || MathF.Abs(outline / px - b.OutlineShare) > 0.01f
+            || ratio > 1.08f || ratio < 0.75f || (b.Steady == SettleFrames && MathF.Abs(ratio - 1f) > 0.004f);
+        if (repaint) Paint(b, block, c, px, outline);
+
+        var k = px / b.Px;
+        var blockW = b.BlockWidth * k;
+        var blockH = b.BlockHeight * k;
+        var left = c.Align switch
+        {
+            TextAlign.Left => c.Position.X - c.Size.X * 0.5f,
+            TextAlign.Right => c.Position.X + c.Size.X * 0.5f - blockW,
+            _ => c.Position.X - blockW * 0.5f,
+        } - b.Pad * k + ox;
+        var top = c.Position.Y - blockH * 0.5f - b.Pad * k + oy;
+        if (MathF.Abs(k - 1f) < 0.004f)
+        {
+            // Drawn at the size it was painted at: on whole pixels, so the letters stay sharp.
+            left = MathF.Round(left);
+            top = MathF.Round(top);
+            k = 1f;
+        }
+        var src = new Rectangle(0, 0, b.Width, b.Height);
+        var dst = new Rectangle(left, top, b.Width * k, b.Height * k);
+        Raylib.DrawTexturePro(b.Texture, src, dst, Vector2.Zero, 0f, ListPainter.ToRaylib(c.Color));
+    }
+
+    private void Paint(Baked b, TextBlock block, in DrawCommand c, float px, float outline)
+    {
+        PaintCount++;
+        var lines = block.LineCount;
+        if (lineWidths.Length < lines) lineWidths = new float[lines * 2];
+        var blockW = 0f;
+        for (var i = 0; i < lines; i++)
+        {
+            lineWidths[i] = face.Width(block.Line(i), px);
+            blockW = MathF.Max(blockW, lineWidths[i]);
+        }
+        var lineH = face.LineHeight(px);
+        var blockH = lines * lineH;
+        var drop = outline * 0.5f;
+        var pad = MathF.Ceiling(outline + 2f);
+        var w = Math.Max(1, (int)MathF.Ceiling(blockW + pad * 2));
+        var h = Math.Max(1, (int)MathF.Ceiling(blockH + pad * 2 + drop));
+        var texW = (w + 15) & ~15;
+        var texH = (h + 7) & ~7;
+        var target = Canvas(texW, texH);
+        target.Clear(SKColors.Transparent);
+
+        var inkTop = (lineH - (face.Ascent + face.Descent) * px) * 0.5f + face.Ascent * px;
+        for (var i = 0; i < lines; i++)
+        {
+            var x = pad + c.Align switch
+            {
+                TextAlign.Left => 0f,
+                TextAlign.Right => blockW - lineWidths[i],
+                _ => (blockW - lineWidths[i]) * 0.5f,
+            };
+            var y = pad + i * lineH + inkTop;
+            var line = block.Line(i);
+            if (outline > 0)
+            {
+                stroke.Color = ToSkia(c.OutlineColor);
+                stroke.StrokeWidth = outline * 2f;
+                fill.Color = stroke.Color;
+                face.PaintLine(target, line, x, y + drop, px, stroke);
+                face.PaintLine(target, line, x, y + drop, px, fill);
+                face.PaintLine(target, line, x, y, px, stroke);
+            }
+            fill.Color = ToSkia(c.TextColor);
+            face.PaintLine(target, line, x, y, px, fill);
+        }
+        target.Flush();
+        Upload(b, texW, texH);
+
+        b.Width = w;
+        b.Height = h;
+        b.Px = px;
+        b.Pad = pad;
+        b.BlockWidth = blockW;
+        b.BlockHeight = blockH;
+        b.Version = block.Version;
+        b.Letters = c.TextColor;
+        b.Outline = c.OutlineColor;
+        b.OutlineShare = outline / px;
+        b.Steady = SettleFrames + 1;
+    }
+
+    private SKCanvas Canvas(int width, int height)
+    {
+        if (scratch is null || scratch.Width < width || scratch.Height < height)
+        {
+            var info = new SKImageInfo(Math.Max(width, scratch?.Width ?? 0), Math.Max(height, scratch?.Height ?? 0), SKColorType.Rgba8888, SKAlphaType.Premul);
+            canvas?.Dispose();
+            scratch?.Dispose();
+            scratch = new SKBitmap(info);
+            canvas = new SKCanvas(scratch);
+        }
+        return canvas!;
+    }
+
+    private unsafe void Upload(Baked b, int width, int height)
+    {
+        var bytes = width * height * 4;
+        if (pixels.Length < bytes) pixels = new byte[Math.Max(bytes, pixels.Length * 2)];
+        fixed (byte* p = pixels)
+        {
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            scratch!.PeekPixels().ReadPixels(info, (nint)p, info.RowBytes, 0, 0);
+            if (b.Texture.Id != 0 && b.TextureWidth == width && b.TextureHeight == height)
+            {
+                Raylib.UpdateTexture(b.Texture, p);
+                return;
+            }
+            if (b.Texture.Id != 0) Raylib.UnloadTexture(b.Texture);
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            b.Texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(b.Texture, TextureFilter.Bilinear);
+            b.TextureWidth = width;
+            b.TextureHeight = height;
+        }
+    }
+
+    private static SKColor ToSkia(EColor c) => new(
+        (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
+
+    public void Dispose()
+    {
+        foreach (var b in baked.Values)
+        {
+            if (b.Texture.Id != 0) Raylib.UnloadTexture(b.Texture);
+        }
+        baked.Clear();
+        canvas?.Dispose();
+        scratch?.Dispose();
+        fill.Dispose();
+        stroke.Dispose();
+    }
+
+    private sealed class Baked
+    {
+        public Texture2D Texture;
+        public int TextureWidth;
+        public int TextureHeight;
+        public int Width;
+        public int Height;
+        public float Px;
+        public float Pad;
+        public float BlockWidth;
+        public float BlockHeight;
+        public int Version = -1;
+        public EColor Letters;
+        public EColor Outline;
+        public float OutlineShare;
+        public float Requested;
+        public int Steady;
+        public int LastFrame;
+    }
+}

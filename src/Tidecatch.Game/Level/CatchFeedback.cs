@@ -1,0 +1,119 @@
+using System.Globalization;
+using System.Numerics;
+using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Rendering;
+
+namespace Tidecatch.Game.Level;
+
+/// <summary>
+/// Answers every catch on screen: a landed fish pops the score and fish plaques and floats its points up from
+/// where it was hooked; a wild fish or garbage floats its penalty in red. The catch sounds of the level go with them.
+/// </summary>
+public sealed class CatchFeedback : Behaviour
+{
+    public const float PopScale = 1.25f;
+    public const float PopTime = 0.2f;
+    public const float FloatTime = 0.9f;
+    public const float FloatRise = 1.1f;
+
+    public static readonly Color Gain = Color.FromHex("#FFD23F");
+    private static readonly Color Outline = Color.FromHex("#1B2A41");
+    public static readonly Color Loss = Color.FromHex("#E5484D");
+
+    public LevelManagmentScript level = null!;
+    /// <summary>What pops when a fish lands: the plaques and the score beside them.</summary>
+    public List<Transform> pops = new();
+    /// <summary>The floating numbers, reused in turn.</summary>
+    public List<WorldText> floats = new();
+
+    private int fishSeen;
+    private GameObject? onHook;
+    private Vector3 hookedAt;
+    private float popAge = PopTime;
+    private float[] floatAges = Array.Empty<float>();
+    private Vector3[] floatFrom = Array.Empty<Vector3>();
+    private int nextFloat;
+
+    protected override void Start()
+    {
+        floatAges = new float[floats.Count];
+        floatFrom = new Vector3[floats.Count];
+        for (var i = 0; i < floats.Count; i++)
+        {
+            floatAges[i] = FloatTime;
+            floats[i].Color = Color.Clear;
+        }
+        fishSeen = level.fishCount;
+    }
+
+    protected override void Update()
+    {
+        Watch();
+        var dt = World.Time.DeltaTime;
+        if (popAge < PopTime)
+        {
+            popAge = MathF.Min(PopTime, popAge + dt);
+            var s = PopCurve(popAge / PopTime);
+            for (var i = 0; i < pops.Count; i++) pops[i].LocalScale = s;
+        }
+        for (var i = 0; i < floats.Count; i++)
+        {
+            if (floatAges[i] >= FloatTime) continue;
+            floatAges[i] = MathF.Min(FloatTime, floatAges[i] + dt);
+            var t = floatAges[i] / FloatTime;
+            var rise = 1f - (1f - t) * (1f - t);
+            floats[i].Transform.Position = floatFrom[i] + new Vector3(0, FloatRise * rise, 0);
+            floats[i].Transform.LocalScale = t < 0.15f ? PopCurve(t / 0.15f * 0.5f) : 1f;
+            var alpha = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
+            floats[i].Color = floats[i].Color.WithAlpha(alpha);
+            floats[i].OutlineColor = Outline.WithAlpha(alpha * alpha);
+        }
+    }
+
+    /// <summary>Grows with an ease-out-back to the pop size by half-time, then eases back to 1.</summary>
+    public static float PopCurve(float t)
+    {
+        if (t <= 0f || t >= 1f) return 1f;
+        if (t < 0.5f)
+        {
+            const float c1 = 1.70158f;
+            const float c3 = c1 + 1f;
+            var u = t / 0.5f - 1f;
+            var back = 1f + c3 * u * u * u + c1 * u * u;
+            return 1f + (PopScale - 1f) * back;
+        }
+        var v = (t - 0.5f) / 0.5f;
+        return PopScale - (PopScale - 1f) * (1f - (1f - v) * (1f - v));
+    }
+
+    private void Watch()
+    {
+        var hook = level.hook.Transform;
+        var caught = hook.ChildCount >= 2 ? hook.GetChild(1).GameObject : null;
+        if (caught is not null && caught != onHook) hookedAt = hook.Position;
+        if (level.fishCount > fishSeen)
+        {
+            fishSeen = level.fishCount;
+            popAge = 0f;
+            Float("+" + level.fishPoint.ToString(CultureInfo.InvariantCulture), Gain);
+        }
+        else if (caught is null && onHook is { } thrown && thrown.Tag is "wildfish" or "garbage")
+        {
+            var penalty = thrown.Tag == "wildfish" ? level.wildFishPoint : level.garbagePoint;
+            Float("\u2212" + penalty.ToString(CultureInfo.InvariantCulture), Loss);
+        }
+        fishSeen = level.fishCount;
+        onHook = caught;
+    }
+
+    private void Float(string text, Color color)
+    {
+        if (floats.Count == 0) return;
+        var i = nextFloat;
+        nextFloat = (nextFloat + 1) % floats.Count;
+        floats[i].Text = text;
+        floats[i].Color = color;
+        floatFrom[i] = hookedAt + new Vector3(0, 0.3f, 0);
+        floatAges[i] = 0f;
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Device;
+using Tidecatch.Engine.Input;
+using Tidecatch.Engine.Physics;
+using Tidecatch.Engine.Rendering;
+using Tidecatch.Engine.Storage;
+using Tidecatch.Engine.UI;
+using Tidecatch.Game;
+using Tidecatch.Game.Art;
+using Tidecatch.Game.Scenes;
+
+namespace Tidecatch.Desktop.Tests;
+
+/// <summary>
+/// Every text of every scene and every pop-up (shown or not), measured with the font the window draws with at
+/// the reference size, must fit its own box and stay on the picture it is written on: inside a panel's cream
+/// or a pill's face, with room to spare at both ends.
+/// </summary>
+public sealed class TextFitTests
+{
+    /// <summary>Reference pixels kept free between the words and each end of their panel or pill.</summary>
+    private const float Spare = 24f;
+    /// <summary>Reference pixels kept free above and below the letters inside their panel or pill.</summary>
+    private const float SpareAboveAndBelow = 4f;
+
+    [Fact]
+    public void Every_text_fits_its_box_and_keeps_clear_of_the_ends_of_its_panel_or_pill()
+    {
+        using var face = TextFace.Load(FontFinder.Find());
+        if (face is null)
+        {
+            Console.WriteLine("Skipped: no system font SkiaSharp can read (apt-get install fontconfig fonts-dejavu-core).");
+            return;
+        }
+        var faults = new List<string>();
+        var checkedTexts = 0;
+        for (var scene = 0; scene < GameScenes.BuildList.Count; scene++)
+        {
+            TidecatchGame.ResetStatics();
+            var world = TidecatchGame.CreateWorld(new MemoryStore(), new HeadlessDevice(), new MemoryLog(), 7);
+            world.TextMeasurer = face;
+            world.Screen = new ScreenSize(1024, 768);
+            TidecatchGame.Start(world, scene);
+            world.Step(1f / 60f, new InputState());
+            foreach (var root in world.Objects.Roots) Check(root, GameScenes.BuildList[scene].Name, faults, ref checkedTexts);
+        }
+        TidecatchGame.ResetStatics();
+
+        Assert.True(checkedTexts > 40, $"only {checkedTexts} texts found");
+        Assert.True(faults.Count == 0, $"{faults.Count} texts do not fit:\n" + string.Join("\n", faults));
+    }
+
+    private static void Check(GameObject o, string scene, List<string> faults, ref int checkedTexts)
+    {
+        if (o.GetComponent<Text>() is { } text && text.Value.Length > 0)
+        {
+            checkedTexts++;
+            var fault = Fault(text);
+            if (fault is not null) faults.Add($"{scene}: \"{o.Name}\" ('{text.Value.Replace('\n', ' ')}'): {fault}");
+        }
+        for (var i = 0; i < o.Transform.ChildCount; i++) Check(o.Transform.GetChild(i).GameObject, scene, faults, ref checkedTexts);
+    }
+
+    private static string? Fault(Text text)
+    {
+        var block = text.Fit();
+        if (block.Overflows) return $"does not fit its {text.Size.X:0}x{text.Size.Y:0} box even at {block.FittedSize:0.#} px";
+        var (ink, perPixel) = Ink(text, block);
+        if (Container(text) is not { } on) return null;
+        var (picture, area) = on;
+        var rect = picture.WorldRect;
+        var sprite = picture.Sprite!;
+        var kx = rect.Size.X / sprite.Width;
+        var ky = rect.Size.Y / sprite.Height;
+        var left = rect.Min.X + (area.Left * kx) + Spare * perPixel;
+        var right = rect.Max.X - (area.Right * kx) - Spare * perPixel;
+        var top = rect.Max.Y - (area.Top * ky) - SpareAboveAndBelow * perPixel;
+        var bottom = rect.Min.Y + (area.Bottom * ky) + SpareAboveAndBelow * perPixel;
+        var where = $"on \"{picture.GameObject.Name}\"";
+        if (ink.Min.X < left - 1e-4f) return $"{(left - ink.Min.X) / perPixel:0} px too far left {where}";
+        if (ink.Max.X > right + 1e-4f) return $"{(ink.Max.X - right) / perPixel:0} px too far right {where}";
+        if (ink.Max.Y > top + 1e-4f) return $"{(ink.Max.Y - top) / perPixel:0} px too high {where}";
+        if (ink.Min.Y < bottom - 1e-4f) return $"{(bottom - ink.Min.Y) / perPixel:0} px too low {where}";
+        return null;
+    }
+
+    /// <summary>Where the letters are in the world, and world units per reference pixel.</summary>
+    private static (Bounds2D Ink, float PerPixel) Ink(Text text, TextBlock block)
+    {
+        var s = text.Transform.LossyScale;
+        var p = text.Transform.Position;
+        var width = block.Width * s;
+        var height = ((block.LineCount - 1) * block.LineHeight + block.FittedSize) * s;
+        var boxHalf = text.Size.X * 0.5f * s;
+        var centreX = text.Align switch
+        {
+            TextAlign.Left => p.X - boxHalf + width / 2,
+            TextAlign.Right => p.X + boxHalf - width / 2,
+            _ => p.X,
+        };
+        return (Bounds2D.FromCenter(new Vector2(centreX, p.Y), new Vector2(width, height)), s);
+    }
+
+    /// <summary>The smallest panel or pill under the text: an ancestor, or a picture beside one that the text sits on.</summary>
+    private static (Image Picture, TextArea Area)? Container(Text text)
+    {
+        var at = new Vector2(text.Transform.Position.X, text.Transform.Position.Y);
+        for (var t = text.Transform.Parent; t is not null; t = t.Parent)
+        {
+            (Image, TextArea)? best = null;
+            var bestArea = float.MaxValue;
+            Consider(t.GameObject, at, ref best, ref bestArea);
+            for (var i = 0; i < t.ChildCount; i++) Consider(t.GetChild(i).GameObject, at, ref best, ref bestArea);
+            if (best is not null) return best;
+        }
+        return null;
+    }
+
+    private static void Consider(GameObject o, Vector2 at, ref (Image, TextArea)? best, ref float bestArea)
+    {
+        if (o.GetComponent<Image>() is not { Sprite: { } sprite } image || !TextAreas.TryGet(sprite, out var area)) return;
+        var rect = image.WorldRect;
+        if (!rect.Contains(new Vector3(at, 0))) return;
+        var size = rect.Size.X * rect.Size.Y;
+        if (size >= bestArea) return;
+        best = (image, area);
+        bestArea = size;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Tidecatch.Engine.Input;
+using Tidecatch.Game.Art.Ui;
+using Tidecatch.Game.Level;
+using Tidecatch.Game.Scenes;
+using Tidecatch.Game.Tests.Harness;
+using Tidecatch.Game.Tests.Level;
+using Tidecatch.Game.Tests.Map;
+
+namespace Tidecatch.Game.Tests.Gamepad;
+
+/// <summary>The game played with a simulated gamepad through the engine's input.</summary>
+[Collection(GameCollection.Name)]
+public sealed class GamepadPlayTests
+{
+    private static void Tap(GameHarness game, GamepadButton b)
+    {
+        game.Input.GamepadDown(b);
+        game.Frame();
+        game.Input.GamepadUp(b);
+        game.Frame();
+    }
+
+    /// <summary>Steers the gamepad's pointer onto a screen point with the stick.</summary>
+    private static void Steer(GameHarness game, Vector2 target)
+    {
+        for (var i = 0; i < 600 && Vector2.Distance(game.World.Input.PointerPosition, target) > 6f; i++)
+        {
+            var to = target - game.World.Input.PointerPosition;
+            game.Input.LeftStick = Vector2.Normalize(to) * (to.Length() > 80 ? 1f : 0.4f);
+            game.Frame();
+        }
+        game.Input.LeftStick = Vector2.Zero;
+        game.Frame();
+    }
+
+    [Theory]
+    [InlineData(GameScenes.MapIndex)]
+    [InlineData(GameScenes.LevelIndex)]
+    public void Start_opens_the_settings_pop_up_and_east_goes_back_to_ask_about_quitting(int scene)
+    {
+        var game = scene == GameScenes.MapIndex ? MapGame.Start(currentLevel: 1).Game : FishingBot.Start(0).Game;
+        game.Input.GamepadConnected = true;
+        game.RunSeconds(2.5f);
+        if (scene == GameScenes.LevelIndex)
+        {
+            new FishingBot(game).PassHintAndStart();
+            game.RunSeconds(0.6f);
+        }
+        Tap(game, GamepadButton.Start);
+        Assert.NotNull(game.World.Find("SettingPopUp"));
+        Assert.Equal(0f, game.World.Time.TimeScale);
+
+        // The D-pad walks the pop-up's controls; South presses the focused one.
+        Tap(game, GamepadButton.DpadDown);
+        var first = game.World.Ui.Focus.Focused;
+        Assert.NotNull(first);
+        Assert.Contains(first!, game.World.Ui.Focus.Reachable);
+        while (game.World.Ui.Focus.Focused?.GameObject.Name != "CrossButton") Tap(game, GamepadButton.DpadDown);
+        Tap(game, GamepadButton.South);
+        Assert.Null(game.World.Find("SettingPopUp"));
+        Assert.Equal(1f, game.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void South_casts_the_hook_where_the_stick_put_the_pointer_and_the_pointer_is_drawn()
+    {
+        var bot = FishingBot.Start(0);
+        bot.Level.numberOfFishesOfEachType = 0;
+        bot.Level.numberOfWildFishesOfEachType = 0;
+        bot.Level.numberOfGarbageOfEachType = 0;
+        bot.PassHintAndStart();
+        var game = bot.Game;
+        game.RunSeconds(0.6f);
+        game.Input.GamepadConnected = true;
+        var spot = new Vector3(1.5f, -2f, 0);
+        Steer(game, game.WorldToScreen(spot));
+        Assert.True(game.World.Input.GamepadPointerShown);
+        Assert.Contains(game.World.RenderList.Commands.ToArray(), c => c.Sprite == UiArt.PadPointer);
+
+        Tap(game, GamepadButton.South);
+        Assert.True(game.RunUntil(() => bot.Level.moveHook, 1f));
+        Assert.Equal(spot.X, bot.Level.location.X, 1);
+        Assert.Equal(spot.Y, bot.Level.location.Y, 1);
+
+        game.PointerMove(new Vector2(400, 300));
+        Assert.False(game.World.Input.GamepadPointerShown);
+        Assert.DoesNotContain(game.World.RenderList.Commands.ToArray(), c => c.Sprite == UiArt.PadPointer);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Rendering;
+using Tidecatch.Game.Level;
+using Tidecatch.Game.Tests.Harness;
+
+namespace Tidecatch.Game.Tests.Level;
+
+[Collection(GameCollection.Name)]
+public sealed class CatchFeedbackTests
+{
+    private static readonly Vector3 Spot = new(1.4f, -2.5f, 0);
+
+    [Theory]
+    [InlineData("rightFish", "+10", true)]
+    [InlineData("wildfish", "\u22125", false)]
+    [InlineData("garbage", "\u22123", false)]
+    public void Every_catch_floats_its_points_up_from_where_it_was_hooked(string tag, string points, bool landed)
+    {
+        var bot = FishingBot.Start(0);
+        var level = bot.Level;
+        level.numberOfFishesOfEachType = 0;
+        level.numberOfWildFishesOfEachType = 0;
+        level.numberOfGarbageOfEachType = 0;
+        bot.PassHintAndStart();
+        bot.Game.RunSeconds(0.6f);
+        var template = tag switch
+        {
+            "wildfish" => level.wildFishesRight[0],
+            "garbage" => level.garbageRight[0],
+            _ => level.fishesRight[0],
+        };
+        level.instantiatedFish.Add(bot.Game.World.Instantiate(template, Spot, template.Rotation));
+        var feedback = bot.Game.Find("Catch Feedback").Require<CatchFeedback>();
+        var plaque = feedback.pops[0];
+
+        bot.Game.ClickWorld(Spot);
+        Assert.True(bot.Game.RunUntil(() => level.fishCaught, 3f));
+        WorldText? shown = null;
+        var popped = 1f;
+        Assert.True(bot.Game.RunUntil(() =>
+        {
+            popped = MathF.Max(popped, plaque.LocalScale);
+            shown = feedback.floats.FirstOrDefault(f => f.Text == points && f.Color.A > 0.9f);
+            return shown is not null;
+        }, 4f), $"no {points} floated");
+        var start = shown!.Transform.Position;
+        Assert.InRange(start.X, Spot.X - 0.6f, Spot.X + 0.6f);
+        Assert.InRange(start.Y, Spot.Y - 0.5f, Spot.Y + 1.5f);
+        Assert.Equal(landed ? CatchFeedback.Gain : CatchFeedback.Loss, shown.Color.WithAlpha(1f));
+
+        for (var i = 0; i < 20; i++)
+        {
+            popped = MathF.Max(popped, plaque.LocalScale);
+            bot.Game.Frame();
+        }
+        Assert.True(shown.Transform.Position.Y > start.Y + 0.4f, "it rises");
+        if (landed) Assert.InRange(popped, 1.2f, 1.3f);
+        else Assert.Equal(1f, popped);
+        bot.Game.RunSeconds(1f);
+        Assert.Equal(1f, plaque.LocalScale);
+        Assert.Equal(0f, shown.Color.A, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0.5f, CatchFeedback.PopScale)]
+    [InlineData(1f, 1f)]
+    public void The_pop_grows_to_its_size_at_half_time_and_settles_back(float t, float scale)
+    {
+        Assert.Equal(scale, CatchFeedback.PopCurve(t), 3);
+    }
+}
