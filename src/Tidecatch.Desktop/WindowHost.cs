@@ -85,6 +85,7 @@ public sealed class WindowHost : IDisposable
     public void Prepare(Engine.Device.ILog log)
     {
         Raylib.SetWindowMinSize(480, 360);
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
