@@ -6,7 +6,7 @@ namespace Tidecatch.Desktop;
 public sealed record Options
 {
     public const string Usage =
-        "usage: tidecatch [--data-dir DIR] [--start-scene INDEX|NAME] [--online|--offline] [--seed N] [--run-for SECONDS] [--screenshot FILE] [--headless] [--monkey SEED] [--record FILE | --replay FILE] [--help]";
+        "usage: tidecatch [--data-dir DIR] [--start-scene INDEX|NAME] [--online|--offline] [--seed N] [--run-for SECONDS] [--screenshot FILE] [--headless] [--monkey SEED] [--record FILE | --replay FILE] [--version] [--help]";
 
     public const string Help = Usage + """
 
@@ -22,6 +22,7 @@ public sealed record Options
           --monkey SEED             play with a seeded storm of random input instead of the player's
           --record FILE             write the input of every frame and the seed to FILE
           --replay FILE             play a recorded run back (its seed, start scene and network come from FILE)
+          --version                 print the version
           --help                    show this help
         """;
 
@@ -32,6 +33,7 @@ public sealed record Options
     public double? RunFor { get; init; }
     public string? Screenshot { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
     public bool Headless { get; init; }
     public int? Monkey { get; init; }
     public string? Record { get; init; }
@@ -54,6 +56,9 @@ public sealed record Options
             {
                 case "--help" or "-h":
                     o = o with { ShowHelp = true };
+                    break;
+                case "--version":
+                    o = o with { ShowVersion = true };
                     break;
                 case "--headless":
                     o = o with { Headless = true };

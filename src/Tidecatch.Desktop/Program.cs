@@ -17,6 +17,11 @@ if (options.ShowHelp)
     Console.WriteLine(Options.Help);
     return 0;
 }
+if (options.ShowVersion)
+{
+    Console.WriteLine($"Tidecatch {GameVersion.Text}");
+    return 0;
+}
 
 InputRecording.Reader? replay = null;
 if (options.Replay is { } replayPath)
@@ -54,6 +59,7 @@ FontFinder.BeginFind();
 
 var paths = AppPaths.Resolve(options.DataDir);
 using var log = new FileLog(paths.Log);
+CrashReport.Install(log, paths.LogDir, paths.Progress);
 try
 {
     Directory.CreateDirectory(paths.DataDir);
@@ -79,6 +85,7 @@ using var pipe = new InputPipe(options.Monkey is { } monkeySeed ? new MonkeyInpu
 if (options.Headless)
 {
     var world = setup.Result;
+    CrashTestFault.AddIfAsked(world);
     log.Info($"Tidecatch starts headless; progress in {paths.Progress}");
     TidecatchGame.Start(world, startScene);
     var frames = HeadlessHost.Run(world, pipe, () => device.QuitRequested, options.RunFor);
@@ -89,6 +96,7 @@ if (options.Headless)
 
 host!.Prepare(log);
 var game = setup.Result;
+CrashTestFault.AddIfAsked(game);
 log.Info($"Tidecatch starts; progress in {paths.Progress}");
 log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame presented {host.FirstFrameMilliseconds:0} ms after start"));
 TidecatchGame.Start(game, startScene);
