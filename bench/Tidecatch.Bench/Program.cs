@@ -26,7 +26,7 @@ if (at >= 0 && at + 1 < rest.Count && int.TryParse(rest[at + 1], out var r))
 }
 var what = rest.Count > 0 ? rest[0] : "all";
 if (what == "kill-child" && rest.Count > 3) return KillChild.Run(rest[1], int.Parse(rest[2], ci), rest[3]);
-var known = new[] { "all", "save", "simspeed", "window", "startup", "alloc-world", "kill", "bot-replay", "balance", "soak-window" };
+var known = new[] { "all", "save", "simspeed", "window", "startup", "alloc-world", "kill", "bot-replay", "balance", "soak-window", "sound" };
 if (Array.IndexOf(known, what) < 0)
 {
     Console.Error.WriteLine($"usage: Tidecatch.Bench [{string.Join('|', known)}] [--rounds N] [--json FILE]");
@@ -92,6 +92,12 @@ if (what is "all" or "startup")
     report.AtMost("startup.scene", s.Pictures / s.Bare, string.Create(ci, $"x bare ({s.Pictures:0}/{s.Bare:0} ms)"), 1.5);
     var limit = 1.5 * s.Bare + 350;
     report.AtMost("startup.uncovered", s.Uncovered, "ms", limit, string.Create(ci, $"at most 1.5 x bare + 350 ms = {limit:0}"));
+}
+if (what is "all" or "sound")
+{
+    // `sound FILE` also keeps the recorded mix in FILE.
+    var met = Tidecatch.Bench.Sound.SoundReport.Print(Console.Out, what == "sound" && rest.Count > 1 ? rest[1] : null);
+    if (what == "sound" && !met) return 1;
 }
 if (what is "all" or "save")
 {

@@ -6,7 +6,7 @@ namespace Tidecatch.Desktop;
 public sealed record Options
 {
     public const string Usage =
-        "usage: tidecatch [--data-dir DIR] [--start-scene INDEX|NAME] [--online|--offline] [--seed N] [--run-for SECONDS] [--screenshot FILE] [--headless] [--monkey SEED] [--record FILE | --replay FILE] [--autoplay] [--measure-from SECONDS] [--dump-frame DIR] [--version] [--help]";
+        "usage: tidecatch [--data-dir DIR] [--start-scene INDEX|NAME] [--online|--offline] [--seed N] [--run-for SECONDS] [--screenshot FILE] [--headless] [--monkey SEED] [--record FILE | --replay FILE] [--audio-out FILE] [--autoplay] [--measure-from SECONDS] [--dump-frame DIR] [--version] [--help]";
 
     public const string Help = Usage + """
 
@@ -22,6 +22,7 @@ public sealed record Options
           --monkey SEED             play with a seeded storm of random input instead of the player's
           --record FILE             write the input of every frame and the seed to FILE
           --replay FILE             play a recorded run back (its seed, start scene and network come from FILE)
+          --audio-out FILE          write the mix the sound device gets to FILE as a WAV file, with or without one
           --autoplay                fish by itself in the fishing level, slowly enough that a level runs to
                                     its clock (for measurements)
           --measure-from SECONDS    from then on count the frames, the process's CPU time and the bytes
@@ -44,6 +45,7 @@ public sealed record Options
     public int? Monkey { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
+    public string? AudioOut { get; init; }
     public bool Autoplay { get; init; }
     public double? MeasureFrom { get; init; }
     public string? DumpFrame { get; init; }
@@ -86,6 +88,11 @@ public sealed record Options
                     var replay = Value();
                     if (string.IsNullOrWhiteSpace(replay)) return Fail(out error, "--replay needs a file name");
                     o = o with { Replay = replay };
+                    break;
+                case "--audio-out":
+                    var audioOut = Value();
+                    if (string.IsNullOrWhiteSpace(audioOut)) return Fail(out error, "--audio-out needs a file name");
+                    o = o with { AudioOut = audioOut };
                     break;
                 case "--autoplay":
                     o = o with { Autoplay = true };

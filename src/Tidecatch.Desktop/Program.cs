@@ -84,6 +84,7 @@ if (host is not null && !host.OpenWindow())
 }
 
 var recorder = options.Record is { } recordPath ? new InputRecording.Writer(recordPath, new InputRecording.Header(options.Seed, startScene, options.Online)) : null;
+using var audioOut = options.AudioOut is { } audioPath ? new WavRecording(audioPath) : null;
 // The autoplaying angler casts about every four and a half seconds, short of any level's quota, so a level
 // stays in play until its clock runs out.
 const int AutoplayCastFrames = 270;
@@ -95,7 +96,7 @@ if (options.Headless)
     CrashTestFault.AddIfAsked(world);
     log.Info($"Tidecatch starts headless; progress in {paths.Progress}");
     TidecatchGame.Start(world, startScene);
-    var frames = HeadlessHost.Run(world, pipe, () => device.QuitRequested, options.RunFor);
+    var frames = HeadlessHost.Run(world, pipe, () => device.QuitRequested, options.RunFor, audioOut);
     log.Info($"Tidecatch closes after {frames} frames ({frames * HeadlessHost.FrameTime:0.0} simulated seconds)");
     if (options.Record is not null || options.Replay is not null) Console.WriteLine($"State checksum: {WorldChecksum.Compute(world)}");
     return 0;
@@ -107,7 +108,7 @@ CrashTestFault.AddIfAsked(game);
 log.Info($"Tidecatch starts; progress in {paths.Progress}");
 log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame presented {host.FirstFrameMilliseconds:0} ms after start"));
 TidecatchGame.Start(game, startScene);
-host.Run(game, pipe, () => device.QuitRequested, options.RunFor, options.Screenshot);
+host.Run(game, pipe, () => device.QuitRequested, options.RunFor, options.Screenshot, audioOut);
 log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
     $"The first scene showed its pictures {host.Startup.PicturesMilliseconds ?? -1:0} ms after start and was uncovered {host.Startup.UncoveredMilliseconds ?? -1:0} ms after start; the window waited {host.Textures.WaitedForPaint.TotalMilliseconds:0} ms for pictures"));
 if (host.Stats?.Report is { } measured) log.Info(measured);

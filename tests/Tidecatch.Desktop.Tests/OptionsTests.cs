@@ -17,6 +17,7 @@ public sealed class OptionsTests
     [InlineData(new[] { "--measure-from", "-2" }, "--measure-from")]
     [InlineData(new[] { "--measure-from", "--autoplay" }, "--measure-from")]
     [InlineData(new[] { "--dump-frame" }, "--dump-frame")]
+    [InlineData(new[] { "--audio-out", "--headless" }, "--audio-out")]
     public void A_bad_option_or_value_is_named_in_the_error(string[] args, string named)
     {
         Assert.Null(Options.Parse(args, out var error));

@@ -40,8 +40,13 @@ internal sealed class SceneGuide
             if (Usable(world, name) is { } closer) choices.Add(closer.Transform.Position);
         }
         if (way is { } w) choices.Add(w);
-        if (choices.Count == 0) return input;
-        input.Click(camera.WorldToScreenPoint(choices[turn++ % choices.Count]));
+        // Now and then the back key, as a player does when a pop-up stands in the way.
+        if (choices.Count == 0 || ++turn % 7 == 0)
+        {
+            input.Tap(Engine.Input.Key.Escape);
+            return input;
+        }
+        input.Click(camera.WorldToScreenPoint(choices[turn % choices.Count]));
         return input;
     }
 
