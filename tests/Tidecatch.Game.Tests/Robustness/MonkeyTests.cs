@@ -13,7 +13,7 @@ namespace Tidecatch.Game.Tests.Robustness;
 [Collection(GameCollection.Name)]
 public sealed class MonkeyTests(Xunit.Abstractions.ITestOutputHelper output)
 {
-    private static float Seconds => float.TryParse(Environment.GetEnvironmentVariable("TIDECATCH_MONKEY_SECONDS"), out var s) ? s : 90f;
+    private static float Seconds => float.TryParse(Environment.GetEnvironmentVariable("TIDECATCH_MONKEY_SECONDS"), out var s) ? s : 120f;
 
     public static TheoryData<int> Seeds()
     {
