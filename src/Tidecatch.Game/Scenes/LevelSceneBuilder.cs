@@ -659,7 +659,7 @@ public static class LevelSceneBuilder
         PopUpKit.DimUnder(dim, lose);
         lose.Transform.LocalPosition = new Vector3(0, 10, 0);
         SceneKit.Image(lose.Transform, "Lose Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 0.9f));
-        Caption(SceneKit.Text(lose.Transform, "Lose Title", "Time's up!", new Vector2(0, 120), 52, navy, width: 400));
+        Caption(SceneKit.Text(lose.Transform, "Lose Title", "Time's up!", new Vector2(0, 110), 52, navy, width: 400));
         Caption(SceneKit.Text(lose.Transform, "Lose Label", "Fish landed", new Vector2(0, 50), 30, navy, width: 400));
         level.fishCaughtText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Caught", "0", new Vector2(-45, 0), 48, navy, width: 80));
         Caption(SceneKit.Text(lose.Transform, "Lose Of", "of", new Vector2(0, 0), 30, navy, width: 60));
