@@ -639,12 +639,12 @@ public static class LevelSceneBuilder
         badge.bestText = SceneKit.Text(badge.Transform, "Win Best", "Best 0", new Vector2(0, -40), 22, Color.FromHex("#1B2A41"), width: 220);
         Caption(badge.bestText);
         var ribbon = new GameObject(world, "New Best", badge.Transform);
-        ribbon.Transform.LocalPosition = new Vector3(118, 62, 0);
-        SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.PillSecondary, Vector2.Zero, SceneKit.SizeOf(UiArt.PillSecondary, 0.66f)).RaycastTarget = false;
-        SceneKit.Text(ribbon.Transform, "New Best Text", "New best!", new Vector2(0, 1), 19, width: 120).OutlineWidth = 2f;
+        ribbon.Transform.LocalPosition = new Vector3(165, 120, 0);
+        SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.PillSecondary, Vector2.Zero, SceneKit.SizeOf(UiArt.PillSecondary, 0.6f)).RaycastTarget = false;
+        SceneKit.Text(ribbon.Transform, "New Best Text", "New best!", new Vector2(0, 1), 17, width: 120).OutlineWidth = 2f;
         for (var side = -1; side <= 1; side += 2)
         {
-            var star = SceneKit.Image(ribbon.Transform, "New Best Star", UiArt.StarGold, new Vector2(side * 86, 10), new Vector2(20, 20));
+            var star = SceneKit.Image(ribbon.Transform, "New Best Star", UiArt.StarGold, new Vector2(side * 78, 10), new Vector2(20, 20));
             star.RaycastTarget = false;
         }
         ribbon.SetActive(false);
