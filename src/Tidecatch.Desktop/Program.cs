@@ -17,6 +17,11 @@ if (options.ShowHelp)
     Console.WriteLine(Options.Help);
     return 0;
 }
+if (options.ShowVersion)
+{
+    Console.WriteLine($"Tidecatch {GameVersion.Text}");
+    return 0;
+}
 
 InputRecording.Reader? replay = null;
 if (options.Replay is { } replayPath)
@@ -54,6 +59,7 @@ FontFinder.BeginFind();
 
 var paths = AppPaths.Resolve(options.DataDir);
 using var log = new FileLog(paths.Log);
+CrashReport.Install(log, paths.LogDir, paths.Progress);
 try
 {
     Directory.CreateDirectory(paths.DataDir);
@@ -74,14 +80,16 @@ if (host is not null && !host.OpenWindow())
 }
 
 var recorder = options.Record is { } recordPath ? new InputRecording.Writer(recordPath, new InputRecording.Header(options.Seed, startScene, options.Online)) : null;
+using var audioOut = options.AudioOut is { } audioPath ? new WavRecording(audioPath) : null;
 using var pipe = new InputPipe(options.Monkey is { } monkeySeed ? new MonkeyInput(monkeySeed) : null, replay, recorder);
 
 if (options.Headless)
 {
     var world = setup.Result;
+    CrashTestFault.AddIfAsked(world);
     log.Info($"Tidecatch starts headless; progress in {paths.Progress}");
     TidecatchGame.Start(world, startScene);
-    var frames = HeadlessHost.Run(world, pipe, () => device.QuitRequested, options.RunFor);
+    var frames = HeadlessHost.Run(world, pipe, () => device.QuitRequested, options.RunFor, audioOut);
     log.Info($"Tidecatch closes after {frames} frames ({frames * HeadlessHost.FrameTime:0.0} simulated seconds)");
     if (options.Record is not null || options.Replay is not null) Console.WriteLine($"State checksum: {WorldChecksum.Compute(world)}");
     return 0;
@@ -89,10 +97,11 @@ if (options.Headless)
 
 host!.Prepare(log);
 var game = setup.Result;
+CrashTestFault.AddIfAsked(game);
 log.Info($"Tidecatch starts; progress in {paths.Progress}");
 log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame presented {host.FirstFrameMilliseconds:0} ms after start"));
 TidecatchGame.Start(game, startScene);
-host.Run(game, pipe, () => device.QuitRequested, options.RunFor, options.Screenshot);
+host.Run(game, pipe, () => device.QuitRequested, options.RunFor, options.Screenshot, audioOut);
 log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The first scene was drawn {host.FirstSceneFrameMilliseconds:0} ms after start; the art took {host.Textures.WaitedForPaint.TotalMilliseconds:0} ms of it"));
 log.Info($"Texts painted {host.Painter.TextPaintCount} times in {host.FramesDrawn} frames");
 log.Info("Tidecatch closes");

@@ -18,6 +18,9 @@ public sealed class WindowHost : IDisposable
         (KeyboardKey.F11, Key.F11), (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.F3, Key.F3),
     };
 
+    /// <summary>Milliseconds between looks at a minimised window.</summary>
+    private const int MinimizedNap = 100;
+
     private static readonly (Raylib_cs.GamepadButton Raylib, PadButton Engine)[] PadMap =
     {
         (Raylib_cs.GamepadButton.RightFaceDown, PadButton.South), (Raylib_cs.GamepadButton.RightFaceRight, PadButton.East),
@@ -27,6 +30,7 @@ public sealed class WindowHost : IDisposable
     };
 
     private readonly InputState input = new();
+    private bool everFocused;
     private readonly ButtonEvent[] buttonEvents = new ButtonEvent[64];
     private IPointerButtons? buttons;
     private readonly TextureBank textures = new();
@@ -81,6 +85,7 @@ public sealed class WindowHost : IDisposable
     public void Prepare(Engine.Device.ILog log)
     {
         Raylib.SetWindowMinSize(480, 360);
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -96,7 +101,7 @@ public sealed class WindowHost : IDisposable
     public int FramesDrawn { get; private set; }
 
     /// <summary>Runs until the window closes, the game quits or the time is up.</summary>
-    public void Run(World world, InputPipe pipe, Func<bool> quitRequested, double? runFor, string? screenshot)
+    public void Run(World world, InputPipe pipe, Func<bool> quitRequested, double? runFor, string? screenshot, WavRecording? audioOut = null)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -118,7 +123,15 @@ public sealed class WindowHost : IDisposable
             if (pipe.Ended) break;
             world.Step(dt, frameInput);
             audio.Push(world.Mixer.LastFrame);
+            audioOut?.Write(world.Mixer.LastFrame);
 
+            if (input.Minimized)
+            {
+                // Nothing to see: draw nothing and look for the window coming back a few times a second.
+                Raylib.PollInputEvents();
+                Thread.Sleep(MinimizedNap);
+                continue;
+            }
             Raylib.BeginDrawing();
             var list = world.RenderList;
             var screenW = Raylib.GetScreenWidth();
@@ -221,6 +234,11 @@ public sealed class WindowHost : IDisposable
             if (!Raylib.IsMouseButtonDown(MouseButton.Left) && input.PointerHeld) input.Release(pointer);
         }
         input.Pointer = pointer;
+        // A window that never had the focus (under a bare X server, say) is not taken to have lost it.
+        var focused = Raylib.IsWindowFocused();
+        everFocused |= focused;
+        input.Focused = focused || !everFocused;
+        input.Minimized = Raylib.IsWindowMinimized();
         // The window's key queue keeps every press, even a tap that was over between two frames.
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {

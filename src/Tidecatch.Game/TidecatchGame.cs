@@ -32,6 +32,7 @@ public static class TidecatchGame
     {
         var music = new GameObject(world, "BGMusic");
         SceneKit.Audio(music, GameSounds.MenuMusic, loop: true, playOnAwake: true, volume: GameManager.musicState ? GameManager.bgMusicVolume : 0f);
+        music.AddComponent<BackgroundSilence>();
         world.DontDestroyOnLoad(music);
         MainMenuScript.bgMusic = music;
     }

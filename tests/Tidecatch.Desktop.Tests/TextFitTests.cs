@@ -17,6 +17,7 @@ namespace Tidecatch.Desktop.Tests;
 /// the reference size, must fit its own box and stay on the picture it is written on: inside a panel's cream
 /// or a pill's face, with room to spare at both ends.
 /// </summary>
+[Collection(InProcessGame.Name)]
 public sealed class TextFitTests
 {
     /// <summary>Reference pixels kept free between the words and each end of their panel or pill.</summary>

@@ -46,6 +46,12 @@ public sealed class Input
     /// <summary>Where the pointer is at the end of the frame's events.</summary>
     public Vector2 PointerPosition => pointer;
 
+    /// <summary>The window has the focus this frame.</summary>
+    public bool WindowFocused { get; private set; } = true;
+
+    /// <summary>The window is minimised this frame.</summary>
+    public bool WindowMinimized { get; private set; }
+
     /// <summary>This frame's events in the order they happened.</summary>
     public IReadOnlyList<InputEvent> Events => events;
 
@@ -80,6 +86,8 @@ public sealed class Input
     /// </summary>
     internal void BeginFrame(InputState sampled, float dt, Core.ScreenSize screen, bool popUpOpen, bool focusOnControl)
     {
+        WindowFocused = sampled.Focused;
+        WindowMinimized = sampled.Minimized;
         released = false;
         framePresses = 0;
         Array.Clear(keysDown);

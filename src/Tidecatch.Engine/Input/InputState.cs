@@ -21,6 +21,12 @@ public sealed class InputState
     public bool PointerHeld { get; private set; }
     public IReadOnlyList<InputEvent> Events => events;
 
+    /// <summary>The window has the keyboard focus; a host without windows always has it.</summary>
+    public bool Focused { get; set; } = true;
+
+    /// <summary>The window is minimised.</summary>
+    public bool Minimized { get; set; }
+
     public bool IsKeyHeld(Key key) => keysHeld[(int)key];
 
     /// <summary>A gamepad is connected this frame.</summary>
@@ -102,6 +108,8 @@ public sealed class InputState
     {
         Pointer = other.Pointer;
         PointerHeld = other.PointerHeld;
+        Focused = other.Focused;
+        Minimized = other.Minimized;
         other.keysHeld.CopyTo(keysHeld, 0);
         other.padHeld.CopyTo(padHeld, 0);
         GamepadConnected = other.GamepadConnected;

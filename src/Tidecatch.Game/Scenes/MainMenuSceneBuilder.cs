@@ -60,6 +60,7 @@ public static class MainMenuSceneBuilder
 
         var music = new GameObject(world, SettingScript.MusicObjectName);
         SceneKit.Audio(music, GameSounds.MenuMusic, loop: true, playOnAwake: true, volume: 0.5f);
+        music.AddComponent<BackgroundSilence>();
 
         Backdrop(world);
         var menu = SceneKit.Canvas(world, "MenuCanvas");

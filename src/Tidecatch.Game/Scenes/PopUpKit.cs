@@ -95,6 +95,7 @@ public static class PopUpKit
         script.musicSprite.Add(UiArt.MusicOnButton);
         script.musicSprite.Add(UiArt.MusicOffButton);
         script.soundOnPlay = GameSounds.SoundOn;
+        ExtrasKit.SoundSwitch(world, script);
         return new SettingsPopUp(script, open);
     }
 

@@ -1,0 +1,29 @@
+using System.IO.Compression;
+using Tidecatch.Game.Art;
+using Tidecatch.Release;
+
+// The release build's helper: the icon files painted by the game's own art, zip archives, and a look at a screenshot.
+switch (args)
+{
+    case ["icons", var folder]:
+        Directory.CreateDirectory(folder);
+        var pngs = GameIcon.Sizes.Select(size => (size, GameIcon.Png(size))).ToArray();
+        foreach (var (size, png) in pngs)
+        {
+            File.WriteAllBytes(Path.Combine(folder, $"tidecatch-{size}.png"), png);
+        }
+        File.WriteAllBytes(Path.Combine(folder, "tidecatch.ico"), IconFiles.Ico(pngs));
+        File.WriteAllBytes(Path.Combine(folder, "tidecatch.icns"), IconFiles.Icns(pngs));
+        return 0;
+    case ["zip", var source, var archive]:
+        File.Delete(archive);
+        ZipFile.CreateFromDirectory(source, archive, CompressionLevel.SmallestSize, includeBaseDirectory: true);
+        return 0;
+    case ["shows-something", var picture]:
+        var (colours, ok) = Screenshot.Check(picture);
+        Console.WriteLine($"{picture}: {colours} colours on a 64 x 64 grid: {(ok ? "shows the game" : "blank")}");
+        return ok ? 0 : 1;
+    default:
+        Console.Error.WriteLine("usage: Tidecatch.Release icons FOLDER | zip FOLDER ARCHIVE.zip | shows-something SCREENSHOT.png");
+        return 2;
+}

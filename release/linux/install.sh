@@ -1,0 +1,26 @@
+#!/bin/sh
+# Puts Tidecatch in your applications menu: the game in ~/.local/bin, its menu entry, icons and
+# description in ~/.local/share (or $XDG_DATA_HOME). Run it from the unpacked folder; no root needed.
+set -eu
+here=$(cd "$(dirname "$0")" && pwd)
+id=com.tidecatch.Tidecatch
+case "${XDG_DATA_HOME:-}" in
+  /*) data=$XDG_DATA_HOME ;;
+  *) data=$HOME/.local/share ;;
+esac
+bin=$HOME/.local/bin
+
+mkdir -p "$bin" "$data/applications" "$data/metainfo"
+cp "$here/tidecatch" "$bin/tidecatch.new"
+chmod 755 "$bin/tidecatch.new"
+mv -f "$bin/tidecatch.new" "$bin/tidecatch"
+sed "s|@EXEC@|$bin/tidecatch|" "$here/share/$id.desktop" > "$data/applications/$id.desktop"
+cp "$here/share/$id.metainfo.xml" "$data/metainfo/$id.metainfo.xml"
+for png in "$here"/share/icons/tidecatch-*.png; do
+  size=$(basename "$png" .png); size=${size#tidecatch-}
+  mkdir -p "$data/icons/hicolor/${size}x${size}/apps"
+  cp "$png" "$data/icons/hicolor/${size}x${size}/apps/$id.png"
+done
+command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data/applications" || true
+command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$data/icons/hicolor" || true
+echo "Tidecatch is installed: $bin/tidecatch, with its entry in your applications menu."

@@ -1,0 +1,72 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
+using Tidecatch.Engine.Storage;
+
+namespace Tidecatch.Desktop;
+
+/// <summary>
+/// What an unexpected exception leaves behind: a report in the log folder with the time, the version, the
+/// system, the exception and the latest log lines, and one line saying where it is. The progress is left as
+/// it was last saved (the store writes through on every change), and the process ends with <see cref="ExitCode"/>.
+/// </summary>
+public static class CrashReport
+{
+    /// <summary>The status of a run that ended in a crash (EX_SOFTWARE).</summary>
+    public const int ExitCode = 70;
+
+    private static int reporting;
+
+    /// <summary>From now on an exception no code catches, on any thread, ends the run with a report.</summary>
+    public static void Install(FileLog log, string folder, string progress)
+    {
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            // A second thread failing while the first reports must not write a second report.
+            if (Interlocked.Exchange(ref reporting, 1) != 0) return;
+            var exception = e.ExceptionObject as Exception ?? new InvalidOperationException($"Non-exception thrown: {e.ExceptionObject}");
+            var path = Write(exception, log.RecentLines(), folder, progress, DateTime.UtcNow);
+            Console.Out.Flush();
+            Console.Error.WriteLine(path is not null
+                ? $"Tidecatch stopped after an unexpected error; the crash report is {path}"
+                : $"Tidecatch stopped after an unexpected error; no crash report could be written in {folder}: {exception}");
+            log.Dispose();
+            Environment.Exit(ExitCode);
+        };
+    }
+
+    /// <summary>Writes the report as a new file in <paramref name="folder"/>; null if it cannot be written.</summary>
+    public static string? Write(Exception exception, IReadOnlyList<string> recentLog, string folder, string progress, DateTime utcNow)
+    {
+        var text = Compose(exception, recentLog, progress, utcNow);
+        var path = Path.Combine(folder, $"crash-{utcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}.txt");
+        try
+        {
+            using var stream = SafeFiles.CreateNew(path);
+            stream.Write(Encoding.UTF8.GetBytes(text));
+            stream.Flush(flushToDisk: true);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    internal static string Compose(Exception exception, IReadOnlyList<string> recentLog, string progress, DateTime utcNow)
+    {
+        var b = new StringBuilder();
+        b.Append("Tidecatch crash report\n\n");
+        b.Append(CultureInfo.InvariantCulture, $"Time: {utcNow:yyyy-MM-dd HH:mm:ss.fff} UTC\n");
+        b.Append(CultureInfo.InvariantCulture, $"Version: {GameVersion.Text}\n");
+        b.Append(CultureInfo.InvariantCulture, $"System: {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}), {RuntimeInformation.FrameworkDescription}, {Environment.ProcessorCount} cores\n");
+        b.Append(CultureInfo.InvariantCulture, $"Progress: {progress} (left as it was last saved)\n\n");
+        b.Append("Exception:\n").Append(exception).Append("\n\n");
+        b.Append(CultureInfo.InvariantCulture, $"The last {recentLog.Count} log lines:\n");
+        foreach (var line in recentLog)
+        {
+            b.Append(line).Append('\n');
+        }
+        return b.ToString();
+    }
+}

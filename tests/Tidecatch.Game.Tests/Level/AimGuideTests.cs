@@ -1,0 +1,107 @@
+using System.Numerics;
+using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Storage;
+using Tidecatch.Game.Level;
+using Tidecatch.Game.State;
+using Tidecatch.Game.Tests.Harness;
+
+namespace Tidecatch.Game.Tests.Level;
+
+[Collection(GameCollection.Name)]
+public sealed class AimGuideTests
+{
+    /// <summary>A level in play with nothing swimming but what the test places; the stored aim switch as given.</summary>
+    private static FishingBot Ready(int levelIndex = 0, bool? aimSwitch = null)
+    {
+        var store = new MemoryStore();
+        if (aimSwitch is { } on) ExtraSettings.SetAimLine(store, on);
+        var bot = FishingBot.Start(levelIndex, store);
+        bot.Level.numberOfFishesOfEachType = 0;
+        bot.Level.numberOfWildFishesOfEachType = 0;
+        bot.Level.numberOfGarbageOfEachType = 0;
+        bot.PassHintAndStart();
+        bot.Game.RunSeconds(0.6f);
+        return bot;
+    }
+
+    private static AimGuide Guide(FishingBot bot) => bot.Game.Get<AimGuide>("Aim Guide");
+
+    private static void PointAt(FishingBot bot, Vector3 world) => bot.Game.PointerMove(bot.Game.WorldToScreen(world));
+
+    private static GameObject Place(FishingBot bot, string tag, Vector3 at)
+    {
+        var level = bot.Level;
+        var template = tag == "wildfish" ? level.wildFishesRight[0] : tag == "garbage" ? level.garbageRight[0] : level.fishesRight[0];
+        var o = bot.Game.World.Instantiate(template, at, template.Rotation);
+        level.instantiatedFish.Add(o);
+        return o;
+    }
+
+    [Theory]
+    [InlineData(0, null, true)]
+    [InlineData(2, null, true)]
+    [InlineData(3, null, false)]
+    [InlineData(20, null, false)]
+    [InlineData(0, false, false)]
+    [InlineData(10, true, true)]
+    public void The_line_shows_over_the_water_on_the_first_three_levels_unless_the_switch_says_otherwise(int levelIndex, bool? aimSwitch, bool shown)
+    {
+        var bot = Ready(levelIndex, aimSwitch);
+        PointAt(bot, new Vector3(-3, -2, 0));
+        Assert.Equal(shown, Guide(bot).Showing);
+        Assert.Equal(shown, Guide(bot).dots.Exists(d => d.Enabled));
+    }
+
+    [Fact]
+    public void The_line_hides_over_the_sky_and_while_the_hook_is_out()
+    {
+        var bot = Ready();
+        PointAt(bot, new Vector3(-3, 4, 0));
+        Assert.False(Guide(bot).Showing);
+        Assert.DoesNotContain(Guide(bot).dots, d => d.Enabled);
+        bot.Game.ClickWorld(new Vector3(-3, -2, 0));
+        Assert.True(bot.Game.RunUntil(() => bot.Level.moveHook, 2f));
+        Assert.False(Guide(bot).Showing);
+        Assert.True(bot.Game.RunUntil(() => !bot.Level.moveHook && !LevelManagmentScript.stop, 4f));
+        bot.Game.Frame();
+        Assert.True(Guide(bot).Showing);
+    }
+
+    [Theory]
+    [InlineData("rightFish", true)]
+    [InlineData("wildfish", false)]
+    [InlineData("garbage", false)]
+    public void The_first_catchable_on_the_path_is_outlined_by_its_kind(string tag, bool halo)
+    {
+        var bot = Ready();
+        var hook = bot.Level.hook.Transform.Position;
+        var pointer = new Vector3(hook.X, -4f, 0);
+        var near = Place(bot, tag, new Vector3(hook.X, -1.2f, 0));
+        Place(bot, tag == "rightFish" ? "wildfish" : "rightFish", new Vector3(hook.X, -3f, 0));
+        Place(bot, "rightFish", new Vector3(hook.X + 4f, -1.2f, 0));
+        PointAt(bot, pointer);
+        var guide = Guide(bot);
+        Assert.Same(near, guide.Outlined);
+        Assert.Equal(halo, guide.fishHalo.Enabled);
+        Assert.Equal(!halo, guide.dangerMarks.Enabled);
+        // Aimed past everything, nothing is outlined.
+        PointAt(bot, new Vector3(hook.X - 4f, 1f, 0));
+        Assert.Null(guide.Outlined);
+        Assert.False(guide.fishHalo.Enabled || guide.dangerMarks.Enabled);
+    }
+
+    [Fact]
+    public void The_switch_under_the_settings_panel_flips_the_stored_key()
+    {
+        var bot = Ready();
+        bot.Game.PressButton("SettingButton");
+        bot.Game.PressButton("AimLineButton");
+        Assert.Equal(0, bot.Game.Store.GetInt(ExtraSettings.AimLineKey));
+        Assert.True(bot.Game.Store.HasKey(ExtraSettings.AimLineKey));
+        Assert.Equal("Aim line: off", bot.Game.Find("AimLineButtonLabel").Require<Engine.UI.Text>().Value);
+        bot.Game.PressButton("AimLineButton");
+        Assert.Equal(1, bot.Game.Store.GetInt(ExtraSettings.AimLineKey));
+        bot.Game.PressButton("SoundInBackgroundButton");
+        Assert.Equal(1, bot.Game.Store.GetInt(ExtraSettings.SoundInBackgroundKey));
+    }
+}
