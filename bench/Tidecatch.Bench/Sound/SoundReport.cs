@@ -45,6 +45,7 @@ public static class SoundReport
         }
 
         foreach (var problem in road.Problems) Line(false, $"road: {problem}");
+        Line(true, $"road: pressed {string.Join(", ", road.Actions.Where(a => a.Kind is "button" or "switch" or "key").Select(a => a.Label))}; {road.Actions.Count(a => a.Kind == "cast")} casts, catches {string.Join(", ", road.Actions.Where(a => a.Kind == "catch").Select(a => a.Label))}");
         Line(Peak(mix) < PeakGoal, $"whole road ({mix.Length / (double)Rate:0} s): peak {Peak(mix):0.0} dBFS (goal below {PeakGoal:0} dBFS), mix {Loudness.Integrated(mix, Rate):0.0} LUFS, DC {Dc(mix):0} dBFS (goal below {DcGoal:0})");
 
         var limited = road.LimiterGains.Count(g => g < LimiterGoalGain);
