@@ -109,6 +109,7 @@ log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Firs
 TidecatchGame.Start(game, startScene);
 host.Run(game, pipe, () => device.QuitRequested, options.RunFor, options.Screenshot, audioOut);
 log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The first scene was drawn {host.FirstSceneFrameMilliseconds:0} ms after start; the art took {host.Textures.WaitedForPaint.TotalMilliseconds:0} ms of it"));
+log.Info($"Texts painted {host.Painter.TextPaintCount} times in {host.FramesDrawn} frames");
 log.Info("Tidecatch closes");
 if (options.Record is not null || options.Replay is not null) Console.WriteLine($"State checksum: {WorldChecksum.Compute(game)}");
 return 0;

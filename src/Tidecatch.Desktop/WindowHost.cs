@@ -97,6 +97,9 @@ public sealed class WindowHost : IDisposable
         audio.Open(log);
     }
 
+    /// <summary>Frames presented so far.</summary>
+    public int FramesDrawn { get; private set; }
+
     /// <summary>Runs until the window closes, the game quits or the time is up.</summary>
     public void Run(World world, InputPipe pipe, Func<bool> quitRequested, double? runFor, string? screenshot, WavRecording? audioOut = null)
     {
@@ -142,6 +145,7 @@ public sealed class WindowHost : IDisposable
             painter.Paint(list, viewX, viewY);
             Raylib.EndScissorMode();
             Raylib.EndDrawing();
+            FramesDrawn++;
             if (firstFrame)
             {
                 firstFrame = false;
