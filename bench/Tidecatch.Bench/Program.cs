@@ -4,7 +4,7 @@ using Tidecatch.Bench;
 // Prints each measurement as a figure against its goal. Run with: dotnet run -c Release --project bench/Tidecatch.Bench -- [what]
 var what = args.Length > 0 ? args[0] : "all";
 var ci = CultureInfo.InvariantCulture;
-var known = new[] { "all", "save", "alloc", "simspeed", "overhead", "kill", "startup", "balance", "bare-window" };
+var known = new[] { "all", "save", "alloc", "simspeed", "overhead", "kill", "startup", "balance", "sound", "bare-window" };
 if (what == "bare-window") return BareWindow.Run();
 if (what == "bot-replay" && args.Length > 1)
 {
@@ -54,6 +54,12 @@ if (what is "all" or "startup")
     {
         Console.WriteLine("startup (ReadyToRun publish): not measured; publish it first with bench/publish-r2r.sh");
     }
+}
+if (what is "all" or "sound")
+{
+    // `sound FILE` also keeps the recorded mix in FILE.
+    var met = Tidecatch.Bench.Sound.SoundReport.Print(Console.Out, what == "sound" && args.Length > 1 ? args[1] : null);
+    if (what == "sound" && !met) return 1;
 }
 if (what is "balance")
 {

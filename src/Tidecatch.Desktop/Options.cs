@@ -6,7 +6,7 @@ namespace Tidecatch.Desktop;
 public sealed record Options
 {
     public const string Usage =
-        "usage: tidecatch [--data-dir DIR] [--start-scene INDEX|NAME] [--online|--offline] [--seed N] [--run-for SECONDS] [--screenshot FILE] [--headless] [--monkey SEED] [--record FILE | --replay FILE] [--version] [--help]";
+        "usage: tidecatch [--data-dir DIR] [--start-scene INDEX|NAME] [--online|--offline] [--seed N] [--run-for SECONDS] [--screenshot FILE] [--headless] [--monkey SEED] [--record FILE | --replay FILE] [--audio-out FILE] [--version] [--help]";
 
     public const string Help = Usage + """
 
@@ -22,6 +22,7 @@ public sealed record Options
           --monkey SEED             play with a seeded storm of random input instead of the player's
           --record FILE             write the input of every frame and the seed to FILE
           --replay FILE             play a recorded run back (its seed, start scene and network come from FILE)
+          --audio-out FILE          write the mix the sound device gets to FILE as a WAV file, with or without one
           --version                 print the version
           --help                    show this help
         """;
@@ -38,6 +39,7 @@ public sealed record Options
     public int? Monkey { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
+    public string? AudioOut { get; init; }
 
     /// <summary>Parses the arguments; on failure <paramref name="error"/> names the bad option.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -77,6 +79,11 @@ public sealed record Options
                     var replay = Value();
                     if (string.IsNullOrWhiteSpace(replay)) return Fail(out error, "--replay needs a file name");
                     o = o with { Replay = replay };
+                    break;
+                case "--audio-out":
+                    var audioOut = Value();
+                    if (string.IsNullOrWhiteSpace(audioOut)) return Fail(out error, "--audio-out needs a file name");
+                    o = o with { AudioOut = audioOut };
                     break;
                 case "--online":
                     o = o with { Online = true };

@@ -80,6 +80,7 @@ if (host is not null && !host.OpenWindow())
 }
 
 var recorder = options.Record is { } recordPath ? new InputRecording.Writer(recordPath, new InputRecording.Header(options.Seed, startScene, options.Online)) : null;
+using var audioOut = options.AudioOut is { } audioPath ? new WavRecording(audioPath) : null;
 using var pipe = new InputPipe(options.Monkey is { } monkeySeed ? new MonkeyInput(monkeySeed) : null, replay, recorder);
 
 if (options.Headless)
@@ -88,7 +89,7 @@ if (options.Headless)
     CrashTestFault.AddIfAsked(world);
     log.Info($"Tidecatch starts headless; progress in {paths.Progress}");
     TidecatchGame.Start(world, startScene);
-    var frames = HeadlessHost.Run(world, pipe, () => device.QuitRequested, options.RunFor);
+    var frames = HeadlessHost.Run(world, pipe, () => device.QuitRequested, options.RunFor, audioOut);
     log.Info($"Tidecatch closes after {frames} frames ({frames * HeadlessHost.FrameTime:0.0} simulated seconds)");
     if (options.Record is not null || options.Replay is not null) Console.WriteLine($"State checksum: {WorldChecksum.Compute(world)}");
     return 0;
@@ -100,8 +101,9 @@ CrashTestFault.AddIfAsked(game);
 log.Info($"Tidecatch starts; progress in {paths.Progress}");
 log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame presented {host.FirstFrameMilliseconds:0} ms after start"));
 TidecatchGame.Start(game, startScene);
-host.Run(game, pipe, () => device.QuitRequested, options.RunFor, options.Screenshot);
+host.Run(game, pipe, () => device.QuitRequested, options.RunFor, options.Screenshot, audioOut);
 log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The first scene was drawn {host.FirstSceneFrameMilliseconds:0} ms after start; the art took {host.Textures.WaitedForPaint.TotalMilliseconds:0} ms of it"));
+log.Info($"Texts painted {host.Painter.TextPaintCount} times in {host.FramesDrawn} frames");
 log.Info("Tidecatch closes");
 if (options.Record is not null || options.Replay is not null) Console.WriteLine($"State checksum: {WorldChecksum.Compute(game)}");
 return 0;

@@ -97,8 +97,11 @@ public sealed class WindowHost : IDisposable
         audio.Open(log);
     }
 
+    /// <summary>Frames presented so far.</summary>
+    public int FramesDrawn { get; private set; }
+
     /// <summary>Runs until the window closes, the game quits or the time is up.</summary>
-    public void Run(World world, InputPipe pipe, Func<bool> quitRequested, double? runFor, string? screenshot)
+    public void Run(World world, InputPipe pipe, Func<bool> quitRequested, double? runFor, string? screenshot, WavRecording? audioOut = null)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
@@ -120,6 +123,7 @@ public sealed class WindowHost : IDisposable
             if (pipe.Ended) break;
             world.Step(dt, frameInput);
             audio.Push(world.Mixer.LastFrame);
+            audioOut?.Write(world.Mixer.LastFrame);
 
             if (input.Minimized)
             {
@@ -141,6 +145,7 @@ public sealed class WindowHost : IDisposable
             painter.Paint(list, viewX, viewY);
             Raylib.EndScissorMode();
             Raylib.EndDrawing();
+            FramesDrawn++;
             if (firstFrame)
             {
                 firstFrame = false;

@@ -14,6 +14,7 @@ public sealed class OptionsTests
     [InlineData(new[] { "--screenshot", "--online" }, "--screenshot")]
     [InlineData(new[] { "--monkey", "many" }, "--monkey")]
     [InlineData(new[] { "--record", "a", "--replay", "b" }, "--replay")]
+    [InlineData(new[] { "--audio-out", "--headless" }, "--audio-out")]
     public void A_bad_option_or_value_is_named_in_the_error(string[] args, string named)
     {
         Assert.Null(Options.Parse(args, out var error));

@@ -403,8 +403,8 @@ public static class LevelSceneBuilder
     {
         var sounds = new GameObject(world, "Level Sounds");
         // On its own object under this name, so the settings pop-up finds the reel and silences it while paused.
-        level.rodSound = SceneKit.Audio(new GameObject(world, SettingScript.ReelSoundName), GameSounds.ReelLoop, loop: true, volume: 0.6f);
-        level.timerSound = SceneKit.Audio(sounds, GameSounds.TimerTick, volume: 0.7f);
+        level.rodSound = SceneKit.Audio(new GameObject(world, SettingScript.ReelSoundName), GameSounds.ReelLoop, loop: true);
+        level.timerSound = SceneKit.Audio(sounds, GameSounds.TimerTick);
         level.BGSound = GameSounds.LevelMusic;
         level.catchSound = GameSounds.Catch;
         level.wrongCatchSound = GameSounds.WrongCatch;
