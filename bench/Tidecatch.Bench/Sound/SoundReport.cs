@@ -73,6 +73,14 @@ public static class SoundReport
                 $"scene {span.Label} ({part.Length / (double)Rate:0.0} s): peak {Peak(part):0.0} dBFS (goal below {PeakGoal:0}), mix {Loudness.Integrated(part, Rate):0.0} LUFS, {musicText}, DC {Dc(part):0} dBFS (goal below {DcGoal:0}), limiter down over 1 dB {limitedHere:0.0} % of the time");
         }
 
+        foreach (var tune in road.Clips.Where(c => c.Source == "BGMusic").Select(c => c.Clip).Distinct().OrderBy(c => c.Name, StringComparer.Ordinal))
+        {
+            var samples = Scaled(tune.Samples, GameManager.bgMusicVolume);
+            var level = Loudness.Integrated(samples, Rate);
+            Line(Peak(samples) < PeakGoal && Math.Abs(level - MusicGoal) <= MusicTolerance && Dc(samples) < DcGoal,
+                $"clip {tune.Name} (music, volume {GameManager.bgMusicVolume:0.00}): peak {Peak(samples):0.0} dBFS (goal below {PeakGoal:0}), {level:0.0} LUFS over the loop (goal {MusicGoal:0} ± {MusicTolerance:0}), DC {Dc(samples):0} dBFS (goal below {DcGoal:0})");
+        }
+
         foreach (var group in road.Clips.Where(c => c.Source != "BGMusic").GroupBy(c => c.Clip).OrderBy(g => g.Key.Name, StringComparer.Ordinal))
         {
             var clip = group.Key;
