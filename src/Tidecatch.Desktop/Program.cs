@@ -84,7 +84,13 @@ if (host is not null && !host.OpenWindow())
 }
 
 var recorder = options.Record is { } recordPath ? new InputRecording.Writer(recordPath, new InputRecording.Header(options.Seed, startScene, options.Online)) : null;
-using var audioOut = options.AudioOut is { } audioPath ? new WavRecording(audioPath) : null;
+WavRecording? audioOut = null;
+if (options.AudioOut is { } audioPath && (audioOut = WavRecording.Open(audioPath, out var audioError)) is null)
+{
+    Console.Error.WriteLine($"tidecatch: --audio-out: {audioError}");
+    return 2;
+}
+using var audioOutFile = audioOut;
 // The autoplaying angler casts about every four and a half seconds, short of any level's quota, so a level
 // stays in play until its clock runs out.
 const int AutoplayCastFrames = 270;
@@ -112,6 +118,7 @@ host.Run(game, pipe, () => device.QuitRequested, options.RunFor, options.Screens
 log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
     $"The first scene showed its pictures {host.Startup.PicturesMilliseconds ?? -1:0} ms after start and was uncovered {host.Startup.UncoveredMilliseconds ?? -1:0} ms after start; the window waited {host.Textures.WaitedForPaint.TotalMilliseconds:0} ms for pictures"));
 if (host.Stats?.Report is { } measured) log.Info(measured);
+log.Info($"Texts painted {host.Painter.TextPaintCount} times in {host.FramesDrawn} frames");
 log.Info("Tidecatch closes");
 if (options.Record is not null || options.Replay is not null) Console.WriteLine($"State checksum: {WorldChecksum.Compute(game)}");
 return 0;

@@ -102,6 +102,9 @@ public sealed class WindowHost : IDisposable
         audio.Open(log);
     }
 
+    /// <summary>Frames presented so far.</summary>
+    public int FramesDrawn { get; private set; }
+
     /// <summary>Runs until the window closes, the game quits or the time is up.</summary>
     public void Run(World world, InputPipe pipe, Func<bool> quitRequested, double? runFor, string? screenshot, WavRecording? audioOut = null)
     {
@@ -148,6 +151,7 @@ public sealed class WindowHost : IDisposable
             Raylib.EndDrawing();
             Startup.Presented(list);
             Stats?.Frame(clock.Elapsed.TotalSeconds);
+            FramesDrawn++;
             if (slowBy > 0) Thread.Sleep(slowBy);
         }
         Stats?.Stop();
