@@ -80,7 +80,13 @@ if (host is not null && !host.OpenWindow())
 }
 
 var recorder = options.Record is { } recordPath ? new InputRecording.Writer(recordPath, new InputRecording.Header(options.Seed, startScene, options.Online)) : null;
-using var audioOut = options.AudioOut is { } audioPath ? new WavRecording(audioPath) : null;
+WavRecording? audioOut = null;
+if (options.AudioOut is { } audioPath && (audioOut = WavRecording.Open(audioPath, out var audioError)) is null)
+{
+    Console.Error.WriteLine($"tidecatch: --audio-out: {audioError}");
+    return 2;
+}
+using var audioOutFile = audioOut;
 using var pipe = new InputPipe(options.Monkey is { } monkeySeed ? new MonkeyInput(monkeySeed) : null, replay, recorder);
 
 if (options.Headless)

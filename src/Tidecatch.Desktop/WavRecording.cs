@@ -24,6 +24,21 @@ public sealed class WavRecording : IDisposable
 
     public long Samples => samples;
 
+    /// <summary>Starts a recording at <paramref name="path"/>, or says in <paramref name="error"/> why it cannot.</summary>
+    public static WavRecording? Open(string path, out string? error)
+    {
+        error = null;
+        try
+        {
+            return new WavRecording(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"{path} cannot be written ({e.Message})";
+            return null;
+        }
+    }
+
     public void Write(ReadOnlySpan<float> mix)
     {
         if (mix.Length * 2 > bytes.Length) Array.Resize(ref bytes, mix.Length * 2);

@@ -39,4 +39,16 @@ public sealed class AudioOutTests
         Assert.True(c3 == 0, windowed);
         Assert.Equal(a, File.ReadAllBytes(Path.Combine(dir, "w.wav")));
     }
+
+    [Fact]
+    public void A_recording_that_cannot_be_written_is_a_one_line_error_before_anything_runs()
+    {
+        var dir = Directory.CreateTempSubdirectory("tidecatch-audio-bad").FullName;
+        var blocker = Path.Combine(dir, "a-file");
+        File.WriteAllText(blocker, "not a folder");
+        var (code, output) = Headless("--data-dir", Path.Combine(dir, "d"), "--run-for", "1", "--audio-out", Path.Combine(blocker, "mix.wav"));
+        Assert.Equal(2, code);
+        Assert.Contains("--audio-out", output);
+        Assert.DoesNotContain("crash", output);
+    }
 }

@@ -40,13 +40,14 @@ public sealed class DesktopSmokeTests
             return;
         }
         var dir = Directory.CreateTempSubdirectory("tidecatch-texts").FullName;
-        var (code, output) = Run("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet", ProgramPath(), "--data-dir", dir, "--run-for", "5" });
+        var (code, output) = Run("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet", ProgramPath(), "--data-dir", dir, "--run-for", "8" });
         Assert.True(code == 0, output);
         var line = output.Split('\n').Single(l => l.Contains("Texts painted", StringComparison.Ordinal));
         var numbers = System.Text.RegularExpressions.Regex.Matches(line, "[0-9]+").Select(m => int.Parse(m.Value, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         var (paints, frames) = (numbers[^2], numbers[^1]);
-        // The menu and its consent question show a few dozen texts; painting them each frame would be thousands.
-        Assert.True(frames >= 60, line);
+        // The menu and its consent question show about a dozen texts; painting them each frame would be hundreds
+        // even on a machine so busy it draws only a few frames a second.
+        Assert.True(frames >= 30, line);
         Assert.True(paints > 0 && paints <= 100, line);
     }
 

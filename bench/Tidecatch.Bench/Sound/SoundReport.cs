@@ -45,6 +45,7 @@ public static class SoundReport
         }
 
         foreach (var problem in road.Problems) Line(false, $"road: {problem}");
+        Line(true, $"road: pressed {string.Join(", ", road.Actions.Where(a => a.Kind is "button" or "switch" or "key").Select(a => a.Label))}; {road.Actions.Count(a => a.Kind == "cast")} casts, catches {string.Join(", ", road.Actions.Where(a => a.Kind == "catch").Select(a => a.Label))}");
         Line(Peak(mix) < PeakGoal, $"whole road ({mix.Length / (double)Rate:0} s): peak {Peak(mix):0.0} dBFS (goal below {PeakGoal:0} dBFS), mix {Loudness.Integrated(mix, Rate):0.0} LUFS, DC {Dc(mix):0} dBFS (goal below {DcGoal:0})");
 
         var limited = road.LimiterGains.Count(g => g < LimiterGoalGain);
@@ -70,6 +71,14 @@ public static class SoundReport
             var limitedHere = 100.0 * frames.Count(g => g < LimiterGoalGain) / Math.Max(1, frames.Count);
             Line(Peak(part) < PeakGoal && musicMet && Dc(part) < DcGoal,
                 $"scene {span.Label} ({part.Length / (double)Rate:0.0} s): peak {Peak(part):0.0} dBFS (goal below {PeakGoal:0}), mix {Loudness.Integrated(part, Rate):0.0} LUFS, {musicText}, DC {Dc(part):0} dBFS (goal below {DcGoal:0}), limiter down over 1 dB {limitedHere:0.0} % of the time");
+        }
+
+        foreach (var tune in road.Clips.Where(c => c.Source == "BGMusic").Select(c => c.Clip).Distinct().OrderBy(c => c.Name, StringComparer.Ordinal))
+        {
+            var samples = Scaled(tune.Samples, GameManager.bgMusicVolume);
+            var level = Loudness.Integrated(samples, Rate);
+            Line(Peak(samples) < PeakGoal && Math.Abs(level - MusicGoal) <= MusicTolerance && Dc(samples) < DcGoal,
+                $"clip {tune.Name} (music, volume {GameManager.bgMusicVolume:0.00}): peak {Peak(samples):0.0} dBFS (goal below {PeakGoal:0}), {level:0.0} LUFS over the loop (goal {MusicGoal:0} ± {MusicTolerance:0}), DC {Dc(samples):0} dBFS (goal below {DcGoal:0})");
         }
 
         foreach (var group in road.Clips.Where(c => c.Source != "BGMusic").GroupBy(c => c.Clip).OrderBy(g => g.Key.Name, StringComparer.Ordinal))

@@ -165,7 +165,10 @@ internal sealed class RenderContext
         c.Fill = fill;
     }
 
-    public void AddText(TextBlock text, Vector3 world, Vector2 boxPixels, float sizePixels, TextAlign align, Color tint, Color letters, Color outline, float outlineWidthPixels)
+    /// <summary>Screen pixels per reference pixel of the interface.</summary>
+    public float PixelsPerReference => list.Height / Canvas.ReferenceHeight;
+
+    public void AddText(TextBlock text, Vector3 world, Vector2 boxPixels, float sizePixels, float restSizePixels, TextAlign align, Color tint, Color letters, Color outline, float outlineWidthPixels)
     {
         ref var c = ref list.Add();
         c.Kind = DrawKind.Text;
@@ -173,6 +176,7 @@ internal sealed class RenderContext
         c.Position = Posed(ToScreen(world));
         c.Size = boxPixels * poseScale;
         c.FontSize = sizePixels * poseScale;
+        c.RestFontSize = restSizePixels;
         c.Color = tint;
         c.TextColor = letters;
         c.Align = align;
