@@ -365,7 +365,8 @@ public sealed class SelectionScript : Behaviour
     {
         var point = myCamera.ScreenToWorldPoint(World.Input.MousePosition);
         location = new Vector3(point.X, point.Y, 0f);
-        if (stop) return;
+        // A press on the interface (a control, or a pop-up's dim) is not a press on the map.
+        if (stop || World.Ui.IsPointerOverUi) return;
         for (var i = 0; i < levels.Count; i++)
         {
             var marker = levels[i];
