@@ -8,11 +8,14 @@ public static class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
 
+    /// <summary>The screen a headless run plays on.</summary>
+    public static readonly ScreenSize Screen = new(1024, 768);
+
     /// <summary>Runs until the game quits, the replay ends or <paramref name="simulatedSeconds"/> have passed.</summary>
     public static long Run(World world, InputPipe pipe, Func<bool> quitRequested, double? simulatedSeconds, WavRecording? audioOut = null)
     {
         var live = new InputState();
-        world.Screen = new ScreenSize(1024, 768);
+        world.Screen = Screen;
         world.Presenting = false;
         world.Mixer.Recorded = audioOut is not null;
         long frames = 0;

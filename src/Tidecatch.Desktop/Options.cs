@@ -15,13 +15,15 @@ public sealed record Options
           --start-scene INDEX|NAME  start in that scene as if coming from the main menu (development aid)
           --online, --offline       force the network reachability the game sees
           --seed N                  seed all randomness (without it nothing is seeded)
-          --run-for SECONDS         quit cleanly after that many seconds of real time
+          --run-for SECONDS         quit cleanly after that many seconds of real time (not with --replay:
+                                    a replay plays to its last recorded frame)
           --screenshot FILE         save the last frame as a PNG when quitting
           --headless                run without a window on a fixed 60 frames per second clock, as fast as
                                     possible (--run-for then counts simulated seconds)
           --monkey SEED             play with a seeded storm of random input instead of the player's
           --record FILE             write the input of every frame and the seed to FILE
-          --replay FILE             play a recorded run back (its seed, start scene and network come from FILE)
+          --replay FILE             play a recorded run back (its seed, start scene, network and screen size
+                                    come from FILE; the recorded screen is fitted into the window)
           --audio-out FILE          write the mix the sound device gets to FILE as a WAV file, with or without one
           --autoplay                fish by itself in the fishing level, slowly enough that a level runs to
                                     its clock (for measurements)

@@ -33,7 +33,9 @@ if (options.Replay is { } replayPath)
         Console.Error.WriteLine(Options.Usage);
         return 2;
     }
-    options = options with { Seed = replay.Header.Seed, Online = replay.Header.Online, StartScene = replay.Header.StartScene.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+    // A replay plays every recorded frame to its last, so it ends alike wherever and however long it is watched.
+    if (options.RunFor is not null) Console.Error.WriteLine("tidecatch: --run-for is not used with --replay: a replay plays to its last recorded frame");
+    options = options with { Seed = replay.Header.Seed, Online = replay.Header.Online, StartScene = replay.Header.StartScene.ToString(System.Globalization.CultureInfo.InvariantCulture), RunFor = null };
 }
 
 var startScene = GameScenes.MainMenuIndex;
@@ -83,7 +85,7 @@ if (host is not null && !host.OpenWindow())
     return 1;
 }
 
-var recorder = options.Record is { } recordPath ? new InputRecording.Writer(recordPath, new InputRecording.Header(options.Seed, startScene, options.Online)) : null;
+var recorder = options.Record is { } recordPath ? new InputRecording.Writer(recordPath, new InputRecording.Header(options.Seed, startScene, options.Online, host?.OpenedSize ?? HeadlessHost.Screen)) : null;
 WavRecording? audioOut = null;
 if (options.AudioOut is { } audioPath && (audioOut = WavRecording.Open(audioPath, out var audioError)) is null)
 {
