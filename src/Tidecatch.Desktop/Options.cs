@@ -6,7 +6,7 @@ namespace Tidecatch.Desktop;
 public sealed record Options
 {
     public const string Usage =
-        "usage: tidecatch [--data-dir DIR] [--start-scene INDEX|NAME] [--online|--offline] [--seed N] [--run-for SECONDS] [--screenshot FILE] [--headless] [--monkey SEED] [--record FILE | --replay FILE] [--audio-out FILE] [--autoplay] [--measure-from SECONDS] [--dump-frame DIR] [--version] [--help]";
+        "usage: tidecatch [--data-dir DIR] [--start-scene INDEX|NAME] [--online|--offline] [--seed N] [--run-for SECONDS] [--run-frames N] [--screenshot FILE] [--headless] [--monkey SEED] [--record FILE | --replay FILE] [--audio-out FILE] [--autoplay] [--measure-from SECONDS] [--dump-frame DIR] [--version] [--help]";
 
     public const string Help = Usage + """
 
@@ -17,6 +17,8 @@ public sealed record Options
           --seed N                  seed all randomness (without it nothing is seeded)
           --run-for SECONDS         quit cleanly after that many seconds of real time (not with --replay:
                                     a replay plays to its last recorded frame)
+          --run-frames N            quit cleanly after that many frames, however long they take (not with
+                                    --replay either)
           --screenshot FILE         save the last frame as a PNG when quitting
           --headless                run without a window on a fixed 60 frames per second clock, as fast as
                                     possible (--run-for then counts simulated seconds)
@@ -40,6 +42,7 @@ public sealed record Options
     public bool? Online { get; init; }
     public int? Seed { get; init; }
     public double? RunFor { get; init; }
+    public int? RunFrames { get; init; }
     public string? Screenshot { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
@@ -134,6 +137,11 @@ public sealed record Options
                     if (!double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var secs) || !double.IsFinite(secs) || secs <= 0)
                         return Fail(out error, "--run-for needs a positive number of seconds");
                     o = o with { RunFor = secs };
+                    break;
+                case "--run-frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count <= 0)
+                        return Fail(out error, "--run-frames needs a positive whole number of frames");
+                    o = o with { RunFrames = count };
                     break;
                 case "--screenshot":
                     var file = Value();

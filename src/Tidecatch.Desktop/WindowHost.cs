@@ -114,17 +114,19 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames presented so far.</summary>
     public int FramesDrawn { get; private set; }
 
-    /// <summary>Runs until the window closes, the game quits or the time is up.</summary>
-    public void Run(World world, InputPipe pipe, Func<bool> quitRequested, double? runFor, string? screenshot, WavRecording? audioOut = null)
+    /// <summary>Runs until the window closes, the game quits, the time is up or <paramref name="frameCount"/> frames have run.</summary>
+    public void Run(World world, InputPipe pipe, Func<bool> quitRequested, double? runFor, string? screenshot, WavRecording? audioOut = null, int? frameCount = null)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         world.TextMeasurer = painter.Measurer;
         var slowBy = SlowFrameMilliseconds();
+        var steps = 0;
         while (true)
         {
             if (Raylib.WindowShouldClose() || quitRequested()) break;
             if (runFor is { } limit && clock.Elapsed.TotalSeconds >= limit) break;
+            if (frameCount is { } most && steps >= most) break;
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)(now - last);
             last = now;
@@ -135,6 +137,7 @@ public sealed class WindowHost : IDisposable
             var frameInput = pipe.Next(world, input, ref dt);
             if (pipe.Ended) break;
             world.Step(dt, frameInput);
+            steps++;
             audio.Push(world.Mixer.LastFrame);
             audioOut?.Write(world.Mixer.LastFrame);
 
