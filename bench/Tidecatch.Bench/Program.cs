@@ -8,7 +8,8 @@ var known = new[] { "all", "save", "alloc", "simspeed", "overhead", "kill", "sta
 if (what == "bare-window") return BareWindow.Run();
 if (what == "bot-replay" && args.Length > 1)
 {
-    var frames = BotRecording.Write(args[1]);
+    var size = args.Length > 2 ? args[2].Split('x') : new[] { "1024", "768" };
+    var frames = BotRecording.Write(args[1], windowWidth: int.Parse(size[0], ci), windowHeight: int.Parse(size[1], ci));
     Console.WriteLine(frames > 0 ? $"bot-replay: {frames} frames of a won level in {args[1]}" : "bot-replay: the bot did not win");
     return frames > 0 ? 0 : 1;
 }

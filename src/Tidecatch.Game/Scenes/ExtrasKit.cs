@@ -17,7 +17,7 @@ public static class ExtrasKit
 {
     public const string SwitchRowName = "Extra Switches";
     private const float RowY = -228f;
-    private const float PillWidth = 240f;
+    private const float PillWidth = 260f;
     private const int AimDots = 40;
 
     /// <summary>The row under the settings panel with the background-sound switch; the level adds its own beside it.</summary>

@@ -632,17 +632,17 @@ public static class LevelSceneBuilder
         level.completePS = ps;
     }
 
-    /// <summary>The level's best points under its points, and the "New best!" ribbon that pops in over the corner.</summary>
+    /// <summary>The level's best points under its points, and the "New best!" ribbon that pops in under the panel.</summary>
     private static void BestScoreLines(World world, Transform win, LevelManagmentScript level)
     {
         var badge = new GameObject(world, "Best Score", win).AddComponent<BestScoreBadge>();
         badge.level = level;
-        badge.bestText = SceneKit.Text(badge.Transform, "Win Best", "Best 0", new Vector2(0, -40), 22, Color.FromHex("#1B2A41"), width: 220);
+        badge.bestText = SceneKit.Text(badge.Transform, "Win Best", "Best 0", new Vector2(0, -40), 22, Color.FromHex("#1B2A41"), width: 200);
         Caption(badge.bestText);
         var ribbon = new GameObject(world, "New Best", badge.Transform);
-        ribbon.Transform.LocalPosition = new Vector3(118, 62, 0);
-        SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.PillSecondary, Vector2.Zero, SceneKit.SizeOf(UiArt.PillSecondary, 0.66f)).RaycastTarget = false;
-        SceneKit.Text(ribbon.Transform, "New Best Text", "New best!", new Vector2(0, 1), 19, width: 120).OutlineWidth = 2f;
+        ribbon.Transform.LocalPosition = new Vector3(0, -138, 0);
+        SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.PillSecondary, Vector2.Zero, SceneKit.SizeOf(UiArt.PillSecondary, 0.64f)).RaycastTarget = false;
+        SceneKit.Text(ribbon.Transform, "New Best Text", "New best!", new Vector2(0, 1), 16, width: 92).OutlineWidth = 2f;
         for (var side = -1; side <= 1; side += 2)
         {
             var star = SceneKit.Image(ribbon.Transform, "New Best Star", UiArt.StarGold, new Vector2(side * 86, 10), new Vector2(20, 20));
