@@ -87,7 +87,7 @@ public static class LevelSceneBuilder
         openImage.Size = SceneKit.SizeOf(UiArt.SettingsButton, 0.74f);
         open.SetActive(false);
         level.settingButton = open;
-        ExtrasKit.Level(world, level, popUps.Settings.Script);
+        ExtrasKit.Level(world, level, popUps);
 
         foreach (var button in level.winPopUpButtons) PopUpKit.Track(effects, button, UIEffectAndAdsScript.MainMenuButtonTag);
         foreach (var button in level.losePopUpButtons) PopUpKit.Track(effects, button, UIEffectAndAdsScript.MainMenuButtonTag);
