@@ -15,7 +15,6 @@ for rid in "${rids[@]}"; do
 done
 
 version=$(dotnet msbuild src/Tidecatch.Desktop/Tidecatch.Desktop.csproj -nologo -getProperty:Version)
-packages=$(dotnet nuget locals global-packages --list | sed 's/^global-packages: *//')
 out=artifacts
 work=$out/work
 rm -rf "$work"
@@ -24,11 +23,15 @@ mkdir -p "$work"
 # The icons are painted by the game's own art code.
 dotnet run --project release/Tidecatch.Release -c Release -- icons "$work/icons"
 
-# A package's licence file, as restored in the NuGet cache; the folder names are lower case there.
+# A package's licence file, from the NuGet folders the restore used; the folder names are lower case there.
 license() { # package version file target
-  local dir="$packages/${1,,}/$2"
-  if [ ! -f "$dir/$3" ]; then echo "release/build.sh: $dir/$3 is missing (restore first)" >&2; exit 1; fi
-  install -m 644 "$dir/$3" "$4"
+  local folders folder
+  folders=$(sed -n '/"packageFolders"/,/}/p' src/Tidecatch.Desktop/obj/project.assets.json | grep -o '"/[^"]*"' | tr -d '"')
+  for folder in $folders; do
+    if [ -f "$folder/${1,,}/$2/$3" ]; then install -m 644 "$folder/${1,,}/$2/$3" "$4"; return; fi
+  done
+  echo "release/build.sh: $3 of $1 $2 is in none of the NuGet folders ($folders)" >&2
+  exit 1
 }
 skia=$(sed -n 's/.*Include="SkiaSharp" Version="\([^"]*\)".*/\1/p' Directory.Packages.props)
 
@@ -56,8 +59,8 @@ for rid in "${rids[@]}"; do
   esac
   { sed "s/@VERSION@/$version/" release/readme/head.txt; cat "release/readme/$os.txt" release/readme/tail.txt; } > "$stage/README.txt"
 
-  runtime=$(sed -n 's/.*"Microsoft.NETCore.App.Runtime.'"$rid"'\/\([^"]*\)".*/\1/p' "src/Tidecatch.Desktop/obj/project.assets.json" | head -1)
-  [ -n "$runtime" ] || runtime=$(dotnet --list-runtimes | sed -n 's/^Microsoft.NETCore.App \([^ ]*\).*/\1/p' | tail -1)
+  # The runtime pack the publish carried, as the restore recorded it: "version": "[10.0.12, 10.0.12]".
+  runtime=$(grep -A1 "\"Microsoft.NETCore.App.Runtime.$rid\"" src/Tidecatch.Desktop/obj/project.assets.json | sed -n 's/.*"version": "\[\([^,]*\),.*/\1/p' | head -1)
   license "Microsoft.NETCore.App.Runtime.$rid" "$runtime" LICENSE.TXT "$stage/licenses/dotnet-runtime.txt"
   license "Microsoft.NETCore.App.Runtime.$rid" "$runtime" THIRD-PARTY-NOTICES.TXT "$stage/licenses/dotnet-runtime-third-party-notices.txt"
   license SkiaSharp "$skia" LICENSE.txt "$stage/licenses/skiasharp.txt"

@@ -39,7 +39,13 @@ public static class IconFiles
     /// <summary>The .icns element type for each size macOS reads PNG data for.</summary>
     public static readonly IReadOnlyDictionary<int, string> IcnsTypes = new Dictionary<int, string>
     {
-        [16] = "icp4", [32] = "icp5", [64] = "icp6", [128] = "ic07", [256] = "ic08", [512] = "ic09", [1024] = "ic10",
+        [16] = "icp4",
+        [32] = "icp5",
+        [64] = "icp6",
+        [128] = "ic07",
+        [256] = "ic08",
+        [512] = "ic09",
+        [1024] = "ic10",
     };
 
     /// <summary>An .icns holding each image of a size macOS knows, as its PNG.</summary>

@@ -44,7 +44,7 @@ public sealed unsafe class AudioOut : IDisposable
                 head = (head + 1) % queue.Length;
                 count--;
             }
-            queue[(head + count) % queue.Length] = (short)(s * 32000f);
+            queue[(head + count) % queue.Length] = Pcm16.From(s);
             count++;
         }
         while (Raylib.IsAudioStreamProcessed(stream))

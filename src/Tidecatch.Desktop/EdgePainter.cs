@@ -15,7 +15,7 @@ public sealed class EdgePainter : IDisposable
     private const int Halvings = 4;
     /// <summary>At most this share of the view next to a seam is mirrored into its band, stretched to fill it.</summary>
     private const float MirrorDepth = 0.1f;
-    private static readonly RColor Darken = new(190, 196, 206, 255);
+    private static readonly RColor Darken = new(212, 218, 226, 255);
 
     private readonly RenderTexture2D[] chain = new RenderTexture2D[Halvings + 1];
     private RenderTexture2D soft;
@@ -81,8 +81,8 @@ public sealed class EdgePainter : IDisposable
     private static void Vignette(int x, int y, int w, int h, bool horizontal, bool outerFirst)
     {
         if (w <= 0 || h <= 0) return;
-        var outer = new RColor(8, 14, 28, 130);
-        var inner = new RColor(8, 14, 28, 20);
+        var outer = new RColor(8, 14, 28, 95);
+        var inner = new RColor(8, 14, 28, 10);
         var (a, b) = outerFirst ? (outer, inner) : (inner, outer);
         if (horizontal) Raylib.DrawRectangleGradientH(x, y, w, h, a, b);
         else Raylib.DrawRectangleGradientV(x, y, w, h, a, b);

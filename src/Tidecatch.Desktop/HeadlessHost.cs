@@ -9,11 +9,12 @@ public static class HeadlessHost
     public const float FrameTime = 1f / 60f;
 
     /// <summary>Runs until the game quits, the replay ends or <paramref name="simulatedSeconds"/> have passed.</summary>
-    public static long Run(World world, InputPipe pipe, Func<bool> quitRequested, double? simulatedSeconds)
+    public static long Run(World world, InputPipe pipe, Func<bool> quitRequested, double? simulatedSeconds, WavRecording? audioOut = null)
     {
         var live = new InputState();
         world.Screen = new ScreenSize(1024, 768);
         world.Presenting = false;
+        world.Mixer.Recorded = audioOut is not null;
         long frames = 0;
         var limit = simulatedSeconds is { } s ? (long)Math.Round(s / FrameTime) : long.MaxValue;
         while (frames < limit && !quitRequested())
@@ -22,6 +23,7 @@ public static class HeadlessHost
             var input = pipe.Next(world, live, ref dt);
             if (pipe.Ended) break;
             world.Step(dt, input);
+            audioOut?.Write(world.Mixer.LastFrame);
             frames++;
         }
         return frames;

@@ -64,7 +64,9 @@ public sealed class TextFace : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
-        font.Typeface?.Dispose();
+        var typeface = font.Typeface;
         font.Dispose();
+        // The default face belongs to SkiaSharp itself.
+        if (typeface is not null && !ReferenceEquals(typeface, SKTypeface.Default)) typeface.Dispose();
     }
 }

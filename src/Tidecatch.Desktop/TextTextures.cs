@@ -17,6 +17,8 @@ public sealed class TextTextures : IDisposable
     private const int KeepFrames = 180;
     /// <summary>Frames a new size must hold before the text is painted again at exactly that size.</summary>
     private const int SettleFrames = 12;
+    /// <summary>How far past its painted size a moving text may grow before it is painted again.</summary>
+    private const float GrowLimit = 1.3f;
 
     private readonly TextFace face;
     private readonly Dictionary<TextBlock, Baked> baked = new();
@@ -69,11 +71,22 @@ public sealed class TextTextures : IDisposable
             b.Requested = px;
         }
         var outline = c.OutlineColor.A > 0 && c.OutlineWidth >= 0.3f ? c.OutlineWidth : 0f;
-        var ratio = b.Px > 0 ? px / b.Px : 0f;
-        var repaint = b.Texture.Id == 0 || b.Version != block.Version || b.Letters != c.TextColor || b.Outline != c.OutlineColor
+        // While the size moves (a pop-in, a pulse, a press), the text is painted at its rest size and drawn scaled,
+        // unless it grows well past it; once a size has held for a few frames it is painted at exactly that size.
+        var rest = c.RestFontSize > 0 ? c.RestFontSize : px;
+        var moving = b.Steady < SettleFrames;
+        var settled = b.Steady == SettleFrames;
+        var size = moving && px <= rest * GrowLimit ? rest : px;
+        var repaint = b.Texture.Id == 0 || b.Version != block.Version || !Near(b.Letters, c.TextColor) || !Near(b.Outline, c.OutlineColor)
             || MathF.Abs(outline / px - b.OutlineShare) > 0.01f
-            || ratio > 1.08f || ratio < 0.75f || (b.Steady == SettleFrames && MathF.Abs(ratio - 1f) > 0.004f);
-        if (repaint) Paint(b, block, c, px, outline);
+            || (moving && (size > b.Px * GrowLimit || b.Px < rest * 0.996f))
+            || (settled && MathF.Abs(px / b.Px - 1f) > 0.004f);
+        if (repaint)
+        {
+            Paint(b, block, c, size, outline * size / px);
+            // Painted at exactly the size shown: nothing is left to settle.
+            if (size == px) b.Steady = SettleFrames + 1;
+        }
 
         var k = px / b.Px;
         var blockW = b.BlockWidth * k;
@@ -155,7 +168,6 @@ public sealed class TextTextures : IDisposable
         b.Letters = c.TextColor;
         b.Outline = c.OutlineColor;
         b.OutlineShare = outline / px;
-        b.Steady = SettleFrames + 1;
     }
 
     private SKCanvas Canvas(int width, int height)
@@ -192,6 +204,10 @@ public sealed class TextTextures : IDisposable
             b.TextureHeight = height;
         }
     }
+
+    /// <summary>Colours a painted text need not be painted again for: fades move by less than this a frame.</summary>
+    private static bool Near(EColor a, EColor b) =>
+        MathF.Abs(a.R - b.R) < 0.01f && MathF.Abs(a.G - b.G) < 0.01f && MathF.Abs(a.B - b.B) < 0.01f && MathF.Abs(a.A - b.A) < 0.01f;
 
     private static SKColor ToSkia(EColor c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255),

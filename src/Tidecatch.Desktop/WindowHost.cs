@@ -56,11 +56,16 @@ public sealed class WindowHost : IDisposable
     /// <summary>Milliseconds from the process start to the first presented frame.</summary>
     public double FirstFrameMilliseconds { get; private set; }
 
-    /// <summary>Milliseconds from the process start to the first frame of the game itself, the menu under its cover.</summary>
-    public double FirstSceneFrameMilliseconds { get; private set; }
-    public TextureBank Textures => textures;
+    /// <summary>When the first scene showed its pictures and when its cover fell below half.</summary>
+    public StartupClock Startup { get; } = new();
 
-    private static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    /// <summary>Frame counts for the benchmarks, when asked for.</summary>
+    public FrameStats? Stats { get; init; }
+
+    /// <summary>A folder to write the last frame into as plain draw calls, when asked for.</summary>
+    public string? DumpDir { get; init; }
+
+    public TextureBank Textures => textures;
 
     public static bool HasDisplay() =>
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -77,7 +82,7 @@ public sealed class WindowHost : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ListPainter.ToRaylib(Tidecatch.Engine.Rendering.Color.FromHex(Tidecatch.Game.Art.FlowArt.CoverColor)));
         Raylib.EndDrawing();
-        FirstFrameMilliseconds = SinceStart();
+        FirstFrameMilliseconds = StartupClock.SinceStart();
         return true;
     }
 
@@ -97,12 +102,14 @@ public sealed class WindowHost : IDisposable
         audio.Open(log);
     }
 
+    /// <summary>Frames presented so far.</summary>
+    public int FramesDrawn { get; private set; }
+
     /// <summary>Runs until the window closes, the game quits or the time is up.</summary>
-    public void Run(World world, InputPipe pipe, Func<bool> quitRequested, double? runFor, string? screenshot)
+    public void Run(World world, InputPipe pipe, Func<bool> quitRequested, double? runFor, string? screenshot, WavRecording? audioOut = null)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
-        var firstFrame = true;
         world.TextMeasurer = painter.Measurer;
         var slowBy = SlowFrameMilliseconds();
         while (true)
@@ -120,6 +127,7 @@ public sealed class WindowHost : IDisposable
             if (pipe.Ended) break;
             world.Step(dt, frameInput);
             audio.Push(world.Mixer.LastFrame);
+            audioOut?.Write(world.Mixer.LastFrame);
 
             if (input.Minimized)
             {
@@ -141,14 +149,14 @@ public sealed class WindowHost : IDisposable
             painter.Paint(list, viewX, viewY);
             Raylib.EndScissorMode();
             Raylib.EndDrawing();
-            if (firstFrame)
-            {
-                firstFrame = false;
-                FirstSceneFrameMilliseconds = SinceStart();
-            }
+            Startup.Presented(list);
+            Stats?.Frame(clock.Elapsed.TotalSeconds);
+            FramesDrawn++;
             if (slowBy > 0) Thread.Sleep(slowBy);
         }
+        Stats?.Stop();
         if (screenshot is not null) SaveScreenshot(screenshot);
+        if (DumpDir is not null) FrameDump.Write(DumpDir, world.RenderList, textures, FontFinder.Find(), viewX, viewY, viewW, viewH);
         RememberWindow();
     }
 

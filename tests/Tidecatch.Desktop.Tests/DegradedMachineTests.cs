@@ -3,6 +3,7 @@ using Tidecatch.Bench;
 namespace Tidecatch.Desktop.Tests;
 
 /// <summary>The game keeps going on a machine that lacks what it would like.</summary>
+[Collection(InProcessGame.Name)]
 public sealed class DegradedMachineTests
 {
     private static (int Code, string Output) Headless(params string[] args) =>

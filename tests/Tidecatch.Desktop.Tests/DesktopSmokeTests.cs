@@ -32,6 +32,26 @@ public sealed class DesktopSmokeTests
     }
 
     [Fact]
+    public void Texts_are_painted_once_and_not_again_while_nothing_about_them_changes()
+    {
+        if (!OperatingSystem.IsLinux() || !OnPath("xvfb-run"))
+        {
+            Console.WriteLine("Skipped: painting texts in a window needs Linux with xvfb-run (apt-get install xvfb xauth).");
+            return;
+        }
+        var dir = Directory.CreateTempSubdirectory("tidecatch-texts").FullName;
+        var (code, output) = Run("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet", ProgramPath(), "--data-dir", dir, "--run-for", "8" });
+        Assert.True(code == 0, output);
+        var line = output.Split('\n').Single(l => l.Contains("Texts painted", StringComparison.Ordinal));
+        var numbers = System.Text.RegularExpressions.Regex.Matches(line, "[0-9]+").Select(m => int.Parse(m.Value, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var (paints, frames) = (numbers[^2], numbers[^1]);
+        // The menu and its consent question show about a dozen texts; painting them each frame would be hundreds
+        // even on a machine so busy it draws only a few frames a second.
+        Assert.True(frames >= 30, line);
+        Assert.True(paints > 0 && paints <= 100, line);
+    }
+
+    [Fact]
     public void Without_a_display_it_says_so_and_exits_with_status_1()
     {
         if (!OperatingSystem.IsLinux()) return;

@@ -13,6 +13,7 @@ namespace Tidecatch.Desktop.Tests;
 /// The real program in a real window under Xvfb, clicked as a quick mouse or a touchpad tap clicks: the press and
 /// the release a few milliseconds apart, between two frames.
 /// </summary>
+[Collection(InProcessGame.Name)]
 public sealed class QuickClickTests
 {
     private const int Width = 1024;

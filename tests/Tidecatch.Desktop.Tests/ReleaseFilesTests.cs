@@ -76,7 +76,7 @@ public sealed class ReleaseFilesTests
         var entry = File.ReadAllLines(Path.Combine(share, id + ".desktop"));
         Assert.Equal("[Desktop Entry]", entry[0]);
         Assert.Contains("Type=Application", entry);
-        Assert.Contains("Exec=@EXEC@", entry);
+        Assert.Contains("Exec=\"@EXEC@\"", entry);
         Assert.Contains($"Icon={id}", entry);
         var meta = XDocument.Load(Path.Combine(share, id + ".metainfo.xml"));
         Assert.Equal(id, meta.Root!.Element("id")!.Value);

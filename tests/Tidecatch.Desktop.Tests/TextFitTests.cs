@@ -17,6 +17,7 @@ namespace Tidecatch.Desktop.Tests;
 /// the reference size, must fit its own box and stay on the picture it is written on: inside a panel's cream
 /// or a pill's face, with room to spare at both ends.
 /// </summary>
+[Collection(InProcessGame.Name)]
 public sealed class TextFitTests
 {
     /// <summary>Reference pixels kept free between the words and each end of their panel or pill.</summary>
@@ -43,12 +44,20 @@ public sealed class TextFitTests
             world.Screen = new ScreenSize(1024, 768);
             TidecatchGame.Start(world, scene);
             world.Step(1f / 60f, new InputState());
+            foreach (var root in world.Objects.Roots) Unfold(root);
             foreach (var root in world.Objects.Roots) Check(root, GameScenes.BuildList[scene].Name, faults, ref checkedTexts);
         }
         TidecatchGame.ResetStatics();
 
         Assert.True(checkedTexts > 40, $"only {checkedTexts} texts found");
         Assert.True(faults.Count == 0, $"{faults.Count} texts do not fit:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>Pop-ups that grow in from nothing are measured at the size they grow to.</summary>
+    private static void Unfold(GameObject o)
+    {
+        if (o.Transform.LocalScale == 0f) o.Transform.LocalScale = 1f;
+        for (var i = 0; i < o.Transform.ChildCount; i++) Unfold(o.Transform.GetChild(i).GameObject);
     }
 
     private static void Check(GameObject o, string scene, List<string> faults, ref int checkedTexts)

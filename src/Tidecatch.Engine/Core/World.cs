@@ -411,15 +411,9 @@ public sealed class World
         RunGui();
         ApplyDestroys();
         LayoutCanvases();
-        if (Presenting)
-        {
-            renderContext.Build(this, MainCamera, renderers, canvases, gui);
-            Mixer.Mix(audioDelta);
-        }
-        else
-        {
-            Mixer.Advance(audioDelta);
-        }
+        if (Presenting) renderContext.Build(this, MainCamera, renderers, canvases, gui);
+        if (Presenting || Mixer.Recorded) Mixer.Mix(audioDelta);
+        else Mixer.Advance(audioDelta);
     }
 
     /// <summary>

@@ -39,6 +39,8 @@ public struct DrawCommand
     public TextBlock? Text;
     /// <summary>Text: the letter size in pixels.</summary>
     public float FontSize;
+    /// <summary>Text: the letter size in pixels at rest, without the scale of animations (pop-ins, pulses, presses).</summary>
+    public float RestFontSize;
     public TextAlign Align;
     /// <summary>Text: the colour of the letters themselves.</summary>
     public Color TextColor;

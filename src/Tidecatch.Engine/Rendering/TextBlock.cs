@@ -163,8 +163,10 @@ public sealed class TextBlock
         {
             var wordEnd = i;
             while (wordEnd < to && text[wordEnd] == ' ') wordEnd++;
+            var spacesOnly = wordEnd == to;
             while (wordEnd < to && text[wordEnd] != ' ') wordEnd++;
-            if (lineEnd == lineStart || m.Width(text.AsSpan(lineStart, wordEnd - lineStart), size) <= maxWidth)
+            // Spaces at the very end stay on the last line: they are there to keep a gap (a count before "/ 8").
+            if (lineEnd == lineStart || spacesOnly || m.Width(text.AsSpan(lineStart, wordEnd - lineStart), size) <= maxWidth)
             {
                 lineEnd = wordEnd;
             }
@@ -182,7 +184,6 @@ public sealed class TextBlock
 
     private void AddLine(ITextMeasurer m, float size, int start, int end)
     {
-        while (end > start && chars[end - 1] == ' ') end--;
         if (LineCount == lineStarts.Length)
         {
             Array.Resize(ref lineStarts, LineCount * 2);

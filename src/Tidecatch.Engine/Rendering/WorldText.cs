@@ -27,6 +27,10 @@ public sealed class WorldText : Renderer
         Block.Fit(World.TextMeasurer, Size, Size, Unbounded, false);
         var scale = Transform.LossyScale * context.PixelsPerUnit;
         var box = new Vector2(Block.Width, Block.Height) * scale;
-        context.AddText(Block, Transform.Position, box, Size * scale, TextAlign.Center, Color.White.WithAlpha(Color.A), Color.WithAlpha(1f), OutlineColor, OutlineWidth * context.PixelsPerUnit);
+        // The whole text fades with its colour; the outline's own share of that, in eighths, so a fade that
+        // thins the outline faster than the letters paints the text a few times rather than every frame.
+        var outlineShare = MathF.Round(Math.Clamp(OutlineColor.A / Color.A, 0f, 1f) * 8f) / 8f;
+        context.AddText(Block, Transform.Position, box, Size * scale, Size * context.PixelsPerUnit, TextAlign.Center, Color.White.WithAlpha(Color.A), Color.WithAlpha(1f),
+            OutlineColor.WithAlpha(outlineShare), OutlineWidth * context.PixelsPerUnit);
     }
 }

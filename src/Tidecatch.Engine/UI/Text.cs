@@ -45,7 +45,7 @@ public sealed class Text : Graphic
         if (Block.Chars.Length == 0 || Color.A <= 0) return;
         var block = Fit();
         var scale = Transform.LossyScale * context.PixelsPerUnit;
-        context.AddText(block, Transform.Position, Size * scale, block.FittedSize * scale, Align, DrawColor(Color.White.WithAlpha(Color.A)),
+        context.AddText(block, Transform.Position, Size * scale, block.FittedSize * scale, block.FittedSize * context.PixelsPerReference, Align, DrawColor(Color.White.WithAlpha(Color.A)),
             Color.WithAlpha(1f), OutlineColor, OutlineWidth * scale);
     }
 }

@@ -5,7 +5,10 @@ using Tidecatch.Game.Art.Ui;
 
 namespace Tidecatch.Game.Art;
 
-/// <summary>The pictures words are written on, and where on them: the cream inside a panel's wood frame, the face of a pill.</summary>
+/// <summary>
+/// The pictures words are written on, and where on them: the cream inside a panel's wood frame, the face of a
+/// pill, the band of a ribbon.
+/// </summary>
 public static class TextAreas
 {
     private static Dictionary<Sprite, TextArea>? areas;
@@ -25,12 +28,17 @@ public static class TextAreas
             [UiArt.PillPrimary] = pill,
             [UiArt.PillSecondary] = pill,
             [UiArt.PillDanger] = pill,
+            [MenuArt.TitleBanner] = Ribbon(MenuArt.TitleBanner.Height),
+            [MapArt.Ribbon] = Ribbon(MapArt.Ribbon.Height),
         };
     }
 
     /// <summary>A wood frame whose outer edge sits at the given insets, the cream inside it.</summary>
     private static TextArea Panel(float left, float top, float right, float bottom, float frame) =>
         new(left + frame, top + frame, right + frame, bottom + frame);
+
+    /// <summary>The band of a ribbon between its folds; its words may stand taller than the band.</summary>
+    private static TextArea Ribbon(float height) => new(RibbonPainter.BandInset(height), 0f, RibbonPainter.BandInset(height), 0f);
 
     /// <summary>The raised face of a pill button, above its lip.</summary>
     private static TextArea Pill(float height) => new(0.05f, 0.04f, 0.05f, height - 0.04f - height * 0.8f);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Rendering;
@@ -19,6 +18,8 @@ public sealed class CatchFeedback : Behaviour
     public static readonly Color Gain = Color.FromHex("#FFD23F");
     private static readonly Color Outline = Color.FromHex("#1B2A41");
     public static readonly Color Loss = Color.FromHex("#E5484D");
+    private const string GainSign = "+";
+    private const string LossSign = "\u2212";
 
     public LevelManagmentScript level = null!;
     /// <summary>What pops when a fish lands: the plaques and the score beside them.</summary>
@@ -95,23 +96,23 @@ public sealed class CatchFeedback : Behaviour
         {
             fishSeen = level.fishCount;
             popAge = 0f;
-            Float("+" + level.fishPoint.ToString(CultureInfo.InvariantCulture), Gain);
+            Float(GainSign, level.fishPoint, Gain);
         }
         else if (caught is null && onHook is { } thrown && thrown.Tag is "wildfish" or "garbage")
         {
             var penalty = thrown.Tag == "wildfish" ? level.wildFishPoint : level.garbagePoint;
-            Float("\u2212" + penalty.ToString(CultureInfo.InvariantCulture), Loss);
+            Float(LossSign, penalty, Loss);
         }
         fishSeen = level.fishCount;
         onHook = caught;
     }
 
-    private void Float(string text, Color color)
+    private void Float(string sign, int points, Color color)
     {
         if (floats.Count == 0) return;
         var i = nextFloat;
         nextFloat = (nextFloat + 1) % floats.Count;
-        floats[i].Text = text;
+        floats[i].Block.SetNumber(points, sign);
         floats[i].Color = color;
         floatFrom[i] = hookedAt + new Vector3(0, 0.3f, 0);
         floatAges[i] = 0f;

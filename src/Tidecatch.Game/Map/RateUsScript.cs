@@ -1,7 +1,9 @@
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Rendering;
+using Tidecatch.Engine.Timing;
 using Tidecatch.Engine.UI;
+using Tidecatch.Game.Flow;
 using Tidecatch.Game.State;
 
 namespace Tidecatch.Game.Map;
@@ -22,7 +24,7 @@ public sealed class RateUsScript : Behaviour
     public int afterHowMuchIteration = 4;
 
     /// <summary>The dim layer wears the one dim of every pop-up behind this one, and is clear otherwise.</summary>
-    internal static readonly Color Dimmed = Flow.ModalDim.Color;
+    internal static readonly Color Dimmed = ModalDim.Color;
 
     internal static readonly Color Undimmed = Dimmed.WithAlpha(0f);
 
@@ -37,6 +39,16 @@ public sealed class RateUsScript : Behaviour
     {
         if (World.Store.GetInt(StoreKeys.IsWeRated) != 0 || World.Device.InternetReachability == NetworkReachability.NotReachable) return;
         blackTexture.RaycastTarget = true;
+        StartCoroutine(DimWhenUncovered());
+    }
+
+    /// <summary>
+    /// The pop-up stops time, and with it the screen's fade-in: it waits for the scene to be uncovered, so it never
+    /// stays behind a half-faded cover.
+    /// </summary>
+    private IEnumerator<Wait> DimWhenUncovered()
+    {
+        while (ScreenFader.instance is { a: > 0f }) yield return Wait.NextFrame;
         World.Tweens.Recolor(blackTexture, Dimmed, 0.5f).OnComplete(() =>
         {
             rateUsPopUp.SetActive(true);

@@ -127,7 +127,7 @@ public sealed class SelectionScript : Behaviour
         if (levelPlayed == currentLevel)
         {
             isLevelUnlocking = true;
-            UnlockLevel();
+            StartCoroutine(UnlockAfterFadeIn());
         }
         else
         {
@@ -185,6 +185,13 @@ public sealed class SelectionScript : Behaviour
         }
     }
 
+    /// <summary>The unlock waits for the screen to have faded in, so the player sees all of it.</summary>
+    private IEnumerator<Wait> UnlockAfterFadeIn()
+    {
+        while (ScreenFader.instance is { a: > 0f }) yield return Wait.NextFrame;
+        UnlockLevel();
+    }
+
     /// <summary>Swings and pops the next marker, then opens it and sends the boat there.</summary>
     public void UnlockLevel()
     {
@@ -207,6 +214,8 @@ public sealed class SelectionScript : Behaviour
         var tweens = World.Tweens;
 
         marker.Require<Animator>().Enabled = false;
+        // The idle breathing has run through the fade-in; the swing starts from the marker at rest.
+        t.LocalScale = 1f;
         tweens.Fade(marker.Require<SpriteRenderer>(), 1f, speed);
         tweens.RotateTo(t, new Vector3(0, 0, 10), swing).OnComplete(() =>
         {
@@ -356,7 +365,8 @@ public sealed class SelectionScript : Behaviour
     {
         var point = myCamera.ScreenToWorldPoint(World.Input.MousePosition);
         location = new Vector3(point.X, point.Y, 0f);
-        if (stop) return;
+        // A press on the interface (a control, or a pop-up's dim) is not a press on the map.
+        if (stop || World.Ui.IsPointerOverUi) return;
         for (var i = 0; i < levels.Count; i++)
         {
             var marker = levels[i];

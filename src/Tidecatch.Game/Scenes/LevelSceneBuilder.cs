@@ -5,6 +5,7 @@ using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Physics;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
+using Tidecatch.Game.Art;
 using Tidecatch.Game.Art.Creatures;
 using Tidecatch.Game.Art.Sea;
 using Tidecatch.Game.Art.Ui;
@@ -402,8 +403,8 @@ public static class LevelSceneBuilder
     {
         var sounds = new GameObject(world, "Level Sounds");
         // On its own object under this name, so the settings pop-up finds the reel and silences it while paused.
-        level.rodSound = SceneKit.Audio(new GameObject(world, SettingScript.ReelSoundName), GameSounds.ReelLoop, loop: true, volume: 0.6f);
-        level.timerSound = SceneKit.Audio(sounds, GameSounds.TimerTick, volume: 0.7f);
+        level.rodSound = SceneKit.Audio(new GameObject(world, SettingScript.ReelSoundName), GameSounds.ReelLoop, loop: true);
+        level.timerSound = SceneKit.Audio(sounds, GameSounds.TimerTick);
         level.BGSound = GameSounds.LevelMusic;
         level.catchSound = GameSounds.Catch;
         level.wrongCatchSound = GameSounds.WrongCatch;
@@ -593,23 +594,26 @@ public static class LevelSceneBuilder
         var dim = PopUpKit.GrowingDim(canvas, "Win Dim");
         var win = new GameObject(world, "Win PopUp", canvas);
         PopUpKit.DimUnder(dim, win);
-        win.Transform.LocalPosition = new Vector3(0, 10, 0);
-        var panel = SceneKit.Image(win.Transform, "Win Panel", UiArt.PanelSmall, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelSmall, 1f));
+        // Low enough that, grown to its full size, its top stays clear of the boat and the resting hook.
+        win.Transform.LocalPosition = new Vector3(0, -36, 0);
+        var panel = SceneKit.Image(win.Transform, "Win Panel", UiArt.PanelSmall, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelSmall, 1.15f));
         for (var k = 1; k <= 3; k++)
         {
-            var x = (k - 2) * 72f;
-            var y = k == 2 ? 150f : 135f;
-            SceneKit.Image(panel.Transform, "Star Slot " + k, UiArt.StarSlot, new Vector2(x, y), new Vector2(60, 60)).RaycastTarget = false;
-            var star = SceneKit.Image(win.Transform, "Star " + k, UiArt.StarGold, new Vector2(x, y), new Vector2(60, 60), Color.White.WithAlpha(0f));
+            var x = (k - 2) * 78f;
+            var y = k == 2 ? 98f : 86f;
+            var size = k == 2 ? new Vector2(66, 66) : new Vector2(58, 58);
+            SceneKit.Image(panel.Transform, "Star Slot " + k, UiArt.StarSlot, new Vector2(x, y), size).RaycastTarget = false;
+            var star = SceneKit.Image(win.Transform, "Star " + k, UiArt.StarGold, new Vector2(x, y), size, Color.White.WithAlpha(0f));
             star.RaycastTarget = false;
         }
-        Caption(SceneKit.Text(win.Transform, "Win Title", "Level cleared!", new Vector2(0, 75), 34, navy, width: 340));
-        Caption(SceneKit.Text(win.Transform, "Win Level Label", "Level", new Vector2(-40, 30), 26, navy, width: 120));
-        level.levelText = Caption(SceneKit.Text(win.Transform, "Win Level", "1", new Vector2(45, 30), 30, navy, width: 80));
-        Caption(SceneKit.Text(win.Transform, "Win Score Label", "Points", new Vector2(-40, -8), 26, navy, width: 120));
-        level.levelScoreText = Caption(SceneKit.Text(win.Transform, "Win Score", "0", new Vector2(45, -8), 30, navy, width: 80));
-        var map = SceneKit.Button(win.Transform, "WinMapButton", UiArt.HomeButton, new Vector2(-60, -75), SceneKit.SizeOf(UiArt.HomeButton, 0.55f), () => level.ClearedButtonPressed(GameScenes.MapIndex));
-        var replay = SceneKit.Button(win.Transform, "WinReplayButton", UiArt.ReplayButton, new Vector2(60, -75), SceneKit.SizeOf(UiArt.ReplayButton, 0.55f), () => level.ClearedButtonPressed(GameScenes.LevelIndex));
+        Caption(SceneKit.Text(win.Transform, "Win Title", "Level cleared!", new Vector2(0, 44), 30, navy, width: 320));
+        Caption(SceneKit.Text(win.Transform, "Win Level Label", "Level", new Vector2(-78, 12), 20, navy, width: 130));
+        level.levelText = Caption(SceneKit.Text(win.Transform, "Win Level", "1", new Vector2(-78, -16), 30, navy, width: 130));
+        Caption(SceneKit.Text(win.Transform, "Win Score Label", "Points", new Vector2(78, 12), 20, navy, width: 130));
+        level.levelScoreText = Caption(SceneKit.Text(win.Transform, "Win Score", "0", new Vector2(78, -16), 30, navy, width: 130));
+        // Going on is the main action: the map, where the next level waits.
+        var replay = WordButton(win.Transform, "WinReplayButton", UiArt.PillSecondary, UiIcon.Replay, "Replay", new Vector2(-96, -94), 150f, () => level.ClearedButtonPressed(GameScenes.LevelIndex));
+        var map = WordButton(win.Transform, "WinMapButton", UiArt.PillPrimary, UiIcon.Home, "Map", new Vector2(83, -94), 176f, () => level.ClearedButtonPressed(GameScenes.MapIndex));
         level.winPopUpButtons = new List<Button> { map, replay };
         win.Transform.LocalScale = 0f;
         level.winPopUp = win;
@@ -632,17 +636,17 @@ public static class LevelSceneBuilder
         level.completePS = ps;
     }
 
-    /// <summary>The level's best points under its points, and the "New best!" ribbon that pops in under the panel.</summary>
+    /// <summary>The level's best points beside its points, and the "New best!" ribbon that pops in over the panel's corner.</summary>
     private static void BestScoreLines(World world, Transform win, LevelManagmentScript level)
     {
         var badge = new GameObject(world, "Best Score", win).AddComponent<BestScoreBadge>();
         badge.level = level;
-        badge.bestText = SceneKit.Text(badge.Transform, "Win Best", "Best 0", new Vector2(0, -40), 22, Color.FromHex("#1B2A41"), width: 200);
+        badge.bestText = SceneKit.Text(badge.Transform, "Win Best", "Best 0", new Vector2(78, -44), 18, Color.FromHex("#1B2A41"), width: 150);
         Caption(badge.bestText);
         var ribbon = new GameObject(world, "New Best", badge.Transform);
-        ribbon.Transform.LocalPosition = new Vector3(0, -138, 0);
-        SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.PillSecondary, Vector2.Zero, SceneKit.SizeOf(UiArt.PillSecondary, 0.64f)).RaycastTarget = false;
-        SceneKit.Text(ribbon.Transform, "New Best Text", "New best!", new Vector2(0, 1), 16, width: 92).OutlineWidth = 2f;
+        ribbon.Transform.LocalPosition = new Vector3(168, 112, 0);
+        SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.PillSecondary, Vector2.Zero, SceneKit.SizeOf(UiArt.PillSecondary, 0.66f)).RaycastTarget = false;
+        SceneKit.Text(ribbon.Transform, "New Best Text", "New best!", new Vector2(0, 1), 19, width: 120).OutlineWidth = 2f;
         for (var side = -1; side <= 1; side += 2)
         {
             var star = SceneKit.Image(ribbon.Transform, "New Best Star", UiArt.StarGold, new Vector2(side * 86, 10), new Vector2(20, 20));
@@ -658,20 +662,45 @@ public static class LevelSceneBuilder
         var dim = PopUpKit.GrowingDim(canvas, "Lose Dim");
         var lose = new GameObject(canvas.GameObject.World, "Lose PopUp", canvas);
         PopUpKit.DimUnder(dim, lose);
-        lose.Transform.LocalPosition = new Vector3(0, 10, 0);
+        lose.Transform.LocalPosition = new Vector3(0, -10, 0);
         SceneKit.Image(lose.Transform, "Lose Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 0.9f));
-        Caption(SceneKit.Text(lose.Transform, "Lose Title", "Time's up!", new Vector2(0, 120), 52, navy, width: 400));
-        Caption(SceneKit.Text(lose.Transform, "Lose Label", "Fish landed", new Vector2(0, 50), 30, navy, width: 400));
-        level.fishCaughtText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Caught", "0", new Vector2(-45, 0), 48, navy, width: 80));
-        Caption(SceneKit.Text(lose.Transform, "Lose Of", "of", new Vector2(0, 0), 30, navy, width: 60));
-        level.maximumFishText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Quota", "0", new Vector2(45, 0), 48, navy, width: 80));
-        var retry = SceneKit.Button(lose.Transform, "LoseRetryButton", UiArt.ReplayButton, new Vector2(70, -100), SceneKit.SizeOf(UiArt.ReplayButton, 0.7f), () => level.LoseButtonPressed(GameScenes.LevelIndex));
-        var map = SceneKit.Button(lose.Transform, "LoseMapButton", UiArt.HomeButton, new Vector2(-70, -100), SceneKit.SizeOf(UiArt.HomeButton, 0.7f), () => level.LoseButtonPressed(GameScenes.MapIndex));
+        Caption(SceneKit.Text(lose.Transform, "Lose Title", "Time's up!", new Vector2(0, 112), 48, navy, width: 380));
+        SceneKit.Image(lose.Transform, "Lose Angler", UiArt.SadAngler, new Vector2(-112, 22), SceneKit.SizeOf(UiArt.SadAngler, 1.05f)).RaycastTarget = false;
+        // "0 of 3": the two numbers and the word between them in one style.
+        Caption(SceneKit.Text(lose.Transform, "Lose Label", "Fish landed", new Vector2(58, 48), 26, navy, width: 230));
+        level.fishCaughtText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Caught", "0", new Vector2(58 - 58, 4), 44, navy, width: 70));
+        Caption(SceneKit.Text(lose.Transform, "Lose Of", "of", new Vector2(58, 4), 44, navy, width: 60));
+        level.maximumFishText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Quota", "0", new Vector2(58 + 58, 4), 44, navy, width: 70));
+        var map = WordButton(lose.Transform, "LoseMapButton", UiArt.PillSecondary, UiIcon.Home, "Map", new Vector2(-90, -100), 140f, () => level.LoseButtonPressed(GameScenes.MapIndex));
+        var retry = WordButton(lose.Transform, "LoseRetryButton", UiArt.PillPrimary, UiIcon.Replay, "Replay", new Vector2(72, -100), 176f, () => level.LoseButtonPressed(GameScenes.LevelIndex));
         retry.Interactable = false;
         map.Interactable = false;
         level.losePopUpButtons = new List<Button> { retry, map };
         lose.Transform.LocalScale = 0f;
         level.losePopUp = lose;
+    }
+
+    /// <summary>A pill that says what it does: its pictogram at the left end of its face, the word filling the rest.</summary>
+    private static Button WordButton(Transform parent, string name, Sprite pill, UiIcon icon, string word, Vector2 position, float width, Action onClick)
+    {
+        var size = new Vector2(width, width * pill.Height / pill.Width);
+        var button = SceneKit.Button(parent, name, pill, position, size, onClick);
+        var raise = UiArt.PillFaceRaise * Px * size.X / (pill.Width * Px) + 2;
+        var k = size.X / pill.Width;
+        var faceLeft = -size.X * 0.5f;
+        var faceRight = size.X * 0.5f;
+        if (TextAreas.TryGet(pill, out var area))
+        {
+            faceLeft += area.Left * k;
+            faceRight -= area.Right * k;
+        }
+        var iconSize = size.Y * 0.72f;
+        var iconX = faceLeft + 4 + iconSize * 0.5f;
+        SceneKit.Image(button.Transform, name + "Icon", UiArt.Icon(icon), new Vector2(iconX, raise), new Vector2(iconSize, iconSize)).RaycastTarget = false;
+        var from = MathF.Max(iconX + iconSize * 0.4f, faceLeft + TextRoom.Spare);
+        var to = faceRight - TextRoom.Spare;
+        SceneKit.Text(button.Transform, name + "Label", word, new Vector2((from + to) * 0.5f, raise), size.Y * 0.5f, width: to - from);
+        return button;
     }
 
     private static Image Pinned(Transform canvas, string name, Sprite sprite, Vector2 anchor, Vector2 at, float scale)

@@ -34,6 +34,8 @@ public static class MapSceneBuilder
     /// <summary>A locked marker is see-through; unlocking fades it in.</summary>
     public const float LockedAlpha = 0.55f;
     public const float BoatSpeed = 2.5f;
+    /// <summary>Where the map puts the indicator from the boat's marker: this far right and down.</summary>
+    private const float IndicatorOffset = 0.5f;
 
     private static readonly Color Navy = Color.FromHex("#1B2A41");
 
@@ -53,6 +55,7 @@ public static class MapSceneBuilder
         Markers(world, selection, positions);
         MarkerBests(world, selection);
         selection.boat = Boat(world, positions[0]);
+        selection.boat.Require<MapBoatLook>().map = selection;
         selection.boatSpeed = BoatSpeed;
         selection.sceneNumber = GameScenes.LevelIndex;
         selection.indicator = Indicator(world);
@@ -141,7 +144,11 @@ public static class MapSceneBuilder
     {
         var boat = new GameObject(world, "Boat");
         boat.Transform.Position = at;
-        var hull = SceneKit.Sprite(world, "Boat Hull", MapArt.Boat, Vector3.Zero, "Foreground", 0, boat.Transform).Transform;
+        // The drawing moors beside the marker the map puts the boat on, large enough to read as a boat.
+        var body = boat.CreateChild("Boat Body", Vector3.Zero).Transform;
+        body.LocalScale = 1.35f;
+        var wake = SceneKit.Sprite(world, "Boat Wake", MapArt.BoatWake, new Vector3(MapArt.BoatSternOffset, 0), "Foreground", -1, body);
+        var hull = SceneKit.Sprite(world, "Boat Hull", MapArt.Boat, Vector3.Zero, "Foreground", 0, body).Transform;
         SceneKit.Sprite(world, "Boat Sail", MapArt.BoatSail, new Vector3(MapArt.BoatMastOffset, 0), "Foreground", 1, hull);
         // Rocks and bobs the hull while sailing; the root carries the heading.
         var sail = boat.AddComponent<Animator>();
@@ -152,6 +159,9 @@ public static class MapSceneBuilder
             hull.LocalScale = 1f + 0.04f * MathF.Abs(wave);
         }));
         sail.Enabled = false;
+        var look = boat.AddComponent<MapBoatLook>();
+        look.body = body;
+        look.wake = wake;
         return boat;
     }
 
@@ -160,8 +170,14 @@ public static class MapSceneBuilder
         var indicator = new GameObject(world, "indicator");
         var arrow = SceneKit.Sprite(world, "Indicator Arrow", MapArt.Indicator, Vector3.Zero, "Effects", 0, indicator.Transform).GameObject;
         var arrowTransform = arrow.Transform;
+        // The map shows the indicator down and right of the marker the boat is moored at: the arrow points back
+        // up at the marker, its tip at the marker's rim, and bounces along its own line.
+        var marker = new Vector3(-IndicatorOffset, IndicatorOffset, 0);
+        var outward = Vector3.Normalize(new Vector3(1, -1, 0));
+        var tip = marker + outward * (MapArt.MarkerSize * 0.5f + 0.08f);
+        arrowTransform.LocalEulerAngles = new Vector3(0, 0, -135f);
         arrow.AddComponent<Animator>().AddState(new AnimationClip("Bounce", 0.9f, true,
-            t => arrowTransform.LocalPosition = new Vector3(0, 0.25f * MathF.Abs(MathF.Sin(t * MathF.PI)), 0)));
+            t => arrowTransform.LocalPosition = tip + outward * (0.25f * MathF.Abs(MathF.Sin(t * MathF.PI)))));
         indicator.SetActive(false);
         return indicator;
     }

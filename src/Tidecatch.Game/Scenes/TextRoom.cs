@@ -17,19 +17,20 @@ public static class TextRoom
     /// </summary>
     public static float Width(Transform parent, Vector2 position)
     {
-        if (parent.GameObject.GetComponent<Image>() is { } own && Room(own, Vector2.Zero, position) is { } onOwn) return onOwn;
+        if (parent.GameObject.GetComponent<Image>() is { } own && Inside(own, Vector2.Zero, position) && Room(own, Vector2.Zero, position) is { } onOwn) return onOwn;
         var best = float.PositiveInfinity;
         for (var i = 0; i < parent.ChildCount; i++)
         {
             var child = parent.GetChild(i);
             if (child.GameObject.GetComponent<Image>() is not { } image) continue;
             var at = new Vector2(child.LocalPosition.X, child.LocalPosition.Y);
-            var half = image.Size * 0.5f;
-            if (MathF.Abs(position.X - at.X) > half.X || MathF.Abs(position.Y - at.Y) > half.Y) continue;
-            if (Room(image, at, position) is { } room) best = MathF.Min(best, room);
+            if (Inside(image, at, position) && Room(image, at, position) is { } room) best = MathF.Min(best, room);
         }
         return best;
     }
+
+    private static bool Inside(Image image, Vector2 centre, Vector2 position) =>
+        MathF.Abs(position.X - centre.X) <= image.Size.X * 0.5f && MathF.Abs(position.Y - centre.Y) <= image.Size.Y * 0.5f;
 
     private static float? Room(Image image, Vector2 centre, Vector2 position)
     {

@@ -31,7 +31,7 @@ internal static class CheerSounds
         }
 
         AddClaps(canvas, 0.25, 9, ref noise);
-        return canvas.ToClip("Cheer1", 0.55);
+        return Mastering.Effect(canvas, "Cheer1", 0.53);
     }
 
     /// <summary>A "ta-da": a short pickup chord, then a big major chord sung "aah" with a bell sparkle.</summary>
@@ -63,7 +63,7 @@ internal static class CheerSounds
             bell.Play(canvas, SampleCanvas.SampleIndex(landing + 0.05 + 0.05 * i), Pitch.Hz(sparkle[i]), 0.2, 0.18);
         }
 
-        return canvas.ToClip("Cheer2", 0.55);
+        return Mastering.Effect(canvas, "Cheer2", 0.51);
     }
 
     /// <summary>A crowd's two-syllable "hoo-ray!" rising on the second syllable, with a bell run.</summary>
@@ -88,7 +88,7 @@ internal static class CheerSounds
         }
 
         AddClaps(canvas, 0.3, 6, ref noise);
-        return canvas.ToClip("Cheer3", 0.55);
+        return Mastering.Effect(canvas, "Cheer3", 0.45);
     }
 
     private static void AddClaps(SampleCanvas canvas, double from, int count, ref Noise noise)

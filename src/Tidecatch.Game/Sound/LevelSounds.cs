@@ -27,7 +27,7 @@ internal static class LevelSounds
         }
 
         AddWhirr(canvas, ref noise);
-        return canvas.ToClip(nameof(ReelLoop), 0.3);
+        return Mastering.Effect(canvas, nameof(ReelLoop), 0.6);
     }
 
     /// <summary>A bright strummed major chord with a bell on top.</summary>
@@ -42,7 +42,7 @@ internal static class LevelSounds
         }
 
         new BellVoice(decay: 0.22).Play(canvas, SampleCanvas.SampleIndex(0.09), Pitch.Hz("G6"), 0.3, 0.25);
-        return canvas.ToClip(nameof(Catch), 0.5);
+        return Mastering.Effect(canvas, nameof(Catch), 0.48);
     }
 
     /// <summary>A low, wobbling buzz that sags in pitch: not that one.</summary>
@@ -64,7 +64,7 @@ internal static class LevelSounds
             canvas.Add(n, level * filter.Process(tone));
         }
 
-        return canvas.ToClip(nameof(WrongCatch), 0.42);
+        return Mastering.Effect(canvas, nameof(WrongCatch), 0.48);
     }
 
     /// <summary>A plunk, a wash of noise whose band falls as the water closes, a fizz of spray and a few droplets.</summary>
@@ -97,14 +97,14 @@ internal static class LevelSounds
             AddDroplet(canvas, noise.Range(0.08, 0.55), noise.Range(800, 1300), noise.Range(0.15, 0.35));
         }
 
-        return canvas.ToClip(nameof(Splash), 0.45);
+        return Mastering.Effect(canvas, nameof(Splash), 0.56);
     }
 
     /// <summary>A soft wood block, one per second of the countdown.</summary>
     public static AudioClip TimerTick()
     {
-        var canvas = SampleCanvas.ForSeconds(0.12);
-        var block = new DampedSine(1050, 0.018, 1);
+        var canvas = SampleCanvas.ForSeconds(0.18);
+        var block = new DampedSine(1050, 0.045, 1);
         var overtone = new DampedSine(2900, 0.006, 0.3);
         var noise = new Noise(404);
         var knock = Biquad.BandPass(2000, 1.5);
@@ -115,7 +115,7 @@ internal static class LevelSounds
             canvas.Add(n, Envelope.Rise(t, 0.0006) * (block.Next() + overtone.Next()) + click);
         }
 
-        return canvas.ToClip(nameof(TimerTick), 0.28);
+        return Mastering.Effect(canvas, nameof(TimerTick), 0.63);
     }
 
     /// <summary>A quick rising arpeggio landing on a ringing major chord.</summary>
@@ -141,7 +141,7 @@ internal static class LevelSounds
 
         bell.Play(canvas, landing + SampleCanvas.SampleIndex(0.04), Pitch.Hz("E6"), 0.5, 0.25);
         bell.Play(canvas, landing + SampleCanvas.SampleIndex(0.1), Pitch.Hz("G6"), 0.5, 0.2);
-        return canvas.ToClip(nameof(Win), 0.55);
+        return Mastering.Effect(canvas, nameof(Win), 0.55);
     }
 
     /// <summary>A gentle stepwise fall with a soft mallet underneath: no harm done, try again.</summary>
@@ -157,7 +157,7 @@ internal static class LevelSounds
             mallet.Play(canvas, SampleCanvas.SampleIndex(at), Pitch.Hz(note) / 2, held, 0.35);
         }
 
-        return canvas.ToClip(nameof(Lose), 0.5);
+        return Mastering.Effect(canvas, nameof(Lose), 0.38);
     }
 
     /// <summary>A bubbly upward pop with a sparkle after it.</summary>
@@ -175,7 +175,7 @@ internal static class LevelSounds
         var bell = new BellVoice(decay: 0.14);
         bell.Play(canvas, SampleCanvas.SampleIndex(0.015), Pitch.Hz("E6"), 0.2, 0.45);
         bell.Play(canvas, SampleCanvas.SampleIndex(0.05), Pitch.Hz("B6"), 0.2, 0.25);
-        return canvas.ToClip(nameof(StarPop), 0.45);
+        return Mastering.Effect(canvas, nameof(StarPop), 0.45);
     }
 
     private static void AddRatchetClick(SampleCanvas canvas, int start, double hz, double weight, ref Noise noise)
@@ -205,7 +205,7 @@ internal static class LevelSounds
             var fade = n < crossFade
                 ? Math.Sin(0.5 * Math.PI * n / crossFade)
                 : n >= canvas.Length ? Math.Cos(0.5 * Math.PI * (n - canvas.Length) / crossFade) : 1;
-            canvas.Add(n, 0.12 * (0.7 + 0.3 * turn) * fade * band.Process(noise.Next()));
+            canvas.Add(n, 0.9 * (0.7 + 0.3 * turn) * fade * band.Process(noise.Next()));
         }
     }
 

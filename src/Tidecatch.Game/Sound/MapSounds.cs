@@ -25,7 +25,7 @@ internal static class MapSounds
         }
 
         bell.Play(canvas, SampleCanvas.SampleIndex(0.32), Pitch.Hz("C7"), 0.3, 0.2);
-        return canvas.ToClip(nameof(UnlockChime), 0.5);
+        return Mastering.Effect(canvas, nameof(UnlockChime), 0.53);
     }
 
     /// <summary>Two plucks up a fifth: that one, let's go.</summary>
@@ -36,7 +36,7 @@ internal static class MapSounds
         pluck.Play(canvas, 0, Pitch.Hz("C5"), 0.06, 0.7);
         pluck.Play(canvas, SampleCanvas.SampleIndex(0.06), Pitch.Hz("G5"), 0.2, 0.8);
         new MarimbaVoice(decay: 0.15).Play(canvas, SampleCanvas.SampleIndex(0.06), Pitch.Hz("G5"), 0.2, 0.35);
-        return canvas.ToClip(nameof(Selection), 0.4);
+        return Mastering.Effect(canvas, nameof(Selection), 0.49);
     }
 
     /// <summary>
@@ -83,7 +83,7 @@ internal static class MapSounds
             bell.Play(canvas, landingIndex + SampleCanvas.SampleIndex(0.08 * i), Pitch.Hz(cascade[i]), 0.3, 0.18);
         }
 
-        return canvas.ToClip(nameof(EndFanfare), 0.58);
+        return Mastering.Effect(canvas, nameof(EndFanfare), 0.53);
     }
 
     private static void AddCymbalSwell(SampleCanvas canvas, double at)

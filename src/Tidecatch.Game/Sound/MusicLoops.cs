@@ -9,7 +9,8 @@ namespace Tidecatch.Game.Sound;
 /// </summary>
 internal static class MusicLoops
 {
-    private const double Peak = 0.6;
+    // The tunes play at half volume, so full scale here sits 6 dB under full scale in the mix.
+    private const double Peak = 0.8;
 
     /// <summary>Warm and inviting: an unhurried F major with a soft chord bed and a mallet tune.</summary>
     public static AudioClip Menu()
@@ -33,7 +34,7 @@ internal static class MusicLoops
             Pattern.Parse("C5 - A4 - C5 - F5^ - | E5 - D5 - - - A4 - | D5 - C5 - Bb4 - D5 - | C5 - - - . . G4_ -", 0.5),
             0.42);
         sequencer.Play(canvas, new BellVoice(decay: 0.5), Pattern.Parse(". . . . | . . . . | . . . F6_ | . . E6_ .", 1), 0.2);
-        return canvas.ToClip("MenuMusic", Peak);
+        return Mastering.Tune(canvas, "MenuMusic", Peak);
     }
 
     /// <summary>Adventurous and light: a G major waltz with a plucked tune over oom-pah-pah mallets and a shaker.</summary>
@@ -59,7 +60,7 @@ internal static class MusicLoops
             0.5);
         sequencer.Play(canvas, new BellVoice(decay: 0.6), Pattern.Parse(". . . | . . . | . . . | . . E6_ | . . . | . . . | . . . | . D6_ .", 1), 0.25);
         sequencer.Play(canvas, NoiseHitVoice.Shaker(901), Pattern.Parse(Pattern.Repeat("x x_ x x_ x x_", 8), 0.5), 0.12);
-        return canvas.ToClip("MapMusic", Peak);
+        return Mastering.Tune(canvas, "MapMusic", Peak);
     }
 
     /// <summary>Bouncy and playful: a swung C major with an octave-hopping bass, off-beat chords and a mallet tune.</summary>
@@ -89,6 +90,6 @@ internal static class MusicLoops
         sequencer.Play(canvas, new KickVoice(), Pattern.Parse(Pattern.Repeat("x . x .", 8), 1), 0.35);
         sequencer.Play(canvas, NoiseHitVoice.Clap(902), Pattern.Parse(Pattern.Repeat(". x_ . x_", 8), 1), 0.2);
         sequencer.Play(canvas, NoiseHitVoice.HiHat(903), Pattern.Parse(Pattern.Repeat(". x . x_ . x . x_", 8), 0.5), 0.1);
-        return canvas.ToClip("LevelMusic", Peak);
+        return Mastering.Tune(canvas, "LevelMusic", Peak);
     }
 }

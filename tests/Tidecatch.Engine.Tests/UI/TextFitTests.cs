@@ -1,5 +1,8 @@
 using System.Numerics;
+using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Rendering;
+using Tidecatch.Engine.Tests.Core;
+using Tidecatch.Engine.UI;
 
 namespace Tidecatch.Engine.Tests.UI;
 
@@ -28,6 +31,7 @@ public sealed class TextFitTests
     [InlineData("one two three four five six seven", 20, 10, 100, 50, true, 14.7f, 3, false)]
     [InlineData("Line one\nLine two", 20, 10, 200, 60, false, 20, 2, false)]
     [InlineData("Supercalifragilistic", 20, 18, 100, 100, true, 18, 1, true)]
+    [InlineData("3 ", 20, 10, 100, 30, true, 20, 1, false)]
     public void A_text_breaks_and_shrinks_until_it_fits_its_box_or_reaches_its_smallest_size(
         string words, float size, float min, float boxW, float boxH, bool wrap, float expectedSize, int expectedLines, bool overflows)
     {
@@ -43,6 +47,7 @@ public sealed class TextFitTests
         }
         var joined = string.Join(" ", Enumerable.Range(0, block.LineCount).Select(i => block.Line(i).ToString()));
         Assert.Equal(words.Replace('\n', ' '), joined);
+        Assert.DoesNotContain(Enumerable.Range(0, block.LineCount), i => block.Line(i).StartsWith(" ") || block.Line(i).EndsWith(" ") && i < block.LineCount - 1);
     }
 
     [Fact]
@@ -95,5 +100,40 @@ public sealed class TextFitTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 1000; i++) block.SetNumber(i % 100, prefix, "%");
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Theory]
+    [InlineData(1024, 768, 1f)]
+    [InlineData(2048, 1536, 2f)]
+    public void A_text_is_drawn_in_screen_pixels_at_the_size_it_was_fitted_at(int width, int height, float pixelsPerReference)
+    {
+        Text? text = null;
+        var test = new TestWorld(w =>
+        {
+            w.TextMeasurer = new Monospace();
+            var camera = new GameObject(w, "Main Camera") { Tag = "MainCamera" };
+            camera.Transform.Position = new Vector3(0, 0, -10);
+            camera.AddComponent<Camera>().OrthographicSize = 5;
+            var canvas = new GameObject(w, "Canvas");
+            canvas.AddComponent<Canvas>();
+            text = new GameObject(w, "Words", canvas.Transform).AddComponent<Text>();
+            text.Value = "Twenty letters long!";
+            text.FontSize = 40;
+            text.Size = new Vector2(300, 60);
+        });
+        test.World.Screen = new ScreenSize(width, height);
+        test.Load(0);
+
+        var command = default(DrawCommand);
+        foreach (var c in test.World.RenderList.Commands)
+        {
+            if (c.Kind == DrawKind.Text) command = c;
+        }
+        Assert.Same(text!.Block, command.Text);
+        // Twenty letters half a size wide fill the 300 px box at 30 reference pixels.
+        Assert.Equal(30f, text.Block.FittedSize, 0.1f);
+        Assert.Equal(30f * pixelsPerReference, command.FontSize, 0.1f);
+        Assert.Equal(300f * pixelsPerReference, command.Size.X, 0.1f);
+        Assert.Equal(new Vector2(width / 2f, height / 2f), command.Position);
     }
 }

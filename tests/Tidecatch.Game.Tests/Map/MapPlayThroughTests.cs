@@ -30,7 +30,7 @@ public sealed class MapPlayThroughTests
         game.Frame();
 
         var back = game.OnCamera<SelectionScript>();
-        Assert.Equal(1, game.Log.Count("Unlock"));
+        Assert.True(game.RunUntil(() => game.Log.Count("Unlock") == 1, 2f), "the unlock follows the fade-in");
         Assert.True(game.RunUntil(() => back.moveBoat, 3f));
         Assert.Equal(2, game.Store.GetInt(StoreKeys.CurrentLevel));
         Assert.True(game.RunUntil(() => !back.moveBoat, 5f));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidecatch.Engine.Rendering;
+using Tidecatch.Game.Flow;
 using Tidecatch.Game.Map;
 using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
@@ -48,11 +49,16 @@ public sealed class MapProgressTests
         Assert.Equal(lc == 1 ? 0 : lc, store.GetInt(StoreKeys.LevelComplete));
         Assert.Equal(outcome == Outcome.FinalPopUp || outcome == Outcome.Unlock, SelectionScript.stop);
         Assert.Equal(outcome == Outcome.Unlock, s.isLevelUnlocking);
-        Assert.Equal(outcome == Outcome.Unlock ? 1 : 0, map.Game.Log.Count("Unlock"));
         Assert.Equal(outcome != Outcome.FinalPopUp, s.settingButton.ActiveSelf);
         Assert.Equal(outcome == Outcome.FinalPopUp, map.Controller.stop);
+        // An unlock starts as soon as the screen has faded in.
+        Assert.Equal(0, map.Game.Log.Count("Unlock"));
+        var waited = 1;
+        for (; ScreenFader.instance!.a > 0f && waited < 120; waited++) map.Game.Frame();
+        map.Game.Frame();
+        Assert.Equal(outcome == Outcome.Unlock ? 1 : 0, map.Game.Log.Count("Unlock"));
 
-        map.Game.RunSeconds(1.95f);
+        map.Game.RunSeconds(1.95f - waited * GameHarness.FrameTime);
         Assert.False(map.IndicatorShown);
         map.Game.RunSeconds(0.1f);
         Assert.Equal(outcome is Outcome.Free or Outcome.FreeButtonUntouched, map.IndicatorShown);

@@ -1,4 +1,5 @@
 using Tidecatch.Engine.Rendering;
+using Tidecatch.Game.Flow;
 using Tidecatch.Game.Map;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
@@ -20,7 +21,10 @@ public sealed class MapUnlockTests
         var marker = map.Marker(k + 1).Transform;
         var boat = map.Map.boat.Transform;
 
-        // Each swing ends exactly on its angle, and the scale steps end exactly on theirs.
+        // The unlock waits for the fade-in, then each swing ends exactly on its angle, and the scale steps on theirs.
+        Assert.True(game.RunUntil(() => ScreenFader.instance!.a == 0f, 2f));
+        Assert.Equal(0f, marker.EulerAngles.Z);
+        Assert.Equal(k, game.Store.GetInt(StoreKeys.CurrentLevel));
         var steps = new (float Angle, float Scale, float At)[]
         {
             (10, 1, 0.1f), (-10, 1, 0.2f), (10, 1, 0.3f), (-10, 1, 0.4f), (0, 1, 0.5f), (0, 1.2f, 0.75f), (0, 1, 1f),

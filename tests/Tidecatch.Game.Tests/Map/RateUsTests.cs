@@ -13,7 +13,8 @@ public sealed class RateUsTests
     {
         game.World.LoadScene(GameScenes.MapIndex);
         game.Frame();
-        game.RunSeconds(0.6f);
+        // The offer dims the map once the screen has faded in, then shows.
+        game.RunSeconds(1.2f);
         var popUp = game.OnCamera<RateUsScript>().rateUsPopUp;
         return popUp.ActiveSelf;
     }

@@ -44,8 +44,14 @@ public sealed class ModalDimTests
         for (var i = at + 1; i < commands.Length; i++)
         {
             var source = commands[i].Source;
-            // Overlays (the fader) and the focus ring belong to no object; a pop-up still shrunk to nothing shows nothing.
-            if (source is null || commands[i].Size.X * commands[i].Size.Y <= 0f) continue;
+            // Overlays (the fader) and the focus ring belong to no object; a cover over the whole view must be clear.
+            if (source is null)
+            {
+                if (Covers(commands[i], game.World.RenderList)) Assert.True(commands[i].Color.A < 0.01f, $"{which}: a cover of alpha {commands[i].Color.A:0.00} lies over the pop-up");
+                continue;
+            }
+            // A pop-up still shrunk to nothing shows nothing.
+            if (commands[i].Size.X * commands[i].Size.Y <= 0f) continue;
             if (Within(source, popUp)) own++;
             // The final pop-up's confetti rains over it from the top of the view.
             else if (which == "map final" && source.Name == "endPS") continue;
@@ -61,14 +67,16 @@ public sealed class ModalDimTests
         var game = FourthMapVisit();
         var map = game.OnCamera<SelectionScript>();
         var rateUs = game.OnCamera<RateUsScript>();
-        // Halfway through the dimming the settings button still shows; a press on it must land on the dim.
-        game.RunSeconds(0.25f);
+        // Before the pop-up shows, the settings button and the markers still show; presses on them land on the dim.
+        game.RunSeconds(0.8f);
         Assert.True(map.settingButton.ActiveSelf);
         var button = game.WorldToScreen(map.settingButton.Transform.Position);
         game.PointerDown(button);
         game.PointerUp();
         Assert.False(game.World.Objects.FindIncludingInactive("SettingPopUp")!.ActiveSelf);
-        Assert.True(game.RunUntil(() => rateUs.rateUsPopUp.ActiveSelf, 0.5f), "the offer is parked");
+        game.ClickWorld(map.levels[0].Transform.Position);
+        Assert.False(SelectionScript.stop);
+        Assert.True(game.RunUntil(() => rateUs.rateUsPopUp.ActiveSelf, 1f), "the offer is parked");
         Assert.Equal(0f, game.World.Time.TimeScale);
         game.RunSeconds(0.2f);
         Assert.True(Near(rateUs.blackTexture.Color, ModalDim.Color));
@@ -190,7 +198,7 @@ public sealed class ModalDimTests
             case "map rate-us":
                 {
                     var game = FourthMapVisit();
-                    game.RunSeconds(0.6f);
+                    game.RunSeconds(1.2f);
                     return Settled(game, "rateUsPopUp", "blackTexture");
                 }
             case "map final":
@@ -241,6 +249,9 @@ public sealed class ModalDimTests
         }
         return false;
     }
+
+    private static bool Covers(in DrawCommand c, RenderList list) =>
+        c.Kind is DrawKind.Rect or DrawKind.Sprite && c.Size.X >= list.Width && c.Size.Y >= list.Height;
 
     private static bool Near(Color a, Color b) =>
         MathF.Abs(a.R - b.R) < 0.01f && MathF.Abs(a.G - b.G) < 0.01f && MathF.Abs(a.B - b.B) < 0.01f && MathF.Abs(a.A - b.A) < 0.01f;

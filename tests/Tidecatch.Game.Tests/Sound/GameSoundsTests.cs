@@ -31,7 +31,7 @@ public class GameSoundsTests
     {
         var musicPeak = MusicNames.Min(name => Peak(Clip(name).Samples));
 
-        Assert.InRange(musicPeak, 0.5, 0.65);
+        Assert.InRange(musicPeak, 0.75, 0.85);
         Assert.All(GameSounds.All, clip => Assert.True(Peak(clip.Samples) <= musicPeak + 1e-6, $"{clip.Name} peaks at {Peak(clip.Samples)}"));
     }
 

@@ -6,4 +6,6 @@ public enum ButtonTint
     Primary,
     Secondary,
     Danger,
+    /// <summary>Grey: a switch that is off.</summary>
+    Muted,
 }

@@ -26,7 +26,7 @@ public static class IconPainter
         UiIcon.Replay => Replay(),
         UiIcon.Close => Cross(0, 0, 0.56f, 0.34f),
         UiIcon.SoundOn => UiShapes.Union(Speaker(), SoundWaves()),
-        UiIcon.SoundOff => UiShapes.Union(Speaker(), Cross(0.52f, 0, 0.27f, 0.19f)),
+        UiIcon.SoundOff => Struck(UiShapes.Union(Speaker(), SoundWaves())),
         UiIcon.MusicOn => Notes(),
         UiIcon.MusicOff => Struck(Notes()),
         UiIcon.Rate => UiShapes.Heart(0, 0.04f, 1.75f),
@@ -153,8 +153,9 @@ public static class IconPainter
         gap.MoveTo(-0.78f, -0.78f);
         gap.LineTo(0.78f, 0.78f);
         var bar = new SKPath(gap);
-        var cut = UiShapes.Cut(icon, UiShapes.Outlined(gap, 0.42f));
-        return UiShapes.Union(cut, UiShapes.Outlined(bar, 0.18f));
+        // A bold slash with a clear gap either side, so "off" reads at a glance.
+        var cut = UiShapes.Cut(icon, UiShapes.Outlined(gap, 0.56f));
+        return UiShapes.Union(cut, UiShapes.Outlined(bar, 0.26f));
     }
 
     private static SKPath Shield()

@@ -8,13 +8,17 @@ public static class RibbonPainter
     /// <summary>How far the middle of the band (where the words go) sits above the centre of a ribbon this tall.</summary>
     public static float TextRaise(float height) => height / 2 - (BandTop + height * BandShare / 2);
 
+    /// <summary>How far in from each end of a ribbon this tall its band's straight middle begins.</summary>
+    public static float BandInset(float height) => height * TailShare * 0.75f;
+
     private const float BandTop = 0.06f;
+    private const float TailShare = 0.62f;
     private const float BandShare = 0.64f;
 
     /// <param name="arch">How far the band's middle rises above its ends.</param>
     public static void Paint(SKCanvas canvas, float width, float height, SKColor colour, float arch)
     {
-        var tail = height * 0.62f;
+        var tail = height * TailShare;
         var bandH = height * BandShare;
         var bandTop = BandTop;
         var bandLeft = tail * 0.75f;

@@ -48,9 +48,9 @@ public static class UiArt
     public static Sprite ReplayButton => IconButton(UiIcon.Replay, ButtonTint.Primary);
     public static Sprite CloseButton => IconButton(UiIcon.Close, ButtonTint.Danger);
     public static Sprite SoundOnButton => IconButton(UiIcon.SoundOn, ButtonTint.Secondary);
-    public static Sprite SoundOffButton => IconButton(UiIcon.SoundOff, ButtonTint.Secondary);
+    public static Sprite SoundOffButton => IconButton(UiIcon.SoundOff, ButtonTint.Muted);
     public static Sprite MusicOnButton => IconButton(UiIcon.MusicOn, ButtonTint.Secondary);
-    public static Sprite MusicOffButton => IconButton(UiIcon.MusicOff, ButtonTint.Secondary);
+    public static Sprite MusicOffButton => IconButton(UiIcon.MusicOff, ButtonTint.Muted);
     public static Sprite RateButton => IconButton(UiIcon.Rate, ButtonTint.Secondary);
     public static Sprite PrivacyButton => IconButton(UiIcon.Privacy, ButtonTint.Secondary);
     public static Sprite ExitButton => IconButton(UiIcon.Exit, ButtonTint.Danger);
@@ -158,6 +158,9 @@ public static class UiArt
         PadPointerPainter.Tip.X / PadPointerPainter.Width, 1f - PadPointerPainter.Tip.Y / PadPointerPainter.Height);
 
     /// <summary>Every sprite of the kit.</summary>
+    /// <summary>The angler's face when the time has run out, for the lose pop-up.</summary>
+    public static Sprite SadAngler { get; } = Add("ui.angler.sad", SadAnglerPainter.Width, SadAnglerPainter.Height, SadAnglerPainter.Paint);
+
     public static IReadOnlyList<Sprite> All => all;
 
     private static Sprite[,] IconButtons()

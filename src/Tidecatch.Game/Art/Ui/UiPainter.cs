@@ -10,6 +10,7 @@ public static class UiPainter
         ButtonTint.Primary => Palette.ButtonGreen,
         ButtonTint.Secondary => Palette.ButtonOrange,
         ButtonTint.Danger => Palette.ButtonRed,
+        ButtonTint.Muted => Palette.Tin,
         _ => throw new ArgumentOutOfRangeException(nameof(tint), tint, null),
     };
 
