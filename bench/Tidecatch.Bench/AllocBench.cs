@@ -1,17 +1,21 @@
+using Tidecatch.Game.Level;
 using Tidecatch.Game.Scenes;
 
 namespace Tidecatch.Bench;
 
-/// <summary>Bytes allocated per frame on the main thread and gen-0 collections, after a warm-up, per scene.</summary>
+/// <summary>
+/// The world's own share of the frame's allocations, presenting on (render list and mixing) but without a
+/// window, on the main thread: a quick way to find what allocates. The figures that count come from the game's
+/// window (the window command).
+/// </summary>
 public static class AllocBench
 {
     public sealed record Figures(string Scene, double BytesPerFrame, int Gen0, int Frames);
 
-    public static IEnumerable<Figures> Measure(int frames = 600)
+    public static IEnumerable<Figures> Measure(int frames = 10_000)
     {
         yield return Scene("menu", GameScenes.MainMenuIndex, frames, null, 3600);
         yield return Scene("map", GameScenes.MapIndex, frames, null, 3600);
-        // The last level's long clock keeps it in play, the bot casting, for the whole measurement.
         var bot = new LevelBot();
         yield return Scene("level in play", GameScenes.LevelIndex, frames, bot.Next, 1200, levelIndex: 20);
     }
@@ -19,6 +23,7 @@ public static class AllocBench
     private static Figures Scene(string name, int index, int frames, Func<Tidecatch.Engine.Core.World, Tidecatch.Engine.Input.InputState>? player, int warmUp, int levelIndex = 0)
     {
         var game = new HeadlessGame(index, levelIndex: levelIndex);
+        game.World.Presenting = true;
         game.Run(warmUp, player);
         var loads = game.World.SceneLoadCount;
         GC.Collect();

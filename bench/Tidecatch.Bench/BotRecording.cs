@@ -1,3 +1,4 @@
+using Tidecatch.Game.Level;
 using Tidecatch.Desktop;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Device;

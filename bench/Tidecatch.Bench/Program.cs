@@ -1,83 +1,124 @@
 using System.Globalization;
 using Tidecatch.Bench;
 
-// Prints each measurement as a figure against its goal. Run with: dotnet run -c Release --project bench/Tidecatch.Bench -- [what]
-var what = args.Length > 0 ? args[0] : "all";
+// Prints each measurement beside its goal. Run with: dotnet run -c Release --project bench/Tidecatch.Bench -- [what] [--json FILE]
+// The window figures need a display: xvfb-run -a dotnet run ...
 var ci = CultureInfo.InvariantCulture;
-var known = new[] { "all", "save", "alloc", "simspeed", "overhead", "kill", "startup", "balance", "sound", "bare-window" };
-if (what == "bare-window") return BareWindow.Run();
-if (what == "bot-replay" && args.Length > 1)
+var rest = new List<string>(args);
+string? json = null;
+var at = rest.IndexOf("--json");
+if (at >= 0)
 {
-    var frames = BotRecording.Write(args[1]);
-    Console.WriteLine(frames > 0 ? $"bot-replay: {frames} frames of a won level in {args[1]}" : "bot-replay: the bot did not win");
-    return frames > 0 ? 0 : 1;
+    if (at + 1 >= rest.Count)
+    {
+        Console.Error.WriteLine("--json needs a file name");
+        return 2;
+    }
+    json = rest[at + 1];
+    rest.RemoveRange(at, 2);
 }
+var rounds = 3;
+at = rest.IndexOf("--rounds");
+if (at >= 0 && at + 1 < rest.Count && int.TryParse(rest[at + 1], out var r))
+{
+    rounds = Math.Max(1, r);
+    rest.RemoveRange(at, 2);
+}
+var what = rest.Count > 0 ? rest[0] : "all";
+if (what == "kill-child" && rest.Count > 3) return KillChild.Run(rest[1], int.Parse(rest[2], ci), rest[3]);
+var known = new[] { "all", "save", "simspeed", "window", "startup", "alloc-world", "kill", "bot-replay", "balance", "soak-window", "sound" };
 if (Array.IndexOf(known, what) < 0)
 {
-    Console.Error.WriteLine($"usage: Tidecatch.Bench [{string.Join('|', known)}]");
+    Console.Error.WriteLine($"usage: Tidecatch.Bench [{string.Join('|', known)}] [--rounds N] [--json FILE]");
     return 2;
 }
-if (what is "all" or "save")
+if (what == "bot-replay" && rest.Count > 1)
 {
-    var ms = SaveBench.MedianMilliseconds();
-    Console.WriteLine(string.Create(ci, $"save: median store write {ms:0.000} ms (goal at most 8 ms)"));
+    var frames = BotRecording.Write(rest[1]);
+    Console.WriteLine(frames > 0 ? $"bot-replay: {frames} frames of a won level in {rest[1]}" : "bot-replay: the bot did not win");
+    return frames > 0 ? 0 : 1;
 }
-if (what is "all" or "alloc")
+if (what is "kill")
+{
+    var kills = rest.Count > 1 && int.TryParse(rest[1], out var k) ? k : 200;
+    var result = KillRun.Run(kills, 1, saving: rest.Count > 2 ? rest[2] : "rename", progress: Console.WriteLine);
+    Console.WriteLine($"kill: {result.Kills} kills, {result.Saves} saves checked, {result.Failures.Count} failures, highest level reached {result.HighestLevel}");
+    foreach (var f in result.Failures) Console.WriteLine("  " + f);
+    return result.Failures.Count == 0 ? 0 : 1;
+}
+if (what is "soak-window")
+{
+    var minutes = rest.Count > 1 && double.TryParse(rest[1], NumberStyles.Float, ci, out var m) ? m : 10;
+    var soak = WindowSoak.Run(minutes, 3, Console.WriteLine);
+    Console.WriteLine(string.Create(ci, $"soak-window: {soak.Minutes} minutes of the monkey in the window: {soak.SecondMinuteKilobytes / 1024} MB resident in the second minute, {soak.LastMinuteKilobytes / 1024} MB in the last, peak {soak.PeakKilobytes / 1024} MB; {(soak.Crashed ? "the game failed:\n" + soak.Tail : "it ran to the end")}"));
+    var ok = !soak.Crashed && !soak.Grew && minutes >= 2;
+    Console.WriteLine(ok ? "soak-window: memory held steady" : "soak-window: FAILED (memory grew, the game failed, or the run was shorter than 2 minutes)");
+    return ok ? 0 : 1;
+}
+if (what is "balance")
+{
+    var seeds = rest.Count > 1 && int.TryParse(rest[1], out var n) ? n : 40;
+    Console.WriteLine($"balance: {seeds} seeds a level; typical player (reacts in 0.3-0.5 s, aim off by about 0.35) and skilled player (0.18-0.28 s, 0.15)");
+    Console.WriteLine("level  typical: wins  time left  points    skilled: wins  time left  points");
+    foreach (var row in BalanceBench.Measure(seeds))
+    {
+        Console.WriteLine(string.Create(ci, $"{row.Level,5}  {row.Typical.WinRate * 100,13:0} % {row.Typical.MedianTimeLeft,8:0} s {row.Typical.MedianScore,7:0}  {row.Skilled.WinRate * 100,13:0} % {row.Skilled.MedianTimeLeft,8:0} s {row.Skilled.MedianScore,7:0}"));
+    }
+    Console.WriteLine("goal: typical wins fall smoothly from at least 95 % on level 1 to 60-70 % on the last; the skilled player scores clearly more");
+    return 0;
+}
+Console.WriteLine($"{Environment.ProcessorCount} processors, load average {LoadAverage()}, {Environment.OSVersion}");
+var report = new Report();
+if (what is "alloc-world")
 {
     foreach (var f in AllocBench.Measure())
     {
-        Console.WriteLine(string.Create(ci, $"alloc: {f.Scene}: {f.BytesPerFrame:0.0} bytes per frame, {f.Gen0} gen-0 collections over {f.Frames} frames (goal 0 and 0)"));
+        Console.WriteLine(string.Create(ci, $"alloc-world: {f.Scene}: {f.BytesPerFrame:0.0} bytes a frame on the main thread, {f.Gen0} gen-0 collections over {f.Frames} frames"));
     }
 }
-if (what is "all" or "simspeed")
+if (what is "all" or "window")
 {
-    var (ratio, casts) = SimSpeedBench.Measure(args.Length > 1 && double.TryParse(args[1], ci, out var simSeconds) ? simSeconds : 1800);
-    Console.WriteLine(string.Create(ci, $"simspeed: {ratio:0} simulated seconds of the level in play per second ({casts} casts) (goal at least 1000)"));
-}
-if (what is "all" or "overhead")
-{
-    var (engineMs, bareMs) = OverheadBench.Measure();
-    Console.WriteLine(string.Create(ci, $"overhead: {engineMs:0.00} ms CPU per frame through the engine, {bareMs:0.00} ms bare, ratio {engineMs / bareMs:0.00} (goal at most 1.25)"));
+    foreach (var f in WindowBench.Measure(rounds, gameSeconds: 64, bareSeconds: 34, warmUp: 6, Console.WriteLine))
+    {
+        report.AtMost("overhead." + f.Scene, f.Overhead, string.Create(ci, $"x bare ({f.GameCpu:0.00}/{f.BareCpu:0.00} ms)"), 1.25);
+        report.AtMost("alloc." + f.Scene, f.BytesPerFrame, string.Create(ci, $"B/frame ({f.Frames} frames)"), 0);
+        report.AtMost("memory." + f.Scene, f.MemoryRatio, string.Create(ci, $"x bare ({f.GameKilobytes / 1024:0}/{f.BareKilobytes / 1024:0} MB)"), 1.5);
+    }
 }
 if (what is "all" or "startup")
 {
-    var dll = ProgramPaths.Desktop();
-    var jit = StartupBench.Measure("dotnet", new[] { dll });
-    Console.WriteLine(string.Create(ci, $"startup: first frame {jit.Game:0} ms, bare Raylib window {jit.Bare:0} ms, ratio {jit.Game / jit.Bare:0.00} (goal at most 1.3); the menu's own first frame {jit.Scene:0} ms, ratio {jit.Scene / jit.Bare:0.00}, art painting {jit.BakeShare * 100:0} % of it"));
-    var r2r = Path.Combine(ProgramPaths.RepoRoot(), "out", "r2r", "tidecatch");
-    if (File.Exists(r2r))
-    {
-        var ready = StartupBench.Measure(r2r, Array.Empty<string>());
-        Console.WriteLine(string.Create(ci, $"startup (ReadyToRun publish): first frame {ready.Game:0} ms, ratio {ready.Game / ready.Bare:0.00}; the menu's own first frame {ready.Scene:0} ms, ratio {ready.Scene / ready.Bare:0.00}"));
-    }
-    else
-    {
-        Console.WriteLine("startup (ReadyToRun publish): not measured; publish it first with bench/publish-r2r.sh");
-    }
+    var s = StartupBench.Measure("dotnet", new[] { ProgramPaths.Desktop() });
+    Console.WriteLine(string.Create(ci, $"  start-up over {s.Rounds} runs: bare first frame {s.Bare:0} ms; the game's cover {s.Cover:0} ms, pictures {s.Pictures:0} ms, below half {s.Uncovered:0} ms"));
+    report.AtMost("startup.scene", s.Pictures / s.Bare, string.Create(ci, $"x bare ({s.Pictures:0}/{s.Bare:0} ms)"), 1.5);
+    var limit = 1.5 * s.Bare + 350;
+    report.AtMost("startup.uncovered", s.Uncovered, "ms", limit, string.Create(ci, $"at most 1.5 x bare + 350 ms = {limit:0}"));
 }
 if (what is "all" or "sound")
 {
     // `sound FILE` also keeps the recorded mix in FILE.
-    var met = Tidecatch.Bench.Sound.SoundReport.Print(Console.Out, what == "sound" && args.Length > 1 ? args[1] : null);
+    var met = Tidecatch.Bench.Sound.SoundReport.Print(Console.Out, what == "sound" && rest.Count > 1 ? rest[1] : null);
     if (what == "sound" && !met) return 1;
 }
-if (what is "balance")
+if (what is "all" or "save")
 {
-    var seeds = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 40;
-    Console.WriteLine($"balance: {seeds} seeds a level; typical player (reacts in 0.3-0.5 s, aim off by about 0.35) and skilled player (0.18-0.28 s, 0.15)");
-    Console.WriteLine("level  typical: wins  time left  points    skilled: wins  time left  points");
-    foreach (var r in BalanceBench.Measure(seeds))
-    {
-        Console.WriteLine(string.Create(ci, $"{r.Level,5}  {r.Typical.WinRate * 100,13:0} % {r.Typical.MedianTimeLeft,8:0} s {r.Typical.MedianScore,7:0}  {r.Skilled.WinRate * 100,13:0} % {r.Skilled.MedianTimeLeft,8:0} s {r.Skilled.MedianScore,7:0}"));
-    }
-    Console.WriteLine("goal: typical wins fall smoothly from at least 95 % on level 1 to 60-70 % on the last; the skilled player scores clearly more");
+    report.AtMost("save.median", SaveBench.MedianMilliseconds(), "ms a store write", 8);
 }
-if (what is "kill")
+if (what is "all" or "simspeed")
 {
-    var kills = args.Length > 1 && int.TryParse(args[1], out var k) ? k : 200;
-    var result = KillRun.Run(kills, 1, progress: Console.WriteLine);
-    Console.WriteLine($"kill: {result.Kills} kills, {result.Failures.Count} failures, highest level reached {result.HighestLevel}");
-    foreach (var f in result.Failures) Console.WriteLine("  " + f);
-    return result.Failures.Count == 0 ? 0 : 1;
+    var (ratio, casts) = SimSpeedBench.Measure(1800);
+    report.AtLeast("simspeed", ratio, string.Create(ci, $"x real time ({casts} casts)"), 1000);
 }
+if (json is not null) report.WriteJson(json);
 return 0;
+
+static string LoadAverage()
+{
+    try
+    {
+        return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3));
+    }
+    catch (IOException)
+    {
+        return "unknown";
+    }
+}

@@ -12,4 +12,7 @@ public static class ProgramPaths
 
     /// <summary>The desktop program's entry assembly, copied beside whatever references it.</summary>
     public static string Desktop() => Path.Combine(AppContext.BaseDirectory, "tidecatch.dll");
+
+    /// <summary>The bare Raylib program, the yardstick of the window figures.</summary>
+    public static string Bare() => Path.Combine(AppContext.BaseDirectory, "tidecatch-bare.dll");
 }

@@ -1,3 +1,4 @@
+using Tidecatch.Game.Level;
 using System.Diagnostics;
 using Tidecatch.Game.Scenes;
 

@@ -1,60 +1,49 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Tidecatch.Bench;
 
 /// <summary>
-/// Process start to first presented frame, the game against a bare Raylib window, alternating in one run
-/// (needs a display: run under xvfb-run). The game's first frame is the cover every scene opens under; the
-/// first frame of the menu itself is reported beside it.
+/// Process start to a picture, the game against the bare program's first frame, in turn, after a warm-up
+/// (needs a display: run under xvfb-run): the first frame that shows the first scene's own pictures through
+/// the cover it opens under, and the first frame in which that cover is below half.
 /// </summary>
 public static partial class StartupBench
 {
-    public sealed record Figures(double Game, double Scene, double Bare, double BakeShare);
+    public sealed record Figures(double Cover, double Pictures, double Uncovered, double Bare, int Rounds);
 
     [GeneratedRegex(@"First frame presented (\d+) ms after start")]
     private static partial Regex FirstFrame();
 
-    [GeneratedRegex(@"The first scene was drawn (\d+) ms after start; the art took (\d+) ms")]
+    [GeneratedRegex(@"showed its pictures (-?\d+) ms after start and was uncovered (-?\d+) ms after start")]
     private static partial Regex FirstScene();
 
-    public static Figures Measure(string gameCommand, IReadOnlyList<string> gameArgs, int rounds = 5)
+    public static Figures Measure(string gameCommand, IReadOnlyList<string> gameArgs, int rounds = 11)
     {
-        var game = new List<double>();
-        var scene = new List<double>();
+        var cover = new List<double>();
+        var pictures = new List<double>();
+        var uncovered = new List<double>();
         var bare = new List<double>();
-        var bake = new List<double>();
         var dir = Directory.CreateTempSubdirectory("tidecatch-start").FullName;
-        for (var i = 0; i < rounds; i++)
+        // The first round only warms the disk cache and the runtime's own files.
+        for (var i = -1; i < rounds; i++)
         {
-            var output = Run(gameCommand, gameArgs.Concat(new[] { "--data-dir", dir, "--run-for", "1.5" }));
-            game.Add(Number(FirstFrame().Match(output), 1, output));
+            var output = ChildRun.Run(gameArgs.Concat(new[] { "--data-dir", dir, "--run-for", "2.5" }).ToArray(), file: gameCommand).Output;
+            var bareOutput = ChildRun.Run(new[] { ProgramPaths.Bare() }).Output;
+            if (i < 0) continue;
+            cover.Add(Number(FirstFrame().Match(output), 1, output));
             var s = FirstScene().Match(output);
-            scene.Add(Number(s, 1, output));
-            bake.Add(Number(s, 2, output));
-            bare.Add(Number(FirstFrame().Match(Run("dotnet", new[] { Path.Combine(AppContext.BaseDirectory, "Tidecatch.Bench.dll"), "bare-window" })), 1, "bare"));
+            pictures.Add(Number(s, 1, output));
+            uncovered.Add(Number(s, 2, output));
+            bare.Add(Number(FirstFrame().Match(bareOutput), 1, bareOutput));
         }
-        var sm = Median(scene);
-        return new Figures(Median(game), sm, Median(bare), Median(bake) / sm);
+        Directory.Delete(dir, true);
+        return new Figures(ChildRun.Median(cover), ChildRun.Median(pictures), ChildRun.Median(uncovered), ChildRun.Median(bare), rounds);
     }
 
-    private static double Number(Match m, int group, string output) =>
-        m.Success ? double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture) : throw new InvalidOperationException($"no frame was reported: {output}");
-
-    private static string Run(string file, IEnumerable<string> args)
+    private static double Number(Match m, int group, string output)
     {
-        var start = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        return output;
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
+        var value = m.Success ? double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture) : -1;
+        return value >= 0 ? value : throw new InvalidOperationException($"no frame was reported: {output}");
     }
 }

@@ -8,12 +8,14 @@ public sealed class InputPipe : IDisposable
 {
     private readonly InputState replayed = new();
     private readonly MonkeyInput? monkey;
+    private readonly Tidecatch.Game.Level.LevelBot? bot;
     private readonly InputRecording.Reader? replay;
     private readonly InputRecording.Writer? recorder;
 
-    public InputPipe(MonkeyInput? monkey, InputRecording.Reader? replay, InputRecording.Writer? recorder)
+    public InputPipe(MonkeyInput? monkey, InputRecording.Reader? replay, InputRecording.Writer? recorder, Tidecatch.Game.Level.LevelBot? bot = null)
     {
         this.monkey = monkey;
+        this.bot = bot;
         this.replay = replay;
         this.recorder = recorder;
     }
@@ -37,7 +39,7 @@ public sealed class InputPipe : IDisposable
         }
         else
         {
-            input = monkey?.Next(world) ?? live;
+            input = monkey?.Next(world) ?? bot?.Next(world) ?? live;
         }
         recorder?.Frame(dt, input);
         return input;

@@ -6,7 +6,7 @@ namespace Tidecatch.Desktop;
 public sealed record Options
 {
     public const string Usage =
-        "usage: tidecatch [--data-dir DIR] [--start-scene INDEX|NAME] [--online|--offline] [--seed N] [--run-for SECONDS] [--screenshot FILE] [--headless] [--monkey SEED] [--record FILE | --replay FILE] [--audio-out FILE] [--version] [--help]";
+        "usage: tidecatch [--data-dir DIR] [--start-scene INDEX|NAME] [--online|--offline] [--seed N] [--run-for SECONDS] [--screenshot FILE] [--headless] [--monkey SEED] [--record FILE | --replay FILE] [--audio-out FILE] [--autoplay] [--measure-from SECONDS] [--dump-frame DIR] [--version] [--help]";
 
     public const string Help = Usage + """
 
@@ -23,6 +23,12 @@ public sealed record Options
           --record FILE             write the input of every frame and the seed to FILE
           --replay FILE             play a recorded run back (its seed, start scene and network come from FILE)
           --audio-out FILE          write the mix the sound device gets to FILE as a WAV file, with or without one
+          --autoplay                fish by itself in the fishing level, slowly enough that a level runs to
+                                    its clock (for measurements)
+          --measure-from SECONDS    from then on count the frames, the process's CPU time and the bytes
+                                    allocated, and log them when quitting (for measurements)
+          --dump-frame DIR          write the last frame into DIR as plain draw calls when quitting
+                                    (the picture the benchmarks' bare program draws)
           --version                 print the version
           --help                    show this help
         """;
@@ -40,6 +46,9 @@ public sealed record Options
     public string? Record { get; init; }
     public string? Replay { get; init; }
     public string? AudioOut { get; init; }
+    public bool Autoplay { get; init; }
+    public double? MeasureFrom { get; init; }
+    public string? DumpFrame { get; init; }
 
     /// <summary>Parses the arguments; on failure <paramref name="error"/> names the bad option.</summary>
     public static Options? Parse(IReadOnlyList<string> args, out string? error)
@@ -84,6 +93,19 @@ public sealed record Options
                     var audioOut = Value();
                     if (string.IsNullOrWhiteSpace(audioOut)) return Fail(out error, "--audio-out needs a file name");
                     o = o with { AudioOut = audioOut };
+                    break;
+                case "--autoplay":
+                    o = o with { Autoplay = true };
+                    break;
+                case "--measure-from":
+                    if (!double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var from) || !double.IsFinite(from) || from < 0)
+                        return Fail(out error, "--measure-from needs a number of seconds, zero or more");
+                    o = o with { MeasureFrom = from };
+                    break;
+                case "--dump-frame":
+                    var dump = Value();
+                    if (string.IsNullOrWhiteSpace(dump)) return Fail(out error, "--dump-frame needs a folder");
+                    o = o with { DumpFrame = dump };
                     break;
                 case "--online":
                     o = o with { Online = true };

@@ -72,7 +72,11 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 var device = new DesktopDevice(log, options.Online);
 var setup = Task.Run(() => TidecatchGame.CreateWorld(new JsonFileStore(paths.Progress, log), device, log, options.Seed));
 // The window opens meanwhile, so the player sees it while the rest is put together.
-using var host = options.Headless ? null : new WindowHost(WindowSettings.Load(paths.WindowSettings), paths.WindowSettings);
+using var host = options.Headless ? null : new WindowHost(WindowSettings.Load(paths.WindowSettings), paths.WindowSettings)
+{
+    Stats = options.MeasureFrom is { } from ? new FrameStats(from) : null,
+    DumpDir = options.DumpFrame,
+};
 if (host is not null && !host.OpenWindow())
 {
     Console.Error.WriteLine("tidecatch: no display found: Tidecatch needs a graphical desktop, or run it under Xvfb (xvfb-run -a tidecatch).");
@@ -87,7 +91,10 @@ if (options.AudioOut is { } audioPath && (audioOut = WavRecording.Open(audioPath
     return 2;
 }
 using var audioOutFile = audioOut;
-using var pipe = new InputPipe(options.Monkey is { } monkeySeed ? new MonkeyInput(monkeySeed) : null, replay, recorder);
+// The autoplaying angler casts about every four and a half seconds, short of any level's quota, so a level
+// stays in play until its clock runs out.
+const int AutoplayCastFrames = 270;
+using var pipe = new InputPipe(options.Monkey is { } monkeySeed ? new MonkeyInput(monkeySeed) : null, replay, recorder, options.Autoplay ? new Tidecatch.Game.Level.LevelBot { FramesBetweenCasts = AutoplayCastFrames } : null);
 
 if (options.Headless)
 {
@@ -108,7 +115,9 @@ log.Info($"Tidecatch starts; progress in {paths.Progress}");
 log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame presented {host.FirstFrameMilliseconds:0} ms after start"));
 TidecatchGame.Start(game, startScene);
 host.Run(game, pipe, () => device.QuitRequested, options.RunFor, options.Screenshot, audioOut);
-log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The first scene was drawn {host.FirstSceneFrameMilliseconds:0} ms after start; the art took {host.Textures.WaitedForPaint.TotalMilliseconds:0} ms of it"));
+log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+    $"The first scene showed its pictures {host.Startup.PicturesMilliseconds ?? -1:0} ms after start and was uncovered {host.Startup.UncoveredMilliseconds ?? -1:0} ms after start; the window waited {host.Textures.WaitedForPaint.TotalMilliseconds:0} ms for pictures"));
+if (host.Stats?.Report is { } measured) log.Info(measured);
 log.Info($"Texts painted {host.Painter.TextPaintCount} times in {host.FramesDrawn} frames");
 log.Info("Tidecatch closes");
 if (options.Record is not null || options.Replay is not null) Console.WriteLine($"State checksum: {WorldChecksum.Compute(game)}");

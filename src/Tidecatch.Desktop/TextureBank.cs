@@ -51,13 +51,8 @@ public sealed class TextureBank : IDisposable
 
     private static byte[] Paint(ESprite sprite, Action<SKCanvas> paint)
     {
-        using var bitmap = ArtBook.Bake(sprite, paint);
-        var info = new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var pixels = new byte[info.BytesSize];
-        unsafe
-        {
-            fixed (byte* p = pixels) bitmap.PeekPixels().ReadPixels(info, (nint)p, info.RowBytes);
-        }
+        var pixels = new byte[sprite.PixelWidth * sprite.PixelHeight * 4];
+        ArtBook.BakeInto(sprite, paint, pixels);
         return pixels;
     }
 

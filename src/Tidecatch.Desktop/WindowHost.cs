@@ -56,11 +56,16 @@ public sealed class WindowHost : IDisposable
     /// <summary>Milliseconds from the process start to the first presented frame.</summary>
     public double FirstFrameMilliseconds { get; private set; }
 
-    /// <summary>Milliseconds from the process start to the first frame of the game itself, the menu under its cover.</summary>
-    public double FirstSceneFrameMilliseconds { get; private set; }
-    public TextureBank Textures => textures;
+    /// <summary>When the first scene showed its pictures and when its cover fell below half.</summary>
+    public StartupClock Startup { get; } = new();
 
-    private static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    /// <summary>Frame counts for the benchmarks, when asked for.</summary>
+    public FrameStats? Stats { get; init; }
+
+    /// <summary>A folder to write the last frame into as plain draw calls, when asked for.</summary>
+    public string? DumpDir { get; init; }
+
+    public TextureBank Textures => textures;
 
     public static bool HasDisplay() =>
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -77,7 +82,7 @@ public sealed class WindowHost : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ListPainter.ToRaylib(Tidecatch.Engine.Rendering.Color.FromHex(Tidecatch.Game.Art.FlowArt.CoverColor)));
         Raylib.EndDrawing();
-        FirstFrameMilliseconds = SinceStart();
+        FirstFrameMilliseconds = StartupClock.SinceStart();
         return true;
     }
 
@@ -105,7 +110,6 @@ public sealed class WindowHost : IDisposable
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
-        var firstFrame = true;
         world.TextMeasurer = painter.Measurer;
         var slowBy = SlowFrameMilliseconds();
         while (true)
@@ -145,15 +149,14 @@ public sealed class WindowHost : IDisposable
             painter.Paint(list, viewX, viewY);
             Raylib.EndScissorMode();
             Raylib.EndDrawing();
+            Startup.Presented(list);
+            Stats?.Frame(clock.Elapsed.TotalSeconds);
             FramesDrawn++;
-            if (firstFrame)
-            {
-                firstFrame = false;
-                FirstSceneFrameMilliseconds = SinceStart();
-            }
             if (slowBy > 0) Thread.Sleep(slowBy);
         }
+        Stats?.Stop();
         if (screenshot is not null) SaveScreenshot(screenshot);
+        if (DumpDir is not null) FrameDump.Write(DumpDir, world.RenderList, textures, FontFinder.Find(), viewX, viewY, viewW, viewH);
         RememberWindow();
     }
 

@@ -14,6 +14,9 @@ public sealed class OptionsTests
     [InlineData(new[] { "--screenshot", "--online" }, "--screenshot")]
     [InlineData(new[] { "--monkey", "many" }, "--monkey")]
     [InlineData(new[] { "--record", "a", "--replay", "b" }, "--replay")]
+    [InlineData(new[] { "--measure-from", "-2" }, "--measure-from")]
+    [InlineData(new[] { "--measure-from", "--autoplay" }, "--measure-from")]
+    [InlineData(new[] { "--dump-frame" }, "--dump-frame")]
     [InlineData(new[] { "--audio-out", "--headless" }, "--audio-out")]
     public void A_bad_option_or_value_is_named_in_the_error(string[] args, string named)
     {
@@ -26,5 +29,7 @@ public sealed class OptionsTests
     {
         var o = Options.Parse(new[] { "--data-dir", "/tmp/x", "--start-scene", "2", "--offline", "--seed", "7", "--run-for", "2.5", "--screenshot", "s.png" }, out _)!;
         Assert.Equal(("/tmp/x", "2", (bool?)false, (int?)7, (double?)2.5, "s.png"), (o.DataDir, o.StartScene, o.Online, o.Seed, o.RunFor, o.Screenshot));
+        var m = Options.Parse(new[] { "--autoplay", "--measure-from", "6", "--dump-frame", "/tmp/f" }, out _)!;
+        Assert.Equal((true, (double?)6, "/tmp/f"), (m.Autoplay, m.MeasureFrom, m.DumpFrame));
     }
 }

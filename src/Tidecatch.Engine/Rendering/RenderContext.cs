@@ -11,7 +11,8 @@ internal sealed class RenderContext
     private readonly SortingLayers layers;
     private Entry[] entries = new Entry[256];
     private int entryCount;
-    private readonly EntryComparer comparer = new();
+    // Sorting an array with a comparer object makes a new delegate on every call; a span sorts with this one.
+    private static readonly Comparison<Entry> ByDrawOrder = Compare;
     private Vector3 cameraPosition;
     private float ppu = 1;
     private float halfWidth;
@@ -58,7 +59,7 @@ internal sealed class RenderContext
             if (entryCount == entries.Length) Array.Resize(ref entries, entries.Length * 2);
             entries[entryCount++] = new Entry(layers.IndexOf(r.SortingLayerName), r.SortingOrder, r.Serial, r);
         }
-        Array.Sort(entries, 0, entryCount, comparer);
+        entries.AsSpan(0, entryCount).Sort(ByDrawOrder);
         for (var i = 0; i < entryCount; i++)
         {
             var r = entries[i].Renderer;
@@ -215,13 +216,10 @@ internal sealed class RenderContext
 
     private readonly record struct Entry(int Layer, int Order, long Serial, Renderer Renderer);
 
-    private sealed class EntryComparer : IComparer<Entry>
+    private static int Compare(Entry a, Entry b)
     {
-        public int Compare(Entry a, Entry b)
-        {
-            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            return a.Serial.CompareTo(b.Serial);
-        }
+        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        return a.Serial.CompareTo(b.Serial);
     }
 }

@@ -48,6 +48,44 @@ public sealed class ArtBook
     }
 
     /// <summary>Paints one picture into a premultiplied RGBA bitmap of the sprite's pixel size.</summary>
+    /// <summary>
+    /// Paints a picture straight into <paramref name="pixels"/> (RGBA, not premultiplied, rows packed), so no
+    /// second copy of it is ever made.
+    /// </summary>
+    public static void BakeInto(Sprite sprite, Action<SKCanvas> paint, byte[] pixels)
+    {
+        var info = new SKImageInfo(sprite.PixelWidth, sprite.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        if (pixels.Length < info.BytesSize) throw new ArgumentException("The pixel array is too small for the picture.", nameof(pixels));
+        var handle = System.Runtime.InteropServices.GCHandle.Alloc(pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+        try
+        {
+            using var bitmap = new SKBitmap();
+            bitmap.InstallPixels(info, handle.AddrOfPinnedObject(), info.RowBytes);
+            using var canvas = new SKCanvas(bitmap);
+            canvas.Clear(SKColors.Transparent);
+            canvas.Scale(sprite.PixelWidth / sprite.Width, sprite.PixelHeight / sprite.Height);
+            paint(canvas);
+            canvas.Flush();
+        }
+        finally
+        {
+            handle.Free();
+        }
+        Unpremultiply(pixels.AsSpan(0, info.BytesSize));
+    }
+
+    private static void Unpremultiply(Span<byte> rgba)
+    {
+        for (var i = 0; i + 3 < rgba.Length; i += 4)
+        {
+            var a = rgba[i + 3];
+            if (a is 0 or 255) continue;
+            rgba[i] = (byte)Math.Min(255, (rgba[i] * 255 + a / 2) / a);
+            rgba[i + 1] = (byte)Math.Min(255, (rgba[i + 1] * 255 + a / 2) / a);
+            rgba[i + 2] = (byte)Math.Min(255, (rgba[i + 2] * 255 + a / 2) / a);
+        }
+    }
+
     public static SKBitmap Bake(Sprite sprite, Action<SKCanvas> paint)
     {
         var bitmap = new SKBitmap(new SKImageInfo(sprite.PixelWidth, sprite.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul));

@@ -4,7 +4,10 @@ using Tidecatch.Engine.Timing;
 
 namespace Tidecatch.Game.Scenery;
 
-/// <summary>Spawns clouds at random heights and random intervals and lets them drift towards the x of <see cref="box"/>.</summary>
+/// <summary>
+/// Spawns clouds at random heights and random intervals and lets them drift towards the x of <see cref="box"/>.
+/// A cloud taken away is put aside and comes back as a later cloud of its kind, so the sky makes no garbage.
+/// </summary>
 public sealed class CloudAnimation : Behaviour
 {
     public List<GameObject> clouds = new();
@@ -16,6 +19,8 @@ public sealed class CloudAnimation : Behaviour
     public GameObject box = null!;
     public float speed;
     private bool instantiateCloud;
+    private readonly Dictionary<GameObject, Template> madeFrom = new();
+    private readonly Dictionary<Template, Stack<GameObject>> spare = new();
 
     protected override void Start() => instantiateCloud = true;
 
@@ -26,7 +31,7 @@ public sealed class CloudAnimation : Behaviour
             instantiateCloud = false;
             var template = cloudsToInstantiate[World.Random.Range(0, cloudsToInstantiate.Count)];
             var y = World.Random.Range(minY, maxY);
-            clouds.Add(World.Instantiate(template, new Vector3(template.Position.X, y, 0), Quaternion.Identity));
+            clouds.Add(Make(template, new Vector3(template.Position.X, y, 0)));
             StartCoroutine(AddNextCloud());
         }
         var step = speed * World.Time.DeltaTime;
@@ -37,6 +42,35 @@ public sealed class CloudAnimation : Behaviour
             var position = cloud.Position;
             cloud.Position = VectorSteps.MoveTowards(position, new Vector3(boxX, position.Y, 0), step);
         }
+    }
+
+    /// <summary>A cloud of the template's kind at a place: one put aside if there is one, else a new copy.</summary>
+    public GameObject Make(Template template, Vector3 position)
+    {
+        if (spare.TryGetValue(template, out var kept) && kept.Count > 0)
+        {
+            var cloud = kept.Pop();
+            cloud.Transform.Position = position;
+            cloud.SetActive(true);
+            return cloud;
+        }
+        var made = World.Instantiate(template, position, Quaternion.Identity);
+        madeFrom[made] = template;
+        return made;
+    }
+
+    /// <summary>Takes a cloud out of the sky: one of ours is put aside for later, anything else is destroyed.</summary>
+    public void TakeAway(GameObject cloud)
+    {
+        clouds.Remove(cloud);
+        if (!madeFrom.TryGetValue(cloud, out var template))
+        {
+            World.Destroy(cloud);
+            return;
+        }
+        cloud.SetActive(false);
+        if (!spare.TryGetValue(template, out var kept)) spare[template] = kept = new Stack<GameObject>();
+        kept.Push(cloud);
     }
 
     public IEnumerator<Wait> AddNextCloud()

@@ -3,7 +3,7 @@ using Tidecatch.Engine.Physics;
 
 namespace Tidecatch.Game.Scenery;
 
-/// <summary>A trigger on the clouds' path that takes away every cloud entering it.</summary>
+/// <summary>A trigger on the clouds' path that takes away every cloud entering it (put aside for reuse).</summary>
 public sealed class DestroyCloudsScript : Behaviour
 {
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -11,7 +11,6 @@ public sealed class DestroyCloudsScript : Behaviour
         World.Log.Info("Destroyed");
         var entering = other.GameObject;
         if (!entering.CompareTag("cloud")) return;
-        World.MainCamera!.GameObject.Require<CloudAnimation>().clouds.Remove(entering);
-        World.Destroy(entering);
+        World.MainCamera!.GameObject.Require<CloudAnimation>().TakeAway(entering);
     }
 }

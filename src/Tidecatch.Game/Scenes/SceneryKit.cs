@@ -52,7 +52,7 @@ public static class SceneryKit
             var template = clouds.cloudsToInstantiate[world.Random.Range(0, clouds.cloudsToInstantiate.Count)];
             var along = (i + 0.5f) / cloudsAlready;
             var x = template.Position.X + (middle - template.Position.X) * along;
-            clouds.clouds.Add(world.Instantiate(template, new Vector3(x, world.Random.Range(minY, maxY), 0), Quaternion.Identity));
+            clouds.clouds.Add(clouds.Make(template, new Vector3(x, world.Random.Range(minY, maxY), 0)));
         }
         return clouds;
     }

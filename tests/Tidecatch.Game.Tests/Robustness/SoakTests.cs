@@ -1,24 +1,26 @@
+using Tidecatch.Game.Level;
 using Tidecatch.Game.Scenes;
 using Tidecatch.Game.Tests.Harness;
 
 namespace Tidecatch.Game.Tests.Robustness;
 
 /// <summary>
-/// Long play across the scenes: after every scene load the live objects, routines, tweens and the managed
-/// heap come back to where that scene started before. The long run: TIDECATCH_SOAK_MINUTES=60 dotnet test --filter Soak.
+/// Long play across the scenes, presenting every frame (the render list is built and the sound mixed): after
+/// every scene load the live objects, routines, tweens, the managed heap and the process's resident memory
+/// come back to where that scene started before. The long run: TIDECATCH_SOAK_MINUTES=60 dotnet test --filter Soak.
 /// </summary>
 [Collection(GameCollection.Name)]
 public sealed class SoakTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private static float Minutes => float.TryParse(Environment.GetEnvironmentVariable("TIDECATCH_SOAK_MINUTES"), out var m) ? m : 4f;
 
-    private readonly record struct Sample(int Objects, int Routines, int Tweens, long Heap);
+    private readonly record struct Sample(int Objects, int Routines, int Tweens, long Heap, long Resident);
 
     [Fact]
     public void Playing_on_and_on_leaks_nothing_from_scene_to_scene()
     {
         var game = new GameHarness(seed: 11);
-        game.World.Presenting = false;
+        game.World.Presenting = true;
         var bot = new RoadBot(11);
         game.World.LoadScene(GameScenes.MainMenuIndex);
         var baselines = new Dictionary<string, Sample>();
@@ -36,7 +38,7 @@ public sealed class SoakTests(Xunit.Abstractions.ITestOutputHelper output)
             }
             if (frame != sampleAt) continue;
             var scene = game.World.ActiveSceneName;
-            var now = new Sample(game.World.Objects.CountAll(), game.World.Routines.Count, game.World.Tweens.Count, GC.GetTotalMemory(true));
+            var now = new Sample(game.World.Objects.CountAll(), game.World.Routines.Count, game.World.Tweens.Count, GC.GetTotalMemory(true), Environment.WorkingSet);
             visits[scene] = visits.GetValueOrDefault(scene) + 1;
             // The first visit warms caches up; the second sets the baseline.
             if (visits[scene] == 2) baselines[scene] = now;
@@ -46,9 +48,10 @@ public sealed class SoakTests(Xunit.Abstractions.ITestOutputHelper output)
                 Assert.True(now.Routines <= b.Routines * 1.05 + 2, $"{scene}: {now.Routines} routines against {b.Routines}");
                 Assert.True(now.Tweens <= b.Tweens * 1.05 + 2, $"{scene}: {now.Tweens} tweens against {b.Tweens}");
                 Assert.True(now.Heap <= b.Heap * 1.05 + 512 * 1024, $"{scene}: heap {now.Heap} against {b.Heap}");
+                Assert.True(now.Resident <= b.Resident * 1.1 + 24 * 1024 * 1024, $"{scene}: resident {now.Resident} against {b.Resident}");
             }
         }
-        output.WriteLine($"{Minutes} simulated minutes: {bot.LevelsWon} levels won; visits {string.Join(", ", visits.Select(v => $"{v.Key} x{v.Value}"))}");
+        output.WriteLine($"{Minutes} simulated minutes: {bot.LevelsWon} levels won; resident {Environment.WorkingSet / 1024 / 1024} MB at the end; visits {string.Join(", ", visits.Select(v => $"{v.Key} x{v.Value}"))}");
         Assert.True(bot.LevelsWon >= 1, "the bot never won a level, so the soak saw too little");
     }
 }

@@ -61,4 +61,33 @@ public sealed class CloudAnimationTests
         Assert.Equal(2, clouds.clouds.Count);
         Assert.Equal(-8f + 1f / 60f, clouds.clouds[1].Transform.Position.X, 4);
     }
+
+    [Fact]
+    public void A_cloud_taken_away_comes_back_as_a_later_cloud_at_its_templates_x()
+    {
+        CloudAnimation? clouds = null;
+        GameObject? remover = null;
+        var scene = new SceneryScene(w =>
+        {
+            clouds = OneCloudKind(w, -3f, 3f, speed: 6f);
+            clouds.minDelay = clouds.maxDelay = 1.5f;
+            remover = new GameObject(w, "Remover");
+            remover.Transform.Position = new Vector3(0, 2, 0);
+            remover.AddComponent<Collider2D>().IsTrigger = true;
+            remover.GetComponent<Collider2D>()!.Size = new Vector2(0.2f, 10f);
+            remover.AddComponent<DestroyCloudsScript>();
+        });
+        scene.Frame();
+        var first = Assert.Single(clouds!.clouds);
+        scene.Frames(60);
+        Assert.Empty(clouds.clouds);
+        Assert.False(first.ActiveSelf);
+        Assert.False(first.IsDestroyed);
+
+        scene.Frames(40);
+        var next = Assert.Single(clouds.clouds);
+        Assert.Same(first, next);
+        Assert.True(next.ActiveSelf);
+        Assert.InRange(next.Transform.Position.X, -3f, -2f);
+    }
 }

@@ -2,11 +2,13 @@ using System.Numerics;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Input;
 using Tidecatch.Engine.UI;
-using Tidecatch.Game.Level;
 
-namespace Tidecatch.Bench;
+namespace Tidecatch.Game.Level;
 
-/// <summary>Plays whatever fishing level is loaded, over and over: passes the hint, taps in, casts at fish, replays.</summary>
+/// <summary>
+/// Plays whatever fishing level is loaded, over and over: passes the hint, taps in, casts at fish, replays.
+/// The benchmarks keep a level in play with it.
+/// </summary>
 public sealed class LevelBot
 {
     private readonly InputState input = new();
@@ -15,6 +17,9 @@ public sealed class LevelBot
     private int cooldown;
 
     public int Casts { get; private set; }
+
+    /// <summary>Frames it waits after a cast before it looks for the next fish; a slow angler keeps a level in play to its clock.</summary>
+    public int FramesBetweenCasts { get; init; } = 10;
 
     /// <summary>Whether a decided level is played again; off, the result pop-up stays up.</summary>
     public bool Replays { get; init; } = true;
@@ -41,6 +46,7 @@ public sealed class LevelBot
         {
             Casts++;
             Click(camera, target);
+            cooldown = FramesBetweenCasts;
         }
         return input;
     }

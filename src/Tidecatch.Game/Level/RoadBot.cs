@@ -2,19 +2,18 @@ using System.Numerics;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Input;
 using Tidecatch.Engine.UI;
-using Tidecatch.Game.Level;
 using Tidecatch.Game.Map;
 using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
 
-namespace Tidecatch.Game.Tests.Robustness;
+namespace Tidecatch.Game.Level;
 
 /// <summary>
 /// Plays the whole road like a patient player: answers the consent panel, plays from the menu, picks the
 /// highest open level on the map, fishes until the level is decided, goes back to the map, and now and then
-/// home to the menu through the settings pop-up.
+/// home to the menu through the settings pop-up. The soak and the kill runs play with it.
 /// </summary>
-internal sealed class RoadBot
+public sealed class RoadBot
 {
     private readonly InputState input = new();
     private readonly Random random;

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Tidecatch.Desktop;
+
+/// <summary>
+/// From a moment on, counts the frames drawn with the whole process's CPU time (every thread, the GL driver's
+/// too) and the bytes allocated on every thread over them, for the benchmarks.
+/// </summary>
+public sealed class FrameStats(double fromSeconds)
+{
+    private bool counting;
+    private long frames;
+    private TimeSpan cpuAtStart;
+    private long bytesAtStart;
+    private int gen0AtStart;
+    private string? report;
+
+    /// <summary>Called after each presented frame with the seconds the window has run.</summary>
+    public void Frame(double seconds)
+    {
+        if (counting)
+        {
+            frames++;
+            return;
+        }
+        if (seconds < fromSeconds) return;
+        counting = true;
+        cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+        gen0AtStart = GC.CollectionCount(0);
+        bytesAtStart = GC.GetTotalAllocatedBytes(precise: true);
+    }
+
+    /// <summary>Ends the count, before anything after the last frame runs.</summary>
+    public void Stop()
+    {
+        if (!counting || frames == 0 || report is not null) return;
+        var bytes = GC.GetTotalAllocatedBytes(precise: true) - bytesAtStart;
+        var gen0 = GC.CollectionCount(0) - gen0AtStart;
+        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds;
+        report = string.Create(CultureInfo.InvariantCulture,
+            $"Measured {frames} frames from {fromSeconds:0.###} s on: {cpu / frames:0.0000} ms of process CPU a frame, {bytes} bytes allocated, {gen0} gen-0 collections");
+    }
+
+    /// <summary>The log line the benchmarks read; null when the run ended before the moment came.</summary>
+    public string? Report => report;
+}
