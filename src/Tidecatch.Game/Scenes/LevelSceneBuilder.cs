@@ -88,7 +88,7 @@ public static class LevelSceneBuilder
         openImage.Size = SceneKit.SizeOf(UiArt.SettingsButton, 0.74f);
         open.SetActive(false);
         level.settingButton = open;
-        ExtrasKit.Level(world, level, popUps.Settings.Script);
+        ExtrasKit.Level(world, level, popUps);
 
         foreach (var button in level.winPopUpButtons) PopUpKit.Track(effects, button, UIEffectAndAdsScript.MainMenuButtonTag);
         foreach (var button in level.losePopUpButtons) PopUpKit.Track(effects, button, UIEffectAndAdsScript.MainMenuButtonTag);
@@ -636,7 +636,7 @@ public static class LevelSceneBuilder
         level.completePS = ps;
     }
 
-    /// <summary>The level's best points under its points, and the "New best!" ribbon that pops in over the corner.</summary>
+    /// <summary>The level's best points beside its points, and the "New best!" ribbon that pops in over the panel's corner.</summary>
     private static void BestScoreLines(World world, Transform win, LevelManagmentScript level)
     {
         var badge = new GameObject(world, "Best Score", win).AddComponent<BestScoreBadge>();
