@@ -1,9 +1,9 @@
-using Tidecatch.Game.Level;
 using Tidecatch.Desktop;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Storage;
 using Tidecatch.Game;
+using Tidecatch.Game.Level;
 using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
 
