@@ -17,12 +17,21 @@ public static class AllocBench
         yield return Scene("menu", GameScenes.MainMenuIndex, frames, null, 3600);
         yield return Scene("map", GameScenes.MapIndex, frames, null, 3600);
         var bot = new LevelBot();
-        yield return Scene("level in play", GameScenes.LevelIndex, frames, bot.Next, 1200, levelIndex: 20);
+        yield return Scene("level in play", GameScenes.LevelIndex, frames, bot.Next, 1200, levelIndex: 20, prepare: StayInPlay);
     }
 
-    private static Figures Scene(string name, int index, int frames, Func<Tidecatch.Engine.Core.World, Tidecatch.Engine.Input.InputState>? player, int warmUp, int levelIndex = 0)
+    /// <summary>No level's clock lasts the measurement, so this one asks for more fish than the bot can land in it.</summary>
+    private static void StayInPlay(HeadlessGame game)
+    {
+        game.Run(1);
+        var level = game.World.MainCamera!.GameObject.GetComponent<LevelManagmentScript>()!;
+        level.numberOfFishes = 1000;
+    }
+
+    private static Figures Scene(string name, int index, int frames, Func<Tidecatch.Engine.Core.World, Tidecatch.Engine.Input.InputState>? player, int warmUp, int levelIndex = 0, Action<HeadlessGame>? prepare = null)
     {
         var game = new HeadlessGame(index, levelIndex: levelIndex);
+        prepare?.Invoke(game);
         game.World.Presenting = true;
         game.Run(warmUp, player);
         var loads = game.World.SceneLoadCount;

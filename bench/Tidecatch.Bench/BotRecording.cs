@@ -1,9 +1,9 @@
-using Tidecatch.Game.Level;
 using Tidecatch.Desktop;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Storage;
 using Tidecatch.Game;
+using Tidecatch.Game.Level;
 using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
 
@@ -15,11 +15,14 @@ namespace Tidecatch.Bench;
 /// </summary>
 public static class BotRecording
 {
-    public static int Write(string path, int seed = 5)
+    /// <summary>The clicks land where the level is drawn in a window of that size, so it is to be watched in one of the same size.</summary>
+    public static int Write(string path, int seed = 5, int windowWidth = 1024, int windowHeight = 768)
     {
         TidecatchGame.ResetStatics();
         var world = TidecatchGame.CreateWorld(new MemoryStore(), new HeadlessDevice(), new MemoryLog(), seed);
-        world.Screen = new ScreenSize(1024, 768);
+        // The level is letterboxed to its camera's 4:3.
+        var viewHeight = Math.Min(windowHeight, (int)MathF.Round(windowWidth / GameManager.cameraAspect));
+        world.Screen = new ScreenSize((int)MathF.Round(viewHeight * GameManager.cameraAspect), viewHeight);
         world.Presenting = false;
         TidecatchGame.Start(world, GameScenes.LevelIndex);
         var bot = new LevelBot { Replays = false };

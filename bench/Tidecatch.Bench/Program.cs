@@ -34,7 +34,8 @@ if (Array.IndexOf(known, what) < 0)
 }
 if (what == "bot-replay" && rest.Count > 1)
 {
-    var frames = BotRecording.Write(rest[1]);
+    var size = rest.Count > 2 ? rest[2].Split('x') : new[] { "1024", "768" };
+    var frames = BotRecording.Write(rest[1], windowWidth: int.Parse(size[0], ci), windowHeight: int.Parse(size[1], ci));
     Console.WriteLine(frames > 0 ? $"bot-replay: {frames} frames of a won level in {rest[1]}" : "bot-replay: the bot did not win");
     return frames > 0 ? 0 : 1;
 }

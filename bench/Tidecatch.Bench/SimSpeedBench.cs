@@ -1,5 +1,5 @@
-using Tidecatch.Game.Level;
 using System.Diagnostics;
+using Tidecatch.Game.Level;
 using Tidecatch.Game.Scenes;
 
 namespace Tidecatch.Bench;

@@ -46,9 +46,9 @@ public sealed class BestScoreBadge : Behaviour
         ribbon.LocalScale = 0f;
         newBest.SetActive(true);
         World.Tweens.Scale(ribbon, 1.25f, 0.3f, Ease.OutBack).OnComplete(() => World.Tweens.Scale(ribbon, 1f, 0.2f));
-        // A little wobble as it lands, and it comes to rest tilted over the corner.
-        World.Tweens.RotateTo(ribbon, new System.Numerics.Vector3(0, 0, 14f), 0.18f).OnComplete(() =>
-            World.Tweens.RotateTo(ribbon, new System.Numerics.Vector3(0, 0, -10f), 0.22f).OnComplete(() =>
-                World.Tweens.RotateTo(ribbon, new System.Numerics.Vector3(0, 0, 8f), 0.3f, Ease.OutBack)));
+        // A little wobble as it lands, and it comes to rest with a jaunty tilt.
+        World.Tweens.RotateTo(ribbon, new System.Numerics.Vector3(0, 0, 12f), 0.18f).OnComplete(() =>
+            World.Tweens.RotateTo(ribbon, new System.Numerics.Vector3(0, 0, -9f), 0.22f).OnComplete(() =>
+                World.Tweens.RotateTo(ribbon, new System.Numerics.Vector3(0, 0, -3f), 0.3f, Ease.OutBack)));
     }
 }

@@ -17,7 +17,7 @@ public static class ExtrasKit
 {
     public const string SwitchRowName = "Extra Switches";
     private const float RowY = -228f;
-    private const float PillWidth = 240f;
+    private const float PillWidth = 260f;
     private const int AimDots = 40;
 
     /// <summary>The row under the settings panel with the background-sound switch; the level adds its own beside it.</summary>
@@ -29,11 +29,13 @@ public static class ExtrasKit
     }
 
     /// <summary>The level's extras: the aim switch beside the sound one, the aim guide, the pause on leaving.</summary>
-    public static void Level(World world, LevelManagmentScript level, SettingScript settings)
+    public static void Level(World world, LevelManagmentScript level, ScenePopUps popUps)
     {
+        var settings = popUps.Settings.Script;
         var row = settings.settingPopUp.Transform.Find(SwitchRowName)!;
         row.Find("SoundInBackgroundButton")!.LocalPosition = new Vector3(-PillWidth / 2 - 6, 0, 0);
-        Switch(row, "AimLineButton", ExtraSwitch.Kind.AimLine, "Aim line: ", PillWidth / 2 + 6);
+        var aim = Switch(row, "AimLineButton", ExtraSwitch.Kind.AimLine, "Aim line: ", PillWidth / 2 + 6);
+        PopUpKit.Track(popUps.Effects, aim.GameObject.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
         AimGuide(world, level);
 
         var pause = new GameObject(world, "Away Pause").AddComponent<AwayPause>();
@@ -44,6 +46,16 @@ public static class ExtrasKit
         SceneKit.Text(note.Transform, "Paused Text", "Paused - close to play on", Vector2.Zero, 34, width: 520);
         note.SetActive(false);
         pause.pausedNote = note;
+    }
+
+    /// <summary>The switches click like the pop-up's other controls.</summary>
+    public static void TrackSwitches(UIEffectAndAdsScript effects, SettingScript settings)
+    {
+        if (settings.settingPopUp.Transform.Find(SwitchRowName) is not { } row) return;
+        for (var i = 0; i < row.ChildCount; i++)
+        {
+            if (row.GetChild(i).GameObject.GetComponent<Button>() is { } button) PopUpKit.Track(effects, button, UIEffectAndAdsScript.IgnoreTag);
+        }
     }
 
     private static ExtraSwitch Switch(Transform row, string name, ExtraSwitch.Kind kind, string caption, float x)

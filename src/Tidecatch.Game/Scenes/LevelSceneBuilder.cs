@@ -88,7 +88,7 @@ public static class LevelSceneBuilder
         openImage.Size = SceneKit.SizeOf(UiArt.SettingsButton, 0.74f);
         open.SetActive(false);
         level.settingButton = open;
-        ExtrasKit.Level(world, level, popUps.Settings.Script);
+        ExtrasKit.Level(world, level, popUps);
 
         foreach (var button in level.winPopUpButtons) PopUpKit.Track(effects, button, UIEffectAndAdsScript.MainMenuButtonTag);
         foreach (var button in level.losePopUpButtons) PopUpKit.Track(effects, button, UIEffectAndAdsScript.MainMenuButtonTag);
@@ -636,7 +636,7 @@ public static class LevelSceneBuilder
         level.completePS = ps;
     }
 
-    /// <summary>The level's best points under its points, and the "New best!" ribbon that pops in over the corner.</summary>
+    /// <summary>The level's best points beside its points, and the "New best!" ribbon that pops in over the panel's corner.</summary>
     private static void BestScoreLines(World world, Transform win, LevelManagmentScript level)
     {
         var badge = new GameObject(world, "Best Score", win).AddComponent<BestScoreBadge>();
@@ -644,7 +644,7 @@ public static class LevelSceneBuilder
         badge.bestText = SceneKit.Text(badge.Transform, "Win Best", "Best 0", new Vector2(78, -44), 18, Color.FromHex("#1B2A41"), width: 150);
         Caption(badge.bestText);
         var ribbon = new GameObject(world, "New Best", badge.Transform);
-        ribbon.Transform.LocalPosition = new Vector3(168, 112, 0);
+        ribbon.Transform.LocalPosition = new Vector3(190, 128, 0);
         SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.PillSecondary, Vector2.Zero, SceneKit.SizeOf(UiArt.PillSecondary, 0.66f)).RaycastTarget = false;
         SceneKit.Text(ribbon.Transform, "New Best Text", "New best!", new Vector2(0, 1), 19, width: 120).OutlineWidth = 2f;
         for (var side = -1; side <= 1; side += 2)

@@ -128,17 +128,18 @@ public static class MainMenuSceneBuilder
         script.websiteLink = WebsiteLink;
     }
 
-    /// <summary>The total of every level's best points, on a plaque under the top edge.</summary>
+    /// <summary>The total of every level's best points, on a plaque under the top edge between the corner buttons.</summary>
     private static void BestTotal(World world, Transform root)
     {
         var total = BestScores.Total(world.Store, LevelTable.LevelCount);
+        var at = new Vector2(0, -150);
         var plaque = SceneKit.Image(root, "Best Total Plaque", UiArt.ScorePlaque, Vector2.Zero, PopUpKit.SizeOf(UiArt.ScorePlaque));
         plaque.RaycastTarget = false;
-        plaque.Anchor = new Vector2(1, 1);
-        plaque.AnchoredPosition = new Vector2(-250, -150);
-        var text = SceneKit.Text(root, "Best Total", "Best total " + total.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, 24, width: 190);
-        text.Anchor = new Vector2(1, 1);
-        text.AnchoredPosition = new Vector2(-250 + UiArt.PlaqueTextOffsetX * SceneKit.Px, -150);
+        plaque.Anchor = new Vector2(0, 1);
+        plaque.AnchoredPosition = at;
+        var text = SceneKit.Text(root, "Best Total", "Best: " + total.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, 25, width: UiArt.PlaqueTextWidth * SceneKit.Px);
+        text.Anchor = new Vector2(0, 1);
+        text.AnchoredPosition = at + new Vector2(UiArt.PlaqueTextOffsetX * SceneKit.Px, 0);
     }
 
     /// <summary>Off screen, unusable and still until the intro reaches it.</summary>

@@ -134,6 +134,7 @@ public static class PopUpKit
         Track(effects, s.crossButton.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
         Track(effects, s.homeButton.Require<Button>(), UIEffectAndAdsScript.MainMenuButtonTag);
         if (s.replayButton is not null) Track(effects, s.replayButton.Require<Button>(), UIEffectAndAdsScript.MainMenuButtonTag);
+        ExtrasKit.TrackSwitches(effects, s);
     }
 
     /// <summary>The exit pop-up opened by Escape: a dimming layer, a panel, yes and no. The given controls hide while it shows.</summary>

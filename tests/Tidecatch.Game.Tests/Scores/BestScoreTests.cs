@@ -73,7 +73,7 @@ public sealed class BestScoreTests
         game.Store.SetInt(BestScores.Key(1), 45);
         game.Store.SetInt(BestScores.Key(20), 400);
         game.Load(GameScenes.MainMenuIndex);
-        Assert.Equal("Best total 475", game.Get<Text>("Best Total").Value);
+        Assert.Equal("Best: 475", game.Get<Text>("Best Total").Value);
     }
 
     [Fact]

@@ -43,9 +43,9 @@ public static class AimArt
             path.MoveTo(x, y);
             path.LineTo(x - sx * spike * 0.6f, y - sy * spike * 0.6f);
         }
-        using var shade = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.07f, StrokeJoin = SKStrokeJoin.Miter, Color = new SKColor(0x1B, 0x2A, 0x41, 0x90) };
+        using var shade = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.085f, StrokeJoin = SKStrokeJoin.Miter, Color = new SKColor(0x1B, 0x2A, 0x41, 0x90) };
         c.DrawPath(path, shade);
-        using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.035f, StrokeJoin = SKStrokeJoin.Miter, Color = new SKColor(0xFF, 0x6B, 0x6B, 0xE0) };
+        using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.045f, StrokeJoin = SKStrokeJoin.Miter, Color = new SKColor(0xFF, 0x6B, 0x6B, 0xF0) };
         c.DrawPath(path, line);
     });
 }
