@@ -20,7 +20,7 @@ public sealed class DesktopSmokeTests
         }
         var dir = Directory.CreateTempSubdirectory("tidecatch-smoke").FullName;
         var shot = Path.Combine(dir, "s.png");
-        var (code, output) = Run("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet", ProgramPath(), "--data-dir", dir, "--run-for", "4", "--screenshot", shot });
+        var (code, output) = Run("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet", ProgramPath(), "--data-dir", dir, "--run-frames", "240", "--screenshot", shot });
         Assert.True(code == 0, output);
         Assert.Contains("Window open", output);
         Assert.Contains("Tidecatch closes", output);
