@@ -26,12 +26,12 @@ public static class BotRecording
         world.Presenting = false;
         TidecatchGame.Start(world, GameScenes.LevelIndex);
         var bot = new LevelBot { Replays = false };
-        using var writer = new InputRecording.Writer(path, new InputRecording.Header(seed, GameScenes.LevelIndex, false));
+        using var writer = new InputRecording.Writer(path, new InputRecording.Header(seed, GameScenes.LevelIndex, false, world.Screen));
         var after = -1;
         for (var frame = 0; frame < 60 * 120; frame++)
         {
             var input = bot.Next(world);
-            writer.Frame(HeadlessHost.FrameTime, input);
+            writer.Frame(HeadlessHost.FrameTime, input, world.Screen);
             world.Step(HeadlessHost.FrameTime, input);
             if (after < 0 && world.Store.GetInt(StoreKeys.LevelComplete) == 1) after = frame;
             if (after >= 0 && frame - after > 90) return frame + 1;

@@ -8,15 +8,18 @@ public static class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
 
-    /// <summary>Runs until the game quits, the replay ends or <paramref name="simulatedSeconds"/> have passed.</summary>
-    public static long Run(World world, InputPipe pipe, Func<bool> quitRequested, double? simulatedSeconds, WavRecording? audioOut = null)
+    /// <summary>The screen a headless run plays on.</summary>
+    public static readonly ScreenSize Screen = new(1024, 768);
+
+    /// <summary>Runs until the game quits, the replay ends, or <paramref name="simulatedSeconds"/> or <paramref name="frameCount"/> frames have passed.</summary>
+    public static long Run(World world, InputPipe pipe, Func<bool> quitRequested, double? simulatedSeconds, WavRecording? audioOut = null, int? frameCount = null)
     {
         var live = new InputState();
-        world.Screen = new ScreenSize(1024, 768);
+        world.Screen = Screen;
         world.Presenting = false;
         world.Mixer.Recorded = audioOut is not null;
         long frames = 0;
-        var limit = simulatedSeconds is { } s ? (long)Math.Round(s / FrameTime) : long.MaxValue;
+        var limit = Math.Min(simulatedSeconds is { } s ? (long)Math.Round(s / FrameTime) : long.MaxValue, frameCount ?? long.MaxValue);
         while (frames < limit && !quitRequested())
         {
             var dt = FrameTime;

@@ -3,7 +3,11 @@ using Tidecatch.Engine.Input;
 
 namespace Tidecatch.Desktop;
 
-/// <summary>Chooses each frame's input and time: a replay, the monkey, or the player; and records it when asked.</summary>
+/// <summary>
+/// Chooses each frame's input and time: a replay, the monkey, or the player; and records it when asked.
+/// A replay also sets the screen the world is stepped on to the one it was recorded on, so its pointer meets the
+/// same points of the world whatever window it is watched in.
+/// </summary>
 public sealed class InputPipe : IDisposable
 {
     private readonly InputState replayed = new();
@@ -35,13 +39,14 @@ public sealed class InputPipe : IDisposable
                 return replayed;
             }
             dt = recordedDt;
+            world.Screen = replay.Screen;
             input = replayed;
         }
         else
         {
             input = monkey?.Next(world) ?? bot?.Next(world) ?? live;
         }
-        recorder?.Frame(dt, input);
+        recorder?.Frame(dt, input, world.Screen);
         return input;
     }
 

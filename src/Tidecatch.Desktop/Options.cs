@@ -6,7 +6,7 @@ namespace Tidecatch.Desktop;
 public sealed record Options
 {
     public const string Usage =
-        "usage: tidecatch [--data-dir DIR] [--start-scene INDEX|NAME] [--online|--offline] [--seed N] [--run-for SECONDS] [--screenshot FILE] [--headless] [--monkey SEED] [--record FILE | --replay FILE] [--audio-out FILE] [--autoplay] [--measure-from SECONDS] [--dump-frame DIR] [--version] [--help]";
+        "usage: tidecatch [--data-dir DIR] [--start-scene INDEX|NAME] [--online|--offline] [--seed N] [--run-for SECONDS] [--run-frames N] [--screenshot FILE] [--headless] [--monkey SEED] [--record FILE | --replay FILE] [--audio-out FILE] [--autoplay] [--measure-from SECONDS] [--dump-frame DIR] [--version] [--help]";
 
     public const string Help = Usage + """
 
@@ -15,13 +15,17 @@ public sealed record Options
           --start-scene INDEX|NAME  start in that scene as if coming from the main menu (development aid)
           --online, --offline       force the network reachability the game sees
           --seed N                  seed all randomness (without it nothing is seeded)
-          --run-for SECONDS         quit cleanly after that many seconds of real time
+          --run-for SECONDS         quit cleanly after that many seconds of real time (not with --replay:
+                                    a replay plays to its last recorded frame)
+          --run-frames N            quit cleanly after that many frames, however long they take (not with
+                                    --replay either)
           --screenshot FILE         save the last frame as a PNG when quitting
           --headless                run without a window on a fixed 60 frames per second clock, as fast as
                                     possible (--run-for then counts simulated seconds)
           --monkey SEED             play with a seeded storm of random input instead of the player's
           --record FILE             write the input of every frame and the seed to FILE
-          --replay FILE             play a recorded run back (its seed, start scene and network come from FILE)
+          --replay FILE             play a recorded run back (its seed, start scene, network and screen size
+                                    come from FILE; the recorded screen is fitted into the window)
           --audio-out FILE          write the mix the sound device gets to FILE as a WAV file, with or without one
           --autoplay                fish by itself in the fishing level, slowly enough that a level runs to
                                     its clock (for measurements)
@@ -38,6 +42,7 @@ public sealed record Options
     public bool? Online { get; init; }
     public int? Seed { get; init; }
     public double? RunFor { get; init; }
+    public int? RunFrames { get; init; }
     public string? Screenshot { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
@@ -132,6 +137,11 @@ public sealed record Options
                     if (!double.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out var secs) || !double.IsFinite(secs) || secs <= 0)
                         return Fail(out error, "--run-for needs a positive number of seconds");
                     o = o with { RunFor = secs };
+                    break;
+                case "--run-frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count <= 0)
+                        return Fail(out error, "--run-frames needs a positive whole number of frames");
+                    o = o with { RunFrames = count };
                     break;
                 case "--screenshot":
                     var file = Value();

@@ -33,7 +33,9 @@ if (options.Replay is { } replayPath)
         Console.Error.WriteLine(Options.Usage);
         return 2;
     }
-    options = options with { Seed = replay.Header.Seed, Online = replay.Header.Online, StartScene = replay.Header.StartScene.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+    // A replay plays every recorded frame to its last, so it ends alike wherever and however long it is watched.
+    if (options.RunFor is not null || options.RunFrames is not null) Console.Error.WriteLine("tidecatch: --run-for and --run-frames are not used with --replay: a replay plays to its last recorded frame");
+    options = options with { Seed = replay.Header.Seed, Online = replay.Header.Online, StartScene = replay.Header.StartScene.ToString(System.Globalization.CultureInfo.InvariantCulture), RunFor = null, RunFrames = null };
 }
 
 var startScene = GameScenes.MainMenuIndex;
@@ -83,7 +85,7 @@ if (host is not null && !host.OpenWindow())
     return 1;
 }
 
-var recorder = options.Record is { } recordPath ? new InputRecording.Writer(recordPath, new InputRecording.Header(options.Seed, startScene, options.Online)) : null;
+var recorder = options.Record is { } recordPath ? new InputRecording.Writer(recordPath, new InputRecording.Header(options.Seed, startScene, options.Online, host?.OpenedSize ?? HeadlessHost.Screen)) : null;
 WavRecording? audioOut = null;
 if (options.AudioOut is { } audioPath && (audioOut = WavRecording.Open(audioPath, out var audioError)) is null)
 {
@@ -102,7 +104,7 @@ if (options.Headless)
     CrashTestFault.AddIfAsked(world);
     log.Info($"Tidecatch starts headless; progress in {paths.Progress}");
     TidecatchGame.Start(world, startScene);
-    var frames = HeadlessHost.Run(world, pipe, () => device.QuitRequested, options.RunFor, audioOut);
+    var frames = HeadlessHost.Run(world, pipe, () => device.QuitRequested, options.RunFor, audioOut, options.RunFrames);
     log.Info($"Tidecatch closes after {frames} frames ({frames * HeadlessHost.FrameTime:0.0} simulated seconds)");
     if (options.Record is not null || options.Replay is not null) Console.WriteLine($"State checksum: {WorldChecksum.Compute(world)}");
     return 0;
@@ -114,7 +116,7 @@ CrashTestFault.AddIfAsked(game);
 log.Info($"Tidecatch starts; progress in {paths.Progress}");
 log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame presented {host.FirstFrameMilliseconds:0} ms after start"));
 TidecatchGame.Start(game, startScene);
-host.Run(game, pipe, () => device.QuitRequested, options.RunFor, options.Screenshot, audioOut);
+host.Run(game, pipe, () => device.QuitRequested, options.RunFor, options.Screenshot, audioOut, options.RunFrames);
 log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
     $"The first scene showed its pictures {host.Startup.PicturesMilliseconds ?? -1:0} ms after start and was uncovered {host.Startup.UncoveredMilliseconds ?? -1:0} ms after start; the window waited {host.Textures.WaitedForPaint.TotalMilliseconds:0} ms for pictures"));
 if (host.Stats?.Report is { } measured) log.Info(measured);

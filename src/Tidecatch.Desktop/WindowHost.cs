@@ -45,6 +45,12 @@ public sealed class WindowHost : IDisposable
     private int viewY;
     private int viewW;
     private int viewH;
+    // Where the world's screen is drawn: the view itself, or a replay's recorded screen fitted into the window.
+    private int drawX;
+    private int drawY;
+    private int drawW;
+    private int drawH;
+    private float drawScale = 1f;
 
     public WindowHost(WindowSettings settings, string settingsPath)
     {
@@ -66,6 +72,9 @@ public sealed class WindowHost : IDisposable
     public string? DumpDir { get; init; }
 
     public TextureBank Textures => textures;
+
+    /// <summary>The window's size as it opened.</summary>
+    public ScreenSize OpenedSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public static bool HasDisplay() =>
         !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -105,17 +114,19 @@ public sealed class WindowHost : IDisposable
     /// <summary>Frames presented so far.</summary>
     public int FramesDrawn { get; private set; }
 
-    /// <summary>Runs until the window closes, the game quits or the time is up.</summary>
-    public void Run(World world, InputPipe pipe, Func<bool> quitRequested, double? runFor, string? screenshot, WavRecording? audioOut = null)
+    /// <summary>Runs until the window closes, the game quits, the time is up or <paramref name="frameCount"/> frames have run.</summary>
+    public void Run(World world, InputPipe pipe, Func<bool> quitRequested, double? runFor, string? screenshot, WavRecording? audioOut = null, int? frameCount = null)
     {
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalSeconds;
         world.TextMeasurer = painter.Measurer;
         var slowBy = SlowFrameMilliseconds();
+        var steps = 0;
         while (true)
         {
             if (Raylib.WindowShouldClose() || quitRequested()) break;
             if (runFor is { } limit && clock.Elapsed.TotalSeconds >= limit) break;
+            if (frameCount is { } most && steps >= most) break;
             var now = clock.Elapsed.TotalSeconds;
             var dt = (float)(now - last);
             last = now;
@@ -126,6 +137,7 @@ public sealed class WindowHost : IDisposable
             var frameInput = pipe.Next(world, input, ref dt);
             if (pipe.Ended) break;
             world.Step(dt, frameInput);
+            steps++;
             audio.Push(world.Mixer.LastFrame);
             audioOut?.Write(world.Mixer.LastFrame);
 
@@ -140,13 +152,23 @@ public sealed class WindowHost : IDisposable
             var list = world.RenderList;
             var screenW = Raylib.GetScreenWidth();
             var screenH = Raylib.GetScreenHeight();
-            var letterboxed = viewX > 0 || viewY > 0;
-            if (letterboxed) edges.Prepare(painter, list, viewW, viewH);
+            LayoutDrawing(list.Width, list.Height, screenW, screenH);
+            var letterboxed = drawX > 0 || drawY > 0;
+            if (letterboxed) edges.Prepare(painter, list, list.Width, list.Height);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            if (letterboxed) edges.Paint(viewX, viewY, viewW, viewH, screenW, screenH);
-            Raylib.BeginScissorMode(viewX, viewY, viewW, viewH);
-            Raylib.DrawRectangle(viewX, viewY, viewW, viewH, ListPainter.ToRaylib(list.Background));
-            painter.Paint(list, viewX, viewY);
+            if (letterboxed) edges.Paint(drawX, drawY, drawW, drawH, screenW, screenH);
+            Raylib.BeginScissorMode(drawX, drawY, drawW, drawH);
+            Raylib.DrawRectangle(drawX, drawY, drawW, drawH, ListPainter.ToRaylib(list.Background));
+            if (drawScale == 1f)
+            {
+                painter.Paint(list, drawX, drawY);
+            }
+            else
+            {
+                Raylib.BeginMode2D(new Camera2D(new Vector2(drawX, drawY), Vector2.Zero, 0, drawScale));
+                painter.Paint(list, 0, 0);
+                Raylib.EndMode2D();
+            }
             Raylib.EndScissorMode();
             Raylib.EndDrawing();
             Startup.Presented(list);
@@ -156,7 +178,7 @@ public sealed class WindowHost : IDisposable
         }
         Stats?.Stop();
         if (screenshot is not null) SaveScreenshot(screenshot);
-        if (DumpDir is not null) FrameDump.Write(DumpDir, world.RenderList, textures, FontFinder.Find(), viewX, viewY, viewW, viewH);
+        if (DumpDir is not null) FrameDump.Write(DumpDir, world.RenderList, textures, FontFinder.Find(), drawX, drawY, drawW, drawH);
         RememberWindow();
     }
 
@@ -212,6 +234,24 @@ public sealed class WindowHost : IDisposable
         viewX = (w - viewW) / 2;
         viewY = (h - viewH) / 2;
         world.Screen = new ScreenSize(Math.Max(1, viewW), Math.Max(1, viewH));
+    }
+
+    /// <summary>
+    /// Fits the screen the world was stepped on into the window: the view as laid out, or, when a replay steps the
+    /// world on the screen it was recorded on, that screen scaled to fit and centred.
+    /// </summary>
+    private void LayoutDrawing(int listW, int listH, int screenW, int screenH)
+    {
+        if (listW == viewW && listH == viewH)
+        {
+            (drawX, drawY, drawW, drawH, drawScale) = (viewX, viewY, viewW, viewH, 1f);
+            return;
+        }
+        drawScale = MathF.Min(screenW / (float)Math.Max(1, listW), screenH / (float)Math.Max(1, listH));
+        drawW = Math.Min(screenW, (int)MathF.Round(listW * drawScale));
+        drawH = Math.Min(screenH, (int)MathF.Round(listH * drawScale));
+        drawX = (screenW - drawW) / 2;
+        drawY = (screenH - drawH) / 2;
     }
 
     /// <summary>The input since the last frame as events in the order they came: buttons from their own source where there is one, keys from the window's queue.</summary>

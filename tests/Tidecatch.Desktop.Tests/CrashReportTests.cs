@@ -23,7 +23,7 @@ public sealed class CrashReportTests : IDisposable
             return;
         }
         var env = new Dictionary<string, string?> { [CrashTestFault.Variable] = "150" };
-        string[] game = [ProgramPaths.Desktop(), "--data-dir", dir, "--start-scene", "1", "--run-for", "30"];
+        string[] game = [ProgramPaths.Desktop(), "--data-dir", dir, "--start-scene", "1", "--run-frames", "1800"];
         var (code, output) = headless
             ? ProgramRun.Run("dotnet", [.. game, "--headless"], env)
             : ProgramRun.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x800x24", "dotnet", .. game], env);

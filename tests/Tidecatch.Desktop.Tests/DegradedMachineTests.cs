@@ -40,6 +40,45 @@ public sealed class DegradedMachineTests
         Assert.Equal(Checksum(headless), Checksum(windowed));
     }
 
+    /// <summary>
+    /// A monkey plays the fishing level on one screen; the replay, watched headless or in a window whose size is
+    /// remembered from before, and cut short or not by --run-for, ends in the state the recorded run ended in.
+    /// </summary>
+    [Theory]
+    [InlineData("headless", "1920x1080", null)]
+    [InlineData("headless", "800x800", null)]
+    [InlineData("headless", "1024x768", "1")]
+    [InlineData("headless", "headless", "1")]
+    [InlineData("800x800", "headless", null)]
+    [InlineData("1920x1080", "800x800", null)]
+    public void A_replay_ends_alike_on_any_screen_it_is_watched_on(string recordedOn, string watchedOn, string? runFor)
+    {
+        if ((recordedOn != "headless" || watchedOn != "headless") && (!OperatingSystem.IsLinux() || !ProgramRun.OnPath("xvfb-run")))
+        {
+            Console.WriteLine("Skipped: watching a replay in a window needs xvfb-run.");
+            return;
+        }
+        var dir = Directory.CreateTempSubdirectory("tidecatch-screens").FullName;
+        var recording = Path.Combine(dir, "run.replay");
+        var (c1, recorded) = On(recordedOn, Path.Combine(dir, "a"), "--start-scene", "2", "--monkey", "11", "--seed", "6", "--run-for", "8", "--record", recording);
+        var watch = new List<string> { "--replay", recording };
+        if (runFor is not null) watch.AddRange(new[] { "--run-for", runFor });
+        var (c2, watched) = On(watchedOn, Path.Combine(dir, "b"), watch.ToArray());
+        Assert.True(c1 == 0 && c2 == 0, recorded + watched);
+        string Checksum(string output) => output.Split('\n').Single(l => l.StartsWith("State checksum:", StringComparison.Ordinal));
+        Assert.Equal(Checksum(recorded), Checksum(watched));
+    }
+
+    /// <summary>Runs the game headless, or in a window of the given size remembered in its data folder.</summary>
+    private static (int Code, string Output) On(string screen, string dataDir, params string[] args)
+    {
+        if (screen == "headless") return Headless(new[] { "--data-dir", dataDir }.Concat(args).ToArray());
+        var size = screen.Split('x');
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, "desktop.json"), $"{{\"Width\":{size[0]},\"Height\":{size[1]},\"Fullscreen\":false}}");
+        return ProgramRun.Run("xvfb-run", new[] { "-a", "-s", "-screen 0 2000x1200x24", "dotnet", ProgramPaths.Desktop(), "--data-dir", dataDir }.Concat(args));
+    }
+
     [Fact]
     public void Two_runs_with_the_same_seed_and_input_end_in_the_same_state()
     {

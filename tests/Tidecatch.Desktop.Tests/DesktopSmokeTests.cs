@@ -20,7 +20,7 @@ public sealed class DesktopSmokeTests
         }
         var dir = Directory.CreateTempSubdirectory("tidecatch-smoke").FullName;
         var shot = Path.Combine(dir, "s.png");
-        var (code, output) = Run("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet", ProgramPath(), "--data-dir", dir, "--run-for", "4", "--screenshot", shot });
+        var (code, output) = Run("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet", ProgramPath(), "--data-dir", dir, "--run-frames", "240", "--screenshot", shot });
         Assert.True(code == 0, output);
         Assert.Contains("Window open", output);
         Assert.Contains("Tidecatch closes", output);
@@ -40,14 +40,15 @@ public sealed class DesktopSmokeTests
             return;
         }
         var dir = Directory.CreateTempSubdirectory("tidecatch-texts").FullName;
-        var (code, output) = Run("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet", ProgramPath(), "--data-dir", dir, "--run-for", "8" });
+        // A count of frames rather than a time, so a busy machine draws as many as an idle one, only slower.
+        var (code, output) = Run("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet", ProgramPath(), "--data-dir", dir, "--run-frames", "240" });
         Assert.True(code == 0, output);
         var line = output.Split('\n').Single(l => l.Contains("Texts painted", StringComparison.Ordinal));
         var numbers = System.Text.RegularExpressions.Regex.Matches(line, "[0-9]+").Select(m => int.Parse(m.Value, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         var (paints, frames) = (numbers[^2], numbers[^1]);
-        // The menu and its consent question show about a dozen texts; painting them each frame would be hundreds
-        // even on a machine so busy it draws only a few frames a second.
-        Assert.True(frames >= 30, line);
+        // The menu and its consent question show about a dozen texts; painting them each frame once the opening
+        // cover has lifted would be well over a thousand.
+        Assert.Equal(240, frames);
         Assert.True(paints > 0 && paints <= 100, line);
     }
 

@@ -10,6 +10,8 @@ public sealed class OptionsTests
     [InlineData(new[] { "--seed" }, "--seed")]
     [InlineData(new[] { "--run-for", "-1" }, "--run-for")]
     [InlineData(new[] { "--run-for", "NaN" }, "--run-for")]
+    [InlineData(new[] { "--run-frames", "0" }, "--run-frames")]
+    [InlineData(new[] { "--run-frames", "2.5" }, "--run-frames")]
     [InlineData(new[] { "--data-dir" }, "--data-dir")]
     [InlineData(new[] { "--screenshot", "--online" }, "--screenshot")]
     [InlineData(new[] { "--monkey", "many" }, "--monkey")]
@@ -29,7 +31,7 @@ public sealed class OptionsTests
     {
         var o = Options.Parse(new[] { "--data-dir", "/tmp/x", "--start-scene", "2", "--offline", "--seed", "7", "--run-for", "2.5", "--screenshot", "s.png" }, out _)!;
         Assert.Equal(("/tmp/x", "2", (bool?)false, (int?)7, (double?)2.5, "s.png"), (o.DataDir, o.StartScene, o.Online, o.Seed, o.RunFor, o.Screenshot));
-        var m = Options.Parse(new[] { "--autoplay", "--measure-from", "6", "--dump-frame", "/tmp/f" }, out _)!;
-        Assert.Equal((true, (double?)6, "/tmp/f"), (m.Autoplay, m.MeasureFrom, m.DumpFrame));
+        var m = Options.Parse(new[] { "--autoplay", "--measure-from", "6", "--dump-frame", "/tmp/f", "--run-frames", "240" }, out _)!;
+        Assert.Equal((true, (double?)6, "/tmp/f", (int?)240), (m.Autoplay, m.MeasureFrom, m.DumpFrame, m.RunFrames));
     }
 }

@@ -53,6 +53,8 @@ public sealed class QuickClickTests
         var script = string.Join('\n',
             $"dotnet \"{Tidecatch.Bench.ProgramPaths.Desktop()}\" --data-dir \"{dir}\" --run-for {settle + 6} &",
             "W=$(xdotool search --sync --name '^Tidecatch$' | head -1)",
+            // The window opens before the game is put together, which a busy machine takes its time over.
+            $"until grep -q 'Tidecatch starts' \"{dir}/tidecatch.log\" 2>/dev/null; do sleep 0.1; done",
             $"sleep {settle}",
             "eval $(xdotool getwindowgeometry --shell $W)",
             $"xdotool mousemove $((X+{x})) $((Y+{y})) mousedown 1 sleep 0.004 mouseup 1",
