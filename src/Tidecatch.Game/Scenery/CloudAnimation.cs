@@ -21,6 +21,7 @@ public sealed class CloudAnimation : Behaviour
     private bool instantiateCloud;
     private readonly Dictionary<GameObject, Template> madeFrom = new();
     private readonly Dictionary<Template, Stack<GameObject>> spare = new();
+    private CloudDelay? delay;
 
     protected override void Start() => instantiateCloud = true;
 
@@ -73,9 +74,8 @@ public sealed class CloudAnimation : Behaviour
         kept.Push(cloud);
     }
 
-    public IEnumerator<Wait> AddNextCloud()
-    {
-        yield return Wait.For(World.Random.Range(minDelay, maxDelay));
-        instantiateCloud = true;
-    }
+    /// <summary>Waits a random delay, then lets the next cloud come; the same body is reused for every cloud.</summary>
+    public IEnumerator<Wait> AddNextCloud() => (delay ??= new CloudDelay(this)).Restart();
+
+    internal void NextCloudDue() => instantiateCloud = true;
 }

@@ -116,4 +116,27 @@ public sealed class TimingTests
         test.Run(1f);
         Assert.InRange(finishedAt - start, 0.45 - 0.02, 0.45 + 0.02);
     }
+
+    [Fact]
+    public void A_kept_handle_of_an_ended_routine_does_not_stop_the_routine_that_reuses_its_slot()
+    {
+        var (test, r) = Fixture();
+        var first = r.StartCoroutine(Waiter(r.Journal, "first", Wait.For(0.1f)));
+        test.Run(0.2f);
+        Assert.True(first.IsDone);
+        var second = r.StartCoroutine(Waiter(r.Journal, "second", Wait.For(0.1f)));
+        r.StopCoroutine(first);
+        Assert.False(second.IsDone);
+        Assert.True(first.IsDone);
+        test.Run(0.2f);
+        Assert.Equal(new[] { "first", "second" }, r.Journal.Where(j => j is "first" or "second").ToArray());
+        Assert.True(second.IsDone);
+
+        var third = r.StartCoroutine(Waiter(r.Journal, "third", Wait.For(0.1f)));
+        r.StopCoroutine(third);
+        Assert.True(third.IsDone);
+        test.Run(0.2f);
+        Assert.DoesNotContain("third", r.Journal);
+        Assert.True(default(Routine).IsDone);
+    }
 }
