@@ -50,10 +50,13 @@ if (what is "kill")
 if (what is "soak-window")
 {
     var minutes = rest.Count > 1 && double.TryParse(rest[1], NumberStyles.Float, ci, out var m) ? m : 10;
-    var soak = WindowSoak.Run(minutes, 3, Console.WriteLine);
-    Console.WriteLine(string.Create(ci, $"soak-window: {soak.Minutes} minutes of the monkey in the window: {soak.SecondMinuteKilobytes / 1024} MB resident in the second minute, {soak.LastMinuteKilobytes / 1024} MB in the last, peak {soak.PeakKilobytes / 1024} MB; {(soak.Crashed ? "the game failed:\n" + soak.Tail : "it ran to the end")}"));
-    var ok = !soak.Crashed && !soak.Grew && minutes >= 2;
-    Console.WriteLine(ok ? "soak-window: memory held steady" : "soak-window: FAILED (memory grew, the game failed, or the run was shorter than 2 minutes)");
+    var launches = WindowSoak.Run(minutes, 3, Console.WriteLine);
+    foreach (var l in launches)
+    {
+        Console.WriteLine(string.Create(ci, $"soak-window: a launch of {l.Minutes:0.0} minutes (exit code {l.ExitCode}): {l.SecondMinuteKilobytes / 1024} MB resident in its second minute, {l.LastMinuteKilobytes / 1024} MB in its last{(l.Judged ? "" : "; too short to judge")}"));
+    }
+    var ok = launches.Any(l => l.Judged) && !launches.Any(l => l.Grew || l.ExitCode != 0);
+    Console.WriteLine(ok ? "soak-window: memory held steady" : "soak-window: FAILED (memory grew, the game failed, or no launch ran two minutes)");
     return ok ? 0 : 1;
 }
 if (what is "balance")

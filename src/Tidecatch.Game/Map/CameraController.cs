@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Input;
 using Tidecatch.Engine.Rendering;
 
 namespace Tidecatch.Game.Map;
@@ -8,6 +9,12 @@ namespace Tidecatch.Game.Map;
 public sealed class CameraController : Behaviour
 {
     public static CameraController? instance;
+
+    /// <summary>
+    /// How far, in screen pixels, the pointer may wander from its press and still make a tap: inside it the map
+    /// holds still, past it the press is a drag and picks no marker.
+    /// </summary>
+    public const float TapSlop = 12f;
 
     public GameObject? bg;
     public GameObject? boat;
@@ -25,6 +32,9 @@ public sealed class CameraController : Behaviour
     private ScreenSize limitsScreen;
     public bool onTouchMove;
 
+    /// <summary>The pointer of the drag in progress has left the tap's slop, so the map follows it.</summary>
+    internal bool pastSlop;
+
     protected override void Awake() => instance = this;
 
     protected override void Start()
@@ -36,18 +46,31 @@ public sealed class CameraController : Behaviour
         SetCameraRelatedSettings();
     }
 
+    /// <summary>
+    /// Reads the frame's pointer events in order: a release ends the drag where it happened, so a drag whose press and
+    /// release came in one frame still scrolls; only the frame's first press begins one.
+    /// </summary>
     protected override void Update()
     {
         if (bgTransform is not null && World.Screen != limitsScreen) FollowWindowSize();
         var input = World.Input;
-        if (input.GetMouseButtonDown(0))
+        var events = input.Events;
+        var pressed = false;
+        for (var i = 0; i < events.Count; i++)
         {
-            OnTouchBegin();
-            // A press and its release within one frame end the drag in that frame.
-            if (input.GetMouseButtonUp(0) && !input.GetMouseButton(0)) onTouchMove = false;
+            var e = events[i];
+            if (e.Kind == InputEventKind.PointerDown && !pressed)
+            {
+                pressed = true;
+                OnTouchBegin();
+            }
+            else if (e.Kind == InputEventKind.PointerUp && onTouchMove)
+            {
+                OnTouchMoved(e.Position);
+                onTouchMove = false;
+            }
         }
-        else if (input.GetMouseButtonUp(0)) onTouchMove = false;
-        else if (onTouchMove) OnTouchMoved();
+        if (!pressed && onTouchMove) OnTouchMoved(input.PointerPosition);
     }
 
     private void OnTouchBegin()
@@ -56,18 +79,25 @@ public sealed class CameraController : Behaviour
         TouchStartingPosition = World.Input.MousePosition;
         CameraStartingPostion = myCamera.Transform.Position;
         onTouchMove = true;
+        pastSlop = false;
     }
 
-    private void OnTouchMoved()
+    private void OnTouchMoved(Vector2 pointer)
     {
         if (stop || bgTransform is null) return;
-        currentTouchPosition = World.Input.MousePosition;
+        currentTouchPosition = new Vector3(pointer, 0f);
+        pastSlop |= IsPastSlop(TouchStartingPosition, pointer);
+        if (!pastSlop) return;
         var now = myCamera.ScreenToWorldPoint(currentTouchPosition);
         var then = myCamera.ScreenToWorldPoint(TouchStartingPosition);
         var x = ClampX(CameraStartingPostion.X - (now.X - then.X));
         var cameraTransform = myCamera.Transform;
         cameraTransform.Position = new Vector3(x, cameraTransform.Position.Y, -10f);
     }
+
+    /// <summary>The pointer at <paramref name="now"/> has left the slop of a press at <paramref name="pressedAt"/>.</summary>
+    public static bool IsPastSlop(Vector3 pressedAt, Vector2 now) =>
+        Vector2.DistanceSquared(new Vector2(pressedAt.X, pressedAt.Y), now) > TapSlop * TapSlop;
 
     private void SetCameraRelatedSettings()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tidecatch.Engine.Animation;
 using Tidecatch.Engine.Audio;
 using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Input;
 using Tidecatch.Engine.Physics;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.Timing;
@@ -53,6 +54,9 @@ public sealed class SelectionScript : Behaviour
     internal float horzExtent;
     internal float bgMin;
     internal float bgMax;
+    /// <summary>The open marker under the press in progress, -1 when none: it opens if the press ends as a tap.</summary>
+    internal int tapMarker = -1;
+    private Vector3 tapPressedAt;
 
     protected override void Start()
     {
@@ -136,9 +140,27 @@ public sealed class SelectionScript : Behaviour
         }
     }
 
+    /// <summary>
+    /// Reads the frame's pointer events in order, so a release that came before the frame's press ends the earlier
+    /// touch and one that came after it ends this one.
+    /// </summary>
     protected override void Update()
     {
-        if (World.Input.GetMouseButtonDown(0)) OnTouchBegin();
+        var input = World.Input;
+        var events = input.Events;
+        var pressed = false;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.Kind == InputEventKind.PointerDown && !pressed)
+            {
+                pressed = true;
+                OnTouchBegin();
+            }
+            else if (e.Kind == InputEventKind.PointerUp && tapMarker >= 0) OnTouchEnded(e.Position);
+        }
+        // A press that wanders off into a drag scrolls the map and opens nothing.
+        if (tapMarker >= 0 && CameraController.IsPastSlop(tapPressedAt, input.PointerPosition)) tapMarker = -1;
         if (moveBoat) SailingStep();
     }
 
@@ -360,31 +382,51 @@ public sealed class SelectionScript : Behaviour
         maximum_CameraX = bgMax - horzExtent;
     }
 
-    /// <summary>The level pick: a press on an open marker stores its index and leaves for the fishing level.</summary>
+    /// <summary>
+    /// The level pick's press: records where it was and, on an open marker, holds that marker until the press ends.
+    /// Only a tap opens it: a press that moves past the tap's slop is a drag of the map.
+    /// </summary>
     public void OnTouchBegin()
     {
-        var point = myCamera.ScreenToWorldPoint(World.Input.MousePosition);
+        tapPressedAt = World.Input.MousePosition;
+        var point = myCamera.ScreenToWorldPoint(tapPressedAt);
         location = new Vector3(point.X, point.Y, 0f);
+        tapMarker = -1;
         // A press on the interface (a control, or a pop-up's dim) is not a press on the map.
         if (stop || World.Ui.IsPointerOverUi) return;
+        // Were markers to overlap, the last one under the press is the one it opens.
         for (var i = 0; i < levels.Count; i++)
         {
-            var marker = levels[i];
-            if (!marker.Require<Collider2D>().Bounds.Contains(location) || !unlockedlevels[i]) continue;
-            stop = true;
-            Controller().stop = true;
-            settingButton.Require<Button>().Interactable = false;
-            var effects = SoundManager.instance!.effectSource;
-            effects.PlayOneShot(selectionAudioClip!);
-            effects.PlayOneShot(cheerUpSounds[World.Random.Range(0, cheerUpSounds.Count)]);
-            var effect = selectionEffectPS[World.Random.Range(0, selectionEffectPS.Count)];
-            effect.Transform.Position = marker.Transform.Position;
-            effect.Play();
-            StopAllCoroutines();
-            indicator.SetActive(false);
-            World.Store.SetInt(StoreKeys.LevelIndex, i);
-            StartCoroutine(NextScene());
+            if (levels[i].Require<Collider2D>().Bounds.Contains(location) && unlockedlevels[i]) tapMarker = i;
         }
+    }
+
+    /// <summary>The press on an open marker ended at <paramref name="releasedAt"/>: a tap opens the marker's level.</summary>
+    private void OnTouchEnded(Vector2 releasedAt)
+    {
+        var i = tapMarker;
+        tapMarker = -1;
+        if (stop || CameraController.IsPastSlop(tapPressedAt, releasedAt)) return;
+        PickLevel(i);
+    }
+
+    /// <summary>Opens the marker's level: stores its index and leaves for the fishing level.</summary>
+    private void PickLevel(int i)
+    {
+        var marker = levels[i];
+        stop = true;
+        Controller().stop = true;
+        settingButton.Require<Button>().Interactable = false;
+        var effects = SoundManager.instance!.effectSource;
+        effects.PlayOneShot(selectionAudioClip!);
+        effects.PlayOneShot(cheerUpSounds[World.Random.Range(0, cheerUpSounds.Count)]);
+        var effect = selectionEffectPS[World.Random.Range(0, selectionEffectPS.Count)];
+        effect.Transform.Position = marker.Transform.Position;
+        effect.Play();
+        StopAllCoroutines();
+        indicator.SetActive(false);
+        World.Store.SetInt(StoreKeys.LevelIndex, i);
+        StartCoroutine(NextScene());
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Rendering;
@@ -80,6 +81,74 @@ public sealed class MapWindowInputTests
         game.RunSeconds(2.5f);
         game.ClickWorld(map.Marker(2).Transform.Position);
         Assert.Equal(1, game.Store.GetInt(State.StoreKeys.LevelIndex));
+        Assert.True(game.RunUntil(() => game.World.ActiveSceneName == GameScenes.LevelName, 5f));
+    }
+
+    /// <summary>
+    /// Every step of a gesture, frames split by '|': 'd' press, 'm' move, 'u' release, each at an offset "x,y" in
+    /// pixels from marker 18, with the map at its right end; a drag to the right scrolls it, the marker following
+    /// the finger, so the release lands on the marker again.
+    /// </summary>
+    public static TheoryData<string, string, bool> Drags => new()
+    {
+        { "a slow drag begun on a marker", "d0,0|m60,0|m120,0|m190,0|u190,0", true },
+        { "a drag begun on a marker that comes back to it", "d0,0|m200,0|m0,0|u0,0", false },
+        { "a drag beside a marker at the map's end, let go over marker 17", "d-60,0|m-120,-60|m-186,-111|u-186,-111", false },
+        { "press, drag and release in one frame", "d0,0 m190,0 u190,0", true },
+        { "a quick drag across the frame's end", "d0,0 m90,0|m190,0 u190,0", true },
+        { "a drag let go and begun again on a marker in one frame", "d100,0|m-100,0|u-100,0 d0,0|m190,0|u190,0", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Drags))]
+    public void A_drag_opens_no_level_and_scrolls_the_map_unless_at_its_end(string name, string script, bool scrolls)
+    {
+        var map = MapGame.Start(currentLevel: 21);
+        var game = map.Game;
+        game.RunSeconds(2.5f);
+        var marker = map.Screen(map.Marker(18).Transform.Position);
+        var start = map.Camera.Position.X;
+        foreach (var frame in script.Split('|'))
+        {
+            foreach (var step in frame.Split(' '))
+            {
+                var xy = step[1..].Split(',');
+                var at = marker + new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
+                switch (step[0])
+                {
+                    case 'd': game.Input.Press(at); break;
+                    case 'u': game.Input.Release(at); break;
+                    default: game.Input.Pointer = at; break;
+                }
+            }
+            game.Frame();
+        }
+        game.RunSeconds(2.5f);
+
+        Assert.False(game.Store.HasKey(State.StoreKeys.LevelIndex), $"{name}: opened level {game.Store.GetInt(State.StoreKeys.LevelIndex) + 1}");
+        Assert.Equal(GameScenes.MapName, game.World.ActiveSceneName);
+        Assert.False(map.Controller.onTouchMove);
+        var end = scrolls ? start - 190 * 10f / 768f : start;
+        Assert.Equal(end, map.Camera.Position.X, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(5f, -7f)]
+    public void A_tap_that_trembles_less_than_the_slop_still_opens_the_marker_and_holds_the_map_still(float dx, float dy)
+    {
+        var map = MapGame.Start(currentLevel: 21);
+        var game = map.Game;
+        game.RunSeconds(2.5f);
+        var start = map.Camera.Position;
+        var marker = map.Screen(map.Marker(18).Transform.Position);
+        game.PointerDown(marker);
+        Assert.False(game.Store.HasKey(State.StoreKeys.LevelIndex));
+        game.PointerMove(marker + new Vector2(dx, dy));
+        game.Input.Release(marker + new Vector2(dx, dy));
+        game.Frame();
+        Assert.Equal(start, map.Camera.Position);
+        Assert.Equal(17, game.Store.GetInt(State.StoreKeys.LevelIndex));
         Assert.True(game.RunUntil(() => game.World.ActiveSceneName == GameScenes.LevelName, 5f));
     }
 }
