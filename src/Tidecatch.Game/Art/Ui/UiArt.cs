@@ -22,9 +22,15 @@ public static class UiArt
 
     public const float PlaqueWidth = 2.4f;
     public const float PlaqueHeight = 0.8f;
+    /// <summary>
+    /// A plaque's words sit on its cream between the badge (whose right edge is 0.69 in from the left) and a
+    /// little way into the cream's round right end, where the cream is still taller than the letters.
+    /// </summary>
+    public const float PlaqueTextLeft = 0.74f;
+    public const float PlaqueTextRight = 0.24f;
     /// <summary>The centre of a plaque's text area, right of the plaque's centre, and the area's width.</summary>
-    public const float PlaqueTextOffsetX = 0.36f;
-    public const float PlaqueTextWidth = 1.45f;
+    public const float PlaqueTextOffsetX = (PlaqueTextLeft - PlaqueTextRight) / 2;
+    public const float PlaqueTextWidth = PlaqueWidth - PlaqueTextLeft - PlaqueTextRight;
 
     public const float LoadingWidth = 6f;
     public const float LoadingHeight = 0.7f;
