@@ -137,6 +137,12 @@ public sealed class LevelManagmentScript : Behaviour
     public Vector3 hookPosition;
     public Vector3 previousPosition;
     public List<GameObject> instantiatedFish = new();
+    /// <summary>Catchables that left play, kept to come back as later ones.</summary>
+    public CatchablePool Catchables { get; } = new();
+    internal static readonly CountLine WildFishSpawnLine = new("WildFishCount ", " LevelManagamentScipt");
+    internal static readonly CountLine GarbageSpawnLine = new("GarbageCount ", " LevelManagamentScipt");
+    internal static readonly CountLine WildFishGoneLine = new("WildFishCount ", " Destroyed");
+    internal static readonly CountLine GarbageGoneLine = new("GarbageCount ", " Destroyed");
 
     private readonly List<Renderer> layerScratch = new();
     /// <summary>The level actually played: the stored index, or the nearest valid one.</summary>
@@ -385,7 +391,7 @@ public sealed class LevelManagmentScript : Behaviour
         }
         var template = list[World.Random.Range(0, list.Count)];
         var height = World.Random.Range(minHeight, maxHeight);
-        var made = World.Instantiate(template, new Vector3(template.Position.X, height, 0), template.Rotation);
+        var made = Catchables.Make(World, template, new Vector3(template.Position.X, height, 0));
         made.SetActive(true);
         SetSortingLayer(made, layer);
         instantiatedFish.Add(made);
@@ -402,14 +408,14 @@ public sealed class LevelManagmentScript : Behaviour
 
     public void InstantiateWildFishEnemy()
     {
-        World.Log.Info("WildFishCount " + wildFishCount + " LevelManagamentScipt");
+        World.Log.Info(WildFishSpawnLine.For(wildFishCount));
         if (wildFishCount > 1) return;
         StartCoroutine(World.Random.Range(0, 2) == 1 ? NextWildFishLeft() : NextWildFishRight());
     }
 
     public void InstantiateGarbageEnemy()
     {
-        World.Log.Info("GarbageCount " + garbageCount + " LevelManagamentScipt");
+        World.Log.Info(GarbageSpawnLine.For(garbageCount));
         if (garbageCount > 1) return;
         StartCoroutine(World.Random.Range(0, 2) == 1 ? NextGarbageLeft() : NextGarbageRight());
     }
@@ -684,8 +690,8 @@ public sealed class LevelManagmentScript : Behaviour
         var t = fish.Transform;
         t.SetParent(null, true);
         var tweens = World.Tweens;
-        tweens.RotateByZ(t, 720f, G + 0.25f);
-        tweens.Scale(t, 0.8f, G + 0.25f);
+        var spin = tweens.RotateByZ(t, 720f, G + 0.25f);
+        var shrink = tweens.Scale(t, 0.8f, G + 0.25f);
         var leg = G - 0.25f;
         tweens.Move(t, FlingPoint1, leg, Ease.Linear).OnComplete(() =>
             tweens.Move(t, FlingPoint2, leg, Ease.Linear).OnComplete(() =>
@@ -694,8 +700,9 @@ public sealed class LevelManagmentScript : Behaviour
                     waterSplash.SetActive(true);
                     if (waterSplash.GetComponent<Animator>() is { } splash) splash.Enabled = true;
                     PlayEffect(splashSound);
-                    fish.SetActive(false);
-                    World.Destroy(fish);
+                    spin.Kill();
+                    shrink.Kill();
+                    Catchables.TakeAway(fish);
                 })));
     }
 

@@ -33,6 +33,15 @@ public sealed class MoveFish : Behaviour
         }
     }
 
+    /// <summary>Back to how a new catchable starts: no height change under way, one due, not yet swimming.</summary>
+    internal void Restart()
+    {
+        StopAllCoroutines();
+        heightOfFish = 0;
+        heightChange = true;
+        isInstantiated = false;
+    }
+
     private IEnumerator<Wait> ChangeHeight()
     {
         yield return Wait.For(World.Random.Range(minHeightChangeDelay, maxHeightChangeDelay));
