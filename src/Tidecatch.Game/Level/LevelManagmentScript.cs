@@ -139,6 +139,7 @@ public sealed class LevelManagmentScript : Behaviour
     public List<GameObject> instantiatedFish = new();
     /// <summary>Catchables that left play, kept to come back as later ones.</summary>
     public CatchablePool Catchables { get; } = new();
+    private DelayedCall? nextFishRight, nextFishLeft, nextWildFishRight, nextWildFishLeft, nextGarbageRight, nextGarbageLeft, timer;
     internal static readonly CountLine WildFishSpawnLine = new("WildFishCount ", " LevelManagamentScipt");
     internal static readonly CountLine GarbageSpawnLine = new("GarbageCount ", " LevelManagamentScipt");
     internal static readonly CountLine WildFishGoneLine = new("WildFishCount ", " Destroyed");
@@ -337,10 +338,10 @@ public sealed class LevelManagmentScript : Behaviour
     public void StartGame()
     {
         InstantiateFishRight();
-        StartCoroutine(NextFishLeft());
+        NextFishLeft().Start();
         InstantiateWildFishEnemy();
         InstantiateGarbageEnemy();
-        StartCoroutine(TimerStart());
+        TimerStart().Start();
         Invoke(nameof(Temp), 0.5f);
     }
 
@@ -351,13 +352,13 @@ public sealed class LevelManagmentScript : Behaviour
     public void InstantiateFishRight()
     {
         if (Spawn(fishesRight1, directionLeft, "FishLayer1") is null) return;
-        StartCoroutine(NextFishRight());
+        NextFishRight().Start();
     }
 
     public void InstantiateFishLeft()
     {
         if (Spawn(fishesLeft1, directionRight, "FishLayer2") is null) return;
-        StartCoroutine(NextFishLeft());
+        NextFishLeft().Start();
     }
 
     public void InstantiateWildFishRight() => SpawnWildFish(wildFishesRight1, directionLeft, "FishLayer1");
@@ -410,51 +411,33 @@ public sealed class LevelManagmentScript : Behaviour
     {
         World.Log.Info(WildFishSpawnLine.For(wildFishCount));
         if (wildFishCount > 1) return;
-        StartCoroutine(World.Random.Range(0, 2) == 1 ? NextWildFishLeft() : NextWildFishRight());
+        (World.Random.Range(0, 2) == 1 ? NextWildFishLeft() : NextWildFishRight()).Start();
     }
 
     public void InstantiateGarbageEnemy()
     {
         World.Log.Info(GarbageSpawnLine.For(garbageCount));
         if (garbageCount > 1) return;
-        StartCoroutine(World.Random.Range(0, 2) == 1 ? NextGarbageLeft() : NextGarbageRight());
+        (World.Random.Range(0, 2) == 1 ? NextGarbageLeft() : NextGarbageRight()).Start();
     }
 
-    private IEnumerator<Wait> NextFishRight()
-    {
-        yield return Wait.For(World.Random.Range(minFishInstantiationDelay, maxFishInstantiationDelay));
-        InstantiateFishRight();
-    }
+    private DelayedCall NextFishRight() =>
+        nextFishRight ??= new DelayedCall(this, () => World.Random.Range(minFishInstantiationDelay, maxFishInstantiationDelay), InstantiateFishRight);
 
-    private IEnumerator<Wait> NextFishLeft()
-    {
-        yield return Wait.For(World.Random.Range(minFishInstantiationDelay, maxFishInstantiationDelay));
-        InstantiateFishLeft();
-    }
+    private DelayedCall NextFishLeft() =>
+        nextFishLeft ??= new DelayedCall(this, () => World.Random.Range(minFishInstantiationDelay, maxFishInstantiationDelay), InstantiateFishLeft);
 
-    private IEnumerator<Wait> NextWildFishRight()
-    {
-        yield return Wait.For(World.Random.Range(minWildFishInstantiationDelay, maxWildFishInstantiationDelay));
-        InstantiateWildFishRight();
-    }
+    private DelayedCall NextWildFishRight() =>
+        nextWildFishRight ??= new DelayedCall(this, () => World.Random.Range(minWildFishInstantiationDelay, maxWildFishInstantiationDelay), InstantiateWildFishRight);
 
-    private IEnumerator<Wait> NextWildFishLeft()
-    {
-        yield return Wait.For(World.Random.Range(minWildFishInstantiationDelay, maxWildFishInstantiationDelay));
-        InstantiateWildFishLeft();
-    }
+    private DelayedCall NextWildFishLeft() =>
+        nextWildFishLeft ??= new DelayedCall(this, () => World.Random.Range(minWildFishInstantiationDelay, maxWildFishInstantiationDelay), InstantiateWildFishLeft);
 
-    private IEnumerator<Wait> NextGarbageRight()
-    {
-        yield return Wait.For(World.Random.Range(minGarbageInstantiationDelay, maxGarbageInstantiationDelay));
-        InstantiateGarbageRight();
-    }
+    private DelayedCall NextGarbageRight() =>
+        nextGarbageRight ??= new DelayedCall(this, () => World.Random.Range(minGarbageInstantiationDelay, maxGarbageInstantiationDelay), InstantiateGarbageRight);
 
-    private IEnumerator<Wait> NextGarbageLeft()
-    {
-        yield return Wait.For(World.Random.Range(minGarbageInstantiationDelay, maxGarbageInstantiationDelay));
-        InstantiateGarbageLeft();
-    }
+    private DelayedCall NextGarbageLeft() =>
+        nextGarbageLeft ??= new DelayedCall(this, () => World.Random.Range(minGarbageInstantiationDelay, maxGarbageInstantiationDelay), InstantiateGarbageLeft);
 
     private void SetSortingLayer(GameObject o, string layer)
     {
@@ -716,9 +699,11 @@ public sealed class LevelManagmentScript : Behaviour
 
     // ---- countdown and results ----
 
-    private IEnumerator<Wait> TimerStart()
+    /// <summary>The countdown's next second.</summary>
+    private DelayedCall TimerStart() => timer ??= new DelayedCall(this, static () => 1f, TimerTick);
+
+    private void TimerTick()
     {
-        yield return Wait.For(1f);
         timeCount -= 1;
         timeText.SetNumber(timeCount);
         timerSound.Play();
@@ -734,8 +719,8 @@ public sealed class LevelManagmentScript : Behaviour
                 var clock = timeText.Transform;
                 World.Tweens.Scale(clock, 1.5f, G).OnComplete(() => World.Tweens.Scale(clock, 1f, G));
             }
-            StartCoroutine(TimerStart());
-            yield break;
+            TimerStart().Start();
+            return;
         }
         timerSound.Stop();
         stop = true;

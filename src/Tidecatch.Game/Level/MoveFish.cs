@@ -17,6 +17,7 @@ public sealed class MoveFish : Behaviour
     public Vector3 fishPosition;
     public float heightOfFish;
     public bool heightChange;
+    private DelayedCall? heightChanges;
 
     protected override void Start() => heightChange = true;
 
@@ -28,7 +29,7 @@ public sealed class MoveFish : Behaviour
         fishPosition = Transform.Position;
         if (heightChange)
         {
-            StartCoroutine(ChangeHeight());
+            (heightChanges ??= new DelayedCall(this, () => World.Random.Range(minHeightChangeDelay, maxHeightChangeDelay), ChangeHeight)).Start();
             heightChange = false;
         }
     }
@@ -42,9 +43,8 @@ public sealed class MoveFish : Behaviour
         isInstantiated = false;
     }
 
-    private IEnumerator<Wait> ChangeHeight()
+    private void ChangeHeight()
     {
-        yield return Wait.For(World.Random.Range(minHeightChangeDelay, maxHeightChangeDelay));
         heightOfFish = World.Random.Range(minimumHeight, maxmimumHeight);
         heightChange = true;
     }

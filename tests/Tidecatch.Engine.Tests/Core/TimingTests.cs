@@ -139,4 +139,33 @@ public sealed class TimingTests
         Assert.DoesNotContain("third", r.Journal);
         Assert.True(default(Routine).IsDone);
     }
+
+    [Fact]
+    public void A_delayed_call_draws_its_delay_at_start_lets_runs_overlap_and_is_not_stopped_by_an_old_handle()
+    {
+        var (test, r) = Fixture();
+        var delays = new Queue<float>(new[] { 0.2f, 0.5f, 0.1f, 0.1f });
+        var calls = 0;
+        var call = new DelayedCall(r, () => delays.Dequeue(), () => calls++);
+        var first = call.Start();
+        Assert.Equal(3, delays.Count);
+        var second = call.Start();
+        test.Run(0.3f);
+        Assert.Equal(1, calls);
+        Assert.True(first.IsDone);
+        Assert.False(second.IsDone);
+
+        // The first run's body is free again; a kept handle of that run stops nothing.
+        var third = call.Start();
+        r.StopCoroutine(first);
+        test.Run(0.3f);
+        Assert.Equal(3, calls);
+        Assert.True(second.IsDone && third.IsDone);
+
+        var stopped = call.Start();
+        r.StopAllCoroutines();
+        test.Run(0.3f);
+        Assert.Equal(3, calls);
+        Assert.True(stopped.IsDone);
+    }
 }
