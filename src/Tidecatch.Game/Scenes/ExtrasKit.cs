@@ -19,7 +19,7 @@ public static class ExtrasKit
     /// <summary>The row of the player's switches inside the settings panel, between sound and music and home.</summary>
     private const float RowY = -66f;
     /// <summary>Where the two switches stand left and right of the panel's middle when the level has both.</summary>
-    private const float PairX = 130f;
+    private const float PairX = 124f;
     private const int AimDots = 40;
 
     /// <summary>The switch row in the settings panel with the background-sound switch; the level adds its own beside it.</summary>

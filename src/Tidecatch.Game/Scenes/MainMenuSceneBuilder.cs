@@ -37,7 +37,8 @@ public static class MainMenuSceneBuilder
         "Tidecatch draws itself, whatever",
         "you answer about them.",
         "Rate us and the globe on the menu",
-        "open your browser, only when pressed.",
+        "open your browser, and only",
+        "when you press them.",
     };
 
     private static readonly string[] PersonalizeLines =
