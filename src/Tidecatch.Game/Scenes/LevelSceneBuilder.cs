@@ -532,6 +532,7 @@ public static class LevelSceneBuilder
         CatchFeedback(world, level, scorePlaque.Transform, level.score.Transform, fishPlaque.Transform);
 
         TapPrompt(canvas, level);
+        OpeningDim(canvas, level);
         Hint(canvas, level);
         WinPopUp(world, canvas, level);
         LosePopUp(canvas, level);
@@ -569,13 +570,24 @@ public static class LevelSceneBuilder
         level.tapText = tap;
     }
 
+    /// <summary>
+    /// The hint's dim, already over the level from its first frame while the fader uncovers it, so the level does
+    /// not show bright for the second before the hint comes and darkens it again.
+    /// </summary>
+    private static void OpeningDim(Transform canvas, LevelManagmentScript level)
+    {
+        var dim = PopUpKit.Dim(canvas, "Opening Dim");
+        dim.Require<Image>().RaycastTarget = false;
+        dim.AddComponent<OpeningDim>().level = level;
+    }
+
     private static void Hint(Transform canvas, LevelManagmentScript level)
     {
         var hint = new GameObject(canvas.GameObject.World, "Hint", canvas);
         PopUpKit.Dim(hint.Transform, "Hint Dim");
         SceneKit.Image(hint.Transform, "Hint Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 1f));
         var navy = Color.FromHex("#1B2A41");
-        Caption(SceneKit.Text(hint.Transform, "Hint Title", "How to fish", new Vector2(0, 128), 46, navy, width: 440));
+        Caption(SceneKit.Text(hint.Transform, "Hint Title", "How to fish", new Vector2(0, 114), 46, navy, width: 440));
         var rows = new (Sprite Icon, string Text)[]
         {
             (UiArt.HintHappyFish, "Hook fish\nfor points"),
@@ -585,10 +597,10 @@ public static class LevelSceneBuilder
         for (var i = 0; i < rows.Length; i++)
         {
             var x = -155 + i * 155;
-            SceneKit.Image(hint.Transform, "Hint Icon " + i, rows[i].Icon, new Vector2(x, 50), SceneKit.SizeOf(rows[i].Icon, 1f)).RaycastTarget = false;
-            Caption(SceneKit.Text(hint.Transform, "Hint Caption " + i, rows[i].Text, new Vector2(x, -22), 20, navy, width: 150));
+            SceneKit.Image(hint.Transform, "Hint Icon " + i, rows[i].Icon, new Vector2(x, 42), SceneKit.SizeOf(rows[i].Icon, 1f)).RaycastTarget = false;
+            Caption(SceneKit.Text(hint.Transform, "Hint Caption " + i, rows[i].Text, new Vector2(x, -30), 20, navy, width: 150));
         }
-        Caption(SceneKit.Text(hint.Transform, "Hint Goal", "Land the quota before time runs out!", new Vector2(0, -88), 23, navy, width: 440));
+        Caption(SceneKit.Text(hint.Transform, "Hint Goal", "Land the quota before time runs out!", new Vector2(0, -92), 23, navy, width: 440));
         SceneKit.Button(hint.Transform, "HintOkButton", UiArt.OkButton, new Vector2(0, -150), SceneKit.SizeOf(UiArt.OkButton, 0.75f), level.HintOkButtonPressed);
         hint.SetActive(false);
         level.hintObject = hint;
@@ -670,7 +682,7 @@ public static class LevelSceneBuilder
         PopUpKit.DimUnder(dim, lose);
         lose.Transform.LocalPosition = new Vector3(0, -10, 0);
         SceneKit.Image(lose.Transform, "Lose Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 0.9f));
-        Caption(SceneKit.Text(lose.Transform, "Lose Title", "Time's up!", new Vector2(0, 112), 48, navy, width: 380));
+        Caption(SceneKit.Text(lose.Transform, "Lose Title", "Time's up!", new Vector2(0, 98), 48, navy, width: 380));
         SceneKit.Image(lose.Transform, "Lose Angler", UiArt.SadAngler, new Vector2(-112, 22), SceneKit.SizeOf(UiArt.SadAngler, 1.05f)).RaycastTarget = false;
         // "0 of 3": the two numbers and the word between them in one style.
         Caption(SceneKit.Text(lose.Transform, "Lose Label", "Fish landed", new Vector2(58, 48), 26, navy, width: 230));

@@ -36,7 +36,8 @@ public static class MainMenuSceneBuilder
         "The adverts are test adverts that",
         "Tidecatch draws itself, whatever",
         "you answer about them.",
-        "Links open in your browser, and only",
+        "Rate us and the globe on the menu",
+        "open your browser, and only",
         "when you press them.",
     };
 

@@ -57,6 +57,10 @@ public static class UiArt
     public static Sprite SoundOffButton => IconButton(UiIcon.SoundOff, ButtonTint.Muted);
     public static Sprite MusicOnButton => IconButton(UiIcon.MusicOn, ButtonTint.Secondary);
     public static Sprite MusicOffButton => IconButton(UiIcon.MusicOff, ButtonTint.Muted);
+    public static Sprite AwayOnButton => IconButton(UiIcon.AwayOn, ButtonTint.Secondary);
+    public static Sprite AwayOffButton => IconButton(UiIcon.AwayOff, ButtonTint.Muted);
+    public static Sprite AimOnButton => IconButton(UiIcon.AimOn, ButtonTint.Secondary);
+    public static Sprite AimOffButton => IconButton(UiIcon.AimOff, ButtonTint.Muted);
     public static Sprite RateButton => IconButton(UiIcon.Rate, ButtonTint.Secondary);
     public static Sprite PrivacyButton => IconButton(UiIcon.Privacy, ButtonTint.Secondary);
     public static Sprite ExitButton => IconButton(UiIcon.Exit, ButtonTint.Danger);
