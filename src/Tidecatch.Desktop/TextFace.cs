@@ -53,13 +53,15 @@ public sealed class TextFace : ITextMeasurer, IDisposable
     public float Ascent => ascent;
     public float Descent => descent;
 
-    /// <summary>Paints one line with its left end of the baseline at (x, y); an outline is a real stroke round the letters.</summary>
-    public void PaintLine(SKCanvas canvas, ReadOnlySpan<char> text, float x, float y, float size, SKPaint paint)
+    /// <summary>
+    /// One line's letters at a size, to draw with its left end of the baseline at a point, as often as needed (the
+    /// outline is a real stroke round the same letters); null for an empty line. The caller disposes it.
+    /// </summary>
+    public SKTextBlob? Shape(ReadOnlySpan<char> text, float size)
     {
-        if (text.IsEmpty) return;
+        if (text.IsEmpty) return null;
         font.Size = size * emPerSize;
-        using var blob = SKTextBlob.Create(text, font);
-        if (blob is not null) canvas.DrawText(blob, x, y, paint);
+        return SKTextBlob.Create(text, font);
     }
 
     public void Dispose()

@@ -28,6 +28,7 @@ public sealed class TextTextures : IDisposable
     private float[] lineWidths = new float[8];
     private SKBitmap? scratch;
     private SKCanvas? canvas;
+    private SKPixmap? scratchPixels;
     private byte[] pixels = Array.Empty<byte>();
     private int frame;
 
@@ -142,18 +143,20 @@ public sealed class TextTextures : IDisposable
                 _ => (blockW - lineWidths[i]) * 0.5f,
             };
             var y = pad + i * lineH + inkTop;
-            var line = block.Line(i);
+            // One shaping of the line serves the drop, the stroke and the letters.
+            using var letters = face.Shape(block.Line(i), px);
+            if (letters is null) continue;
             if (outline > 0)
             {
                 stroke.Color = ToSkia(c.OutlineColor);
                 stroke.StrokeWidth = outline * 2f;
                 fill.Color = stroke.Color;
-                face.PaintLine(target, line, x, y + drop, px, stroke);
-                face.PaintLine(target, line, x, y + drop, px, fill);
-                face.PaintLine(target, line, x, y, px, stroke);
+                target.DrawText(letters, x, y + drop, stroke);
+                target.DrawText(letters, x, y + drop, fill);
+                target.DrawText(letters, x, y, stroke);
             }
             fill.Color = ToSkia(c.TextColor);
-            face.PaintLine(target, line, x, y, px, fill);
+            target.DrawText(letters, x, y, fill);
         }
         target.Flush();
         Upload(b, texW, texH);
@@ -176,9 +179,11 @@ public sealed class TextTextures : IDisposable
         {
             var info = new SKImageInfo(Math.Max(width, scratch?.Width ?? 0), Math.Max(height, scratch?.Height ?? 0), SKColorType.Rgba8888, SKAlphaType.Premul);
             canvas?.Dispose();
+            scratchPixels?.Dispose();
             scratch?.Dispose();
             scratch = new SKBitmap(info);
             canvas = new SKCanvas(scratch);
+            scratchPixels = scratch.PeekPixels();
         }
         return canvas!;
     }
@@ -190,7 +195,7 @@ public sealed class TextTextures : IDisposable
         fixed (byte* p = pixels)
         {
             var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            scratch!.PeekPixels().ReadPixels(info, (nint)p, info.RowBytes, 0, 0);
+            scratchPixels!.ReadPixels(info, (nint)p, info.RowBytes, 0, 0);
             if (b.Texture.Id != 0 && b.TextureWidth == width && b.TextureHeight == height)
             {
                 Raylib.UpdateTexture(b.Texture, p);
@@ -223,6 +228,7 @@ public sealed class TextTextures : IDisposable
         }
         baked.Clear();
         canvas?.Dispose();
+        scratchPixels?.Dispose();
         scratch?.Dispose();
         fill.Dispose();
         stroke.Dispose();
