@@ -19,8 +19,8 @@ namespace Tidecatch.Desktop;
 /// </summary>
 public sealed class TextureBank : IDisposable
 {
-    /// <summary>Frames a texture may go unused before it is let go (about 20 s at 60 frames a second).</summary>
-    private const long KeepUnusedFrames = 1200;
+    /// <summary>Frames a texture may go unused before it is let go (about a minute at 60 frames a second).</summary>
+    private const long KeepUnusedFrames = 3600;
 
     /// <summary>Frames between looks for textures to let go.</summary>
     private const long SweepEvery = 120;
@@ -85,6 +85,13 @@ public sealed class TextureBank : IDisposable
             return;
         }
         if (painted.ContainsKey(id) || painting.ContainsKey(id) || !TryPainter(sprite, out var paint)) return;
+        StartPainting(sprite, paint);
+    }
+
+    // Apart from Prefetch, so the closure is made only for a picture that is really painted, not every frame.
+    private void StartPainting(ESprite sprite, Action<SKCanvas> paint)
+    {
+        var id = sprite.Id;
         var task = new Task(() =>
         {
             painted[id] = Paint(sprite, paint);
