@@ -650,7 +650,7 @@ public static class LevelSceneBuilder
         badge.bestText = SceneKit.Text(badge.Transform, "Win Best", "Best 0", new Vector2(78, -44), 18, Color.FromHex("#1B2A41"), width: 150);
         Caption(badge.bestText);
         var ribbon = new GameObject(world, "New Best", badge.Transform);
-        ribbon.Transform.LocalPosition = new Vector3(214, 152, 0);
+        ribbon.Transform.LocalPosition = new Vector3(216, 120, 0);
         SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.PillSecondary, Vector2.Zero, SceneKit.SizeOf(UiArt.PillSecondary, 0.66f)).RaycastTarget = false;
         SceneKit.Text(ribbon.Transform, "New Best Text", "New best!", new Vector2(0, 1), 19, width: 120).OutlineWidth = 2f;
         for (var side = -1; side <= 1; side += 2)
