@@ -20,6 +20,8 @@ internal sealed class InPlaceStoreFiles : IStoreFiles
         {
             stream.Write(content[at..Math.Min(content.Length, at + 32)]);
             stream.Flush(flushToDisk: true);
+            // A slow disk: the file stays half written long enough that a kill is sure to find it so.
+            Thread.Sleep(2);
         }
     }
 

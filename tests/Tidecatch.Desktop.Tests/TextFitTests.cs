@@ -8,20 +8,20 @@ using Tidecatch.Engine.Storage;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game;
 using Tidecatch.Game.Art;
+using Tidecatch.Game.Level;
 using Tidecatch.Game.Scenes;
+using Tidecatch.Game.State;
 
 namespace Tidecatch.Desktop.Tests;
 
 /// <summary>
 /// Every text of every scene and every pop-up (shown or not), measured with the font the window draws with at
 /// the reference size, must fit its own box and stay on the picture it is written on: inside a panel's cream
-/// or a pill's face, with room to spare at both ends.
+/// or a pill's face, with room to spare at both ends (the area of each picture says how much).
 /// </summary>
 [Collection(InProcessGame.Name)]
 public sealed class TextFitTests
 {
-    /// <summary>Reference pixels kept free between the words and each end of their panel or pill.</summary>
-    private const float Spare = 24f;
     /// <summary>Reference pixels kept free above and below the letters inside their panel or pill.</summary>
     private const float SpareAboveAndBelow = 4f;
 
@@ -38,19 +38,56 @@ public sealed class TextFitTests
         var checkedTexts = 0;
         for (var scene = 0; scene < GameScenes.BuildList.Count; scene++)
         {
-            TidecatchGame.ResetStatics();
-            var world = TidecatchGame.CreateWorld(new MemoryStore(), new HeadlessDevice(), new MemoryLog(), 7);
-            world.TextMeasurer = face;
-            world.Screen = new ScreenSize(1024, 768);
-            TidecatchGame.Start(world, scene);
-            world.Step(1f / 60f, new InputState());
-            foreach (var root in world.Objects.Roots) Unfold(root);
+            var world = Boot(face, new MemoryStore(), scene);
             foreach (var root in world.Objects.Roots) Check(root, GameScenes.BuildList[scene].Name, faults, ref checkedTexts);
         }
         TidecatchGame.ResetStatics();
 
         Assert.True(checkedTexts > 40, $"only {checkedTexts} texts found");
         Assert.True(faults.Count == 0, $"{faults.Count} texts do not fit:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>
+    /// The numbers at their longest: the largest quota all landed, a four-digit score, a two-digit clock, and on the
+    /// menu a best total of four digits (every level's best together stays under 4,000).
+    /// </summary>
+    [Theory]
+    [InlineData(0, "Best Total", "Best: 9999")]
+    [InlineData(2, "Score", "Score: 1234")]
+    [InlineData(2, "Time", "60")]
+    [InlineData(2, "Fish Landed", "15 ")]
+    [InlineData(2, "Fish Quota", "/ 15")]
+    public void The_longest_numbers_stay_on_their_plaques(int scene, string name, string value)
+    {
+        using var face = TextFace.Load(FontFinder.Find());
+        if (face is null)
+        {
+            Console.WriteLine("Skipped: no system font SkiaSharp can read (apt-get install fontconfig fonts-dejavu-core).");
+            return;
+        }
+        var store = new MemoryStore();
+        store.SetInt(StoreKeys.LevelIndex, LevelTable.LevelCount - 1);
+        var world = Boot(face, store, scene);
+        var text = world.Find(name)!.Require<Text>();
+        text.Value = value;
+        var fault = Fault(text);
+        TidecatchGame.ResetStatics();
+
+        Assert.True(fault is null, $"'{value}': {fault}");
+        // The plaque it is checked against is the one it is written on, not the sky around it.
+        Assert.NotNull(Container(text));
+    }
+
+    private static World Boot(TextFace face, MemoryStore store, int scene)
+    {
+        TidecatchGame.ResetStatics();
+        var world = TidecatchGame.CreateWorld(store, new HeadlessDevice(), new MemoryLog(), 7);
+        world.TextMeasurer = face;
+        world.Screen = new ScreenSize(1024, 768);
+        TidecatchGame.Start(world, scene);
+        world.Step(1f / 60f, new InputState());
+        foreach (var root in world.Objects.Roots) Unfold(root);
+        return world;
     }
 
     /// <summary>Pop-ups that grow in from nothing are measured at the size they grow to.</summary>
@@ -82,8 +119,8 @@ public sealed class TextFitTests
         var sprite = picture.Sprite!;
         var kx = rect.Size.X / sprite.Width;
         var ky = rect.Size.Y / sprite.Height;
-        var left = rect.Min.X + (area.Left * kx) + Spare * perPixel;
-        var right = rect.Max.X - (area.Right * kx) - Spare * perPixel;
+        var left = rect.Min.X + (area.Left * kx) + area.Spare * perPixel;
+        var right = rect.Max.X - (area.Right * kx) - area.Spare * perPixel;
         var top = rect.Max.Y - (area.Top * ky) - SpareAboveAndBelow * perPixel;
         var bottom = rect.Min.Y + (area.Bottom * ky) + SpareAboveAndBelow * perPixel;
         var where = $"on \"{picture.GameObject.Name}\"";

@@ -30,6 +30,9 @@ public static class TextAreas
             [UiArt.PillDanger] = pill,
             [MenuArt.TitleBanner] = Ribbon(MenuArt.TitleBanner.Height),
             [MapArt.Ribbon] = Ribbon(MapArt.Ribbon.Height),
+            [UiArt.ScorePlaque] = Plaque(),
+            [UiArt.TimerPlaque] = Plaque(),
+            [UiArt.FishPlaque] = Plaque(),
         };
     }
 
@@ -39,6 +42,9 @@ public static class TextAreas
 
     /// <summary>The band of a ribbon between its folds; its words may stand taller than the band.</summary>
     private static TextArea Ribbon(float height) => new(RibbonPainter.BandInset(height), 0f, RibbonPainter.BandInset(height), 0f);
+
+    /// <summary>The cream of a HUD plaque right of its badge; the area already keeps clear of the badge and the round end.</summary>
+    private static TextArea Plaque() => new(UiArt.PlaqueTextLeft, 0.04f, UiArt.PlaqueTextRight, 0.08f, 0f);
 
     /// <summary>The raised face of a pill button, above its lip.</summary>
     private static TextArea Pill(float height) => new(0.05f, 0.04f, 0.05f, height - 0.04f - height * 0.8f);

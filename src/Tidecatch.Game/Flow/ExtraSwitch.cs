@@ -1,10 +1,14 @@
 using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.State;
 
 namespace Tidecatch.Game.Flow;
 
-/// <summary>One of the player's own stored switches under the settings pop-up: its label says the caption and "on" or "off".</summary>
+/// <summary>
+/// One of the player's own stored switches in the settings pop-up: its picture is bright when on and grey and struck
+/// through when off, and its label says the caption and "on" or "off".
+/// </summary>
 public sealed class ExtraSwitch : Behaviour
 {
     public enum Kind
@@ -16,6 +20,9 @@ public sealed class ExtraSwitch : Behaviour
     public Kind kind;
     public Text label = null!;
     public string caption = "";
+    public Image image = null!;
+    public Sprite onSprite = null!;
+    public Sprite offSprite = null!;
 
     private int levelIndex;
 
@@ -36,5 +43,10 @@ public sealed class ExtraSwitch : Behaviour
         Show();
     }
 
-    private void Show() => label.Value = caption + (On ? "on" : "off");
+    private void Show()
+    {
+        var on = On;
+        label.Value = caption + (on ? "on" : "off");
+        image.Sprite = on ? onSprite : offSprite;
+    }
 }

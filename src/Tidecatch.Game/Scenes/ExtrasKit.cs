@@ -16,34 +16,39 @@ namespace Tidecatch.Game.Scenes;
 public static class ExtrasKit
 {
     public const string SwitchRowName = "Extra Switches";
-    private const float RowY = -228f;
-    private const float PillWidth = 260f;
+    /// <summary>The row of the player's switches inside the settings panel, between sound and music and home.</summary>
+    private const float RowY = -66f;
+    /// <summary>Where the two switches stand left and right of the panel's middle when the level has both.</summary>
+    private const float PairX = 124f;
     private const int AimDots = 40;
 
-    /// <summary>The row under the settings panel with the background-sound switch; the level adds its own beside it.</summary>
+    /// <summary>The switch row in the settings panel with the background-sound switch; the level adds its own beside it.</summary>
     public static ExtraSwitch SoundSwitch(World world, SettingScript settings)
     {
-        var row = new GameObject(world, SwitchRowName, settings.settingPopUp.Transform);
+        var panel = settings.settingPopUp.Transform.Find("SettingPanel")!;
+        var row = new GameObject(world, SwitchRowName, panel);
         row.Transform.LocalPosition = new Vector3(0, RowY, 0);
-        return Switch(row.Transform, "SoundInBackgroundButton", ExtraSwitch.Kind.SoundInBackground, "Sound when away: ", 0);
+        return Switch(row.Transform, "SoundInBackgroundButton", ExtraSwitch.Kind.SoundInBackground, "Sound when away: ", UiArt.AwayOnButton, UiArt.AwayOffButton, 0);
     }
 
     /// <summary>The level's extras: the aim switch beside the sound one, the aim guide, the pause on leaving.</summary>
     public static void Level(World world, LevelManagmentScript level, ScenePopUps popUps)
     {
         var settings = popUps.Settings.Script;
-        var row = settings.settingPopUp.Transform.Find(SwitchRowName)!;
-        row.Find("SoundInBackgroundButton")!.LocalPosition = new Vector3(-PillWidth / 2 - 6, 0, 0);
-        var aim = Switch(row, "AimLineButton", ExtraSwitch.Kind.AimLine, "Aim line: ", PillWidth / 2 + 6);
+        var panel = settings.settingPopUp.Transform.Find("SettingPanel")!;
+        var row = panel.Find(SwitchRowName)!;
+        row.Find("SoundInBackgroundButton")!.LocalPosition = new Vector3(-PairX, 0, 0);
+        var aim = Switch(row, "AimLineButton", ExtraSwitch.Kind.AimLine, "Aim line: ", UiArt.AimOnButton, UiArt.AimOffButton, PairX);
         PopUpKit.Track(popUps.Effects, aim.GameObject.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
         AimGuide(world, level);
 
         var pause = new GameObject(world, "Away Pause").AddComponent<AwayPause>();
         pause.level = level;
         pause.settings = settings;
-        var note = new GameObject(world, "Paused Note", settings.settingPopUp.Transform);
-        note.Transform.LocalPosition = new Vector3(0, 232, 0);
-        SceneKit.Text(note.Transform, "Paused Text", "Paused - close to play on", Vector2.Zero, 34, width: 520);
+        // Under the panel's title, on the cream, where it reads clear of the boat and the angler.
+        var note = new GameObject(world, "Paused Note", panel);
+        note.Transform.LocalPosition = new Vector3(0, 142, 0);
+        PopUpKit.PanelText(note.Transform, "Paused Text", "Paused - close to play on", Vector2.Zero, 28, 480f);
         note.SetActive(false);
         pause.pausedNote = note;
     }
@@ -51,20 +56,24 @@ public static class ExtrasKit
     /// <summary>The switches click like the pop-up's other controls.</summary>
     public static void TrackSwitches(UIEffectAndAdsScript effects, SettingScript settings)
     {
-        if (settings.settingPopUp.Transform.Find(SwitchRowName) is not { } row) return;
+        if (settings.settingPopUp.Transform.Find("SettingPanel")?.Find(SwitchRowName) is not { } row) return;
         for (var i = 0; i < row.ChildCount; i++)
         {
             if (row.GetChild(i).GameObject.GetComponent<Button>() is { } button) PopUpKit.Track(effects, button, UIEffectAndAdsScript.IgnoreTag);
         }
     }
 
-    private static ExtraSwitch Switch(Transform row, string name, ExtraSwitch.Kind kind, string caption, float x)
+    /// <summary>A round switch like sound and music, bright when on and grey and struck through when off, named under it.</summary>
+    private static ExtraSwitch Switch(Transform row, string name, ExtraSwitch.Kind kind, string caption, Sprite on, Sprite off, float x)
     {
-        var button = PopUpKit.PillButton(row, name, UiArt.PillPrimary, caption, new Vector2(x, 0), null, PillWidth, 22f);
+        var button = PopUpKit.RoundButton(row, name, on, new Vector2(x, 0));
         var toggle = button.GameObject.AddComponent<ExtraSwitch>();
         toggle.kind = kind;
         toggle.caption = caption;
-        toggle.label = button.Transform.Find(name + "Label")!.GameObject.Require<Text>();
+        toggle.image = button.GameObject.Require<Image>();
+        toggle.onSprite = on;
+        toggle.offSprite = off;
+        toggle.label = PopUpKit.PanelText(button.Transform, name + "Label", caption + "off", new Vector2(0, -58), 24, 250f);
         button.AddListener(toggle.Flip);
         return toggle;
     }

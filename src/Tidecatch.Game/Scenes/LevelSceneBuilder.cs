@@ -504,28 +504,35 @@ public static class LevelSceneBuilder
         // Until the hint's OK sets the level up, the HUD already shows the stored level's quota and clock.
         var row = LevelTable.For(world.Store.GetInt(StoreKeys.LevelIndex));
         var quota = row.Quota;
-        var scorePlaque = Pinned(canvas, "Score Plaque", UiArt.ScorePlaque, new Vector2(-1, 1), new Vector2(140, hudY), 1.05f);
-        level.score = SceneKit.Text(canvas, "Score", "Score: 0", Vector2.Zero, 25, width: 140);
-        Pin(level.score, new Vector2(-1, 1), new Vector2(140 + textShift * 1.05f, hudY));
+        const float scoreScale = 1.25f;
+        var scorePlaque = Pinned(canvas, "Score Plaque", UiArt.ScorePlaque, new Vector2(-1, 1), new Vector2(140, hudY), scoreScale);
+        level.score = PlaqueText(canvas, "Score", "Score: 0", 25, PlaqueRoom * scoreScale);
+        Pin(level.score, new Vector2(-1, 1), new Vector2(140 + textShift * scoreScale, hudY));
 
-        const float timerX = 330;
-        Pinned(canvas, "Timer Plaque", UiArt.TimerPlaque, new Vector2(-1, 1), new Vector2(timerX, hudY), 0.85f);
-        level.timeText = SceneKit.Text(canvas, "Time", (quota * row.SecondsPerFish).ToString(), Vector2.Zero, 32, width: 90);
+        const float timerX = 340;
+        const float timerScale = 0.85f;
+        Pinned(canvas, "Timer Plaque", UiArt.TimerPlaque, new Vector2(-1, 1), new Vector2(timerX, hudY), timerScale);
+        level.timeText = PlaqueText(canvas, "Time", (quota * row.SecondsPerFish).ToString(), 32, PlaqueRoom * timerScale);
         level.halfTimeColor = Color.FromHex("#FFD23F");
         level.lowTimeColor = Color.FromHex("#FF5A5F");
-        Pin(level.timeText, new Vector2(-1, 1), new Vector2(timerX + textShift * 0.85f, hudY));
+        Pin(level.timeText, new Vector2(-1, 1), new Vector2(timerX + textShift * timerScale, hudY));
 
+        // The catch is two texts meeting a little left of the middle of the cream, so that "15 / 15" fits as well as "0 / 3".
         const float fishX = -210;
-        var fishPlaque = Pinned(canvas, "Fish Plaque", UiArt.FishPlaque, new Vector2(1, 1), new Vector2(fishX, hudY), 1f);
-        var split = fishX + textShift;
-        level.scoreText = SceneKit.Text(canvas, "Fish Landed", "0 ", Vector2.Zero, 31, align: TextAlign.Right, width: 80);
-        Pin(level.scoreText, new Vector2(1, 1), new Vector2(split - 40 + 8, hudY));
-        level.totalScoreText = SceneKit.Text(canvas, "Fish Quota", "/ " + quota, Vector2.Zero, 31, align: TextAlign.Left, width: 80);
-        Pin(level.totalScoreText, new Vector2(1, 1), new Vector2(split + 40 + 8, hudY));
+        const float fishScale = 1.15f;
+        var fishPlaque = Pinned(canvas, "Fish Plaque", UiArt.FishPlaque, new Vector2(1, 1), new Vector2(fishX, hudY), fishScale);
+        const float fishRoom = PlaqueRoom * fishScale;
+        const float landedRoom = fishRoom * 0.45f;
+        var fishFrom = fishX + textShift * fishScale - fishRoom / 2;
+        level.scoreText = PlaqueText(canvas, "Fish Landed", "0 ", 31, landedRoom, TextAlign.Right);
+        Pin(level.scoreText, new Vector2(1, 1), new Vector2(fishFrom + landedRoom / 2, hudY));
+        level.totalScoreText = PlaqueText(canvas, "Fish Quota", "/ " + quota, 31, fishRoom - landedRoom, TextAlign.Left);
+        Pin(level.totalScoreText, new Vector2(1, 1), new Vector2(fishFrom + landedRoom + (fishRoom - landedRoom) / 2, hudY));
 
         CatchFeedback(world, level, scorePlaque.Transform, level.score.Transform, fishPlaque.Transform);
 
         TapPrompt(canvas, level);
+        OpeningDim(canvas, level);
         Hint(canvas, level);
         WinPopUp(world, canvas, level);
         LosePopUp(canvas, level);
@@ -563,13 +570,24 @@ public static class LevelSceneBuilder
         level.tapText = tap;
     }
 
+    /// <summary>
+    /// The hint's dim, already over the level from its first frame while the fader uncovers it, so the level does
+    /// not show bright for the second before the hint comes and darkens it again.
+    /// </summary>
+    private static void OpeningDim(Transform canvas, LevelManagmentScript level)
+    {
+        var dim = PopUpKit.Dim(canvas, "Opening Dim");
+        dim.Require<Image>().RaycastTarget = false;
+        dim.AddComponent<OpeningDim>().level = level;
+    }
+
     private static void Hint(Transform canvas, LevelManagmentScript level)
     {
         var hint = new GameObject(canvas.GameObject.World, "Hint", canvas);
         PopUpKit.Dim(hint.Transform, "Hint Dim");
         SceneKit.Image(hint.Transform, "Hint Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 1f));
         var navy = Color.FromHex("#1B2A41");
-        Caption(SceneKit.Text(hint.Transform, "Hint Title", "How to fish", new Vector2(0, 128), 46, navy, width: 440));
+        Caption(SceneKit.Text(hint.Transform, "Hint Title", "How to fish", new Vector2(0, 114), 46, navy, width: 440));
         var rows = new (Sprite Icon, string Text)[]
         {
             (UiArt.HintHappyFish, "Hook fish\nfor points"),
@@ -579,10 +597,10 @@ public static class LevelSceneBuilder
         for (var i = 0; i < rows.Length; i++)
         {
             var x = -155 + i * 155;
-            SceneKit.Image(hint.Transform, "Hint Icon " + i, rows[i].Icon, new Vector2(x, 50), SceneKit.SizeOf(rows[i].Icon, 1f)).RaycastTarget = false;
-            Caption(SceneKit.Text(hint.Transform, "Hint Caption " + i, rows[i].Text, new Vector2(x, -22), 20, navy, width: 150));
+            SceneKit.Image(hint.Transform, "Hint Icon " + i, rows[i].Icon, new Vector2(x, 42), SceneKit.SizeOf(rows[i].Icon, 1f)).RaycastTarget = false;
+            Caption(SceneKit.Text(hint.Transform, "Hint Caption " + i, rows[i].Text, new Vector2(x, -30), 20, navy, width: 150));
         }
-        Caption(SceneKit.Text(hint.Transform, "Hint Goal", "Land the quota before time runs out!", new Vector2(0, -88), 23, navy, width: 440));
+        Caption(SceneKit.Text(hint.Transform, "Hint Goal", "Land the quota before time runs out!", new Vector2(0, -92), 23, navy, width: 440));
         SceneKit.Button(hint.Transform, "HintOkButton", UiArt.OkButton, new Vector2(0, -150), SceneKit.SizeOf(UiArt.OkButton, 0.75f), level.HintOkButtonPressed);
         hint.SetActive(false);
         level.hintObject = hint;
@@ -670,7 +688,7 @@ public static class LevelSceneBuilder
         PopUpKit.DimUnder(dim, lose);
         lose.Transform.LocalPosition = new Vector3(0, -10, 0);
         SceneKit.Image(lose.Transform, "Lose Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 0.9f));
-        Caption(SceneKit.Text(lose.Transform, "Lose Title", "Time's up!", new Vector2(0, 112), 48, navy, width: 380));
+        Caption(SceneKit.Text(lose.Transform, "Lose Title", "Time's up!", new Vector2(0, 98), 48, navy, width: 380));
         SceneKit.Image(lose.Transform, "Lose Angler", UiArt.SadAngler, new Vector2(-112, 22), SceneKit.SizeOf(UiArt.SadAngler, 1.05f)).RaycastTarget = false;
         // "0 of 3": the two numbers and the word between them in one style.
         Caption(SceneKit.Text(lose.Transform, "Lose Label", "Fish landed", new Vector2(58, 48), 26, navy, width: 230));
@@ -708,6 +726,17 @@ public static class LevelSceneBuilder
         var to = faceRight - TextRoom.Spare;
         SceneKit.Text(button.Transform, name + "Label", word, new Vector2((from + to) * 0.5f, raise), size.Y * 0.5f, width: to - from);
         return button;
+    }
+
+    /// <summary>Reference pixels of a plaque's text area at scale 1.</summary>
+    private const float PlaqueRoom = UiArt.PlaqueTextWidth * Px;
+
+    /// <summary>Words on a HUD plaque: they shrink as far as they must to stay on its cream.</summary>
+    private static Text PlaqueText(Transform canvas, string name, string value, float fontSize, float width, TextAlign align = TextAlign.Center)
+    {
+        var text = SceneKit.Text(canvas, name, value, Vector2.Zero, fontSize, align: align, width: width);
+        text.MinFontSize = 8f;
+        return text;
     }
 
     private static Image Pinned(Transform canvas, string name, Sprite sprite, Vector2 anchor, Vector2 at, float scale)

@@ -36,7 +36,8 @@ public static class MainMenuSceneBuilder
         "The adverts are test adverts that",
         "Tidecatch draws itself, whatever",
         "you answer about them.",
-        "Links open in your browser, and only",
+        "Rate us and the globe on the menu",
+        "open your browser, and only",
         "when you press them.",
     };
 
@@ -133,13 +134,16 @@ public static class MainMenuSceneBuilder
     {
         var total = BestScores.Total(world.Store, LevelTable.LevelCount);
         var at = new Vector2(0, -150);
-        var plaque = SceneKit.Image(root, "Best Total Plaque", UiArt.ScorePlaque, Vector2.Zero, PopUpKit.SizeOf(UiArt.ScorePlaque));
+        const float scale = 1.3f;
+        var plaque = SceneKit.Image(root, "Best Total Plaque", UiArt.ScorePlaque, Vector2.Zero, SceneKit.SizeOf(UiArt.ScorePlaque, scale));
         plaque.RaycastTarget = false;
         plaque.Anchor = new Vector2(0, 1);
         plaque.AnchoredPosition = at;
-        var text = SceneKit.Text(root, "Best Total", "Best: " + total.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, 25, width: UiArt.PlaqueTextWidth * SceneKit.Px);
+        var text = SceneKit.Text(root, "Best Total", "Best: " + total.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, 25, width: UiArt.PlaqueTextWidth * SceneKit.Px * scale);
+        // However many points the levels hold, the words shrink to stay on the cream rather than run past it.
+        text.MinFontSize = 8f;
         text.Anchor = new Vector2(0, 1);
-        text.AnchoredPosition = at + new Vector2(UiArt.PlaqueTextOffsetX * SceneKit.Px, 0);
+        text.AnchoredPosition = at + new Vector2(UiArt.PlaqueTextOffsetX * SceneKit.Px * scale, 0);
     }
 
     /// <summary>Off screen, unusable and still until the intro reaches it.</summary>

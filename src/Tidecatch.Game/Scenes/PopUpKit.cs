@@ -63,22 +63,24 @@ public static class PopUpKit
 
         var popUp = new GameObject(world, "SettingPopUp", canvas.Transform);
         Dim(popUp.Transform, "SettingDim");
-        var panel = SceneKit.Image(popUp.Transform, "SettingPanel", UiArt.PanelMedium, new Vector2(0, 10), SizeOf(UiArt.PanelMedium));
+        // The large panel has a row for the player's own switches between sound and music and home, and room under
+        // the title for the level's pause note; home and replay sit on its lower frame.
+        var panel = SceneKit.Image(popUp.Transform, "SettingPanel", UiArt.PanelLarge, new Vector2(0, 10), SizeOf(UiArt.PanelLarge));
         panel.RaycastTarget = true;
-        PanelText(panel.Transform, "SettingTitle", "Settings", new Vector2(0, 118), 46);
+        PanelText(panel.Transform, "SettingTitle", "Settings", new Vector2(0, 184), 46);
 
-        var sound = RoundButton(panel.Transform, "SoundButton", UiArt.SoundOnButton, new Vector2(-80, 20), script.SoundButtonPressed);
-        PanelText(panel.Transform, "SoundLabel", "Sound", new Vector2(-80, -40), 26);
-        var music = RoundButton(panel.Transform, "MusicButton", UiArt.MusicOnButton, new Vector2(80, 20), script.MusicButtonPressed);
-        PanelText(panel.Transform, "MusicLabel", "Music", new Vector2(80, -40), 26);
-        var cross = RoundButton(panel.Transform, "CrossButton", UiArt.CloseButton, new Vector2(220, 160), script.SettingButtonPressed);
+        var sound = RoundButton(panel.Transform, "SoundButton", UiArt.SoundOnButton, new Vector2(-80, 72), script.SoundButtonPressed);
+        PanelText(panel.Transform, "SoundLabel", "Sound", new Vector2(-80, 12), 26);
+        var music = RoundButton(panel.Transform, "MusicButton", UiArt.MusicOnButton, new Vector2(80, 72), script.MusicButtonPressed);
+        PanelText(panel.Transform, "MusicLabel", "Music", new Vector2(80, 12), 26);
+        var cross = RoundButton(panel.Transform, "CrossButton", UiArt.CloseButton, new Vector2(278, 222), script.SettingButtonPressed);
 
         Button? replay = null;
         var homeX = replayScene is null ? 0f : -80f;
-        var home = RoundButton(panel.Transform, "HomeButton", UiArt.HomeButton, new Vector2(homeX, -110), () => script.HomeButtonPressed(homeScene));
+        var home = RoundButton(panel.Transform, "HomeButton", UiArt.HomeButton, new Vector2(homeX, -200), () => script.HomeButtonPressed(homeScene));
         if (replayScene is { } again)
         {
-            replay = RoundButton(panel.Transform, "ReplayButton", UiArt.ReplayButton, new Vector2(80, -110), () => script.ButtonPressed(again));
+            replay = RoundButton(panel.Transform, "ReplayButton", UiArt.ReplayButton, new Vector2(80, -200), () => script.ButtonPressed(again));
         }
         popUp.SetActive(false);
 

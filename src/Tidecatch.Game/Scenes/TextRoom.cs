@@ -9,7 +9,7 @@ namespace Tidecatch.Game.Scenes;
 public static class TextRoom
 {
     /// <summary>Reference pixels kept free between words and each end of the cream or face they are written on.</summary>
-    public const float Spare = 24f;
+    public const float Spare = TextArea.RoundEndSpare;
 
     /// <summary>
     /// The widest a text centred at <paramref name="position"/> under <paramref name="parent"/> may be: on the parent's
@@ -36,8 +36,8 @@ public static class TextRoom
     {
         if (image.Sprite is not { } sprite || !TextAreas.TryGet(sprite, out var area)) return null;
         var k = image.Size.X / sprite.Width;
-        var left = centre.X - image.Size.X * 0.5f + area.Left * k + Spare;
-        var right = centre.X + image.Size.X * 0.5f - area.Right * k - Spare;
+        var left = centre.X - image.Size.X * 0.5f + area.Left * k + area.Spare;
+        var right = centre.X + image.Size.X * 0.5f - area.Right * k - area.Spare;
         return MathF.Max(0f, 2f * MathF.Min(position.X - left, right - position.X));
     }
 }

@@ -99,8 +99,12 @@ public sealed class AimGuideTests
         Assert.Equal(0, bot.Game.Store.GetInt(ExtraSettings.AimLineKey));
         Assert.True(bot.Game.Store.HasKey(ExtraSettings.AimLineKey));
         Assert.Equal("Aim line: off", bot.Game.Find("AimLineButtonLabel").Require<Engine.UI.Text>().Value);
+        // Off looks off: the grey, struck-through picture, as sound and music show it.
+        var picture = bot.Game.Find("AimLineButton").Require<Engine.UI.Image>();
+        Assert.Same(Tidecatch.Game.Art.Ui.UiArt.AimOffButton, picture.Sprite);
         bot.Game.PressButton("AimLineButton");
         Assert.Equal(1, bot.Game.Store.GetInt(ExtraSettings.AimLineKey));
+        Assert.Same(Tidecatch.Game.Art.Ui.UiArt.AimOnButton, picture.Sprite);
         bot.Game.PressButton("SoundInBackgroundButton");
         Assert.Equal(1, bot.Game.Store.GetInt(ExtraSettings.SoundInBackgroundKey));
     }

@@ -72,6 +72,22 @@ public sealed class LevelOpeningTests
     }
 
     [Fact]
+    public void The_level_is_dimmed_from_its_first_frame_and_the_hint_takes_the_dim_over_in_its_own_frame()
+    {
+        var bot = FishingBot.Start(0);
+        var opening = bot.Game.World.Find("Opening Dim")!;
+        Assert.True(opening.ActiveInHierarchy);
+        while (!bot.Level.hintObject.ActiveSelf)
+        {
+            Assert.True(opening.ActiveInHierarchy, "the level showed undimmed before the hint");
+            bot.Game.Frame();
+        }
+        Assert.False(opening.ActiveSelf);
+        bot.PassHint();
+        Assert.False(opening.ActiveSelf);
+    }
+
+    [Fact]
     public void Presses_before_the_hints_ok_do_not_start_play()
     {
         var bot = FishingBot.Start(0);

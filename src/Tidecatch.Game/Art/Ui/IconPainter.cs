@@ -34,6 +34,10 @@ public static class IconPainter
         UiIcon.Exit => Power(),
         UiIcon.Website => Globe(),
         UiIcon.Ok => Tick(),
+        UiIcon.AwayOn => Away(),
+        UiIcon.AwayOff => Struck(Away()),
+        UiIcon.AimOn => Aim(),
+        UiIcon.AimOff => Struck(Aim()),
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, null),
     };
 
@@ -210,5 +214,26 @@ public static class IconPainter
         tick.LineTo(-0.17f, 0.47f);
         tick.LineTo(0.64f, -0.47f);
         return UiShapes.Outlined(tick, 0.34f);
+    }
+
+    /// <summary>The speaker with one wave and a crescent moon over it: sound while the window sleeps in the background.</summary>
+    private static SKPath Away()
+    {
+        var wave = new SKPath();
+        wave.AddArc(new SKRect(-0.42f, -0.42f, 0.42f, 0.42f), -48f, 96f);
+        var waveBody = UiShapes.Outlined(wave, 0.18f);
+        waveBody.Transform(SKMatrix.CreateTranslation(0.12f, 0));
+        var moon = UiShapes.Cut(UiShapes.Circle(0.52f, -0.5f, 0.34f), UiShapes.Circle(0.68f, -0.64f, 0.3f));
+        return UiShapes.Union(UiShapes.Union(Speaker(), waveBody), moon);
+    }
+
+    /// <summary>A dotted line running up to a ring with a dot in it: the aim line and what it points at.</summary>
+    private static SKPath Aim()
+    {
+        var ring = new SKPath();
+        ring.AddCircle(0.3f, -0.3f, 0.4f);
+        var target = UiShapes.Union(UiShapes.Outlined(ring, 0.15f), UiShapes.Circle(0.3f, -0.3f, 0.12f));
+        var dots = UiShapes.Union(UiShapes.Circle(-0.72f, 0.72f, 0.12f), UiShapes.Circle(-0.46f, 0.46f, 0.12f));
+        return UiShapes.Union(target, UiShapes.Union(dots, UiShapes.Circle(-0.2f, 0.2f, 0.12f)));
     }
 }

@@ -22,9 +22,15 @@ public static class UiArt
 
     public const float PlaqueWidth = 2.4f;
     public const float PlaqueHeight = 0.8f;
+    /// <summary>
+    /// A plaque's words sit on its cream between the badge (whose right edge is 0.69 in from the left) and a
+    /// little way into the cream's round right end, where the cream is still taller than the letters.
+    /// </summary>
+    public const float PlaqueTextLeft = 0.74f;
+    public const float PlaqueTextRight = 0.24f;
     /// <summary>The centre of a plaque's text area, right of the plaque's centre, and the area's width.</summary>
-    public const float PlaqueTextOffsetX = 0.36f;
-    public const float PlaqueTextWidth = 1.45f;
+    public const float PlaqueTextOffsetX = (PlaqueTextLeft - PlaqueTextRight) / 2;
+    public const float PlaqueTextWidth = PlaqueWidth - PlaqueTextLeft - PlaqueTextRight;
 
     public const float LoadingWidth = 6f;
     public const float LoadingHeight = 0.7f;
@@ -51,6 +57,10 @@ public static class UiArt
     public static Sprite SoundOffButton => IconButton(UiIcon.SoundOff, ButtonTint.Muted);
     public static Sprite MusicOnButton => IconButton(UiIcon.MusicOn, ButtonTint.Secondary);
     public static Sprite MusicOffButton => IconButton(UiIcon.MusicOff, ButtonTint.Muted);
+    public static Sprite AwayOnButton => IconButton(UiIcon.AwayOn, ButtonTint.Secondary);
+    public static Sprite AwayOffButton => IconButton(UiIcon.AwayOff, ButtonTint.Muted);
+    public static Sprite AimOnButton => IconButton(UiIcon.AimOn, ButtonTint.Secondary);
+    public static Sprite AimOffButton => IconButton(UiIcon.AimOff, ButtonTint.Muted);
     public static Sprite RateButton => IconButton(UiIcon.Rate, ButtonTint.Secondary);
     public static Sprite PrivacyButton => IconButton(UiIcon.Privacy, ButtonTint.Secondary);
     public static Sprite ExitButton => IconButton(UiIcon.Exit, ButtonTint.Danger);

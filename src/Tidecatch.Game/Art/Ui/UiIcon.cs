@@ -17,4 +17,8 @@ public enum UiIcon
     Exit,
     Website,
     Ok,
+    AwayOn,
+    AwayOff,
+    AimOn,
+    AimOff,
 }
