@@ -20,6 +20,8 @@ public sealed class FileLog : ILog, IDisposable
 
     private readonly object gate = new();
     private readonly string[] recent = new string[RecentCapacity];
+    /// <summary>Each line's bytes go through this, so logging in play makes no garbage.</summary>
+    private byte[] encoded = new byte[256];
     private readonly int maxBytes;
     private Stream? file;
     private long written;
@@ -94,18 +96,21 @@ public sealed class FileLog : ILog, IDisposable
             {
                 return;
             }
-            var bytes = Encoding.UTF8.GetBytes(line + "\n");
-            if (written + bytes.Length > maxBytes)
+            var length = Encoding.UTF8.GetByteCount(line) + 1;
+            if (encoded.Length < length) encoded = new byte[Math.Max(length, encoded.Length * 2)];
+            Encoding.UTF8.GetBytes(line, encoded);
+            encoded[length - 1] = (byte)'\n';
+            if (written + length > maxBytes)
             {
                 WriteToFile(Encoding.UTF8.GetBytes($"The log is full ({maxBytes / 1024} KB); later lines go to standard output only.\n"));
                 Close();
                 return;
             }
-            WriteToFile(bytes);
+            WriteToFile(encoded.AsSpan(0, length));
         }
     }
 
-    private void WriteToFile(byte[] bytes)
+    private void WriteToFile(ReadOnlySpan<byte> bytes)
     {
         try
         {

@@ -31,6 +31,6 @@ public sealed class WorldText : Renderer
         // thins the outline faster than the letters paints the text a few times rather than every frame.
         var outlineShare = MathF.Round(Math.Clamp(OutlineColor.A / Color.A, 0f, 1f) * 8f) / 8f;
         context.AddText(Block, Transform.Position, box, Size * scale, Size * context.PixelsPerUnit, TextAlign.Center, Color.White.WithAlpha(Color.A), Color.WithAlpha(1f),
-            OutlineColor.WithAlpha(outlineShare), OutlineWidth * context.PixelsPerUnit);
+            OutlineColor.WithAlpha(outlineShare), OutlineWidth * scale);
     }
 }

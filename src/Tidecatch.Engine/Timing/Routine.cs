@@ -1,20 +1,22 @@
-using Tidecatch.Engine.Core;
-
 namespace Tidecatch.Engine.Timing;
 
-/// <summary>A running timed routine. Its handle stays its own: a finished routine never becomes another one.</summary>
-public sealed class Routine
+/// <summary>
+/// The handle of a timed routine. Routines are pooled, so the handle remembers which run of its slot it
+/// belongs to: once its routine has ended, the handle stays done even after the slot runs another routine.
+/// </summary>
+public readonly struct Routine
 {
-    internal Routine(Behaviour owner, IEnumerator<Wait> body)
+    private readonly RoutineSlot? slot;
+    private readonly int generation;
+
+    internal Routine(RoutineSlot slot)
     {
-        Owner = owner;
-        Body = body;
+        this.slot = slot;
+        generation = slot.Generation;
     }
 
-    public Behaviour Owner { get; }
-    internal IEnumerator<Wait> Body { get; }
-    internal double WakeAt { get; set; }
-    internal bool Realtime { get; set; }
-    internal long StartedFrame { get; set; }
-    public bool IsDone { get; internal set; }
+    public bool IsDone => Live is null;
+
+    /// <summary>The slot while it still runs this handle's routine.</summary>
+    internal RoutineSlot? Live => slot is not null && slot.Generation == generation && !slot.IsDone ? slot : null;
 }

@@ -2,12 +2,13 @@ using Tidecatch.Engine.Core;
 
 namespace Tidecatch.Engine.Timing;
 
-/// <summary>Resumes timed routines whose wait is over, in scaled or real time.</summary>
+/// <summary>Resumes timed routines whose wait is over, in scaled or real time. Ended routines' slots are reused.</summary>
 public sealed class RoutineRunner
 {
     private readonly Time time;
-    private readonly List<Routine> running = new();
-    private readonly List<Routine> started = new();
+    private readonly List<RoutineSlot> running = new();
+    private readonly List<RoutineSlot> started = new();
+    private readonly Stack<RoutineSlot> free = new();
 
     internal RoutineRunner(Time time) => this.time = time;
 
@@ -15,18 +16,23 @@ public sealed class RoutineRunner
 
     internal Routine Start(Behaviour owner, IEnumerator<Wait> body)
     {
-        var routine = new Routine(owner, body) { StartedFrame = time.FrameCount };
-        if (owner.IsDestroyed)
-        {
-            routine.IsDone = true;
-            return routine;
-        }
-        started.Add(routine);
-        Step(routine);
+        if (owner.IsDestroyed) return default;
+        var slot = free.Count > 0 ? free.Pop() : new RoutineSlot();
+        slot.Owner = owner;
+        slot.Body = body;
+        slot.StartedFrame = time.FrameCount;
+        slot.IsDone = false;
+        var routine = new Routine(slot);
+        started.Add(slot);
+        Step(slot);
         return routine;
     }
 
-    internal void Stop(Routine routine) => routine.IsDone = true;
+    internal void Stop(Routine routine)
+    {
+        var slot = routine.Live;
+        if (slot is not null) slot.IsDone = true;
+    }
 
     internal void StopAll(Behaviour owner)
     {
@@ -60,13 +66,17 @@ public sealed class RoutineRunner
             var now = r.Realtime ? time.UnscaledTime : time.ScaledTime;
             if (now + 1e-6 >= r.WakeAt) Step(r);
         }
-        running.RemoveAll(static r => r.IsDone);
+        Recycle(running, static r => r.IsDone);
     }
 
-    private void Step(Routine r)
+    private void Step(RoutineSlot r)
     {
         if (r.IsDone) return;
-        if (!r.Body.MoveNext())
+        var generation = r.Generation;
+        var more = r.Body.MoveNext();
+        // The body may have loaded a scene, which hands every slot back, this one included.
+        if (r.Generation != generation) return;
+        if (!more)
         {
             r.IsDone = true;
             return;
@@ -78,15 +88,33 @@ public sealed class RoutineRunner
 
     internal void Clear()
     {
-        foreach (var r in running) r.IsDone = true;
-        foreach (var r in started) r.IsDone = true;
-        running.Clear();
-        started.Clear();
+        Recycle(running, static _ => true);
+        Recycle(started, static _ => true);
     }
 
     internal void RemoveDead()
     {
-        running.RemoveAll(static r => r.IsDone || r.Owner.IsDestroyed);
-        started.RemoveAll(static r => r.IsDone || r.Owner.IsDestroyed);
+        Recycle(running, static r => r.IsDone || r.Owner.IsDestroyed);
+        Recycle(started, static r => r.IsDone || r.Owner.IsDestroyed);
+    }
+
+    /// <summary>Takes the slots that match out of the list, keeping the order of the rest, and hands them back.</summary>
+    private void Recycle(List<RoutineSlot> list, Func<RoutineSlot, bool> gone)
+    {
+        var kept = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (gone(r))
+            {
+                r.IsDone = true;
+                r.Generation++;
+                r.Owner = null!;
+                r.Body = null!;
+                free.Push(r);
+            }
+            else list[kept++] = r;
+        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 }

@@ -51,10 +51,16 @@ public sealed class UiEvents
         var comps = o.Components;
         for (var i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Graphic g && g.Enabled && g.RaycastTarget && g.WorldRect.Contains(p)) hit = g;
+            if (comps[i] is Graphic g && g.Enabled && g.RaycastTarget && Catches(g.WorldRect, p)) hit = g;
         }
         for (var i = 0; i < o.Transform.ChildCount; i++) HitTest(o.Transform.GetChild(i).GameObject, p, ref hit);
     }
+
+    /// <summary>
+    /// An element shrunk to nothing (a pop-up waiting at scale 0 to grow in) is not there to press, even at the
+    /// single point it has collapsed to.
+    /// </summary>
+    private static bool Catches(Physics.Bounds2D rect, Vector3 p) => rect.Size.X > 0f && rect.Size.Y > 0f && rect.Contains(p);
 
     /// <summary>Plays the frame's events through the interface in the order they happened, then hovers where the pointer is.</summary>
     internal void Process()

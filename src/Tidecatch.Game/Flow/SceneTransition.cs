@@ -16,6 +16,7 @@ public static class SceneTransition
     {
         yield return Wait.For(Pause);
         yield return Wait.ForRealtime(Cover());
+        StartClock(world);
         world.LoadScene(target());
     }
 
@@ -26,8 +27,16 @@ public static class SceneTransition
     {
         yield return Wait.For(Pause);
         yield return Wait.ForRealtime(Cover());
+        StartClock(world);
         LoadingScene.LoadScene(world, target());
     }
+
+    /// <summary>
+    /// The next scene starts with time running. Whoever leaves sets it running before the way out, but a pop-up
+    /// opened under the covering screen (the settings, the level's hint) may stop it again, and a scene that
+    /// opened stopped would wait for ever in its first timed step.
+    /// </summary>
+    private static void StartClock(World world) => world.Time.TimeScale = 1f;
 
     private static float Cover()
     {

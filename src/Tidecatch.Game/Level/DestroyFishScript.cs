@@ -17,15 +17,15 @@ public sealed class DestroyFishScript : Behaviour
         if (tag == "wildfish")
         {
             level.wildFishCount--;
-            World.Log.Info("WildFishCount " + level.wildFishCount + " Destroyed");
+            World.Log.Info(LevelManagmentScript.WildFishGoneLine.For(level.wildFishCount));
             level.InstantiateWildFishEnemy();
         }
         else if (tag == "garbage")
         {
             level.garbageCount--;
-            World.Log.Info("GarbageCount " + level.garbageCount + " Destroyed");
+            World.Log.Info(LevelManagmentScript.GarbageGoneLine.For(level.garbageCount));
             level.InstantiateGarbageEnemy();
         }
-        World.Destroy(caught);
+        level.Catchables.TakeAway(caught);
     }
 }

@@ -137,6 +137,13 @@ public sealed class LevelManagmentScript : Behaviour
     public Vector3 hookPosition;
     public Vector3 previousPosition;
     public List<GameObject> instantiatedFish = new();
+    /// <summary>Catchables that left play, kept to come back as later ones.</summary>
+    public CatchablePool Catchables { get; } = new();
+    private DelayedCall? nextFishRight, nextFishLeft, nextWildFishRight, nextWildFishLeft, nextGarbageRight, nextGarbageLeft, timer;
+    internal static readonly CountLine WildFishSpawnLine = new("WildFishCount ", " LevelManagamentScipt");
+    internal static readonly CountLine GarbageSpawnLine = new("GarbageCount ", " LevelManagamentScipt");
+    internal static readonly CountLine WildFishGoneLine = new("WildFishCount ", " Destroyed");
+    internal static readonly CountLine GarbageGoneLine = new("GarbageCount ", " Destroyed");
 
     private readonly List<Renderer> layerScratch = new();
     /// <summary>The level actually played: the stored index, or the nearest valid one.</summary>
@@ -331,10 +338,10 @@ public sealed class LevelManagmentScript : Behaviour
     public void StartGame()
     {
         InstantiateFishRight();
-        StartCoroutine(NextFishLeft());
+        NextFishLeft().Start();
         InstantiateWildFishEnemy();
         InstantiateGarbageEnemy();
-        StartCoroutine(TimerStart());
+        TimerStart().Start();
         Invoke(nameof(Temp), 0.5f);
     }
 
@@ -345,13 +352,13 @@ public sealed class LevelManagmentScript : Behaviour
     public void InstantiateFishRight()
     {
         if (Spawn(fishesRight1, directionLeft, "FishLayer1") is null) return;
-        StartCoroutine(NextFishRight());
+        NextFishRight().Start();
     }
 
     public void InstantiateFishLeft()
     {
         if (Spawn(fishesLeft1, directionRight, "FishLayer2") is null) return;
-        StartCoroutine(NextFishLeft());
+        NextFishLeft().Start();
     }
 
     public void InstantiateWildFishRight() => SpawnWildFish(wildFishesRight1, directionLeft, "FishLayer1");
@@ -385,7 +392,7 @@ public sealed class LevelManagmentScript : Behaviour
         }
         var template = list[World.Random.Range(0, list.Count)];
         var height = World.Random.Range(minHeight, maxHeight);
-        var made = World.Instantiate(template, new Vector3(template.Position.X, height, 0), template.Rotation);
+        var made = Catchables.Make(World, template, new Vector3(template.Position.X, height, 0));
         made.SetActive(true);
         SetSortingLayer(made, layer);
         instantiatedFish.Add(made);
@@ -402,53 +409,35 @@ public sealed class LevelManagmentScript : Behaviour
 
     public void InstantiateWildFishEnemy()
     {
-        World.Log.Info("WildFishCount " + wildFishCount + " LevelManagamentScipt");
+        World.Log.Info(WildFishSpawnLine.For(wildFishCount));
         if (wildFishCount > 1) return;
-        StartCoroutine(World.Random.Range(0, 2) == 1 ? NextWildFishLeft() : NextWildFishRight());
+        (World.Random.Range(0, 2) == 1 ? NextWildFishLeft() : NextWildFishRight()).Start();
     }
 
     public void InstantiateGarbageEnemy()
     {
-        World.Log.Info("GarbageCount " + garbageCount + " LevelManagamentScipt");
+        World.Log.Info(GarbageSpawnLine.For(garbageCount));
         if (garbageCount > 1) return;
-        StartCoroutine(World.Random.Range(0, 2) == 1 ? NextGarbageLeft() : NextGarbageRight());
+        (World.Random.Range(0, 2) == 1 ? NextGarbageLeft() : NextGarbageRight()).Start();
     }
 
-    private IEnumerator<Wait> NextFishRight()
-    {
-        yield return Wait.For(World.Random.Range(minFishInstantiationDelay, maxFishInstantiationDelay));
-        InstantiateFishRight();
-    }
+    private DelayedCall NextFishRight() =>
+        nextFishRight ??= new DelayedCall(this, () => World.Random.Range(minFishInstantiationDelay, maxFishInstantiationDelay), InstantiateFishRight);
 
-    private IEnumerator<Wait> NextFishLeft()
-    {
-        yield return Wait.For(World.Random.Range(minFishInstantiationDelay, maxFishInstantiationDelay));
-        InstantiateFishLeft();
-    }
+    private DelayedCall NextFishLeft() =>
+        nextFishLeft ??= new DelayedCall(this, () => World.Random.Range(minFishInstantiationDelay, maxFishInstantiationDelay), InstantiateFishLeft);
 
-    private IEnumerator<Wait> NextWildFishRight()
-    {
-        yield return Wait.For(World.Random.Range(minWildFishInstantiationDelay, maxWildFishInstantiationDelay));
-        InstantiateWildFishRight();
-    }
+    private DelayedCall NextWildFishRight() =>
+        nextWildFishRight ??= new DelayedCall(this, () => World.Random.Range(minWildFishInstantiationDelay, maxWildFishInstantiationDelay), InstantiateWildFishRight);
 
-    private IEnumerator<Wait> NextWildFishLeft()
-    {
-        yield return Wait.For(World.Random.Range(minWildFishInstantiationDelay, maxWildFishInstantiationDelay));
-        InstantiateWildFishLeft();
-    }
+    private DelayedCall NextWildFishLeft() =>
+        nextWildFishLeft ??= new DelayedCall(this, () => World.Random.Range(minWildFishInstantiationDelay, maxWildFishInstantiationDelay), InstantiateWildFishLeft);
 
-    private IEnumerator<Wait> NextGarbageRight()
-    {
-        yield return Wait.For(World.Random.Range(minGarbageInstantiationDelay, maxGarbageInstantiationDelay));
-        InstantiateGarbageRight();
-    }
+    private DelayedCall NextGarbageRight() =>
+        nextGarbageRight ??= new DelayedCall(this, () => World.Random.Range(minGarbageInstantiationDelay, maxGarbageInstantiationDelay), InstantiateGarbageRight);
 
-    private IEnumerator<Wait> NextGarbageLeft()
-    {
-        yield return Wait.For(World.Random.Range(minGarbageInstantiationDelay, maxGarbageInstantiationDelay));
-        InstantiateGarbageLeft();
-    }
+    private DelayedCall NextGarbageLeft() =>
+        nextGarbageLeft ??= new DelayedCall(this, () => World.Random.Range(minGarbageInstantiationDelay, maxGarbageInstantiationDelay), InstantiateGarbageLeft);
 
     private void SetSortingLayer(GameObject o, string layer)
     {
@@ -684,8 +673,8 @@ public sealed class LevelManagmentScript : Behaviour
         var t = fish.Transform;
         t.SetParent(null, true);
         var tweens = World.Tweens;
-        tweens.RotateByZ(t, 720f, G + 0.25f);
-        tweens.Scale(t, 0.8f, G + 0.25f);
+        var spin = tweens.RotateByZ(t, 720f, G + 0.25f);
+        var shrink = tweens.Scale(t, 0.8f, G + 0.25f);
         var leg = G - 0.25f;
         tweens.Move(t, FlingPoint1, leg, Ease.Linear).OnComplete(() =>
             tweens.Move(t, FlingPoint2, leg, Ease.Linear).OnComplete(() =>
@@ -694,8 +683,9 @@ public sealed class LevelManagmentScript : Behaviour
                     waterSplash.SetActive(true);
                     if (waterSplash.GetComponent<Animator>() is { } splash) splash.Enabled = true;
                     PlayEffect(splashSound);
-                    fish.SetActive(false);
-                    World.Destroy(fish);
+                    spin.Kill();
+                    shrink.Kill();
+                    Catchables.TakeAway(fish);
                 })));
     }
 
@@ -709,9 +699,11 @@ public sealed class LevelManagmentScript : Behaviour
 
     // ---- countdown and results ----
 
-    private IEnumerator<Wait> TimerStart()
+    /// <summary>The countdown's next second.</summary>
+    private DelayedCall TimerStart() => timer ??= new DelayedCall(this, static () => 1f, TimerTick);
+
+    private void TimerTick()
     {
-        yield return Wait.For(1f);
         timeCount -= 1;
         timeText.SetNumber(timeCount);
         timerSound.Play();
@@ -727,8 +719,8 @@ public sealed class LevelManagmentScript : Behaviour
                 var clock = timeText.Transform;
                 World.Tweens.Scale(clock, 1.5f, G).OnComplete(() => World.Tweens.Scale(clock, 1f, G));
             }
-            StartCoroutine(TimerStart());
-            yield break;
+            TimerStart().Start();
+            return;
         }
         timerSound.Stop();
         stop = true;

@@ -17,6 +17,7 @@ public sealed class MoveFish : Behaviour
     public Vector3 fishPosition;
     public float heightOfFish;
     public bool heightChange;
+    private DelayedCall? heightChanges;
 
     protected override void Start() => heightChange = true;
 
@@ -28,14 +29,22 @@ public sealed class MoveFish : Behaviour
         fishPosition = Transform.Position;
         if (heightChange)
         {
-            StartCoroutine(ChangeHeight());
+            (heightChanges ??= new DelayedCall(this, () => World.Random.Range(minHeightChangeDelay, maxHeightChangeDelay), ChangeHeight)).Start();
             heightChange = false;
         }
     }
 
-    private IEnumerator<Wait> ChangeHeight()
+    /// <summary>Back to how a new catchable starts: no height change under way, one due, not yet swimming.</summary>
+    internal void Restart()
     {
-        yield return Wait.For(World.Random.Range(minHeightChangeDelay, maxHeightChangeDelay));
+        StopAllCoroutines();
+        heightOfFish = 0;
+        heightChange = true;
+        isInstantiated = false;
+    }
+
+    private void ChangeHeight()
+    {
         heightOfFish = World.Random.Range(minimumHeight, maxmimumHeight);
         heightChange = true;
     }

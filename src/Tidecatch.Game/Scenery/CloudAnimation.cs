@@ -21,6 +21,7 @@ public sealed class CloudAnimation : Behaviour
     private bool instantiateCloud;
     private readonly Dictionary<GameObject, Template> madeFrom = new();
     private readonly Dictionary<Template, Stack<GameObject>> spare = new();
+    private CloudDelay? delay;
 
     protected override void Start() => instantiateCloud = true;
 
@@ -59,6 +60,26 @@ public sealed class CloudAnimation : Behaviour
         return made;
     }
 
+    /// <summary>
+    /// Makes clouds of every kind ahead of need and puts them aside, up to <paramref name="perKind"/> of each, so
+    /// the sky makes no garbage even before its first clouds have come back.
+    /// </summary>
+    public void MakeSpares(int perKind)
+    {
+        for (var i = 0; i < cloudsToInstantiate.Count; i++)
+        {
+            var template = cloudsToInstantiate[i];
+            if (!spare.TryGetValue(template, out var kept)) spare[template] = kept = new Stack<GameObject>(perKind);
+            while (kept.Count < perKind)
+            {
+                var made = World.Instantiate(template, template.Position, Quaternion.Identity);
+                made.SetActive(false);
+                madeFrom[made] = template;
+                kept.Push(made);
+            }
+        }
+    }
+
     /// <summary>Takes a cloud out of the sky: one of ours is put aside for later, anything else is destroyed.</summary>
     public void TakeAway(GameObject cloud)
     {
@@ -73,9 +94,8 @@ public sealed class CloudAnimation : Behaviour
         kept.Push(cloud);
     }
 
-    public IEnumerator<Wait> AddNextCloud()
-    {
-        yield return Wait.For(World.Random.Range(minDelay, maxDelay));
-        instantiateCloud = true;
-    }
+    /// <summary>Waits a random delay, then lets the next cloud come; the same body is reused for every cloud.</summary>
+    public IEnumerator<Wait> AddNextCloud() => (delay ??= new CloudDelay(this)).Restart();
+
+    internal void NextCloudDue() => instantiateCloud = true;
 }

@@ -46,6 +46,9 @@ public static class SceneryKit
             clouds.cloudsToInstantiate.Add(CloudTemplate($"Cloud {i + 1} from the right", cloudSprites[i], middle + 2f * half, -half, layer, order));
         }
 
+        // As many of each kind as the sky can hold at once: a cloud crosses in 2 * half / speed seconds.
+        if (speed > 0 && minDelay > 0) clouds.MakeSpares((int)MathF.Ceiling(2f * half / speed / minDelay) + 1 + cloudsAlready);
+
         // A few clouds already under way, so the sky is not bare when the scene opens.
         for (var i = 0; i < cloudsAlready; i++)
         {

@@ -116,4 +116,56 @@ public sealed class TimingTests
         test.Run(1f);
         Assert.InRange(finishedAt - start, 0.45 - 0.02, 0.45 + 0.02);
     }
+
+    [Fact]
+    public void A_kept_handle_of_an_ended_routine_does_not_stop_the_routine_that_reuses_its_slot()
+    {
+        var (test, r) = Fixture();
+        var first = r.StartCoroutine(Waiter(r.Journal, "first", Wait.For(0.1f)));
+        test.Run(0.2f);
+        Assert.True(first.IsDone);
+        var second = r.StartCoroutine(Waiter(r.Journal, "second", Wait.For(0.1f)));
+        r.StopCoroutine(first);
+        Assert.False(second.IsDone);
+        Assert.True(first.IsDone);
+        test.Run(0.2f);
+        Assert.Equal(new[] { "first", "second" }, r.Journal.Where(j => j is "first" or "second").ToArray());
+        Assert.True(second.IsDone);
+
+        var third = r.StartCoroutine(Waiter(r.Journal, "third", Wait.For(0.1f)));
+        r.StopCoroutine(third);
+        Assert.True(third.IsDone);
+        test.Run(0.2f);
+        Assert.DoesNotContain("third", r.Journal);
+        Assert.True(default(Routine).IsDone);
+    }
+
+    [Fact]
+    public void A_delayed_call_draws_its_delay_at_start_lets_runs_overlap_and_is_not_stopped_by_an_old_handle()
+    {
+        var (test, r) = Fixture();
+        var delays = new Queue<float>(new[] { 0.2f, 0.5f, 0.1f, 0.1f });
+        var calls = 0;
+        var call = new DelayedCall(r, () => delays.Dequeue(), () => calls++);
+        var first = call.Start();
+        Assert.Equal(3, delays.Count);
+        var second = call.Start();
+        test.Run(0.3f);
+        Assert.Equal(1, calls);
+        Assert.True(first.IsDone);
+        Assert.False(second.IsDone);
+
+        // The first run's body is free again; a kept handle of that run stops nothing.
+        var third = call.Start();
+        r.StopCoroutine(first);
+        test.Run(0.3f);
+        Assert.Equal(3, calls);
+        Assert.True(second.IsDone && third.IsDone);
+
+        var stopped = call.Start();
+        r.StopAllCoroutines();
+        test.Run(0.3f);
+        Assert.Equal(3, calls);
+        Assert.True(stopped.IsDone);
+    }
 }

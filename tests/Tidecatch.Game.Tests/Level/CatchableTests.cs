@@ -94,4 +94,45 @@ public sealed class CatchableTests
         bot.Game.Frames(3);
         Assert.False(buoy.IsDestroyed);
     }
+
+    [Fact]
+    public void Catchables_that_leave_play_come_back_as_later_ones_set_back_to_how_a_new_one_starts()
+    {
+        var bot = Playing(l => l.numberOfFishes = 1000);
+        var level = bot.Level;
+        var hook = level.hook.Transform;
+        var inPlay = new HashSet<GameObject>();
+        var gone = new HashSet<GameObject>();
+        var hooked = new HashSet<GameObject>();
+        var back = 0;
+        var backAfterLanding = 0;
+        for (var frame = 0; frame < 60 * 120 && backAfterLanding < 2; frame++)
+        {
+            if (hook.ChildCount >= 2) hooked.Add(hook.GetChild(1).GameObject);
+            foreach (var o in inPlay)
+            {
+                if (!o.ActiveSelf) gone.Add(o);
+            }
+            foreach (var o in level.instantiatedFish)
+            {
+                inPlay.Add(o);
+                if (!gone.Remove(o)) continue;
+                back++;
+                if (hooked.Contains(o) && o.Tag is "leftFish" or "rightFish") backAfterLanding++;
+                var t = o.Transform;
+                Assert.True(o.ActiveInHierarchy);
+                Assert.Null(t.Parent);
+                Assert.Equal(1f, t.LocalScale);
+                Assert.Equal(LevelSceneBuilder.SpawnX, MathF.Abs(t.Position.X), 2);
+                Assert.Equal(t.Position.X > 0 ? 180f : 0f, t.EulerAngles.Y, 1);
+                Assert.Equal(0f, t.EulerAngles.Z, 1);
+                Assert.True(o.GetComponent<MoveFish>()!.isInstantiated);
+                Assert.True(o.GetComponent<Engine.Animation.Animator>()!.Enabled);
+            }
+            if (FishingAim.Ready(level) && FishingAim.Target(level) is { } point) bot.Game.ClickWorld(point);
+            else bot.Game.Frame();
+        }
+        Assert.True(back > 0, "nothing came back");
+        Assert.True(backAfterLanding > 0, "no landed fish came back");
+    }
 }

@@ -1,6 +1,7 @@
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Storage;
 using Tidecatch.Game.Level;
+using Tidecatch.Game.Map;
 using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
 
@@ -10,8 +11,11 @@ namespace Tidecatch.Game.Tests.Robustness;
 internal sealed class Invariants
 {
     private static readonly int Levels = LevelTable.LevelCount;
+    /// <summary>How long the map may stand still with nothing to press before the player counts as stuck.</summary>
+    private const float FrozenMapLimit = 3f;
     private int highestLevel;
     private bool menuRan;
+    private float frozenMap;
 
     /// <summary>Null when everything holds, else what broke.</summary>
     public string? Check(World world, IKeyValueStore store)
@@ -19,6 +23,7 @@ internal sealed class Invariants
         if (world.ActiveSceneName == GameScenes.MainMenuName) menuRan = true;
         var scale = world.Time.TimeScale;
         if (scale != 0 && scale != 1) return $"time scale {scale}";
+        if (FrozenMap(world) is { } frozen) return frozen;
         if (world.MainCamera?.GameObject.GetComponent<LevelManagmentScript>() is { } level && level.scoreCount < 0) return $"points {level.scoreCount}";
         if (menuRan && CountNamed(world, "BGMusic") != 1) return $"{CountNamed(world, "BGMusic")} music objects";
         foreach (var (key, min, max) in Ranges)
@@ -34,6 +39,25 @@ internal sealed class Invariants
         if (world.Tweens.Count > 400) return $"{world.Tweens.Count} tweens";
         if (world.Scheduler.Count > 200) return $"{world.Scheduler.Count} scheduled calls";
         return null;
+    }
+
+    /// <summary>The map with time stopped must always offer the player a control that leads on.</summary>
+    private string? FrozenMap(World world)
+    {
+        if (world.ActiveSceneName != GameScenes.MapName || world.Time.TimeScale != 0)
+        {
+            frozenMap = 0;
+            return null;
+        }
+        // The exit pop-up only quits or gives back what lies under it, so its time neither counts nor clears.
+        if (world.Find("ExitPopBg") is not null) return null;
+        if (world.Ui.Focus.Reachable.Count > 0)
+        {
+            frozenMap = 0;
+            return null;
+        }
+        frozenMap += world.Time.UnscaledDeltaTime;
+        return frozenMap > FrozenMapLimit ? $"the map stood at time scale 0 for {frozenMap:0.0} s with no control to press (map stop {SelectionScript.stop})" : null;
     }
 
     private static readonly (string Key, double Min, double Max)[] Ranges =
