@@ -104,8 +104,8 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(60);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
         painter.LoadFont(FontFinder.Find());
-        textures.StartBaking();
-        log.Info($"Window open: {settings.Width}x{settings.Height}, font {painter.FontName}, painting {textures.Count} pictures");
+        textures.RegisterPictures();
+        log.Info($"Window open: {settings.Width}x{settings.Height}, font {painter.FontName}, {textures.Count} pictures to paint as scenes show them");
         buttons = X11PointerButtons.TryOpen(out var why);
         log.Info(buttons is not null ? $"Mouse buttons from {buttons.Name}" : $"Mouse buttons from the window's frame state ({why}): a click shorter than a frame may be missed");
         audio.Open(log);
@@ -150,6 +150,7 @@ public sealed class WindowHost : IDisposable
             }
             Raylib.BeginDrawing();
             var list = world.RenderList;
+            textures.BeginFrame(list);
             var screenW = Raylib.GetScreenWidth();
             var screenH = Raylib.GetScreenHeight();
             LayoutDrawing(list.Width, list.Height, screenW, screenH);

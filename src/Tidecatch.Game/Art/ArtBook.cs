@@ -54,24 +54,32 @@ public sealed class ArtBook
     /// </summary>
     public static void BakeInto(Sprite sprite, Action<SKCanvas> paint, byte[] pixels)
     {
-        var info = new SKImageInfo(sprite.PixelWidth, sprite.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
-        if (pixels.Length < info.BytesSize) throw new ArgumentException("The pixel array is too small for the picture.", nameof(pixels));
         var handle = System.Runtime.InteropServices.GCHandle.Alloc(pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
         try
         {
-            using var bitmap = new SKBitmap();
-            bitmap.InstallPixels(info, handle.AddrOfPinnedObject(), info.RowBytes);
+            BakeInto(sprite, paint, handle.AddrOfPinnedObject(), pixels.Length);
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
+    /// <summary>The same into memory the caller owns, <paramref name="length"/> bytes at <paramref name="pixels"/>.</summary>
+    public static unsafe void BakeInto(Sprite sprite, Action<SKCanvas> paint, IntPtr pixels, int length)
+    {
+        var info = new SKImageInfo(sprite.PixelWidth, sprite.PixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul);
+        if (length < info.BytesSize) throw new ArgumentException("The pixel memory is too small for the picture.", nameof(length));
+        using (var bitmap = new SKBitmap())
+        {
+            bitmap.InstallPixels(info, pixels, info.RowBytes);
             using var canvas = new SKCanvas(bitmap);
             canvas.Clear(SKColors.Transparent);
             canvas.Scale(sprite.PixelWidth / sprite.Width, sprite.PixelHeight / sprite.Height);
             paint(canvas);
             canvas.Flush();
         }
-        finally
-        {
-            handle.Free();
-        }
-        Unpremultiply(pixels.AsSpan(0, info.BytesSize));
+        Unpremultiply(new Span<byte>((void*)pixels, info.BytesSize));
     }
 
     private static void Unpremultiply(Span<byte> rgba)

@@ -606,6 +606,12 @@ public static class LevelSceneBuilder
         level.hintObject = hint;
     }
 
+    // The result pop-ups' pair of pills: the main action on the right, a little larger, the other on the left.
+    private const float MainWidth = 176f;
+    private const float MainX = 84f;
+    private const float SecondaryWidth = 158f;
+    private const float SecondaryX = -96f;
+
     private static void WinPopUp(World world, Transform canvas, LevelManagmentScript level)
     {
         var navy = Color.FromHex("#1B2A41");
@@ -630,8 +636,8 @@ public static class LevelSceneBuilder
         Caption(SceneKit.Text(win.Transform, "Win Score Label", "Points", new Vector2(78, 12), 20, navy, width: 130));
         level.levelScoreText = Caption(SceneKit.Text(win.Transform, "Win Score", "0", new Vector2(78, -16), 30, navy, width: 130));
         // Going on is the main action: the map, where the next level waits.
-        var replay = WordButton(win.Transform, "WinReplayButton", UiArt.PillSecondary, UiIcon.Replay, "Replay", new Vector2(-96, -94), 150f, () => level.ClearedButtonPressed(GameScenes.LevelIndex));
-        var map = WordButton(win.Transform, "WinMapButton", UiArt.PillPrimary, UiIcon.Home, "Map", new Vector2(83, -94), 176f, () => level.ClearedButtonPressed(GameScenes.MapIndex));
+        var replay = WordButton(win.Transform, "WinReplayButton", UiArt.PillSecondary, UiIcon.Replay, "Replay", new Vector2(SecondaryX, -94), SecondaryWidth, () => level.ClearedButtonPressed(GameScenes.LevelIndex));
+        var map = WordButton(win.Transform, "WinMapButton", UiArt.PillPrimary, UiIcon.Home, "Map", new Vector2(MainX, -94), MainWidth, () => level.ClearedButtonPressed(GameScenes.MapIndex));
         level.winPopUpButtons = new List<Button> { map, replay };
         win.Transform.LocalScale = 0f;
         level.winPopUp = win;
@@ -654,7 +660,7 @@ public static class LevelSceneBuilder
         level.completePS = ps;
     }
 
-    /// <summary>The level's best points beside its points, and the "New best!" ribbon that pops in over the panel's corner.</summary>
+    /// <summary>The level's best points beside its points, and the "New best!" ribbon that pops in over the panel's corner, clear of the stars.</summary>
     private static void BestScoreLines(World world, Transform win, LevelManagmentScript level)
     {
         var badge = new GameObject(world, "Best Score", win).AddComponent<BestScoreBadge>();
@@ -662,7 +668,7 @@ public static class LevelSceneBuilder
         badge.bestText = SceneKit.Text(badge.Transform, "Win Best", "Best 0", new Vector2(78, -44), 18, Color.FromHex("#1B2A41"), width: 150);
         Caption(badge.bestText);
         var ribbon = new GameObject(world, "New Best", badge.Transform);
-        ribbon.Transform.LocalPosition = new Vector3(190, 128, 0);
+        ribbon.Transform.LocalPosition = new Vector3(216, 120, 0);
         SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.PillSecondary, Vector2.Zero, SceneKit.SizeOf(UiArt.PillSecondary, 0.66f)).RaycastTarget = false;
         SceneKit.Text(ribbon.Transform, "New Best Text", "New best!", new Vector2(0, 1), 19, width: 120).OutlineWidth = 2f;
         for (var side = -1; side <= 1; side += 2)
@@ -689,8 +695,9 @@ public static class LevelSceneBuilder
         level.fishCaughtText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Caught", "0", new Vector2(58 - 58, 4), 44, navy, width: 70));
         Caption(SceneKit.Text(lose.Transform, "Lose Of", "of", new Vector2(58, 4), 44, navy, width: 60));
         level.maximumFishText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Quota", "0", new Vector2(58 + 58, 4), 44, navy, width: 70));
-        var map = WordButton(lose.Transform, "LoseMapButton", UiArt.PillSecondary, UiIcon.Home, "Map", new Vector2(-90, -100), 140f, () => level.LoseButtonPressed(GameScenes.MapIndex));
-        var retry = WordButton(lose.Transform, "LoseRetryButton", UiArt.PillPrimary, UiIcon.Replay, "Replay", new Vector2(72, -100), 176f, () => level.LoseButtonPressed(GameScenes.LevelIndex));
+        // Trying again is the main action here; the pair sits as on the win pop-up.
+        var map = WordButton(lose.Transform, "LoseMapButton", UiArt.PillSecondary, UiIcon.Home, "Map", new Vector2(SecondaryX, -100), SecondaryWidth, () => level.LoseButtonPressed(GameScenes.MapIndex));
+        var retry = WordButton(lose.Transform, "LoseRetryButton", UiArt.PillPrimary, UiIcon.Replay, "Replay", new Vector2(MainX, -100), MainWidth, () => level.LoseButtonPressed(GameScenes.LevelIndex));
         retry.Interactable = false;
         map.Interactable = false;
         level.losePopUpButtons = new List<Button> { retry, map };

@@ -258,17 +258,18 @@ public static class MapSceneBuilder
         dim.Anchor = Vector2.Zero;
         dim.RaycastTarget = false;
 
-        var popUp = SceneKit.Image(canvas, "rateUsPopUp", UiArt.PanelSmall, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelSmall, 1.1f));
+        // The medium panel leaves a clear margin inside its frame round the title and the two buttons.
+        var popUp = SceneKit.Image(canvas, "rateUsPopUp", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 0.95f));
         popUp.Anchor = Vector2.Zero;
         var t = popUp.Transform;
-        SceneKit.Text(t, "Rate Title", "Enjoying Tidecatch?", new Vector2(0, 85), 40, Navy, width: 380);
-        SceneKit.Text(t, "Rate Line", "A few stars help us a lot!", new Vector2(0, 40), 24, Navy, width: 380);
+        SceneKit.Text(t, "Rate Title", "Enjoying Tidecatch?", new Vector2(0, 100), 40, Navy, width: 400);
+        SceneKit.Text(t, "Rate Line", "A few stars help us a lot!", new Vector2(0, 54), 24, Navy, width: 400);
         for (var k = 0; k < 5; k++)
         {
-            SceneKit.Image(t, "Rate Star " + (k + 1), UiArt.StarGold, new Vector2((k - 2) * 56, -10), SceneKit.SizeOf(UiArt.StarGold, 0.65f)).RaycastTarget = false;
+            SceneKit.Image(t, "Rate Star " + (k + 1), UiArt.StarGold, new Vector2((k - 2) * 56, 4), SceneKit.SizeOf(UiArt.StarGold, 0.65f)).RaycastTarget = false;
         }
-        SceneKit.LabelledButton(t, "RateButton", UiArt.PillPrimary, new Vector2(-95, -80), SceneKit.SizeOf(UiArt.PillPrimary, 0.7f), "Rate", 28, rateUs.rateUsButton);
-        SceneKit.LabelledButton(t, "LaterButton", UiArt.PillSecondary, new Vector2(95, -80), SceneKit.SizeOf(UiArt.PillSecondary, 0.7f), "Later", 28, rateUs.WillRateUsLaterButton);
+        SceneKit.LabelledButton(t, "RateButton", UiArt.PillPrimary, new Vector2(-105, -84), SceneKit.SizeOf(UiArt.PillPrimary, 0.7f), "Rate", 28, rateUs.rateUsButton);
+        SceneKit.LabelledButton(t, "LaterButton", UiArt.PillSecondary, new Vector2(105, -84), SceneKit.SizeOf(UiArt.PillSecondary, 0.7f), "Later", 28, rateUs.WillRateUsLaterButton);
         popUp.GameObject.SetActive(false);
 
         rateUs.blackTexture = dim;

@@ -70,12 +70,19 @@ public sealed class MapLayoutTests
         using var bitmap = ArtBook.Bake(background, UiArtStudio.PaintOf(background));
         var route = MapLayout.Route(MapArt.BackgroundWidth);
 
-        // The route's dots are painted every 0.3 units from its start: each dot is white where the curve says.
-        for (var d = 0f; d <= route.Length; d += 0.3f * 7)
+        // The route's dots are painted every 0.3 units from its start to the last marker: each dot is white where
+        // the curve says, and past the last marker the route leads nowhere, so no dot.
+        var end = route.Length - MapLayout.MarkerLead;
+        for (var d = 0f; d <= end; d += 0.3f * 7)
         {
             var p = route.PointAt(d);
             var pixel = UiArtStudio.PixelAt(background, bitmap, p.X, p.Y);
-            Assert.True(pixel.Red > 235 && pixel.Green > 235 && pixel.Blue > 235, $"no route dot at {p}: {pixel}");
+            Assert.True(IsDot(pixel), $"no route dot at {p}: {pixel}");
+        }
+        for (var d = end + 0.6f; d <= route.Length; d += 0.1f)
+        {
+            var p = route.PointAt(d);
+            Assert.False(IsDot(UiArtStudio.PixelAt(background, bitmap, p.X, p.Y)), $"a route dot past the last marker, at {p}");
         }
 
         // Under and around every marker there is only water (blue) or route (white): no sand, no grass.
@@ -90,4 +97,6 @@ public sealed class MapLayoutTests
     }
 
     private static bool IsLand(SKColor c) => c.Red > c.Blue + 10;
+
+    private static bool IsDot(SKColor c) => c.Red > 235 && c.Green > 235 && c.Blue > 235;
 }

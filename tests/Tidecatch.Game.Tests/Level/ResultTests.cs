@@ -136,4 +136,22 @@ public sealed class ResultTests
         bot.Game.RunSeconds(2f);
         Assert.Equal(loads + 1, bot.Game.World.SceneLoadCount);
     }
+
+    [Fact]
+    public void Both_result_pop_ups_show_their_main_action_larger_and_the_other_as_a_readable_pill_of_the_same_size_and_place()
+    {
+        var world = FishingBot.Start(0).Game.World;
+        Image Pill(string name) => world.Objects.FindIncludingInactive(name)!.Require<Image>();
+        Text Label(string name) => world.Objects.FindIncludingInactive(name + "Label")!.Require<Text>();
+        var (winMain, winOther) = (Pill("WinMapButton"), Pill("WinReplayButton"));
+        var (loseMain, loseOther) = (Pill("LoseRetryButton"), Pill("LoseMapButton"));
+        Assert.Equal(winMain.Size, loseMain.Size);
+        Assert.Equal(winOther.Size, loseOther.Size);
+        Assert.Equal(winMain.Transform.LocalPosition.X, loseMain.Transform.LocalPosition.X);
+        Assert.Equal(winOther.Transform.LocalPosition.X, loseOther.Transform.LocalPosition.X);
+        Assert.True(winMain.Size.X > winOther.Size.X);
+        Assert.InRange(winOther.Size.X / winMain.Size.X, 0.85f, 0.95f);
+        Assert.Equal(Label("WinReplayButton").FontSize, Label("LoseMapButton").FontSize);
+        Assert.Equal(Label("WinMapButton").FontSize, Label("LoseRetryButton").FontSize);
+    }
 }

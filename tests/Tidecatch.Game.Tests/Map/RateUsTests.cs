@@ -1,4 +1,6 @@
 using Tidecatch.Engine.Device;
+using Tidecatch.Engine.UI;
+using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Map;
 using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
@@ -90,5 +92,26 @@ public sealed class RateUsTests
         Assert.True(Visit(game));
         game.PressButton("LaterButton");
         Assert.True(SelectionScript.stop);
+    }
+
+    [Fact]
+    public void The_title_and_the_two_buttons_keep_clear_of_the_panels_frame()
+    {
+        var popUp = MapGame.Start(currentLevel: 2, online: true).Game.OnCamera<RateUsScript>().rateUsPopUp.Require<Image>();
+        // The wooden frame of the panel picture, in its own units: the sides, the top and the bottom with its shadow.
+        var k = popUp.Size.X / UiArt.PanelMedium.Width;
+        Assert.Equal(UiArt.PanelMedium, popUp.Sprite);
+        var half = popUp.Size * 0.5f;
+        var (side, top, bottom) = (half.X - 0.34f * k, half.Y - 0.33f * k, -half.Y + 0.42f * k);
+        const float room = 16f;
+        foreach (var name in new[] { "RateButton", "LaterButton" })
+        {
+            var pill = popUp.Transform.Find(name)!.GameObject.Require<Image>();
+            var p = pill.Transform.LocalPosition;
+            Assert.True(p.Y - pill.Size.Y * 0.5f >= bottom + room, $"{name} sits on the frame's bottom");
+            Assert.True(MathF.Abs(p.X) + pill.Size.X * 0.5f <= side - room, $"{name} sits on the frame's side");
+        }
+        var title = popUp.Transform.Find("Rate Title")!.GameObject.Require<Text>();
+        Assert.True(title.Transform.LocalPosition.Y + title.FontSize * 0.5f <= top - room, "the title touches the frame's top");
     }
 }

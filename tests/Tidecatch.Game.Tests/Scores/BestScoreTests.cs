@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.Storage;
@@ -44,6 +45,35 @@ public sealed class BestScoreTests
         if (beaten) Assert.InRange(ribbon.Transform.LocalScale, 0.99f, 1.01f);
         // The result keys are the level's own as ever.
         Assert.Equal(1, bot.Game.Store.GetInt(StoreKeys.LevelPlayed));
+    }
+
+    [Fact]
+    public void The_new_best_ribbon_and_its_sparkles_sit_clear_of_the_stars()
+    {
+        var world = WinLevel1(null).Game.World;
+        var ribbon = world.Objects.FindIncludingInactive("New Best")!;
+        Assert.True(ribbon.ActiveSelf);
+        // The ribbon settles tilted: each part is a box turned with it.
+        var turn = -ribbon.Transform.EulerAngles.Z * MathF.PI / 180f;
+        var parts = 0;
+        for (var i = 0; i < ribbon.Transform.ChildCount; i++)
+        {
+            var child = ribbon.Transform.GetChild(i).GameObject;
+            if (child.GetComponent<Image>() is not { } image) continue;
+            parts++;
+            var centre = image.Transform.Position;
+            var half = image.Size * image.Transform.LossyScale * 0.5f;
+            for (var k = 1; k <= 3; k++)
+            {
+                var star = world.Objects.FindIncludingInactive("Star " + k)!.Require<Image>();
+                var d = star.Transform.Position - centre;
+                var local = new Vector2(d.X * MathF.Cos(turn) - d.Y * MathF.Sin(turn), d.X * MathF.Sin(turn) + d.Y * MathF.Cos(turn));
+                var outside = Vector2.Max(Vector2.Abs(local) - half, Vector2.Zero).Length();
+                var radius = star.Size.X * star.Transform.LossyScale * 0.5f;
+                Assert.True(outside > radius, $"{child.Name} covers star {k}");
+            }
+        }
+        Assert.Equal(3, parts);
     }
 
     [Fact]

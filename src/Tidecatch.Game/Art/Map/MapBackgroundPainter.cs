@@ -223,7 +223,9 @@ public static class MapBackgroundPainter
         using var shadow = new SKPaint { IsAntialias = true, Color = Palette.Outline.WithAlpha(60) };
         using var dot = new SKPaint { IsAntialias = true, Color = Palette.RouteDot };
         const float step = 0.3f;
-        for (var d = 0f; d <= route.Length; d += step)
+        // The route ends at the last marker; the stretch before the first leaves from the harbour.
+        var end = route.Length - MapLayout.MarkerLead;
+        for (var d = 0f; d <= end; d += step)
         {
             var p = ToCanvas(route.PointAt(d), width);
             canvas.DrawCircle(p.X + 0.015f, p.Y + 0.03f, 0.075f, shadow);

@@ -45,7 +45,8 @@ public static class MapPropsPainter
         UiShapes.Gloss(canvas, disc, new SKRect(c - discR * 0.75f, c - discR * 0.95f, c + discR * 0.75f, c - discR * 0.3f), 100);
         UiShapes.Gloss(canvas, ring, new SKRect(c - r * 0.7f, c - r * 1.02f, c + r * 0.7f, c - r * 0.55f), 140);
         Brush.Stroke(canvas, ring);
-        if (locked) Padlock(canvas, c + r * 0.62f, c + r * 0.58f, size * 0.34f);
+        // On the ring's lower right, clear of the number the game writes in the middle and of the picture's edges.
+        if (locked) Padlock(canvas, c + r * 0.8f, c + r * 0.7f, size * 0.27f);
     }
 
     /// <summary>A chunky golden padlock centred on (cx, cy), <paramref name="size"/> tall.</summary>
