@@ -1,9 +1,6 @@
 using Tidecatch.Engine.Core;
 using Tidecatch.Game.Scenes;
-using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
-using Tidecatch.Game.Tests.Level;
-using Tidecatch.Game.Tests.Map;
 
 namespace Tidecatch.Game.Tests.Scenery;
 
@@ -11,30 +8,13 @@ namespace Tidecatch.Game.Tests.Scenery;
 [Collection(GameCollection.Name)]
 public sealed class CloudReuseTests
 {
-    private static GameHarness Scene(int scene)
-    {
-        switch (scene)
-        {
-            case GameScenes.MapIndex:
-                return MapGame.Start(currentLevel: 3).Game;
-            case GameScenes.LevelIndex:
-                var bot = FishingBot.Start(0);
-                bot.PassHint();
-                return bot.Game;
-            default:
-                var game = new GameHarness();
-                game.Store.SetInt(StoreKeys.ConsentSet, 0);
-                return game.Load(scene);
-        }
-    }
-
     [Theory]
     [InlineData(GameScenes.MainMenuIndex)]
     [InlineData(GameScenes.MapIndex)]
     [InlineData(GameScenes.LevelIndex)]
     public void Clouds_keep_crossing_the_sky_for_minutes_without_a_new_cloud_being_made(int scene)
     {
-        var game = Scene(scene);
+        var game = SceneInPlay.Start(scene);
         var built = new HashSet<GameObject>();
         Clouds(game.World, built);
         Assert.NotEmpty(built);

@@ -1,10 +1,7 @@
 using System.Numerics;
 using Tidecatch.Game.Scenery;
 using Tidecatch.Game.Scenes;
-using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
-using Tidecatch.Game.Tests.Level;
-using Tidecatch.Game.Tests.Map;
 
 namespace Tidecatch.Game.Tests.Scenery;
 
@@ -14,30 +11,13 @@ public sealed class CreatureHeadingTests
 {
     private const float Seconds = 90f;
 
-    private static GameHarness Scene(int scene)
-    {
-        switch (scene)
-        {
-            case GameScenes.MapIndex:
-                return MapGame.Start(currentLevel: 3).Game;
-            case GameScenes.LevelIndex:
-                var bot = FishingBot.Start(0);
-                bot.PassHint();
-                return bot.Game;
-            default:
-                var game = new GameHarness();
-                game.Store.SetInt(StoreKeys.ConsentSet, 0);
-                return game.Load(scene);
-        }
-    }
-
     [Theory]
     [InlineData(GameScenes.MainMenuIndex, 2)]
     [InlineData(GameScenes.MapIndex, 4)]
     [InlineData(GameScenes.LevelIndex, 1)]
     public void Every_creature_faces_where_it_swims_within_30_degrees_on_average(int scene, int creatures)
     {
-        var game = Scene(scene);
+        var game = SceneInPlay.Start(scene);
         var swimmers = new List<MarineAnimationScript>();
         game.World.Objects.FindActive(swimmers);
         Assert.Equal(creatures, swimmers.Count);
