@@ -26,6 +26,7 @@ public static class CrashReport
             if (Interlocked.Exchange(ref reporting, 1) != 0) return;
             var exception = e.ExceptionObject as Exception ?? new InvalidOperationException($"Non-exception thrown: {e.ExceptionObject}");
             var path = Write(exception, log.RecentLines(), folder, progress, DateTime.UtcNow);
+            log.Crash(exception, path);
             Console.Out.Flush();
             Console.Error.WriteLine(path is not null
                 ? $"Tidecatch stopped after an unexpected error; the crash report is {path}"
