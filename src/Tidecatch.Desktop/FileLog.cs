@@ -76,9 +76,9 @@ public sealed class FileLog : ILog, IDisposable
 
     public string Path { get; }
 
-    public void Info(string line) => Write(line);
+    public void Info(string line) => Write(line, console: true);
 
-    public void Error(string line) => Write("ERROR " + line);
+    public void Error(string line) => Write("ERROR " + line, console: true);
 
     /// <summary>The latest lines with their times, oldest first, at most <see cref="RecentCapacity"/>.</summary>
     public IReadOnlyList<string> RecentLines()
@@ -95,12 +95,11 @@ public sealed class FileLog : ILog, IDisposable
         }
     }
 
-    /// <summary>A crash: the exception whole, as the report has it, and where the report went.</summary>
-    public void Crash(Exception exception, string? report) =>
-        Error($"Unexpected error, {(report is not null ? "reported in " + report : "no report could be written")}: {exception}");
+    /// <summary>A line for the file (and a report) only: the player's console has its own shorter line for it.</summary>
+    public void ToFileOnly(string line) => Write(line, console: false);
 
     /// <summary>Lines may come from start-up work on other cores; each is written whole.</summary>
-    private void Write(string line)
+    private void Write(string line, bool console)
     {
         lock (gate)
         {
@@ -109,8 +108,11 @@ public sealed class FileLog : ILog, IDisposable
             now.TryFormat(stamp, out var stampLength, StampFormat, CultureInfo.InvariantCulture);
             stamp[stampLength++] = ' ';
             var time = stamp.AsSpan(0, stampLength);
-            Console.Out.Write(time);
-            Console.Out.WriteLine(line);
+            if (console)
+            {
+                Console.Out.Write(time);
+                Console.Out.WriteLine(line);
+            }
             recent[recentNext] = line;
             recentTicks[recentNext] = now.Ticks;
             recentNext = (recentNext + 1) % RecentCapacity;
