@@ -35,6 +35,28 @@ fi
 grep -q "Tidecatch closes" "$place/out.txt" || { cat "$place/out.txt"; exit 1; }
 dotnet run --project release/Tidecatch.Release -c Release -- shows-something "$shot"
 
+# Nothing outside the game's own folders: the home folder holds its progress, settings and log, nothing else.
+stray=$(cd "$place/home" && find . -type f ! -path './.local/share/tidecatch/*' ! -path './.local/state/tidecatch/*')
+[ -z "$stray" ] || { echo "smoke: the game wrote outside its folders:"; echo "$stray"; exit 1; }
+echo "smoke: the home folder holds only the game's own files"
+
+# Without a home folder, or with one that cannot be written, the game still starts and plays.
+touch "$place/not-a-folder"
+for home in "" "HOME=$place/not-a-folder"; do
+  env -i PATH="$place/bin" $home "$game" --version > "$place/out.txt" 2>&1 || { echo "smoke: --version with ${home:-no HOME}:"; cat "$place/out.txt"; exit 1; }
+  env -i PATH="$place/bin" $home "$game" --headless --run-for 5 > "$place/out.txt" 2>&1 && grep -q "Tidecatch closes" "$place/out.txt" || { echo "smoke: a run with ${home:-no HOME}:"; cat "$place/out.txt"; exit 1; }
+  echo "smoke: starts and plays with ${home:-no HOME}"
+done
+
+# install.sh gives a game that runs from the menu's folders; uninstall.sh leaves only the player's progress.
+mkdir -p "$place/player"
+env -i PATH="$place/bin" HOME="$place/player" sh "$(dirname "$game")/install.sh" > /dev/null
+env -i PATH="$place/bin" HOME="$place/player" xvfb-run -a -s "-screen 0 1280x800x24" "$place/player/.local/bin/tidecatch" --run-for 3 > "$place/out.txt" 2>&1 && grep -q "Tidecatch closes" "$place/out.txt" || { echo "smoke: the installed game:"; cat "$place/out.txt"; exit 1; }
+env -i PATH="$place/bin" HOME="$place/player" sh "$(dirname "$game")/uninstall.sh" > /dev/null
+stray=$(cd "$place/player" && find . ! -type d ! -path './.local/share/tidecatch/*' ! -path './.local/state/tidecatch/*')
+[ -z "$stray" ] || { echo "smoke: uninstall.sh left:"; echo "$stray"; exit 1; }
+echo "smoke: installed, played from the menu's copy, and uninstalled leaving only the progress and the log"
+
 # Machines without what the window needs: each must end with status 1 and the one line that says what is missing.
 cannot_open() { # what-the-line-must-say description command...
   local words=$1 what=$2 code=0
