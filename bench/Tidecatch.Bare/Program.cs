@@ -58,6 +58,7 @@ long frames = 0;
 var counting = false;
 var cpu = TimeSpan.Zero;
 long bytes = 0;
+double countedFrom = 0;
 while (!Raylib.WindowShouldClose() && clock.Elapsed.TotalSeconds < runFor)
 {
     Raylib.BeginDrawing();
@@ -70,6 +71,7 @@ while (!Raylib.WindowShouldClose() && clock.Elapsed.TotalSeconds < runFor)
     else if (measureFrom is { } from && clock.Elapsed.TotalSeconds >= from)
     {
         counting = true;
+        countedFrom = clock.Elapsed.TotalSeconds;
         cpu = Process.GetCurrentProcess().TotalProcessorTime;
         bytes = GC.GetTotalAllocatedBytes(precise: true);
     }
@@ -78,7 +80,7 @@ if (counting && frames > 0)
 {
     var allocated = GC.GetTotalAllocatedBytes(precise: true) - bytes;
     var ms = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds;
-    Console.WriteLine(string.Create(ci, $"Measured {frames} frames from {measureFrom:0.###} s on: {ms / frames:0.0000} ms of process CPU a frame, {allocated} bytes allocated, 0 gen-0 collections"));
+    Console.WriteLine(string.Create(ci, $"Measured {frames} frames from {measureFrom:0.###} s on: {ms / frames:0.0000} ms of process CPU a frame, {allocated} bytes allocated, 0 gen-0 collections, over {clock.Elapsed.TotalSeconds - countedFrom:0.000} s"));
 }
 frame.Unload();
 Raylib.CloseWindow();

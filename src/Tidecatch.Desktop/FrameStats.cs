@@ -16,11 +16,14 @@ public sealed class FrameStats(double fromSeconds)
     private int gen0AtStart;
     private double fill;
     private long stillPaints;
+    private double secondsAtStart;
+    private double lastSeconds;
     private string? report;
 
     /// <summary>Called after each presented frame with the seconds the window has run.</summary>
     public void Frame(double seconds)
     {
+        lastSeconds = seconds;
         if (counting)
         {
             frames++;
@@ -28,6 +31,7 @@ public sealed class FrameStats(double fromSeconds)
         }
         if (seconds < fromSeconds) return;
         counting = true;
+        secondsAtStart = seconds;
         cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
         gen0AtStart = GC.CollectionCount(0);
         bytesAtStart = GC.GetTotalAllocatedBytes(precise: true);
@@ -49,7 +53,7 @@ public sealed class FrameStats(double fromSeconds)
         var gen0 = GC.CollectionCount(0) - gen0AtStart;
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalMilliseconds;
         report = string.Create(CultureInfo.InvariantCulture,
-            $"Measured {frames} frames from {fromSeconds:0.###} s on: {cpu / frames:0.0000} ms of process CPU a frame, {bytes} bytes allocated, {gen0} gen-0 collections, {fill / frames:0.000} x the window's pixels painted a frame, the still picture painted {stillPaints} times");
+            $"Measured {frames} frames from {fromSeconds:0.###} s on: {cpu / frames:0.0000} ms of process CPU a frame, {bytes} bytes allocated, {gen0} gen-0 collections, over {lastSeconds - secondsAtStart:0.000} s, {fill / frames:0.000} x the window's pixels painted a frame, the still picture painted {stillPaints} times");
     }
 
     /// <summary>The log line the benchmarks read; null when the run ended before the moment came.</summary>
