@@ -522,7 +522,6 @@ public static class LevelSceneBuilder
         CatchFeedback(world, level, scorePlaque.Transform, level.score.Transform, fishPlaque.Transform);
 
         TapPrompt(canvas, level);
-        OpeningDim(canvas, level);
         Hint(canvas, level);
         WinPopUp(world, canvas, level);
         LosePopUp(canvas, level);
@@ -560,21 +559,13 @@ public static class LevelSceneBuilder
         level.tapText = tap;
     }
 
-    /// <summary>
-    /// The hint's dim, already over the level from its first frame while the fader uncovers it, so the level does
-    /// not show bright for the second before the hint comes and darkens it again.
-    /// </summary>
-    private static void OpeningDim(Transform canvas, LevelManagmentScript level)
-    {
-        var dim = PopUpKit.Dim(canvas, "Opening Dim");
-        dim.Require<Image>().RaycastTarget = false;
-        dim.AddComponent<OpeningDim>().level = level;
-    }
-
     private static void Hint(Transform canvas, LevelManagmentScript level)
     {
-        var hint = new GameObject(canvas.GameObject.World, "Hint", canvas);
-        PopUpKit.Dim(hint.Transform, "Hint Dim");
+        var modal = PopUpKit.Modal(canvas, "Hint", "Hint Dim");
+        // The hint opens a moment after the level: its dim is already over the level from the first frame, so the
+        // level does not show bright for that moment and darken again.
+        modal.dimmedFromStart = true;
+        var hint = modal.content;
         SceneKit.Image(hint.Transform, "Hint Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 1f));
         var navy = Color.FromHex("#1B2A41");
         Caption(SceneKit.Text(hint.Transform, "Hint Title", "How to fish", new Vector2(0, 114), 46, navy, width: 440));
@@ -592,7 +583,6 @@ public static class LevelSceneBuilder
         }
         Caption(SceneKit.Text(hint.Transform, "Hint Goal", "Land the quota before time runs out!", new Vector2(0, -92), 23, navy, width: 440));
         SceneKit.Button(hint.Transform, "HintOkButton", UiArt.OkButton, new Vector2(0, -150), SceneKit.SizeOf(UiArt.OkButton, 0.75f), level.HintOkButtonPressed);
-        hint.SetActive(false);
         level.hintObject = hint;
     }
 
@@ -605,9 +595,7 @@ public static class LevelSceneBuilder
     private static void WinPopUp(World world, Transform canvas, LevelManagmentScript level)
     {
         var navy = Color.FromHex("#1B2A41");
-        var dim = PopUpKit.GrowingDim(canvas, "Win Dim");
-        var win = new GameObject(world, "Win PopUp", canvas);
-        PopUpKit.DimUnder(dim, win);
+        var win = PopUpKit.Modal(canvas, "Win PopUp", "Win Dim", ModalEntrance.Grow).content;
         // Low enough that, grown to its full size, its top stays clear of the boat and the resting hook.
         win.Transform.LocalPosition = new Vector3(0, -36, 0);
         var panel = SceneKit.Image(win.Transform, "Win Panel", UiArt.PanelSmall, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelSmall, 1.15f));
@@ -629,7 +617,6 @@ public static class LevelSceneBuilder
         var replay = WordButton(win.Transform, "WinReplayButton", UiArt.PillSecondary, UiIcon.Replay, "Replay", new Vector2(SecondaryX, -94), SecondaryWidth, () => level.ClearedButtonPressed(GameScenes.LevelIndex));
         var map = WordButton(win.Transform, "WinMapButton", UiArt.PillPrimary, UiIcon.Home, "Map", new Vector2(MainX, -94), MainWidth, () => level.ClearedButtonPressed(GameScenes.MapIndex));
         level.winPopUpButtons = new List<Button> { map, replay };
-        win.Transform.LocalScale = 0f;
         level.winPopUp = win;
         BestScoreLines(world, win.Transform, level);
 
@@ -673,9 +660,7 @@ public static class LevelSceneBuilder
     private static void LosePopUp(Transform canvas, LevelManagmentScript level)
     {
         var navy = Color.FromHex("#1B2A41");
-        var dim = PopUpKit.GrowingDim(canvas, "Lose Dim");
-        var lose = new GameObject(canvas.GameObject.World, "Lose PopUp", canvas);
-        PopUpKit.DimUnder(dim, lose);
+        var lose = PopUpKit.Modal(canvas, "Lose PopUp", "Lose Dim", ModalEntrance.Grow).content;
         lose.Transform.LocalPosition = new Vector3(0, -10, 0);
         SceneKit.Image(lose.Transform, "Lose Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 0.9f));
         Caption(SceneKit.Text(lose.Transform, "Lose Title", "Time's up!", new Vector2(0, 98), 48, navy, width: 380));
@@ -691,7 +676,6 @@ public static class LevelSceneBuilder
         retry.Interactable = false;
         map.Interactable = false;
         level.losePopUpButtons = new List<Button> { retry, map };
-        lose.Transform.LocalScale = 0f;
         level.losePopUp = lose;
     }
 

@@ -3,6 +3,7 @@ using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Input;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Game.Flow;
+using Tidecatch.Game.Level;
 using Tidecatch.Game.Map;
 using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
@@ -12,9 +13,12 @@ using Tidecatch.Game.Tests.Map;
 
 namespace Tidecatch.Game.Tests.Menus;
 
-/// <summary>Every modal pop-up sits on the one dim, drawn over everything else of its scene, with nothing between.</summary>
+/// <summary>
+/// Every modal pop-up is one of a family: it sits on the one dim, drawn over everything else of its scene, and comes
+/// in the one way of its kind, in real time.
+/// </summary>
 [Collection(GameCollection.Name)]
-public sealed class ModalDimTests
+public sealed class ModalPopUpTests
 {
     public static TheoryData<string> PopUps => new()
     {
@@ -36,7 +40,7 @@ public sealed class ModalDimTests
         }
         Assert.True(at >= 0, $"{which}: the dim is not drawn");
         var d = commands[at];
-        Assert.True(Near(d.Color, ModalDim.Color), $"{which}: the dim is {d.Color}");
+        Assert.True(Near(d.Color, ModalPopUp.DimColor), $"{which}: the dim is {d.Color}");
         Assert.True(d.Size.X >= game.World.RenderList.Width && d.Size.Y >= game.World.RenderList.Height, $"{which}: the dim does not cover the view");
 
         var own = 0;
@@ -67,8 +71,8 @@ public sealed class ModalDimTests
         var game = FourthMapVisit();
         var map = game.OnCamera<SelectionScript>();
         var rateUs = game.OnCamera<RateUsScript>();
-        // Before the pop-up shows, the settings button and the markers still show; presses on them land on the dim.
-        game.RunSeconds(0.8f);
+        // While the scene is still being uncovered, the settings button and the markers show; presses on them land on the dim.
+        game.RunSeconds(0.1f);
         Assert.True(map.settingButton.ActiveSelf);
         var button = game.WorldToScreen(map.settingButton.Transform.Position);
         game.PointerDown(button);
@@ -76,23 +80,174 @@ public sealed class ModalDimTests
         Assert.False(game.World.Objects.FindIncludingInactive("SettingPopUp")!.ActiveSelf);
         game.ClickWorld(map.levels[0].Transform.Position);
         Assert.False(SelectionScript.stop);
-        Assert.True(game.RunUntil(() => rateUs.rateUsPopUp.ActiveSelf, 1f), "the offer is parked");
+        // The panel comes with its dim, not after it.
+        Assert.True(game.RunUntil(() => rateUs.blackTexture.Color.A > 0f, 1f), "the offer is parked");
+        Assert.True(rateUs.rateUsPopUp.ActiveSelf, "the map dims before the pop-up shows");
         Assert.Equal(0f, game.World.Time.TimeScale);
         game.RunSeconds(0.2f);
-        Assert.True(Near(rateUs.blackTexture.Color, ModalDim.Color));
+        Assert.True(Near(rateUs.blackTexture.Color, ModalPopUp.DimColor));
 
         var commands = game.World.RenderList.Commands;
         int dim = -1, panel = -1;
         for (var i = 0; i < commands.Length; i++)
         {
             if (commands[i].Source == rateUs.blackTexture.GameObject) dim = i;
-            if (commands[i].Source == rateUs.rateUsPopUp) panel = i;
+            if (commands[i].Source is { Name: "RatePanel" }) panel = i;
         }
         Assert.InRange(dim, 0, panel - 1);
         Assert.Equal(Color.White, commands[panel].Color);
         for (var i = dim + 1; i < commands.Length; i++)
         {
             if (commands[i].Source is { } s) Assert.True(Within(s, rateUs.rateUsPopUp), $"{s.Name} is drawn over the rate-us dim");
+        }
+    }
+
+    public static TheoryData<string> Popping => new()
+    {
+        "menu settings", "menu exit", "menu privacy page", "menu privacy pop-up", "menu consent",
+        "level hint", "level settings", "level exit", "map settings", "map exit", "map rate-us",
+    };
+
+    /// <summary>
+    /// From the frame it shows, every pop-up that asks or tells settles from the same size to full size while its dim
+    /// comes, frame for frame the same, whether it stops the clock (settings, hint, rate-us) or not.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Popping))]
+    public void Every_pop_up_that_asks_or_tells_comes_in_the_same_way_in_real_time(string which)
+    {
+        var (game, modal) = Opening(which);
+        var scales = new List<float>();
+        var dims = new List<float>();
+        for (var frame = 0; frame < 18; frame++)
+        {
+            scales.Add(modal.content.Transform.LocalScale);
+            dims.Add(Drawn(game, modal.dim.GameObject)?.Color.A ?? 0f);
+            game.Frame();
+        }
+        // The hint opens over the dim the level already wears from its first frame.
+        var expected = Curve(18, dimmedAlready: modal.dimmedFromStart);
+        for (var i = 0; i < expected.Count; i++)
+        {
+            Assert.True(MathF.Abs(scales[i] - expected[i].Scale) < 1e-4f, $"{which}: frame {i} at scale {scales[i]:0.000}, not {expected[i].Scale:0.000}");
+            Assert.True(MathF.Abs(dims[i] - expected[i].Dim) < 1e-3f, $"{which}: frame {i} dimmed to {dims[i]:0.000}, not {expected[i].Dim:0.000}");
+        }
+        Assert.True(scales[0] < 1f, $"{which}: shown at once at full size");
+        Assert.Equal(1f, scales[^1]);
+    }
+
+    /// <summary>Closing, every pop-up leaves at once and its dim fades out in real time, the same for all.</summary>
+    [Theory]
+    [InlineData("menu settings")]
+    [InlineData("level settings")]
+    [InlineData("map exit")]
+    [InlineData("map rate-us")]
+    [InlineData("menu privacy page")]
+    public void Every_pop_up_leaves_the_same_way(string which)
+    {
+        var (game, modal) = Opening(which);
+        game.RunSeconds(0.5f);
+        Close(game, which);
+        Assert.False(modal.IsOpen, $"{which} did not close");
+        Assert.False(modal.dim.RaycastTarget, $"{which}: the dim still catches presses");
+        var seen = new List<float>();
+        for (var frame = 0; frame < 14; frame++)
+        {
+            seen.Add(Drawn(game, modal.dim.GameObject)?.Color.A ?? 0f);
+            game.Frame();
+        }
+        for (var i = 1; i < seen.Count; i++) Assert.True(seen[i] <= seen[i - 1], $"{which}: the dim darkens again at frame {i}");
+        Assert.True(seen[0] > 0.3f && seen[0] < ModalPopUp.DimColor.A, $"{which}: the dim does not fade ({seen[0]:0.00})");
+        Assert.Equal(0f, seen[^1]);
+    }
+
+    /// <summary>
+    /// A pop-up nobody has built before is one call and its content: it gets the dim over the scene, takes the presses
+    /// and the keyboard focus, hides the controls it is given, and gives back the controls and the locks of play it found.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_new_pop_up_is_one_call_and_gives_back_what_it_found(bool levelWasStopped, bool mapWasStopped)
+    {
+        var game = Menu();
+        var settingButton = game.Find("SettingButton");
+        var modal = PopUpKit.Modal(game.World.Find("SettingCanvas")!.Transform, "JournalPopUp", "JournalDim");
+        var pressed = 0;
+        var close = PopUpKit.RoundButton(modal.content.Transform, "JournalClose", Tidecatch.Game.Art.Ui.UiArt.CloseButton, new Vector2(0, -100), () => pressed++);
+        modal.hideWhileOpen.Add(settingButton);
+        modal.holdsPlay = true;
+        LevelManagmentScript.stop = levelWasStopped;
+        SelectionScript.stop = mapWasStopped;
+        game.Frame();
+
+        modal.Show();
+        Assert.True(LevelManagmentScript.stop && SelectionScript.stop, "the pop-up does not hold play still");
+        Assert.False(settingButton.ActiveSelf);
+        game.RunSeconds(0.3f);
+        Assert.True(Near(Drawn(game, modal.dim.GameObject)!.Value.Color, ModalPopUp.DimColor));
+        Assert.Equal(new[] { close }, game.World.Ui.Focus.Reachable);
+        game.ClickWorld(game.World.Find("PlayButton")!.Transform.Position);
+        game.RunSeconds(2f);
+        Assert.Equal(GameScenes.MainMenuIndex, game.World.ActiveSceneIndex);
+        game.PressButton("JournalClose");
+        Assert.Equal(1, pressed);
+
+        modal.Hide();
+        Assert.True(settingButton.ActiveSelf);
+        Assert.Equal(levelWasStopped, LevelManagmentScript.stop);
+        Assert.Equal(mapWasStopped, SelectionScript.stop);
+    }
+
+    /// <summary>The frames of a popping pop-up from the one it shows in: its scale and its dim's alpha.</summary>
+    private static List<(float Scale, float Dim)> Curve(int frames, bool dimmedAlready)
+    {
+        var curve = new List<(float, float)>();
+        for (var i = 1; i <= frames; i++)
+        {
+            var t = MathF.Min(1f, i * GameHarness.FrameTime / ModalPopUp.MotionSeconds);
+            curve.Add((ModalPopUp.PopScale(t), ModalPopUp.DimColor.A * (dimmedAlready ? 1f : t)));
+        }
+        return curve;
+    }
+
+    private static DrawCommand? Drawn(GameHarness game, GameObject source)
+    {
+        var commands = game.World.RenderList.Commands;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            if (commands[i].Source == source) return commands[i];
+        }
+        return null;
+    }
+
+    /// <summary>Runs the opening of a pop-up up to the frame its content first shows.</summary>
+    private static (GameHarness Game, ModalPopUp Modal) Opening(string which)
+    {
+        var (game, popUp, dim) = Trigger(which);
+        var modal = game.World.Objects.FindIncludingInactive(dim)!.Require<ModalPopUp>();
+        Assert.True(game.RunUntil(() => modal.IsOpen, 4f), $"{which} did not open");
+        Assert.Equal(popUp, modal.content.Name);
+        return (game, modal);
+    }
+
+    private static void Close(GameHarness game, string which)
+    {
+        switch (which)
+        {
+            case "menu settings" or "level settings":
+                game.PressButton("CrossButton");
+                break;
+            case "map exit":
+                game.PressButton("NoButton");
+                break;
+            case "map rate-us":
+                game.PressButton("LaterButton");
+                break;
+            case "menu privacy page":
+                game.PressButton("PrivacyCloseButton");
+                break;
         }
     }
 
@@ -108,43 +263,50 @@ public sealed class ModalDimTests
 
     private static (GameHarness Game, GameObject PopUp, GameObject Dim) Open(string which)
     {
+        var (game, popUp, dim) = Trigger(which);
+        return Settled(game, popUp, dim);
+    }
+
+    /// <summary>Does what opens the pop-up, and names it and its dim.</summary>
+    private static (GameHarness Game, string PopUp, string Dim) Trigger(string which)
+    {
         switch (which)
         {
             case "menu settings":
                 {
                     var game = Menu();
                     game.PressButton("SettingButton");
-                    return Settled(game, "SettingPopUp", "SettingDim");
+                    return (game, "SettingPopUp", "SettingDim");
                 }
             case "menu exit":
                 {
                     var game = Menu();
                     Escape(game);
-                    return Settled(game, "ExitPopUp", "BlackTexture");
+                    return (game, "ExitPopBg", "BlackTexture");
                 }
             case "menu privacy page":
                 {
                     var game = Menu();
                     game.PressButton("PPButton");
-                    return Settled(game, "PrivacyPolicy", "PrivacyDim");
+                    return (game, "PrivacyPolicy", "PrivacyDim");
                 }
             case "menu privacy pop-up":
                 {
                     var game = Menu();
                     game.PressButton("AdsPrivacyButton");
-                    return Settled(game, "PersonalizePopUp", "PersonalizeDim");
+                    return (game, "PersonalizePopUp", "PersonalizeDim");
                 }
             case "menu consent":
                 {
                     var game = new GameHarness();
                     game.Load(GameScenes.MainMenuIndex);
-                    return Settled(game, "ConsentPanel", "ConsentPanel");
+                    return (game, "ConsentPanel", "ConsentPanelDim");
                 }
             case "level hint":
                 {
                     var bot = FishingBot.Start(0);
                     bot.Game.RunUntil(() => bot.Level.hintObject.ActiveSelf, 3f);
-                    return Settled(bot.Game, "Hint", "Hint Dim");
+                    return (bot.Game, "Hint", "Hint Dim");
                 }
             case "level settings":
                 {
@@ -152,7 +314,7 @@ public sealed class ModalDimTests
                     bot.PassHintAndStart();
                     bot.Game.RunSeconds(0.5f);
                     bot.Game.PressButton("SettingButton");
-                    return Settled(bot.Game, "SettingPopUp", "SettingDim");
+                    return (bot.Game, "SettingPopUp", "SettingDim");
                 }
             case "level exit":
                 {
@@ -160,7 +322,7 @@ public sealed class ModalDimTests
                     bot.PassHintAndStart();
                     bot.Game.RunSeconds(0.5f);
                     Escape(bot.Game);
-                    return Settled(bot.Game, "ExitPopUp", "BlackTexture");
+                    return (bot.Game, "ExitPopBg", "BlackTexture");
                 }
             case "level win":
                 {
@@ -169,7 +331,7 @@ public sealed class ModalDimTests
                     bot.PassHintAndStart();
                     bot.Play(aim: true, maxSeconds: 60f);
                     bot.Game.RunSeconds(3f);
-                    return Settled(bot.Game, "Win PopUp", "Win Dim");
+                    return (bot.Game, "Win PopUp", "Win Dim");
                 }
             case "level lose":
                 {
@@ -179,34 +341,33 @@ public sealed class ModalDimTests
                     bot.PassHintAndStart();
                     bot.Game.RunUntil(() => bot.Level.gameStop, 4f);
                     bot.Game.RunSeconds(2f);
-                    return Settled(bot.Game, "Lose PopUp", "Lose Dim");
+                    return (bot.Game, "Lose PopUp", "Lose Dim");
                 }
             case "map settings":
                 {
                     var game = MapGame.Start(currentLevel: 2).Game;
                     game.RunSeconds(1f);
                     game.PressButton("SettingButton");
-                    return Settled(game, "SettingPopUp", "SettingDim");
+                    return (game, "SettingPopUp", "SettingDim");
                 }
             case "map exit":
                 {
                     var game = MapGame.Start(currentLevel: 2).Game;
                     game.RunSeconds(1f);
                     Escape(game);
-                    return Settled(game, "ExitPopUp", "BlackTexture");
+                    return (game, "ExitPopBg", "BlackTexture");
                 }
             case "map rate-us":
                 {
                     var game = FourthMapVisit();
-                    game.RunSeconds(1.2f);
-                    return Settled(game, "rateUsPopUp", "blackTexture");
+                    return (game, "rateUsPopUp", "blackTexture");
                 }
             case "map final":
                 {
                     var n = MapGame.N;
                     var game = MapGame.Start(currentLevel: n, levelComplete: 1, levelPlayed: n).Game;
                     game.RunSeconds(2f);
-                    return Settled(game, "finalPopUp", "Final Dim");
+                    return (game, "finalPopUp", "Final Dim");
                 }
             default:
                 throw new ArgumentOutOfRangeException(nameof(which));
