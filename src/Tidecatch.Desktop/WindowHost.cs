@@ -78,9 +78,6 @@ public sealed class WindowHost : IDisposable
     /// <summary>The window's size as it opened.</summary>
     public ScreenSize OpenedSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    public static bool HasDisplay() =>
-        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
     /// <summary>Opens the window showing the cover; false when no window could be made.</summary>
     public bool OpenWindow()
     {
