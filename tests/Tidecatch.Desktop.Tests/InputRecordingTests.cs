@@ -9,7 +9,8 @@ public sealed class InputRecordingTests
     [Fact]
     public void A_frame_of_several_events_plays_back_as_it_was_recorded()
     {
-        var path = Path.Combine(Directory.CreateTempSubdirectory("tidecatch-rec").FullName, "r.replay");
+        using var dir = new TempDir("tidecatch-rec");
+        var path = dir.File("r.replay");
         var frame = new InputState();
         using (var writer = new InputRecording.Writer(path, new InputRecording.Header(5, 2, false, new ScreenSize(1024, 768))))
         {
@@ -54,7 +55,8 @@ public sealed class InputRecordingTests
     [InlineData("tidecatch-replay 2", "0.016666668 512 384 d:512:384")]
     public void A_replay_of_an_older_format_is_refused_with_a_reason(string magic, string frame)
     {
-        var path = Path.Combine(Directory.CreateTempSubdirectory("tidecatch-rec").FullName, "old.replay");
+        using var dir = new TempDir("tidecatch-rec");
+        var path = dir.File("old.replay");
         File.WriteAllLines(path, new[] { magic, "seed 3", "scene 0", "online -", frame });
         Assert.Null(InputRecording.Reader.Open(path, out var error));
         Assert.Contains("format " + magic[^1], error);
@@ -64,7 +66,8 @@ public sealed class InputRecordingTests
     [Fact]
     public void The_screen_plays_back_as_it_was_and_changes_where_the_window_was_resized()
     {
-        var path = Path.Combine(Directory.CreateTempSubdirectory("tidecatch-rec").FullName, "resized.replay");
+        using var dir = new TempDir("tidecatch-rec");
+        var path = dir.File("resized.replay");
         var frame = new InputState();
         var sizes = new[] { new ScreenSize(1440, 1080), new ScreenSize(1440, 1080), new ScreenSize(800, 600), new ScreenSize(800, 600) };
         using (var writer = new InputRecording.Writer(path, new InputRecording.Header(1, 0, null, new ScreenSize(1920, 1080))))
@@ -88,7 +91,8 @@ public sealed class InputRecordingTests
     [InlineData("1024 768", "0.016666668 1 2")]
     public void A_replay_that_names_no_usable_screen_size_is_refused(string screenLine, string frame)
     {
-        var path = Path.Combine(Directory.CreateTempSubdirectory("tidecatch-rec").FullName, "bad.replay");
+        using var dir = new TempDir("tidecatch-rec");
+        var path = dir.File("bad.replay");
         File.WriteAllLines(path, new[] { InputRecording.Magic, "seed 3", "scene 0", "online -", screenLine, frame });
         Assert.Null(InputRecording.Reader.Open(path, out var error));
         Assert.Contains("screen size", error);
@@ -97,7 +101,8 @@ public sealed class InputRecordingTests
     [Fact]
     public void A_frame_with_a_broken_screen_size_ends_the_replay()
     {
-        var path = Path.Combine(Directory.CreateTempSubdirectory("tidecatch-rec").FullName, "broken.replay");
+        using var dir = new TempDir("tidecatch-rec");
+        var path = dir.File("broken.replay");
         File.WriteAllLines(path, new[] { InputRecording.Magic, "seed 3", "scene 0", "online -", "screen 1024 768", "0.016666668 1 2", "0.016666668 1 2 s:-5:9", "0.016666668 1 2" });
         var reader = InputRecording.Reader.Open(path, out _)!;
         var into = new InputState();
@@ -109,7 +114,8 @@ public sealed class InputRecordingTests
     [Fact]
     public void A_gamepad_frame_plays_back_with_its_stick_and_buttons()
     {
-        var path = Path.Combine(Directory.CreateTempSubdirectory("tidecatch-rec").FullName, "pad.replay");
+        using var dir = new TempDir("tidecatch-rec");
+        var path = dir.File("pad.replay");
         var frame = new InputState { GamepadConnected = true, LeftStick = new Vector2(0.5f, -0.25f) };
         using (var writer = new InputRecording.Writer(path, new InputRecording.Header(null, 0, null, new ScreenSize(800, 600))))
         {

@@ -52,16 +52,26 @@ internal static class ProgramRun
 
     private static int display = 1000 + Random.Shared.Next(50_000);
 
+    private static readonly Lazy<string> AuthFolder = new(() =>
+    {
+        var folder = Directory.CreateTempSubdirectory("tidecatch-xauth").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
+        return folder;
+    });
+
     /// <summary>
     /// xvfb-run's arguments for a display of its own. Its -a takes the first free number, which two runs started
     /// together both take; each run here takes the next unused number from a point no other test run starts at.
+    /// The display's key goes in a file of ours, as xvfb-run's own folder for it is sometimes not removed when
+    /// several of them end at once.
     /// </summary>
     public static string[] Xvfb(string screen = "1280x800", string serverOptions = "")
     {
         int n;
         do n = Interlocked.Increment(ref display);
         while (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"));
-        return ["-n", n.ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", $"-screen 0 {screen}x24{serverOptions}"];
+        var number = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return ["-n", number, "-f", Path.Combine(AuthFolder.Value, number), "-s", $"-screen 0 {screen}x24{serverOptions}"];
     }
 
     public static bool OnPath(string tool) =>
