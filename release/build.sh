@@ -65,8 +65,14 @@ for rid in "${rids[@]}"; do
   license "Microsoft.NETCore.App.Runtime.$rid" "$runtime" LICENSE.TXT "$stage/licenses/dotnet-runtime.txt"
   license "Microsoft.NETCore.App.Runtime.$rid" "$runtime" THIRD-PARTY-NOTICES.TXT "$stage/licenses/dotnet-runtime-third-party-notices.txt"
   license SkiaSharp "$skia" LICENSE.txt "$stage/licenses/skiasharp.txt"
-  license SkiaSharp.NativeAssets.Linux.NoDependencies "$skia" THIRD-PARTY-NOTICES.txt "$stage/licenses/skiasharp-third-party-notices.txt"
-  cp release/licenses/raylib-cs.txt release/licenses/raylib.txt "$stage/licenses/"
+  case "$rid" in
+    linux-x64) skia_native=SkiaSharp.NativeAssets.Linux.NoDependencies ;;
+    win-x64) skia_native=SkiaSharp.NativeAssets.Win32 ;;
+    osx-arm64) skia_native=SkiaSharp.NativeAssets.macOS ;;
+  esac
+  license "$skia_native" "$skia" THIRD-PARTY-NOTICES.txt "$stage/licenses/skiasharp-third-party-notices.txt"
+  # Our own notices for what the native libraries have compiled in.
+  cp release/licenses/*.txt "$stage/licenses/"
 
   case "$rid" in
     linux-x64)
