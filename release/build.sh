@@ -85,6 +85,7 @@ for rid in "${rids[@]}"; do
       chmod 755 "$stage/tidecatch" "$stage"/*.so
       ;;
     win-x64)
+      dotnet run --project release/Tidecatch.Release -c Release --no-build -- windows-file-name "$publish/tidecatch.exe"
       cp "$publish/tidecatch.exe" "$publish"/*.dll "$work/icons/tidecatch.ico" "$stage/"
       ;;
     osx-arm64)
