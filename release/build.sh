@@ -95,6 +95,8 @@ for rid in "${rids[@]}"; do
       chmod 755 "$app/MacOS/tidecatch"
       cp "$work/icons/tidecatch.icns" "$app/Resources/"
       sed "s/@VERSION@/$version/g" release/macos/Info.plist > "$app/Info.plist"
+      # The promise of the oldest macOS must hold for every program and library in the app.
+      dotnet run --project release/Tidecatch.Release -c Release --no-build -- macos-minimum "$app/Info.plist" "$app/MacOS"
       # The PNG set beside the .icns, for whoever wants another size.
       mkdir -p "$stage/icons"
       for size in 16 32 64 128 256 512 1024; do cp "$work/icons/tidecatch-$size.png" "$stage/icons/"; done

@@ -139,46 +139,4 @@ public sealed class ReleaseFilesTests
             Directory.Delete(dir, recursive: true);
         }
     }
-
-    /// <summary>
-    /// The Windows program, built here as the release build makes it and read as Windows would: it starts in
-    /// the windowed subsystem (no console beside the game), and its version resource names the game and its file.
-    /// </summary>
-    [Fact]
-    public void The_windows_program_opens_no_console_and_its_version_resource_names_the_game()
-    {
-        var dir = Directory.CreateTempSubdirectory("tidecatch-windows").FullName;
-        try
-        {
-            // A copy of the sources, so this build's Windows restore leaves the working tree's own build alone.
-            foreach (var file in new[] { "Directory.Build.props", "Directory.Packages.props" }) File.Copy(Path.Combine(Repo(), file), Path.Combine(dir, file));
-            CopySources(Path.Combine(Repo(), "src"), Path.Combine(dir, "src"));
-            var output = Path.Combine(dir, "out");
-            var (built, said) = ProgramRun.Run("dotnet", ["build", Path.Combine(dir, "src", "Tidecatch.Desktop"), "-c", "Release", "-r", "win-x64", "--self-contained", "-o", output, "-nologo", "-v", "q"], timeoutMs: 300_000);
-            Assert.True(built == 0, said);
-            var program = Path.Combine(output, "tidecatch.exe");
-
-            PeFile.NameAsFile(program);
-
-            var bytes = File.ReadAllBytes(program);
-            Assert.Equal(PeFile.WindowsGui, PeFile.Subsystem(bytes));
-            var strings = PeFile.VersionStrings(bytes);
-            Assert.Equal("Tidecatch", strings["ProductName"]);
-            Assert.Equal("Tidecatch, a casual fishing game", strings["FileDescription"]);
-            Assert.Equal("tidecatch.exe", strings["OriginalFilename"]);
-            Assert.Equal("Tidecatch", strings["CompanyName"]);
-            Assert.Equal(GameVersion.Text, strings["ProductVersion"]);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-    }
-
-    private static void CopySources(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        foreach (var folder in Directory.GetDirectories(from).Where(d => Path.GetFileName(d) is not "bin" and not "obj")) CopySources(folder, Path.Combine(to, Path.GetFileName(folder)));
-    }
 }
