@@ -90,7 +90,8 @@ public sealed class DegradedMachineTests
         string Checksum(string output) => output.Split('\n').Single(l => l.StartsWith("State checksum:", StringComparison.Ordinal));
         Assert.Equal(Checksum(first), Checksum(second));
         Assert.Equal(File.ReadAllText(Path.Combine(dir, "a", "progress.json")), File.ReadAllText(Path.Combine(dir, "b", "progress.json")));
-        string Log(string run) => File.ReadAllText(Path.Combine(dir, run, "tidecatch.log")).Replace(Path.Combine(dir, run), "DATA");
+        // Each line's time is the wall clock's; what follows it is the same in both runs.
+        string Log(string run) => string.Join('\n', File.ReadAllLines(Path.Combine(dir, run, "tidecatch.log")).Select(l => l[(FileLog.StampFormat.Length + 1)..])).Replace(Path.Combine(dir, run), "DATA");
         Assert.Equal(Log("a"), Log("b"));
     }
 }

@@ -41,22 +41,23 @@ public sealed class FileSafetyTests : IDisposable
         var previous = Path.Combine(dir, FileLog.PreviousName);
         for (var run = 1; run <= 3; run++)
         {
-            using var log = new FileLog(path, maxBytes: 400);
+            using var log = new FileLog(path, maxBytes: 800, () => new DateTime(2026, 7, 1, 12, run, 5, 250, DateTimeKind.Utc));
             for (var i = 0; i < 50; i++) log.Info($"run {run} line {i}");
         }
 
         var current = File.ReadAllText(path);
-        Assert.StartsWith("run 3 line 0\n", current);
-        Assert.EndsWith("later lines go to standard output only.\n", current);
-        Assert.True(new FileInfo(path).Length < 500, $"{new FileInfo(path).Length} bytes");
-        Assert.StartsWith("run 2 line 0\n", File.ReadAllText(previous));
+        Assert.StartsWith("2026-07-01 12:03:05.250 run 3 line 0\n", current);
+        Assert.EndsWith("2026-07-01 12:03:05.250 The log is full (0 KB); later lines go to standard output only.\n", current);
+        Assert.True(new FileInfo(path).Length < 900, $"{new FileInfo(path).Length} bytes");
+        Assert.StartsWith("2026-07-01 12:02:05.250 run 2 line 0\n", File.ReadAllText(previous));
         Assert.Equal(2, Directory.GetFiles(dir).Length);
     }
 
     [Fact]
     public void A_log_on_a_full_disk_keeps_its_recent_lines_and_closes_quietly()
     {
-        var log = new FileLog(new FullDiskStream(), FileLog.MaxBytes);
+        var seconds = 0;
+        var log = new FileLog(new FullDiskStream(), FileLog.MaxBytes, () => new DateTime(2026, 7, 1, 0, 0, 0, DateTimeKind.Utc).AddSeconds(seconds++));
         for (var i = 0; i < 250; i++) log.Info($"line {i}");
         log.Error("the last one");
 
@@ -64,8 +65,8 @@ public sealed class FileSafetyTests : IDisposable
 
         var recent = log.RecentLines();
         Assert.Equal(FileLog.RecentCapacity, recent.Count);
-        Assert.Equal("line 51", recent[0]);
-        Assert.Equal("ERROR the last one", recent[^1]);
+        Assert.Equal("2026-07-01 00:00:51.000 line 51", recent[0]);
+        Assert.Equal("2026-07-01 00:04:10.000 ERROR the last one", recent[^1]);
     }
 
     [Fact]

@@ -417,45 +417,35 @@ public static class LevelSceneBuilder
 
     // ---- catchables ----
 
-    /// <summary>How a kind swims: its speed, how often it changes height, how hard its tail and fin swing.</summary>
-    private readonly record struct Swim(float Speed, float MinDelay, float MaxDelay, float Tail, float Fin, float Beat);
-
     private static void Catchables(World world, LevelManagmentScript level)
     {
-        // Puffer, Dart, Angel, Stripy, Veiltail, Sunny.
-        var fishSpeeds = new[] { 1.3f, 2.0f, 1.5f, 1.6f, 1.2f, 1.4f };
-        for (var i = 0; i < SeaArt.Fish.Count; i++)
+        foreach (var kind in level.Kinds.Rows) AddTemplates(world, level, kind);
+    }
+
+    /// <summary>A template pair of the kind for each of its drawings.</summary>
+    public static void AddTemplates(World world, LevelManagmentScript level, CatchableKind kind)
+    {
+        var looks = kind.Looks();
+        for (var i = 0; i < looks.Count; i++)
         {
-            var swim = new Swim(fishSpeeds[i % fishSpeeds.Length], 2f, 4f, 16f, 14f, 0.8f);
-            AddPair(level.fishesRight, level.fishesLeft, world, SeaArt.Fish[i], "rightFish", "leftFish", swim);
-        }
-        var wildSpeeds = new[] { 2.2f, 2.6f };
-        for (var i = 0; i < SeaArt.WildFish.Count; i++)
-        {
-            var swim = new Swim(wildSpeeds[i % wildSpeeds.Length], 1.5f, 3f, 22f, 18f, 0.55f);
-            AddPair(level.wildFishesRight, level.wildFishesLeft, world, SeaArt.WildFish[i], "wildfish", "wildfish", swim);
-        }
-        for (var i = 0; i < SeaArt.Garbage.Count; i++)
-        {
-            var swim = new Swim(0.9f, 3f, 5f, 10f, 12f, 2.2f);
-            AddPair(level.garbageRight, level.garbageLeft, world, SeaArt.Garbage[i], "garbage", "garbage", swim);
+            AddPair(level.RightTemplates(kind), level.LeftTemplates(kind), world, looks[i], kind, kind.Swim.SpeedOf(i));
         }
     }
 
     /// <summary>The drawings face right: the ones entering on the right are turned about y to swim left.</summary>
-    private static void AddPair(List<Template> right, List<Template> left, World world, CatchableLook look, string rightTag, string leftTag, Swim swim)
+    private static void AddPair(List<Template> right, List<Template> left, World world, CatchableLook look, CatchableKind kind, float speed)
     {
         right.Add(new Template(look.Name + " (right)", new Vector3(SpawnX, 0, 0), Euler.FromEuler(new Vector3(0, 180, 0)),
-            w => Catchable(w, look, rightTag, swim)));
+            w => Catchable(w, look, kind.RightTag, kind.Swim, speed)));
         left.Add(new Template(look.Name + " (left)", new Vector3(-SpawnX, 0, 0), Quaternion.Identity,
-            w => Catchable(w, look, leftTag, swim)));
+            w => Catchable(w, look, kind.LeftTag, kind.Swim, speed)));
     }
 
     /// <summary>
     /// A catchable in three parts: the tail behind the body, the fin in front. Its origin, the spot that goes to the
     /// hook's eye, is at its snout and level with the middle of its box, so a hooked catch hangs by the mouth.
     /// </summary>
-    private static GameObject Catchable(World world, CatchableLook look, string tag, Swim swim)
+    private static GameObject Catchable(World world, CatchableLook look, string tag, SwimStyle swim, float speed)
     {
         var go = new GameObject(world, look.Name) { Tag = tag };
         var bodyAt = new Vector2(SnoutX - look.Mouth.X, -look.Center.Y);
@@ -464,9 +454,9 @@ public static class LevelSceneBuilder
         collider.Offset = bodyAt + look.Center;
         var tailAt = new Vector3(bodyAt + look.TailOffset, 0);
         var finAt = new Vector3(bodyAt + look.FinOffset, 0);
-        var tail = SceneKit.Sprite(world, "Tail", look.Tail, tailAt, "FishLayer1", 0, go.Transform).Transform;
-        var body = SceneKit.Sprite(world, "Body", look.Body, new Vector3(bodyAt, 0), "FishLayer1", 1, go.Transform).Transform;
-        var fin = SceneKit.Sprite(world, "Fin", look.Fin, finAt, "FishLayer1", 2, go.Transform).Transform;
+        var tail = SceneKit.Sprite(world, "Tail", look.Tail, tailAt, CatchableKinds.RightLayer, 0, go.Transform).Transform;
+        var body = SceneKit.Sprite(world, "Body", look.Body, new Vector3(bodyAt, 0), CatchableKinds.RightLayer, 1, go.Transform).Transform;
+        var fin = SceneKit.Sprite(world, "Fin", look.Fin, finAt, CatchableKinds.RightLayer, 2, go.Transform).Transform;
         // A boot's sole only flaps open (clockwise) and shuts again.
         var opens = look.Name == "Boot";
         var phase = world.Random.Range(0f, 1f);
@@ -484,9 +474,9 @@ public static class LevelSceneBuilder
             fin.LocalEulerAngles = new Vector3(0, 0, opens ? -swim.Fin * (0.5f + 0.5f * flap) : swim.Fin * flap);
         }));
         var mover = go.AddComponent<MoveFish>();
-        mover.speed = swim.Speed;
-        mover.minHeightChangeDelay = swim.MinDelay;
-        mover.maxHeightChangeDelay = swim.MaxDelay;
+        mover.speed = speed;
+        mover.minHeightChangeDelay = swim.MinHeightDelay;
+        mover.maxHeightChangeDelay = swim.MaxHeightDelay;
         return go;
     }
 

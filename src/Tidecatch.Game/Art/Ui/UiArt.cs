@@ -156,7 +156,7 @@ public static class UiArt
     {
         using var paint = new SKPaint { Color = SKColors.White, Style = SKPaintStyle.Fill };
         c.DrawRect(new SKRect(0, 0, 0.16f, 0.16f), paint);
-    });
+    }, opaque: true);
 
     /// <summary>The keyboard-focus ring for a round button; placed at the button's own position it circles the face.</summary>
     public static Sprite FocusRing { get; } = Add("ui.focus.round", 1.6f, 1.6f, c =>
@@ -208,9 +208,9 @@ public static class UiArt
         return sprites;
     }
 
-    private static Sprite Add(string name, float width, float height, Action<SKCanvas> paint, float pivotX = 0.5f, float pivotY = 0.5f)
+    private static Sprite Add(string name, float width, float height, Action<SKCanvas> paint, float pivotX = 0.5f, float pivotY = 0.5f, bool opaque = false)
     {
-        var sprite = ArtBook.Shared.Add(name, width, height, paint, pivotX, pivotY);
+        var sprite = ArtBook.Shared.Add(name, width, height, paint, pivotX, pivotY, opaque: opaque);
         all.Add(sprite);
         return sprite;
     }
