@@ -27,6 +27,7 @@ public sealed class SettingScript : Behaviour
     /// <summary>What the pop-up found when it opened, given back when it closes.</summary>
     private readonly List<(AudioSource Source, float Volume)> reelVolumes = new();
     private bool levelStopWhenOpened;
+    private bool mapStopWhenOpened;
 
     public GameObject settingPopUp = null!;
     public List<GameObject> buttonsToDisable = new();
@@ -67,6 +68,7 @@ public sealed class SettingScript : Behaviour
             foreach (var o in buttonsToDisable) o.SetActive(false);
             if (World.ActiveSceneName == GameScenes.MapName) SetCameraStop(true);
             levelStopWhenOpened = LevelManagmentScript.stop;
+            mapStopWhenOpened = SelectionScript.stop;
             LevelManagmentScript.stop = true;
             SelectionScript.stop = true;
             MuteReels();
@@ -83,7 +85,8 @@ public sealed class SettingScript : Behaviour
             RestoreReels();
             // A pause in the middle of a catch must not let the angler cast before the catch is landed or thrown back.
             LevelManagmentScript.stop = levelStopWhenOpened;
-            SelectionScript.stop = false;
+            // Likewise the map stays closed to picks while an unlock or the boat's sailing goes on under the pop-up.
+            SelectionScript.stop = mapStopWhenOpened;
         }
     }
 
