@@ -23,6 +23,37 @@ if (options.ShowVersion)
     return 0;
 }
 
+var paths = AppPaths.Resolve(options.DataDir);
+// One game per data folder: a second start hands over to the running one and ends. A replay plays on its own
+// copy of the progress and touches none of the folder's files, so it may run beside the game.
+InstanceLock? instance = null;
+var lockOutcome = InstanceLock.Outcome.Unavailable;
+string? lockTrouble = null;
+if (options.Replay is null)
+{
+    instance = InstanceLock.TryTake(paths.DataDir, out lockOutcome, out lockTrouble);
+    if (lockOutcome == InstanceLock.Outcome.HeldByAnother)
+    {
+        InstanceLock.AskForward(paths.DataDir);
+        Console.WriteLine($"Tidecatch is already running on {paths.DataDir}; its window is brought forward.");
+        return 0;
+    }
+}
+using var heldLock = instance;
+
+using var log = options.Replay is null ? new FileLog(paths.Log) : FileLog.ConsoleOnly();
+CrashReport.Install(log, paths.LogDir, paths.Progress);
+if (lockOutcome == InstanceLock.Outcome.Unavailable && lockTrouble is not null)
+{
+    log.Error($"The data folder {paths.DataDir} takes no lock file ({lockTrouble}); a second start on it would not be turned away.");
+}
+var device = new DesktopDevice(log, options.Online);
+using var signals = new QuitSignals(name =>
+{
+    log.Info($"Tidecatch was asked to quit ({name})");
+    device.Quit();
+});
+
 InputRecording.Reader? replay = null;
 if (options.Replay is { } replayPath)
 {
@@ -36,6 +67,7 @@ if (options.Replay is { } replayPath)
     // A replay plays every recorded frame to its last, so it ends alike wherever and however long it is watched.
     if (options.RunFor is not null || options.RunFrames is not null) Console.Error.WriteLine("tidecatch: --run-for and --run-frames are not used with --replay: a replay plays to its last recorded frame");
     options = options with { Seed = replay.Header.Seed, Online = replay.Header.Online, StartScene = replay.Header.StartScene.ToString(System.Globalization.CultureInfo.InvariantCulture), RunFor = null, RunFrames = null };
+    device = new DesktopDevice(log, options.Online);
 }
 
 var startScene = GameScenes.MainMenuIndex;
@@ -59,9 +91,6 @@ if (!options.Headless && !WindowHost.HasDisplay())
 _ = Task.Run(() => Tidecatch.Game.Sound.GameSounds.All);
 FontFinder.BeginFind();
 
-var paths = AppPaths.Resolve(options.DataDir);
-using var log = new FileLog(paths.Log);
-CrashReport.Install(log, paths.LogDir, paths.Progress);
 try
 {
     Directory.CreateDirectory(paths.DataDir);
@@ -71,13 +100,18 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     log.Error($"The data folder {paths.DataDir} cannot be made ({e.Message}); progress is kept in memory only.");
 }
 // The game is put together on another core while the window opens.
-var device = new DesktopDevice(log, options.Online);
 var setup = Task.Run(() => TidecatchGame.CreateWorld(new JsonFileStore(paths.Progress, log), device, log, options.Seed));
 // The window opens meanwhile, so the player sees it while the rest is put together.
 using var host = options.Headless ? null : new WindowHost(WindowSettings.Load(paths.WindowSettings), paths.WindowSettings)
 {
     Stats = options.MeasureFrom is { } from ? new FrameStats(from) : null,
     DumpDir = options.DumpFrame,
+    ForwardRequested = heldLock is null ? null : () =>
+    {
+        if (!heldLock.TakeForwardRequest()) return false;
+        log.Info("A second start of the game on this data folder was turned away; this window is brought forward");
+        return true;
+    },
 };
 if (host is not null && !host.OpenWindow())
 {

@@ -111,6 +111,16 @@ public sealed class WindowHost : IDisposable
         audio.Open(log);
     }
 
+    /// <summary>Asked each frame whether a second start of the game wants this window brought forward.</summary>
+    public Func<bool>? ForwardRequested { get; init; }
+
+    /// <summary>Shows the window again if it was minimised and asks the window manager to raise and focus it.</summary>
+    private void ComeForward()
+    {
+        if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+    }
+
     /// <summary>Frames presented so far.</summary>
     public int FramesDrawn { get; private set; }
 
@@ -125,6 +135,7 @@ public sealed class WindowHost : IDisposable
         while (true)
         {
             if (Raylib.WindowShouldClose() || quitRequested()) break;
+            if (ForwardRequested?.Invoke() == true) ComeForward();
             if (runFor is { } limit && clock.Elapsed.TotalSeconds >= limit) break;
             if (frameCount is { } most && steps >= most) break;
             var now = clock.Elapsed.TotalSeconds;
