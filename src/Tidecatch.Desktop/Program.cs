@@ -57,6 +57,7 @@ using var signals = new QuitSignals(name =>
 InputRecording.Reader? replay = null;
 if (options.Replay is { } replayPath)
 {
+    // Opened only now that a crash in reading it is reported.
     replay = InputRecording.Reader.Open(replayPath, out var replayError);
     if (replay is null)
     {
@@ -69,6 +70,9 @@ if (options.Replay is { } replayPath)
     options = options with { Seed = replay.Header.Seed, Online = replay.Header.Online, StartScene = replay.Header.StartScene.ToString(System.Globalization.CultureInfo.InvariantCulture), RunFor = null, RunFrames = null };
     device = new DesktopDevice(log, options.Online);
 }
+using var replayFile = replay;
+// A recording always carries the seed its run played with, so it plays the same every time.
+if (options.Record is not null && options.Seed is null) options = options with { Seed = Random.Shared.Next() };
 
 var startScene = GameScenes.MainMenuIndex;
 if (options.StartScene is { } wanted)
@@ -91,18 +95,27 @@ if (!options.Headless && !WindowHost.HasDisplay())
 _ = Task.Run(() => Tidecatch.Game.Sound.GameSounds.All);
 FontFinder.BeginFind();
 
-try
+if (replay is null)
 {
-    Directory.CreateDirectory(paths.DataDir);
+    try
+    {
+        Directory.CreateDirectory(paths.DataDir);
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        log.Error($"The data folder {paths.DataDir} cannot be made ({e.Message}); progress is kept in memory only.");
+    }
 }
-catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+// The game is put together on another core while the window opens. A replay plays on its own copy, in memory,
+// of the progress it was recorded over, and never reads or writes the player's.
+var setup = Task.Run(() =>
 {
-    log.Error($"The data folder {paths.DataDir} cannot be made ({e.Message}); progress is kept in memory only.");
-}
-// The game is put together on another core while the window opens.
-var setup = Task.Run(() => TidecatchGame.CreateWorld(new JsonFileStore(paths.Progress, log), device, log, options.Seed));
+    IKeyValueStore store = replay is null ? new JsonFileStore(paths.Progress, log) : replay.Header.NewStore();
+    var startedFrom = InputRecording.Header.Snapshot(store.Entries);
+    return (World: TidecatchGame.CreateWorld(store, device, log, options.Seed), StartedFrom: startedFrom);
+});
 // The window opens meanwhile, so the player sees it while the rest is put together.
-using var host = options.Headless ? null : new WindowHost(WindowSettings.Load(paths.WindowSettings), paths.WindowSettings)
+using var host = options.Headless ? null : new WindowHost(replay is null ? WindowSettings.Load(paths.WindowSettings) : new WindowSettings(), replay is null ? paths.WindowSettings : null)
 {
     Stats = options.MeasureFrom is { } from ? new FrameStats(from) : null,
     DumpDir = options.DumpFrame,
@@ -119,7 +132,22 @@ if (host is not null && !host.OpenWindow())
     return 1;
 }
 
-var recorder = options.Record is { } recordPath ? new InputRecording.Writer(recordPath, new InputRecording.Header(options.Seed, startScene, options.Online, host?.OpenedSize ?? HeadlessHost.Screen)) : null;
+host?.Prepare(log);
+var (world, startedFrom) = setup.Result;
+InputRecording.Writer? recorder = null;
+if (options.Record is { } recordPath)
+{
+    try
+    {
+        recorder = new InputRecording.Writer(recordPath, new InputRecording.Header(options.Seed!.Value, startScene, options.Online, host?.OpenedSize ?? HeadlessHost.Screen, startedFrom));
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    {
+        Console.Error.WriteLine($"tidecatch: --record: {recordPath} cannot be written ({e.Message})");
+        return 2;
+    }
+    CrashReport.BeforeExit(recorder.Flush);
+}
 WavRecording? audioOut = null;
 if (options.AudioOut is { } audioPath && (audioOut = WavRecording.Open(audioPath, out var audioError)) is null)
 {
@@ -127,6 +155,7 @@ if (options.AudioOut is { } audioPath && (audioOut = WavRecording.Open(audioPath
     return 2;
 }
 using var audioOutFile = audioOut;
+if (audioOut is not null) CrashReport.BeforeExit(audioOut.Seal);
 // The autoplaying angler casts about every four and a half seconds, short of any level's quota, so a level
 // stays in play until its clock runs out.
 const int AutoplayCastFrames = 270;
@@ -134,27 +163,38 @@ using var pipe = new InputPipe(options.Monkey is { } monkeySeed ? new MonkeyInpu
 
 if (options.Headless)
 {
-    var world = setup.Result;
     CrashTestFault.AddIfAsked(world);
-    log.Info($"Tidecatch starts headless; progress in {paths.Progress}");
+    log.Info($"Tidecatch starts headless; {StoreNote()}");
     TidecatchGame.Start(world, startScene);
     var frames = HeadlessHost.Run(world, pipe, () => device.QuitRequested, options.RunFor, audioOut, options.RunFrames);
     log.Info($"Tidecatch closes after {frames} frames ({frames * HeadlessHost.FrameTime:0.0} simulated seconds)");
+    if (ReplayFailed()) return 2;
     if (options.Record is not null || options.Replay is not null) Console.WriteLine($"State checksum: {WorldChecksum.Compute(world)}");
     return 0;
 }
 
-host!.Prepare(log);
-var game = setup.Result;
+var game = world;
+var window = host!;
 CrashTestFault.AddIfAsked(game);
-log.Info($"Tidecatch starts; progress in {paths.Progress}");
-log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame presented {host.FirstFrameMilliseconds:0} ms after start"));
+log.Info($"Tidecatch starts; {StoreNote()}");
+log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame presented {window.FirstFrameMilliseconds:0} ms after start"));
 TidecatchGame.Start(game, startScene);
-host.Run(game, pipe, () => device.QuitRequested, options.RunFor, options.Screenshot, audioOut, options.RunFrames);
+window.Run(game, pipe, () => device.QuitRequested, options.RunFor, options.Screenshot, audioOut, options.RunFrames);
 log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-    $"The first scene showed its pictures {host.Startup.PicturesMilliseconds ?? -1:0} ms after start and was uncovered {host.Startup.UncoveredMilliseconds ?? -1:0} ms after start; the window waited {host.Textures.WaitedForPaint.TotalMilliseconds:0} ms for pictures"));
-if (host.Stats?.Report is { } measured) log.Info(measured);
-log.Info($"Texts painted {host.Painter.TextPaintCount} times in {host.FramesDrawn} frames");
+    $"The first scene showed its pictures {window.Startup.PicturesMilliseconds ?? -1:0} ms after start and was uncovered {window.Startup.UncoveredMilliseconds ?? -1:0} ms after start; the window waited {window.Textures.WaitedForPaint.TotalMilliseconds:0} ms for pictures"));
+if (window.Stats?.Report is { } measured) log.Info(measured);
+log.Info($"Texts painted {window.Painter.TextPaintCount} times in {window.FramesDrawn} frames");
 log.Info("Tidecatch closes");
+if (ReplayFailed()) return 2;
 if (options.Record is not null || options.Replay is not null) Console.WriteLine($"State checksum: {WorldChecksum.Compute(game)}");
 return 0;
+
+// A damaged replay stops at the damage, says where, and is no run to take a checksum of.
+bool ReplayFailed()
+{
+    if (replay?.Error is not { } damage) return false;
+    Console.Error.WriteLine($"tidecatch: --replay: {damage}");
+    return true;
+}
+
+string StoreNote() => options.Replay is { } played ? $"replaying {played} over the progress it was recorded over, kept in memory" : $"progress in {paths.Progress}";

@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Input;
+using Tidecatch.Engine.Storage;
 using PadButton = Tidecatch.Engine.Input.GamepadButton;
 
 namespace Tidecatch.Desktop;
@@ -40,7 +41,8 @@ public sealed class WindowHost : IDisposable
     public ListPainter Painter => painter;
     private readonly AudioOut audio = new();
     private WindowSettings settings;
-    private readonly string settingsPath;
+    /// <summary>Where the window's size is kept; null for a run that keeps nothing (a replay).</summary>
+    private readonly string? settingsPath;
     private int viewX;
     private int viewY;
     private int viewW;
@@ -52,7 +54,7 @@ public sealed class WindowHost : IDisposable
     private int drawH;
     private float drawScale = 1f;
 
-    public WindowHost(WindowSettings settings, string settingsPath)
+    public WindowHost(WindowSettings settings, string? settingsPath)
     {
         this.settings = settings;
         this.settingsPath = settingsPath;
@@ -201,13 +203,34 @@ public sealed class WindowHost : IDisposable
     private static int SlowFrameMilliseconds() =>
         int.TryParse(Environment.GetEnvironmentVariable("TIDECATCH_SLOW_FRAME_MS"), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var ms) && ms > 0 ? Math.Min(ms, 1000) : 0;
 
-    private static void SaveScreenshot(string path)
+    /// <summary>The last frame as a PNG in a new file of our own: a link at the name is replaced, never written through.</summary>
+    private static unsafe void SaveScreenshot(string path)
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
+        try
+        {
+            var size = 0;
+            byte* png;
+            fixed (byte* type = ".png\0"u8) png = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (png is null) return;
+            try
+            {
+                using var file = SafeFiles.CreateNew(Path.GetFullPath(path));
+                file.Write(new ReadOnlySpan<byte>(png, size));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"tidecatch: --screenshot: {path} cannot be written ({e.Message})");
+            }
+            finally
+            {
+                Raylib.MemFree(png);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private void HandleWindowKeys()
@@ -348,6 +371,7 @@ public sealed class WindowHost : IDisposable
 
     private void RememberWindow()
     {
+        if (settingsPath is null) return;
         if (!settings.Fullscreen) settings = settings with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
         settings.Save(settingsPath);
     }

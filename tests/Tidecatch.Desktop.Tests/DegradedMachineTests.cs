@@ -88,9 +88,11 @@ public sealed class DegradedMachineTests
         var (c2, second) = Headless("--data-dir", Path.Combine(dir, "b"), "--replay", recording);
         Assert.True(c1 == 0 && c2 == 0, first + second);
         string Checksum(string output) => output.Split('\n').Single(l => l.StartsWith("State checksum:", StringComparison.Ordinal));
+        // The checksum takes in the whole store, which the replay kept in memory only.
         Assert.Equal(Checksum(first), Checksum(second));
-        Assert.Equal(File.ReadAllText(Path.Combine(dir, "a", "progress.json")), File.ReadAllText(Path.Combine(dir, "b", "progress.json")));
-        string Log(string run) => File.ReadAllText(Path.Combine(dir, run, "tidecatch.log")).Replace(Path.Combine(dir, run), "DATA");
-        Assert.Equal(Log("a"), Log("b"));
+        Assert.True(File.Exists(Path.Combine(dir, "a", "progress.json")));
+        Assert.False(Directory.Exists(Path.Combine(dir, "b")));
+        string Said(string output) => string.Join('\n', output.Split('\n').Where(l => !l.StartsWith("Tidecatch starts", StringComparison.Ordinal)));
+        Assert.Equal(Said(first), Said(second));
     }
 }

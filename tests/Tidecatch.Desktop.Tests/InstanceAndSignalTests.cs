@@ -88,7 +88,10 @@ public sealed class InstanceAndSignalTests : IDisposable
         }
         using var game = RunningGame.Start(dir, headless, "--start-scene", "1", "--run-for", headless ? "100000" : "600");
         Assert.True(game.WaitFor("Tidecatch starts"), game.Output);
-        Thread.Sleep(1500);
+        // The map has stored its first visit: the game is in play.
+        var progress = Path.Combine(dir, "progress.json");
+        for (var waited = 0; waited < 60_000 && !File.Exists(progress); waited += 50) Thread.Sleep(50);
+        Assert.True(File.Exists(progress), game.Output);
         var (sent, why) = ProgramRun.Run("kill", ["-" + signal, game.GamePid.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         Assert.True(sent == 0, why);
 
