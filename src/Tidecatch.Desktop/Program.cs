@@ -85,12 +85,6 @@ if (options.StartScene is { } wanted)
     }
     startScene = resolved;
 }
-if (!options.Headless && !WindowHost.HasDisplay())
-{
-    Console.Error.WriteLine("tidecatch: no display found: Tidecatch needs a graphical desktop, or run it under Xvfb (xvfb-run -a tidecatch).");
-    return 1;
-}
-
 // The sounds are synthesised on other cores while the window opens.
 _ = Task.Run(() => Tidecatch.Game.Sound.GameSounds.All);
 FontFinder.BeginFind();
@@ -105,6 +99,17 @@ if (replay is null)
     {
         log.Error($"The data folder {paths.DataDir} cannot be made ({e.Message}); progress is kept in memory only.");
     }
+}
+// The window library dies without a word where it cannot open its window, so the machine is asked first.
+if (!options.Headless)
+{
+    var asked = System.Diagnostics.Stopwatch.StartNew();
+    if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, out var openGl) is { } missing)
+    {
+        CrashReport.CannotStart(missing, log, paths.LogDir, paths.Progress);
+        return 1;
+    }
+    if (openGl.Length > 0) log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Display {Environment.GetEnvironmentVariable("DISPLAY")}: {openGl}, asked in {asked.Elapsed.TotalMilliseconds:0} ms"));
 }
 // The game is put together on another core while the window opens. A replay plays on its own copy, in memory,
 // of the progress it was recorded over, and never reads or writes the player's.
@@ -128,7 +133,7 @@ using var host = options.Headless ? null : new WindowHost(replay is null ? Windo
 };
 if (host is not null && !host.OpenWindow())
 {
-    Console.Error.WriteLine("tidecatch: no display found: Tidecatch needs a graphical desktop, or run it under Xvfb (xvfb-run -a tidecatch).");
+    CrashReport.CannotStart("Tidecatch cannot open its window: the window library found no display it could use; the log and this report say what it saw.", log, paths.LogDir, paths.Progress);
     return 1;
 }
 

@@ -14,11 +14,7 @@ public sealed class InstanceAndSignalTests : IDisposable
     [InlineData(false)]
     public void A_second_start_on_the_same_folder_says_so_brings_the_first_forward_and_ends_and_a_killed_game_leaves_no_lock(bool headless)
     {
-        if (!headless && !RunningGame.CanOpenWindows)
-        {
-            Console.WriteLine("Skipped: the windowed game needs Linux with xvfb-run.");
-            return;
-        }
+        if (!headless) Needs.Window();
         using (var first = RunningGame.Start(dir, headless, "--run-for", headless ? "100000" : "600"))
         {
             Assert.True(first.WaitFor("Tidecatch starts"), first.Output);
@@ -76,16 +72,8 @@ public sealed class InstanceAndSignalTests : IDisposable
     [MemberData(nameof(Signals))]
     public void A_quit_signal_closes_the_game_as_its_window_does(string signal, bool headless)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            Console.WriteLine("Skipped: sending a signal to the game is done with kill(1) here.");
-            return;
-        }
-        if (!headless && !RunningGame.CanOpenWindows)
-        {
-            Console.WriteLine("Skipped: the windowed game needs Linux with xvfb-run.");
-            return;
-        }
+        Needs.Linux("the signals are sent with kill(1) on Linux");
+        if (!headless) Needs.Window();
         using var game = RunningGame.Start(dir, headless, "--start-scene", "1", "--run-for", headless ? "100000" : "600");
         Assert.True(game.WaitFor("Tidecatch starts"), game.Output);
         // The map has stored its first visit: the game is in play.

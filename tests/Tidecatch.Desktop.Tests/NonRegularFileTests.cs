@@ -16,11 +16,8 @@ public sealed class NonRegularFileTests : IDisposable
     [InlineData("desktop.json", false)]
     public void A_fifo_at_a_file_of_the_game_is_set_aside_and_the_game_plays_on(string name, bool headless)
     {
-        if (!OperatingSystem.IsLinux() || !ProgramRun.OnPath("mkfifo") || (!headless && !ProgramRun.OnPath("xvfb-run")))
-        {
-            Console.WriteLine("Skipped: making a FIFO needs Linux with mkfifo (and xvfb-run for the window).");
-            return;
-        }
+        Assert.SkipUnless(OperatingSystem.IsLinux() && ProgramRun.OnPath("mkfifo"), "a FIFO is made with mkfifo(1) on Linux");
+        if (!headless) Needs.Window();
         var fifo = Path.Combine(dir, name);
         Assert.Equal(0, ProgramRun.Run("mkfifo", [fifo]).Code);
         string[] game = [ProgramPaths.Desktop(), "--data-dir", dir, "--start-scene", "1", "--run-frames", "60"];

@@ -39,6 +39,7 @@ public sealed class ReplayStandsAloneTests : IDisposable
     [Fact]
     public void A_replay_plays_over_the_progress_it_was_recorded_over_and_leaves_the_watchers_files_alone()
     {
+        Needs.Window();
         var recording = Path.Combine(dir, "run.replay");
         var (c1, recorded) = Headless("--data-dir", Folder("player", currentLevel: 3, levelIndex: 2), "--start-scene", "2", "--monkey", "5", "--run-for", "20", "--record", recording);
         Assert.True(c1 == 0, recorded);
@@ -52,14 +53,11 @@ public sealed class ReplayStandsAloneTests : IDisposable
 
         Assert.True(c2 == 0, watched);
         Assert.Equal(Checksum(recorded), Checksum(watched));
-        if (ProgramRun.OnPath("xvfb-run"))
-        {
-            // Watched in a window, it neither reads nor keeps the watcher's window size either.
-            var (c3, again) = ProgramRun.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x800x24", "dotnet", ProgramPaths.Desktop(), "--data-dir", watcher, "--replay", recording]);
-            Assert.True(c3 == 0, again);
-            Assert.Equal(Checksum(recorded), Checksum(again));
-            Assert.Contains("Window open: 1024x768", again);
-        }
+        // Watched in a window, it neither reads nor keeps the watcher's window size either.
+        var (c3, again) = ProgramRun.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x800x24", "dotnet", ProgramPaths.Desktop(), "--data-dir", watcher, "--replay", recording]);
+        Assert.True(c3 == 0, again);
+        Assert.Equal(Checksum(recorded), Checksum(again));
+        Assert.Contains("Window open: 1024x768", again);
         Assert.Equal(before, Files(watcher));
     }
 
@@ -103,11 +101,7 @@ public sealed class ReplayStandsAloneTests : IDisposable
     [Fact]
     public void A_replay_without_end_of_line_is_refused_at_once_in_little_memory()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            Console.WriteLine("Skipped: an endless file is /dev/zero here.");
-            return;
-        }
+        Needs.Linux("the endless file is Linux's /dev/zero");
         var (code, output) = ProgramRun.Run("dotnet", [ProgramPaths.Desktop(), "--headless", "--data-dir", Folder("a"), "--replay", "/dev/zero"], timeoutMs: 60_000);
         Assert.Equal(2, code);
         Assert.Contains("/dev/zero", output);
@@ -139,11 +133,8 @@ public sealed class ReplayStandsAloneTests : IDisposable
     [InlineData("--screenshot")]
     public void An_output_file_never_writes_through_a_link_at_its_name(string option)
     {
-        if (option == "--screenshot" && !ProgramRun.OnPath("xvfb-run"))
-        {
-            Console.WriteLine("Skipped: a screenshot needs a window, here under xvfb-run.");
-            return;
-        }
+        Needs.Unix();
+        if (option == "--screenshot") Needs.Window();
         var victim = Path.Combine(dir, "victim.txt");
         File.WriteAllText(victim, "not yours");
         var link = Path.Combine(dir, "out.file");

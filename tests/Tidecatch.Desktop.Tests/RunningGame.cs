@@ -23,8 +23,6 @@ internal sealed class RunningGame : IDisposable
         process.BeginErrorReadLine();
     }
 
-    public static bool CanOpenWindows => OperatingSystem.IsLinux() && ProgramRun.OnPath("xvfb-run");
-
     /// <summary>Starts the game on <paramref name="dir"/>, in a window under Xvfb unless headless.</summary>
     public static RunningGame Start(string dir, bool headless, params string[] extra)
     {

@@ -96,12 +96,13 @@ public sealed class CatchFeedback : Behaviour
         {
             fishSeen = level.fishCount;
             popAge = 0f;
-            Float(GainSign, level.fishPoint, Gain);
+            // The landed fish still hangs on the hook until the rod pull flings it.
+            var landed = caught is null ? null : level.Kinds.Of(caught);
+            Float(GainSign, landed?.Points(level) ?? level.fishPoint, Gain);
         }
-        else if (caught is null && onHook is { } thrown && thrown.Tag is "wildfish" or "garbage")
+        else if (caught is null && onHook is { } thrown && level.Kinds.Of(thrown) is { Outcome: CatchOutcome.ThrownBack } kind)
         {
-            var penalty = thrown.Tag == "wildfish" ? level.wildFishPoint : level.garbagePoint;
-            Float(LossSign, penalty, Loss);
+            Float(LossSign, kind.Points(level), Loss);
         }
         fishSeen = level.fishCount;
         onHook = caught;

@@ -115,16 +115,15 @@ public static class AdsKit
 
     private static (GameObject panel, Transform window) Window(Transform parent, string name, string title, string[] lines)
     {
-        var dim = SceneKit.Image(parent, name, UiArt.WhiteSquare, Vector2.Zero, new Vector2(4000, 4000), PopUpKit.DimColor);
-        dim.Anchor = Vector2.Zero;
-        var window = SceneKit.Image(dim.Transform, name + "Window", UiArt.PanelLarge, Vector2.Zero, new Vector2(8f * Px, 6.5f * Px));
+        var panel = PopUpKit.Modal(parent, name, name + "Dim").content;
+        var window = SceneKit.Image(panel.Transform, name + "Window", UiArt.PanelLarge, Vector2.Zero, new Vector2(8f * Px, 6.5f * Px));
         PopUpKit.PanelText(window.Transform, name + "Title", title, new Vector2(0, 170), 44, 520);
         for (var i = 0; i < lines.Length; i++)
         {
             var line = SceneKit.Text(window.Transform, name + "Line" + i, lines[i], new Vector2(0, 108 - i * 32), 22, Navy, width: 540);
             line.OutlineWidth = 0;
         }
-        return (dim.GameObject, window.Transform);
+        return (panel, window.Transform);
     }
 
     private static void DevButton(Transform parent, string name, string label, float y, Action onClick)

@@ -7,6 +7,7 @@ using Tidecatch.Engine.UI;
 using Tidecatch.Game.Art.Map;
 using Tidecatch.Game.Art.Sea;
 using Tidecatch.Game.Art.Ui;
+using Tidecatch.Game.Flow;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Map;
 using Tidecatch.Game.Sound;
@@ -238,10 +239,7 @@ public static class MapSceneBuilder
     /// <summary>The pop-up for finishing every level; its OK control (child 0 of its panel) shows after the fanfare.</summary>
     private static GameObject FinalPopUp(Transform canvas, SelectionScript selection)
     {
-        var dim = PopUpKit.GrowingDim(canvas, "Final Dim");
-        var popUp = new GameObject(canvas.GameObject.World, "finalPopUp", canvas);
-        popUp.Transform.LocalScale = 0f;
-        PopUpKit.DimUnder(dim, popUp);
+        var popUp = PopUpKit.Modal(canvas, "finalPopUp", "Final Dim", ModalEntrance.Grow).content;
         var panel = SceneKit.Image(popUp.Transform, "Final Panel", MapArt.TrophyPanel, Vector2.Zero, SceneKit.SizeOf(MapArt.TrophyPanel, 0.9f));
         var ok = SceneKit.Button(panel.Transform, "FinalOkButton", UiArt.OkButton, new Vector2(0, -125), SceneKit.SizeOf(UiArt.OkButton, 0.9f), selection.OkButtonPressed);
         ok.GameObject.SetActive(false);
@@ -254,13 +252,9 @@ public static class MapSceneBuilder
 
     private static void RateUs(Transform canvas, RateUsScript rateUs)
     {
-        var dim = SceneKit.Image(canvas, "blackTexture", UiArt.WhiteSquare, Vector2.Zero, new Vector2(4096, 4096), RateUsScript.Undimmed);
-        dim.Anchor = Vector2.Zero;
-        dim.RaycastTarget = false;
-
+        var modal = PopUpKit.Modal(canvas, "rateUsPopUp", "blackTexture");
         // The medium panel leaves a clear margin inside its frame round the title and the two buttons.
-        var popUp = SceneKit.Image(canvas, "rateUsPopUp", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 0.95f));
-        popUp.Anchor = Vector2.Zero;
+        var popUp = SceneKit.Image(modal.content.Transform, "RatePanel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 0.95f));
         var t = popUp.Transform;
         SceneKit.Text(t, "Rate Title", "Enjoying Tidecatch?", new Vector2(0, 100), 40, Navy, width: 400);
         SceneKit.Text(t, "Rate Line", "A few stars help us a lot!", new Vector2(0, 54), 24, Navy, width: 400);
@@ -270,10 +264,9 @@ public static class MapSceneBuilder
         }
         SceneKit.LabelledButton(t, "RateButton", UiArt.PillPrimary, new Vector2(-105, -84), SceneKit.SizeOf(UiArt.PillPrimary, 0.7f), "Rate", 28, rateUs.rateUsButton);
         SceneKit.LabelledButton(t, "LaterButton", UiArt.PillSecondary, new Vector2(105, -84), SceneKit.SizeOf(UiArt.PillSecondary, 0.7f), "Later", 28, rateUs.WillRateUsLaterButton);
-        popUp.GameObject.SetActive(false);
-
-        rateUs.blackTexture = dim;
-        rateUs.rateUsPopUp = popUp.GameObject;
+        rateUs.blackTexture = modal.dim;
+        rateUs.rateUsPopUp = modal.content;
+        rateUs.modal = modal;
         rateUs.isCounterBased = true;
         rateUs.rateUsLink = "com.tidecatch.game";
     }
