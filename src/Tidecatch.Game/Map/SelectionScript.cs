@@ -281,22 +281,7 @@ public sealed class SelectionScript : Behaviour
             return;
         }
 
-        boatTransform.Position = MoveTowards(boatPosition, target, boatSpeed * World.Time.DeltaTime);
-        boatPosition = boatTransform.Position;
-        var d = target - boatTransform.Position;
-        var length = d.Length();
-        if (length > 0f) d /= length;
-        var heading = MathF.Atan2(d.Y, d.X) * 57.29578f - 90f;
-        var facing = Quaternion.CreateFromAxisAngle(boatTransform.Forward, heading * MathF.PI / 180f);
-        boatTransform.Rotation = Euler.RotateTowards(boatTransform.Rotation, facing, boatSpeed);
-    }
-
-    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxDistance)
-    {
-        var d = to - from;
-        var distance = d.Length();
-        if (distance <= maxDistance || distance == 0f) return to;
-        return from + d / distance * maxDistance;
+        boatPosition = Stepping.MoveAndFace(boatTransform, boatPosition, target, boatSpeed * World.Time.DeltaTime, boatSpeed);
     }
 
     private IEnumerator<Wait> ActivateIndicator()
