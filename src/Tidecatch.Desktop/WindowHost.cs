@@ -36,6 +36,8 @@ public sealed class WindowHost : IDisposable
     private readonly TextureBank textures = new();
     private readonly ListPainter painter;
     private readonly EdgePainter edges = new();
+    private readonly FramePlan plan = new();
+    private readonly StillPicture still = new();
 
     public ListPainter Painter => painter;
     private readonly AudioOut audio = new();
@@ -80,7 +82,9 @@ public sealed class WindowHost : IDisposable
     public bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: every picture and text is a texture painted with its edges already smoothed, and
+        // lines soften their own edges, so four samples a pixel would only multiply the cost of every pixel.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, "Tidecatch");
         if (!Raylib.IsWindowReady()) return false;
         // Every scene opens under the fader's opaque cover, so the window shows that cover at once
@@ -145,30 +149,8 @@ public sealed class WindowHost : IDisposable
                 Thread.Sleep(MinimizedNap);
                 continue;
             }
-            Raylib.BeginDrawing();
             var list = world.RenderList;
-            textures.BeginFrame(list);
-            var screenW = Raylib.GetScreenWidth();
-            var screenH = Raylib.GetScreenHeight();
-            LayoutDrawing(list.Width, list.Height, screenW, screenH);
-            var letterboxed = drawX > 0 || drawY > 0;
-            if (letterboxed) edges.Prepare(painter, list, list.Width, list.Height);
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            if (letterboxed) edges.Paint(drawX, drawY, drawW, drawH, screenW, screenH);
-            Raylib.BeginScissorMode(drawX, drawY, drawW, drawH);
-            Raylib.DrawRectangle(drawX, drawY, drawW, drawH, ListPainter.ToRaylib(list.Background));
-            if (drawScale == 1f)
-            {
-                painter.Paint(list, drawX, drawY);
-            }
-            else
-            {
-                Raylib.BeginMode2D(new Camera2D(new Vector2(drawX, drawY), Vector2.Zero, 0, drawScale));
-                painter.Paint(list, 0, 0);
-                Raylib.EndMode2D();
-            }
-            Raylib.EndScissorMode();
-            Raylib.EndDrawing();
+            DrawFrame(list);
             Startup.Presented(list);
             Stats?.Frame(clock.Elapsed.TotalSeconds);
             FramesDrawn++;
@@ -176,8 +158,46 @@ public sealed class WindowHost : IDisposable
         }
         Stats?.Stop();
         if (screenshot is not null) SaveScreenshot(screenshot);
-        if (DumpDir is not null) FrameDump.Write(DumpDir, world.RenderList, textures, FontFinder.Find(), drawX, drawY, drawW, drawH);
+        if (DumpDir is not null) FrameDump.Write(DumpDir, world.RenderList, plan, still, textures, FontFinder.Find(), drawX, drawY, drawW, drawH);
         RememberWindow();
+    }
+
+    /// <summary>
+    /// One frame in the window: the still picture (painted again only when it changed), then what is live over it.
+    /// The window is cleared, and the edges painted, only where the view leaves part of it.
+    /// </summary>
+    private void DrawFrame(Tidecatch.Engine.Rendering.RenderList list)
+    {
+        Raylib.BeginDrawing();
+        textures.BeginFrame(list);
+        painter.BeginFrame();
+        var screenW = Raylib.GetScreenWidth();
+        var screenH = Raylib.GetScreenHeight();
+        LayoutDrawing(list.Width, list.Height, screenW, screenH);
+        var letterboxed = drawX > 0 || drawY > 0 || drawW < screenW || drawH < screenH;
+        if (still.Fit(drawW, drawH, drawScale)) plan.Invalidate();
+        plan.Plan(list);
+        painter.Painted = 0;
+        edges.Painted = 0;
+        double windowPixels = drawW * drawH;
+        if (plan.StillChanged)
+        {
+            still.Paint(painter, list, plan);
+            // The cleared bands and their backgrounds.
+            windowPixels += 2.0 * drawW * Math.Min(drawH, plan.BandsChanged * FramePlan.BandHeight * drawScale);
+        }
+        if (letterboxed)
+        {
+            edges.Prepare(painter, list, list.Width, list.Height);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            windowPixels += screenW * screenH;
+            edges.Paint(drawX, drawY, drawW, drawH, screenW, screenH);
+        }
+        still.Draw(drawX, drawY);
+        painter.Keep(list, plan.Shown);
+        still.DrawLive(painter, list, plan, drawX, drawY);
+        Raylib.EndDrawing();
+        Stats?.Painted(painter.Painted * drawScale * drawScale + edges.Painted + windowPixels, screenW * (double)screenH, plan.StillChanged);
     }
 
     /// <summary>
@@ -343,6 +363,7 @@ public sealed class WindowHost : IDisposable
         buttons?.Dispose();
         audio.Dispose();
         edges.Dispose();
+        still.Dispose();
         textures.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }

@@ -25,11 +25,7 @@ public sealed class DegradedMachineTests
     [Fact]
     public void A_replay_watched_in_the_window_ends_where_the_headless_one_does()
     {
-        if (!OperatingSystem.IsLinux() || !ProgramRun.OnPath("xvfb-run"))
-        {
-            Console.WriteLine("Skipped: watching a replay needs xvfb-run.");
-            return;
-        }
+        Needs.Window();
         var dir = Directory.CreateTempSubdirectory("tidecatch-watch").FullName;
         var recording = Path.Combine(dir, "win.replay");
         Assert.True(BotRecording.Write(recording) > 0, "the bot did not win");
@@ -53,11 +49,7 @@ public sealed class DegradedMachineTests
     [InlineData("1920x1080", "800x800", null)]
     public void A_replay_ends_alike_on_any_screen_it_is_watched_on(string recordedOn, string watchedOn, string? runFor)
     {
-        if ((recordedOn != "headless" || watchedOn != "headless") && (!OperatingSystem.IsLinux() || !ProgramRun.OnPath("xvfb-run")))
-        {
-            Console.WriteLine("Skipped: watching a replay in a window needs xvfb-run.");
-            return;
-        }
+        if (recordedOn != "headless" || watchedOn != "headless") Needs.Window();
         var dir = Directory.CreateTempSubdirectory("tidecatch-screens").FullName;
         var recording = Path.Combine(dir, "run.replay");
         var (c1, recorded) = On(recordedOn, Path.Combine(dir, "a"), "--start-scene", "2", "--monkey", "11", "--seed", "6", "--run-for", "8", "--record", recording);

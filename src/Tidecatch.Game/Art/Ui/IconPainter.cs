@@ -38,6 +38,7 @@ public static class IconPainter
         UiIcon.AwayOff => Struck(Away()),
         UiIcon.AimOn => Aim(),
         UiIcon.AimOff => Struck(Aim()),
+        UiIcon.Map => FoldedMap(),
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, null),
     };
 
@@ -74,6 +75,32 @@ public static class IconPainter
         house = UiShapes.Union(house, Shapes.RoundRect(SKRect.Create(0.34f, -0.78f, 0.22f, 0.5f), 0.04f));
         var door = Shapes.RoundRect(SKRect.Create(-0.19f, 0.22f, 0.38f, 0.8f), 0.16f);
         return UiShapes.Cut(house, door);
+    }
+
+    /// <summary>A sheet folded in three, zig-zag, with a dotted route leading to a cross.</summary>
+    private static SKPath FoldedMap()
+    {
+        var sheet = new SKPath();
+        sheet.MoveTo(-0.9f, -0.62f);
+        sheet.LineTo(-0.3f, -0.84f);
+        sheet.LineTo(0.3f, -0.62f);
+        sheet.LineTo(0.9f, -0.84f);
+        sheet.LineTo(0.9f, 0.62f);
+        sheet.LineTo(0.3f, 0.84f);
+        sheet.LineTo(-0.3f, 0.62f);
+        sheet.LineTo(-0.9f, 0.84f);
+        sheet.Close();
+        var map = UiShapes.Rounded(sheet, 0.08f);
+        var folds = new SKPath();
+        folds.MoveTo(-0.3f, -0.84f);
+        folds.LineTo(-0.3f, 0.62f);
+        folds.MoveTo(0.3f, -0.62f);
+        folds.LineTo(0.3f, 0.84f);
+        map = UiShapes.Cut(map, UiShapes.Outlined(folds, 0.09f));
+        map = UiShapes.Cut(map, UiShapes.Circle(-0.62f, 0.38f, 0.09f));
+        map = UiShapes.Cut(map, UiShapes.Circle(-0.1f, 0.12f, 0.09f));
+        map = UiShapes.Cut(map, UiShapes.Circle(0.12f, -0.2f, 0.09f));
+        return UiShapes.Cut(map, Cross(0.6f, -0.22f, 0.17f, 0.12f));
     }
 
     private static SKPath Replay()
