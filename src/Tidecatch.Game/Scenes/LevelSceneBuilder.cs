@@ -622,7 +622,7 @@ public static class LevelSceneBuilder
 
         // The confetti is not a part of the pop-up, which is still at scale 0 when it bursts and would shrink it
         // to nothing: it bursts from behind the panel at full size and keeps coming while the pop-up grows.
-        var ps = SceneKit.Particles(world, "completePS", SeaArt.Confetti, new Vector3(0, (WinY + 40) / Px, 0));
+        var ps = SceneKit.Particles(world, "completePS", SeaArt.Confetti, new Vector3(0, (WinY + 40) / SceneKit.Px, 0));
         ps.OverUi = true;
         ps.UnscaledTime = true;
         ps.Burst = 70;
@@ -654,8 +654,8 @@ public static class LevelSceneBuilder
         const float k = 0.8f;
         var size = SceneKit.SizeOf(UiArt.NewBestRibbon, k);
         SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.NewBestRibbon, Vector2.Zero, size).RaycastTarget = false;
-        var band = size.X - 2 * RibbonPainter.BandInset(UiArt.NewBestHeight) * k * Px;
-        SceneKit.Text(ribbon.Transform, "New Best Text", "New best!", new Vector2(0, UiArt.NewBestTextRaise * k * Px), 20, width: band).OutlineWidth = 2f;
+        var band = size.X - 2 * RibbonPainter.BandInset(UiArt.NewBestHeight) * k * SceneKit.Px;
+        SceneKit.Text(ribbon.Transform, "New Best Text", "New best!", new Vector2(0, UiArt.NewBestTextRaise * k * SceneKit.Px), 20, width: band).OutlineWidth = 2f;
         for (var side = -1; side <= 1; side += 2)
         {
             var star = SceneKit.Image(ribbon.Transform, "New Best Star", UiArt.StarGold, new Vector2(side * (size.X * 0.5f + 4), 18), new Vector2(20, 20));

@@ -97,9 +97,9 @@ public static class IconPainter
         folds.MoveTo(0.3f, -0.62f);
         folds.LineTo(0.3f, 0.84f);
         map = UiShapes.Cut(map, UiShapes.Outlined(folds, 0.09f));
-        map = UiShapes.Cut(map, UiShapes.Circle(-0.62f, 0.38f, 0.09f));
-        map = UiShapes.Cut(map, UiShapes.Circle(-0.1f, 0.12f, 0.09f));
-        map = UiShapes.Cut(map, UiShapes.Circle(0.12f, -0.2f, 0.09f));
+        map = UiShapes.Cut(map, Shapes.Circle(-0.62f, 0.38f, 0.09f));
+        map = UiShapes.Cut(map, Shapes.Circle(-0.1f, 0.12f, 0.09f));
+        map = UiShapes.Cut(map, Shapes.Circle(0.12f, -0.2f, 0.09f));
         return UiShapes.Cut(map, Cross(0.6f, -0.22f, 0.17f, 0.12f));
     }
 
