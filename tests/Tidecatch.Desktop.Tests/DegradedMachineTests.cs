@@ -23,10 +23,15 @@ public sealed class DegradedMachineTests
         var (c1, first) = await ProgramRun.HeadlessAsync("--data-dir", dir.File("a"), "--monkey", "9", "--seed", "4", "--run-for", "90", "--record", recording);
         var (c2, second) = await ProgramRun.HeadlessAsync("--data-dir", dir.File("b"), "--replay", recording);
         Assert.True(c1 == 0 && c2 == 0, first + second);
+        // The checksum takes in the whole store, which the replay kept in memory only.
         Assert.Equal(Replays.Checksum(first), Replays.Checksum(second));
-        Assert.Equal(File.ReadAllText(Path.Combine(dir.File("a"), "progress.json")), File.ReadAllText(Path.Combine(dir.File("b"), "progress.json")));
-        // Each line's time is the wall clock's; what follows it is the same in both runs.
-        string Log(string run) => string.Join('\n', File.ReadAllLines(Path.Combine(dir.File(run), "tidecatch.log")).Select(l => l[(FileLog.StampFormat.Length + 1)..])).Replace(dir.File(run), "DATA");
-        Assert.Equal(Log("a"), Log("b"));
+        Assert.True(File.Exists(Path.Combine(dir.File("a"), "progress.json")));
+        Assert.False(Directory.Exists(dir.File("b")));
+        // The replay logs to its output only, the same lines as the recorded run's log after each line's time.
+        static IEnumerable<string> Lines(IEnumerable<string> log) =>
+            log.Where(l => l.Length > FileLog.StampFormat.Length && l[4] == '-' && l[13] == ':')
+                .Select(l => l[(FileLog.StampFormat.Length + 1)..])
+                .Where(l => !l.StartsWith("Tidecatch starts", StringComparison.Ordinal));
+        Assert.Equal(Lines(File.ReadAllLines(Path.Combine(dir.File("a"), "tidecatch.log"))), Lines(second.Split('\n').Select(l => l.TrimEnd('\r'))));
     }
 }

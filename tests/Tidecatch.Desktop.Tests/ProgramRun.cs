@@ -11,11 +11,13 @@ internal static class ProgramRun
     /// </summary>
     private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(10);
 
-    public static (int Code, string Output) Run(string fileName, IEnumerable<string> args, IDictionary<string, string?>? env = null) =>
-        RunAsync(fileName, args, env).GetAwaiter().GetResult();
+    public static (int Code, string Output) Run(string fileName, IEnumerable<string> args, IDictionary<string, string?>? env = null, int? timeoutMs = null) =>
+        RunAsync(fileName, args, env, timeoutMs).GetAwaiter().GetResult();
 
-    public static async Task<(int Code, string Output)> RunAsync(string fileName, IEnumerable<string> args, IDictionary<string, string?>? env = null)
+    /// <param name="timeoutMs">A shorter hang guard, for a run whose point is that it does not hang.</param>
+    public static async Task<(int Code, string Output)> RunAsync(string fileName, IEnumerable<string> args, IDictionary<string, string?>? env = null, int? timeoutMs = null)
     {
+        var guard = timeoutMs is { } ms ? TimeSpan.FromMilliseconds(ms) : HangGuard;
         var start = new ProcessStartInfo(fileName) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) start.ArgumentList.Add(a);
         if (env is not null)
@@ -29,7 +31,7 @@ internal static class ProgramRun
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        using var hang = new CancellationTokenSource(HangGuard);
+        using var hang = new CancellationTokenSource(guard);
         try
         {
             await p.WaitForExitAsync(hang.Token);
@@ -37,7 +39,7 @@ internal static class ProgramRun
         catch (OperationCanceledException)
         {
             p.Kill(true);
-            return (-1, $"still running after {HangGuard.TotalMinutes} minutes: hung?\n" + await stdout + await stderr);
+            return (-1, $"still running after {guard.TotalSeconds} s: hung?\n" + await stdout + await stderr);
         }
         return (p.ExitCode, await stdout + await stderr);
     }
