@@ -550,7 +550,7 @@ public sealed class LevelManagmentScript : Behaviour
 
     private void StepHook(Vector3 target)
     {
-        hook.Transform.Position = Motion.MoveTowards(hookPosition, target, hookSpeed * World.Time.DeltaTime);
+        hook.Transform.Position = Stepping.MoveTowards(hookPosition, target, hookSpeed * World.Time.DeltaTime);
         hookPosition = hook.Transform.Position;
         if (!doOnce)
         {

@@ -18,7 +18,7 @@ namespace Tidecatch.Game.Map;
 /// the highest open level is won and sails the boat to it, shows the final pop-up once, runs the first-visit
 /// scroll and opens the level whose marker is tapped.
 /// </summary>
-public sealed class SelectionScript : Behaviour
+public sealed class SelectionScript : Behaviour, ITouchHandler
 {
     /// <summary>While set, a press on the map picks no level.</summary>
     public static bool stop;
@@ -140,25 +140,10 @@ public sealed class SelectionScript : Behaviour
         }
     }
 
-    /// <summary>
-    /// Reads the frame's pointer events in order, so a release that came before the frame's press ends the earlier
-    /// touch and one that came after it ends this one.
-    /// </summary>
     protected override void Update()
     {
         var input = World.Input;
-        var events = input.Events;
-        var pressed = false;
-        for (var i = 0; i < events.Count; i++)
-        {
-            var e = events[i];
-            if (e.Kind == InputEventKind.PointerDown && !pressed)
-            {
-                pressed = true;
-                OnTouchBegin();
-            }
-            else if (e.Kind == InputEventKind.PointerUp && tapMarker >= 0) OnTouchEnded(e.Position);
-        }
+        Touches.Read(input.Events, this);
         // A press that wanders off into a drag scrolls the map and opens nothing.
         if (tapMarker >= 0 && CameraController.IsPastSlop(tapPressedAt, input.PointerPosition)) tapMarker = -1;
         if (moveBoat) SailingStep();
@@ -281,22 +266,7 @@ public sealed class SelectionScript : Behaviour
             return;
         }
 
-        boatTransform.Position = MoveTowards(boatPosition, target, boatSpeed * World.Time.DeltaTime);
-        boatPosition = boatTransform.Position;
-        var d = target - boatTransform.Position;
-        var length = d.Length();
-        if (length > 0f) d /= length;
-        var heading = MathF.Atan2(d.Y, d.X) * 57.29578f - 90f;
-        var facing = Quaternion.CreateFromAxisAngle(boatTransform.Forward, heading * MathF.PI / 180f);
-        boatTransform.Rotation = Euler.RotateTowards(boatTransform.Rotation, facing, boatSpeed);
-    }
-
-    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxDistance)
-    {
-        var d = to - from;
-        var distance = d.Length();
-        if (distance <= maxDistance || distance == 0f) return to;
-        return from + d / distance * maxDistance;
+        boatPosition = Stepping.MoveAndFace(boatTransform, boatPosition, target, boatSpeed * World.Time.DeltaTime, boatSpeed);
     }
 
     private IEnumerator<Wait> ActivateIndicator()
@@ -400,6 +370,12 @@ public sealed class SelectionScript : Behaviour
             if (levels[i].Require<Collider2D>().Bounds.Contains(location) && unlockedlevels[i]) tapMarker = i;
         }
     }
+
+    bool ITouchHandler.Touching => tapMarker >= 0;
+
+    void ITouchHandler.TouchBegan() => OnTouchBegin();
+
+    void ITouchHandler.TouchEnded(Vector2 releasedAt) => OnTouchEnded(releasedAt);
 
     /// <summary>The press on an open marker ended at <paramref name="releasedAt"/>: a tap opens the marker's level.</summary>
     private void OnTouchEnded(Vector2 releasedAt)
