@@ -48,7 +48,7 @@ public static class LevelSceneBuilder
     private const float HudY = -38;
     /// <summary>The size of the HUD's plaques, and of every word on them.</summary>
     private const float HudScale = 0.9f;
-    public const float HudFontSize = 26f;
+    public const float HudFontSize = 28f;
     /// <summary>Reference pixels from the view's side to the points plaque, and between neighbours at their largest.</summary>
     private const float HudMargin = 16f;
     private const float HudGap = 6f;
