@@ -7,7 +7,8 @@ namespace Tidecatch.Game.Level;
 
 /// <summary>
 /// Answers every catch on screen: a landed fish pops the score and fish plaques and floats its points up from
-/// where it was hooked; a wild fish or garbage floats its penalty in red. The catch sounds of the level go with them.
+/// where it was hooked; a wild fish or garbage floats in red the points it really took (the score never goes below
+/// 0, so it may take less than its penalty) and nothing when it took none. The catch sounds of the level go with them.
 /// </summary>
 public sealed class CatchFeedback : Behaviour
 {
@@ -28,6 +29,7 @@ public sealed class CatchFeedback : Behaviour
     public List<WorldText> floats = new();
 
     private int fishSeen;
+    private int scoreSeen;
     private GameObject? onHook;
     private Vector3 hookedAt;
     private float popAge = PopTime;
@@ -45,6 +47,7 @@ public sealed class CatchFeedback : Behaviour
             floats[i].Color = Color.Clear;
         }
         fishSeen = level.fishCount;
+        scoreSeen = level.scoreCount;
     }
 
     protected override void Update()
@@ -100,11 +103,14 @@ public sealed class CatchFeedback : Behaviour
             var landed = caught is null ? null : level.Kinds.Of(caught);
             Float(GainSign, landed?.Points(level) ?? level.fishPoint, Gain);
         }
-        else if (caught is null && onHook is { } thrown && level.Kinds.Of(thrown) is { Outcome: CatchOutcome.ThrownBack } kind)
+        else if (caught is null && onHook is { } thrown && level.Kinds.Of(thrown) is { Outcome: CatchOutcome.ThrownBack })
         {
-            Float(LossSign, kind.Points(level), Loss);
+            // The score is taken in the same step that lets go of the catch, so the difference is what it cost.
+            var taken = scoreSeen - level.scoreCount;
+            if (taken > 0) Float(LossSign, taken, Loss);
         }
         fishSeen = level.fishCount;
+        scoreSeen = level.scoreCount;
         onHook = caught;
     }
 
