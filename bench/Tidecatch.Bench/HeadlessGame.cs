@@ -13,12 +13,14 @@ public sealed class HeadlessGame
     public const float FrameTime = 1f / 60f;
     private readonly InputState idle = new();
 
-    public HeadlessGame(int scene, bool online = false, int levelIndex = 0)
+    /// <param name="prepare">Sets up the player's store before the game starts (answers, visits, progress).</param>
+    public HeadlessGame(int scene, bool online = false, int levelIndex = 0, Action<IKeyValueStore>? prepare = null)
     {
         TidecatchGame.ResetStatics();
         var device = new HeadlessDevice { InternetReachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable };
         var store = new MemoryStore();
         store.SetInt(StoreKeys.LevelIndex, levelIndex);
+        prepare?.Invoke(store);
         World = TidecatchGame.CreateWorld(store, device, new MemoryLog(), 7);
         World.Screen = new ScreenSize(1024, 768);
         World.Presenting = false;
