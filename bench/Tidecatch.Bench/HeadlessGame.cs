@@ -14,14 +14,15 @@ public sealed class HeadlessGame
     private readonly InputState idle = new();
 
     /// <param name="prepare">Sets up the player's store before the game starts (answers, visits, progress).</param>
-    public HeadlessGame(int scene, bool online = false, int levelIndex = 0, Action<IKeyValueStore>? prepare = null)
+    /// <param name="log">Where the game's log goes; a log kept in memory when none is given.</param>
+    public HeadlessGame(int scene, bool online = false, int levelIndex = 0, Action<IKeyValueStore>? prepare = null, ILog? log = null)
     {
         TidecatchGame.ResetStatics();
         var device = new HeadlessDevice { InternetReachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable };
         var store = new MemoryStore();
         store.SetInt(StoreKeys.LevelIndex, levelIndex);
         prepare?.Invoke(store);
-        World = TidecatchGame.CreateWorld(store, device, new MemoryLog(), 7);
+        World = TidecatchGame.CreateWorld(store, device, log ?? new MemoryLog(), 7);
         World.Screen = new ScreenSize(1024, 768);
         World.Presenting = false;
         TidecatchGame.Start(World, scene);
