@@ -17,11 +17,7 @@ public sealed class CrashReportTests : IDisposable
     [MemberData(nameof(Hosts))]
     public void A_fault_in_a_frame_writes_a_report_says_where_keeps_the_progress_and_exits_non_zero(bool headless)
     {
-        if (!headless && (!OperatingSystem.IsLinux() || !ProgramRun.OnPath("xvfb-run")))
-        {
-            Console.WriteLine("Skipped: the windowed crash needs Linux with xvfb-run.");
-            return;
-        }
+        if (!headless) Needs.Window();
         var env = new Dictionary<string, string?> { [CrashTestFault.Variable] = "150" };
         string[] game = [ProgramPaths.Desktop(), "--data-dir", dir, "--start-scene", "1", "--run-frames", "1800"];
         var (code, output) = headless

@@ -30,11 +30,9 @@ public sealed class DisplayCheckTests : IDisposable
     public void A_machine_where_the_window_cannot_open_gets_one_line_a_log_and_a_report_and_exit_1(string machine, string[] words)
     {
         var hides = machine.EndsWith("hidden", StringComparison.Ordinal);
-        if (!OperatingSystem.IsLinux() || (!machine.Contains("display") && !machine.Contains("wayland") && !ProgramRun.OnPath("xvfb-run")) || (hides && !CanHideLibraries()))
-        {
-            Console.WriteLine("Skipped: this machine needs Linux with xvfb-run, and hiding a library needs a mount namespace (root) and the x86-64 Debian library folder.");
-            return;
-        }
+        Needs.Linux("the window's libraries and displays are tried on Linux");
+        if (!machine.Contains("display") && !machine.Contains("wayland")) Needs.Window();
+        Assert.SkipWhen(hides && !CanHideLibraries(), "hiding a library needs a mount namespace (root) and the x86-64 Debian library folder");
         string[] game = ["dotnet", ProgramPaths.Desktop(), "--data-dir", dir, "--run-for", "5"];
         string[] xvfb = ["-a", "-s", "-screen 0 1280x800x24"];
         var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };

@@ -15,7 +15,7 @@ public sealed class FileSafetyTests : IDisposable
     [Fact]
     public void Links_planted_at_the_log_and_the_temporary_progress_file_are_not_written_through()
     {
-        if (OperatingSystem.IsWindows()) return;
+        Needs.Unix();
         var data = Path.Combine(dir, "data");
         Directory.CreateDirectory(data);
         var victims = new[] { Path.Combine(dir, "victim-log.txt"), Path.Combine(dir, "victim-tmp.txt") };
@@ -73,18 +73,11 @@ public sealed class FileSafetyTests : IDisposable
     public void A_game_on_a_full_disk_plays_saves_nothing_leaves_no_temporary_file_and_exits_0()
     {
         // A real full disk needs a small file system of our own; without the right to mount one the fault layer tests cover it.
-        if (!OperatingSystem.IsLinux() || Environment.UserName != "root" || !ProgramRun.OnPath("mount"))
-        {
-            Console.WriteLine("Skipped: a full disk needs root to mount a small tmpfs.");
-            return;
-        }
+        Needs.Root();
         var disk = Path.Combine(dir, "disk");
         Directory.CreateDirectory(disk);
-        if (ProgramRun.Run("mount", ["-t", "tmpfs", "-o", "size=256k", "tmpfs", disk]).Code != 0)
-        {
-            Console.WriteLine("Skipped: no tmpfs could be mounted here.");
-            return;
-        }
+        var mounted = ProgramRun.Run("mount", ["-t", "tmpfs", "-o", "size=256k", "tmpfs", disk]);
+        Assert.SkipUnless(mounted.Code == 0, "no tmpfs could be mounted here: " + mounted.Output.Trim());
         try
         {
             using (var filler = new FileStream(Path.Combine(disk, "filler"), FileMode.Create))
@@ -118,7 +111,7 @@ public sealed class FileSafetyTests : IDisposable
     [InlineData("", null, "/home/p/.local/share/tidecatch", "/home/p/.local/state/tidecatch")]
     public void Relative_xdg_folders_are_ignored(string? data, string? state, string dataDir, string logDir)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Needs.Linux("the XDG folders are Linux's");
         var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = data, ["XDG_STATE_HOME"] = state };
 
         var paths = AppPaths.Resolve(null, name => env.GetValueOrDefault(name), "/home/p");

@@ -90,11 +90,7 @@ public sealed class ReleaseFilesTests
     [Fact]
     public void Install_gives_the_menu_a_game_that_finds_its_libraries_and_uninstall_leaves_only_what_was_there()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            Console.WriteLine("Skipped: the install scripts are for Linux.");
-            return;
-        }
+        Needs.Linux("the install scripts are for Linux");
         var dir = Directory.CreateTempSubdirectory("tidecatch-install").FullName;
         try
         {

@@ -23,9 +23,6 @@ namespace Tidecatch.Game.Scenes;
 /// </summary>
 public static class LevelSceneBuilder
 {
-    /// <summary>World units per reference pixel of the canvas (768 px over 10 units).</summary>
-    private const float Px = SceneKit.Px;
-
     public const float SpawnX = 7.8f;
     /// <summary>The far edges, beyond the longest catchable hanging back from its mouth at the spawn point.</summary>
     public const float EdgeX = 10.3f;
@@ -489,7 +486,7 @@ public static class LevelSceneBuilder
         // Each plaque has its icon on the left; its text sits in the space to the right of it. Points and the
         // countdown share the left of the row and the catch and settings its right, so the angler, the rod and
         // the line have the middle of the sky to themselves.
-        const float textShift = UiArt.PlaqueTextOffsetX * Px;
+        const float textShift = UiArt.PlaqueTextOffsetX * SceneKit.Px;
         const float hudY = HudY;
         // Until the hint's OK sets the level up, the HUD already shows the stored level's quota and clock.
         var row = LevelTable.For(world.Store.GetInt(StoreKeys.LevelIndex));
@@ -567,7 +564,7 @@ public static class LevelSceneBuilder
         modal.dimmedFromStart = true;
         var hint = modal.content;
         SceneKit.Image(hint.Transform, "Hint Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 1f));
-        var navy = Color.FromHex("#1B2A41");
+        var navy = Palette.Navy;
         Caption(SceneKit.Text(hint.Transform, "Hint Title", "How to fish", new Vector2(0, 114), 46, navy, width: 440));
         var rows = new (Sprite Icon, string Text)[]
         {
@@ -592,12 +589,15 @@ public static class LevelSceneBuilder
     private const float SecondaryWidth = 158f;
     private const float SecondaryX = -96f;
 
+    /// <summary>Where the win pop-up sits, in reference pixels below the middle of the view.</summary>
+    private const float WinY = -36;
+
     private static void WinPopUp(World world, Transform canvas, LevelManagmentScript level)
     {
-        var navy = Color.FromHex("#1B2A41");
+        var navy = Palette.Navy;
         var win = PopUpKit.Modal(canvas, "Win PopUp", "Win Dim", ModalEntrance.Grow).content;
         // Low enough that, grown to its full size, its top stays clear of the boat and the resting hook.
-        win.Transform.LocalPosition = new Vector3(0, -36, 0);
+        win.Transform.LocalPosition = new Vector3(0, WinY, 0);
         var panel = SceneKit.Image(win.Transform, "Win Panel", UiArt.PanelSmall, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelSmall, 1.15f));
         for (var k = 1; k <= 3; k++)
         {
@@ -615,24 +615,29 @@ public static class LevelSceneBuilder
         level.levelScoreText = Caption(SceneKit.Text(win.Transform, "Win Score", "0", new Vector2(78, -16), 30, navy, width: 130));
         // Going on is the main action: the map, where the next level waits.
         var replay = WordButton(win.Transform, "WinReplayButton", UiArt.PillSecondary, UiIcon.Replay, "Replay", new Vector2(SecondaryX, -94), SecondaryWidth, () => level.ClearedButtonPressed(GameScenes.LevelIndex));
-        var map = WordButton(win.Transform, "WinMapButton", UiArt.PillPrimary, UiIcon.Home, "Map", new Vector2(MainX, -94), MainWidth, () => level.ClearedButtonPressed(GameScenes.MapIndex));
+        var map = WordButton(win.Transform, "WinMapButton", UiArt.PillPrimary, UiIcon.Map, "Map", new Vector2(MainX, -94), MainWidth, () => level.ClearedButtonPressed(GameScenes.MapIndex));
         level.winPopUpButtons = new List<Button> { map, replay };
         level.winPopUp = win;
         BestScoreLines(world, win.Transform, level);
 
-        var ps = SceneKit.Particles(world, "completePS", SeaArt.Confetti, win.Transform.Position, "Effects", win.Transform);
+        // The confetti is not a part of the pop-up, which is still at scale 0 when it bursts and would shrink it
+        // to nothing: it bursts from behind the panel at full size and keeps coming while the pop-up grows.
+        var ps = SceneKit.Particles(world, "completePS", SeaArt.Confetti, new Vector3(0, (WinY + 40) / SceneKit.Px, 0));
         ps.OverUi = true;
         ps.UnscaledTime = true;
-        ps.Burst = 90;
-        ps.MinSpeed = 2f;
-        ps.MaxSpeed = 6f;
-        ps.Spread = 140f;
-        ps.Gravity = -5f;
-        ps.StartSize = 0.18f;
-        ps.EndSize = 0.12f;
-        ps.MinLifetime = 1.2f;
-        ps.MaxLifetime = 2f;
-        ps.MaxParticles = 128;
+        ps.Burst = 70;
+        ps.Rate = 45f;
+        ps.Duration = 1.6f;
+        ps.EmitRadius = 1.6f;
+        ps.MinSpeed = 3f;
+        ps.MaxSpeed = 7f;
+        ps.Spread = 130f;
+        ps.Gravity = -6f;
+        ps.StartSize = 0.2f;
+        ps.EndSize = 0.14f;
+        ps.MinLifetime = 1.4f;
+        ps.MaxLifetime = 2.4f;
+        ps.MaxParticles = 220;
         ps.Colors = new[] { Color.FromHex("#FFD23F"), Color.FromHex("#FF6FA8"), Color.FromHex("#5BD67A"), Color.FromHex("#39D5C9"), Color.FromHex("#9B7BFF") };
         level.completePS = ps;
     }
@@ -642,15 +647,18 @@ public static class LevelSceneBuilder
     {
         var badge = new GameObject(world, "Best Score", win).AddComponent<BestScoreBadge>();
         badge.level = level;
-        badge.bestText = SceneKit.Text(badge.Transform, "Win Best", "Best 0", new Vector2(78, -44), 18, Color.FromHex("#1B2A41"), width: 150);
+        badge.bestText = SceneKit.Text(badge.Transform, "Win Best", "Best 0", new Vector2(78, -44), 18, Palette.Navy, width: 150);
         Caption(badge.bestText);
         var ribbon = new GameObject(world, "New Best", badge.Transform);
-        ribbon.Transform.LocalPosition = new Vector3(216, 120, 0);
-        SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.PillSecondary, Vector2.Zero, SceneKit.SizeOf(UiArt.PillSecondary, 0.66f)).RaycastTarget = false;
-        SceneKit.Text(ribbon.Transform, "New Best Text", "New best!", new Vector2(0, 1), 19, width: 120).OutlineWidth = 2f;
+        ribbon.Transform.LocalPosition = new Vector3(206, 122, 0);
+        const float k = 0.8f;
+        var size = SceneKit.SizeOf(UiArt.NewBestRibbon, k);
+        SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.NewBestRibbon, Vector2.Zero, size).RaycastTarget = false;
+        var band = size.X - 2 * RibbonPainter.BandInset(UiArt.NewBestHeight) * k * SceneKit.Px;
+        SceneKit.Text(ribbon.Transform, "New Best Text", "New best!", new Vector2(0, UiArt.NewBestTextRaise * k * SceneKit.Px), 20, width: band).OutlineWidth = 2f;
         for (var side = -1; side <= 1; side += 2)
         {
-            var star = SceneKit.Image(ribbon.Transform, "New Best Star", UiArt.StarGold, new Vector2(side * 86, 10), new Vector2(20, 20));
+            var star = SceneKit.Image(ribbon.Transform, "New Best Star", UiArt.StarGold, new Vector2(side * (size.X * 0.5f + 4), 18), new Vector2(20, 20));
             star.RaycastTarget = false;
         }
         ribbon.SetActive(false);
@@ -659,7 +667,7 @@ public static class LevelSceneBuilder
 
     private static void LosePopUp(Transform canvas, LevelManagmentScript level)
     {
-        var navy = Color.FromHex("#1B2A41");
+        var navy = Palette.Navy;
         var lose = PopUpKit.Modal(canvas, "Lose PopUp", "Lose Dim", ModalEntrance.Grow).content;
         lose.Transform.LocalPosition = new Vector3(0, -10, 0);
         SceneKit.Image(lose.Transform, "Lose Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 0.9f));
@@ -671,7 +679,7 @@ public static class LevelSceneBuilder
         Caption(SceneKit.Text(lose.Transform, "Lose Of", "of", new Vector2(58, 4), 44, navy, width: 60));
         level.maximumFishText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Quota", "0", new Vector2(58 + 58, 4), 44, navy, width: 70));
         // Trying again is the main action here; the pair sits as on the win pop-up.
-        var map = WordButton(lose.Transform, "LoseMapButton", UiArt.PillSecondary, UiIcon.Home, "Map", new Vector2(SecondaryX, -100), SecondaryWidth, () => level.LoseButtonPressed(GameScenes.MapIndex));
+        var map = WordButton(lose.Transform, "LoseMapButton", UiArt.PillSecondary, UiIcon.Map, "Map", new Vector2(SecondaryX, -100), SecondaryWidth, () => level.LoseButtonPressed(GameScenes.MapIndex));
         var retry = WordButton(lose.Transform, "LoseRetryButton", UiArt.PillPrimary, UiIcon.Replay, "Replay", new Vector2(MainX, -100), MainWidth, () => level.LoseButtonPressed(GameScenes.LevelIndex));
         retry.Interactable = false;
         map.Interactable = false;
@@ -684,7 +692,7 @@ public static class LevelSceneBuilder
     {
         var size = new Vector2(width, width * pill.Height / pill.Width);
         var button = SceneKit.Button(parent, name, pill, position, size, onClick);
-        var raise = UiArt.PillFaceRaise * Px * size.X / (pill.Width * Px) + 2;
+        var raise = UiArt.PillFaceRaise * SceneKit.Px * size.X / (pill.Width * SceneKit.Px) + 2;
         var k = size.X / pill.Width;
         var faceLeft = -size.X * 0.5f;
         var faceRight = size.X * 0.5f;
@@ -703,7 +711,7 @@ public static class LevelSceneBuilder
     }
 
     /// <summary>Reference pixels of a plaque's text area at scale 1.</summary>
-    private const float PlaqueRoom = UiArt.PlaqueTextWidth * Px;
+    private const float PlaqueRoom = UiArt.PlaqueTextWidth * SceneKit.Px;
 
     /// <summary>Words on a HUD plaque: they shrink as far as they must to stay on its cream.</summary>
     private static Text PlaqueText(Transform canvas, string name, string value, float fontSize, float width, TextAlign align = TextAlign.Center)

@@ -66,7 +66,7 @@ public static class MainMenuSceneBuilder
         Backdrop(world);
         var menu = SceneKit.Canvas(world, "MenuCanvas");
         // Laid out now rather than at the first frame, so the intro's tweens start from the true places.
-        menu.Transform.LocalScale = 1f / PopUpKit.Px;
+        menu.Transform.LocalScale = 1f / SceneKit.Px;
         var root = menu.Transform;
         var script = camera.GameObject.AddComponent<MainMenuScript>();
 
@@ -75,7 +75,7 @@ public static class MainMenuSceneBuilder
         title.RaycastTarget = false;
         title.Transform.Position = TitleStart;
         PopUpKit.Pulse(title.GameObject, 2.4f, 0.03f, enabled: false);
-        var word = SceneKit.Text(title.Transform, "TitleWord", "Tidecatch", new Vector2(0, MenuArt.TitleTextRaise * PopUpKit.Px), 104, width: 900);
+        var word = SceneKit.Text(title.Transform, "TitleWord", "Tidecatch", new Vector2(0, MenuArt.TitleTextRaise * SceneKit.Px), 104, width: 900);
         word.OutlineWidth = 7;
         SceneKit.Image(title.Transform, "TitleFish", MenuArt.TitleFish, new Vector2(330, 70), PopUpKit.SizeOf(MenuArt.TitleFish)).RaycastTarget = false;
         SceneKit.Text(title.Transform, "Subtitle", "a fishing tale", new Vector2(0, -112), 36, width: 600);

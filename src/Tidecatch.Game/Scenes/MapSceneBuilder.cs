@@ -4,6 +4,7 @@ using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Physics;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
+using Tidecatch.Game.Art;
 using Tidecatch.Game.Art.Map;
 using Tidecatch.Game.Art.Sea;
 using Tidecatch.Game.Art.Ui;
@@ -25,8 +26,6 @@ public static class MapSceneBuilder
     /// <summary>One marker per level of the fishing scene's table.</summary>
     public static int LevelCount => LevelTable.LevelCount;
 
-    /// <summary>World units per reference pixel of the canvas (768 px over 10 units).</summary>
-    private const float Px = SceneKit.Px;
 
     public const float MapLeft = -7.5f;
     public const float MapCentreX = MapLeft + MapArt.BackgroundWidth / 2;
@@ -38,7 +37,6 @@ public static class MapSceneBuilder
     /// <summary>Where the map puts the indicator from the boat's marker: this far right and down.</summary>
     private const float IndicatorOffset = 0.5f;
 
-    private static readonly Color Navy = Color.FromHex("#1B2A41");
 
     public static void Build(World world)
     {
@@ -244,9 +242,9 @@ public static class MapSceneBuilder
         var ok = SceneKit.Button(panel.Transform, "FinalOkButton", UiArt.OkButton, new Vector2(0, -125), SceneKit.SizeOf(UiArt.OkButton, 0.9f), selection.OkButtonPressed);
         ok.GameObject.SetActive(false);
         SceneKit.Image(panel.Transform, "Final Ribbon", MapArt.Ribbon, new Vector2(0, 60), SceneKit.SizeOf(MapArt.Ribbon, 0.7f)).RaycastTarget = false;
-        SceneKit.Text(panel.Transform, "Final Title", "You did it!", new Vector2(0, 60 + MapArt.RibbonTextRaise * 0.7f * Px), 34, width: 380);
-        SceneKit.Text(panel.Transform, "Final Line", "Every fishing spot on the map is done.", new Vector2(0, -10), 19, Navy, width: 420);
-        SceneKit.Text(panel.Transform, "Final Line 2", "Come back any time for another catch!", new Vector2(0, -38), 19, Navy, width: 420);
+        SceneKit.Text(panel.Transform, "Final Title", "You did it!", new Vector2(0, 60 + MapArt.RibbonTextRaise * 0.7f * SceneKit.Px), 34, width: 380);
+        SceneKit.Text(panel.Transform, "Final Line", "Every fishing spot on the map is done.", new Vector2(0, -10), 19, Palette.Navy, width: 420);
+        SceneKit.Text(panel.Transform, "Final Line 2", "Come back any time for another catch!", new Vector2(0, -38), 19, Palette.Navy, width: 420);
         return popUp;
     }
 
@@ -256,8 +254,8 @@ public static class MapSceneBuilder
         // The medium panel leaves a clear margin inside its frame round the title and the two buttons.
         var popUp = SceneKit.Image(modal.content.Transform, "RatePanel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 0.95f));
         var t = popUp.Transform;
-        SceneKit.Text(t, "Rate Title", "Enjoying Tidecatch?", new Vector2(0, 100), 40, Navy, width: 400);
-        SceneKit.Text(t, "Rate Line", "A few stars help us a lot!", new Vector2(0, 54), 24, Navy, width: 400);
+        SceneKit.Text(t, "Rate Title", "Enjoying Tidecatch?", new Vector2(0, 100), 40, Palette.Navy, width: 400);
+        SceneKit.Text(t, "Rate Line", "A few stars help us a lot!", new Vector2(0, 54), 24, Palette.Navy, width: 400);
         for (var k = 0; k < 5; k++)
         {
             SceneKit.Image(t, "Rate Star " + (k + 1), UiArt.StarGold, new Vector2((k - 2) * 56, 4), SceneKit.SizeOf(UiArt.StarGold, 0.65f)).RaycastTarget = false;

@@ -18,10 +18,6 @@ namespace Tidecatch.Game.Scenes;
 /// </summary>
 public static class PopUpKit
 {
-    /// <summary>Canvas pixels per world unit at the reference height.</summary>
-    public const float Px = SceneKit.Px;
-
-    public static readonly Color Navy = Color.FromHex("#1B2A41");
     public static readonly Color DimColor = ModalPopUp.DimColor;
 
     /// <summary>Canvases of pop-ups that open over a scene's own interface and its settings button.</summary>
@@ -183,14 +179,14 @@ public static class PopUpKit
     {
         var size = new Vector2(width, width * pill.Height / pill.Width);
         var button = SceneKit.Button(parent, name, pill, position, size, onClick);
-        SceneKit.Text(button.Transform, name + "Label", label, new Vector2(0, UiArt.PillFaceRaise * Px * size.X / (pill.Width * Px) + 2), fontSize ?? size.Y * 0.5f, width: size.X);
+        SceneKit.Text(button.Transform, name + "Label", label, new Vector2(0, UiArt.PillFaceRaise * SceneKit.Px * size.X / (pill.Width * SceneKit.Px) + 2), fontSize ?? size.Y * 0.5f, width: size.X);
         return button;
     }
 
     /// <summary>Dark text on a cream panel.</summary>
     public static Text PanelText(Transform parent, string name, string value, Vector2 position, float size, float width = 460f)
     {
-        var text = SceneKit.Text(parent, name, value, position, size, Navy, width: width);
+        var text = SceneKit.Text(parent, name, value, position, size, Palette.Navy, width: width);
         text.OutlineWidth = 0;
         return text;
     }

@@ -57,8 +57,8 @@ public sealed class ModalPopUpTests
             // A pop-up still shrunk to nothing shows nothing.
             if (commands[i].Size.X * commands[i].Size.Y <= 0f) continue;
             if (Within(source, popUp)) own++;
-            // The final pop-up's confetti rains over it from the top of the view.
-            else if (which == "map final" && source.Name == "endPS") continue;
+            // The confetti of the win and of the final pop-up flies over them.
+            else if (which == "map final" && source.Name == "endPS" || which == "level win" && source.Name == "completePS") continue;
             else strangers.Add(source.Name);
         }
         Assert.True(strangers.Count == 0, $"{which}: drawn over the dim: {string.Join(", ", strangers.Distinct())}");

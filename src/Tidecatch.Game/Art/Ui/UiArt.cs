@@ -80,6 +80,13 @@ public static class UiArt
     };
 
     public static Sprite StarGold { get; } = Add("ui.star.gold", 1f, 1f, c => UiPainter.GoldStar(c, 1f));
+
+    public const float NewBestWidth = 3.2f;
+    public const float NewBestHeight = 0.95f;
+    /// <summary>The "New best!" banner: a ribbon with folded tails, a shape no button of the game has.</summary>
+    public static Sprite NewBestRibbon { get; } = Add("ui.ribbon.newbest", NewBestWidth, NewBestHeight, c => RibbonPainter.Paint(c, NewBestWidth, NewBestHeight, Palette.FishPink, 0.1f));
+    /// <summary>How far the words on the "New best!" ribbon sit above its centre, in its units.</summary>
+    public static float NewBestTextRaise => RibbonPainter.TextRaise(NewBestHeight);
     public static Sprite StarSlot { get; } = Add("ui.star.slot", 1f, 1f, c => UiPainter.StarSlot(c, 1f));
 
     /// <summary>The switch: a 1.5 x 0.62 bar (green when on, grey when off) and a knob at ±<see cref="SwitchKnobOffset"/>.</summary>
