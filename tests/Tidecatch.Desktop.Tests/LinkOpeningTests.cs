@@ -26,11 +26,7 @@ public sealed class LinkOpeningTests : IDisposable
     [MemberData(nameof(Openers))]
     public void The_rate_link_opens_the_web_page_or_the_player_is_told_nothing_could(string opener, bool told)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            Console.WriteLine("Skipped: the stand-in openers are shell scripts.");
-            return;
-        }
+        Needs.Linux("the stand-in openers are shell scripts");
         var asked = Path.Combine(dir, "asked.txt");
         var program = Path.Combine(dir, "opener");
         if (opener != "missing")
