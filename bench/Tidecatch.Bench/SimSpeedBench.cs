@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Tidecatch.Game.Level;
+using Tidecatch.Game.Bots;
 using Tidecatch.Game.Scenes;
 
 namespace Tidecatch.Bench;

@@ -1,7 +1,7 @@
 using Tidecatch.Bench;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Rendering;
-using Tidecatch.Game.Level;
+using Tidecatch.Game.Bots;
 using Tidecatch.Game.Scenes;
 
 namespace Tidecatch.Desktop.Tests;

@@ -1,4 +1,4 @@
-using Tidecatch.Game.Level;
+using Tidecatch.Game.Bots;
 using Tidecatch.Game.Scenes;
 using Tidecatch.Game.Tests.Harness;
 
