@@ -4,7 +4,6 @@ using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Storage;
 using Tidecatch.Game;
 using Tidecatch.Game.Bots;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
 
 namespace Tidecatch.Bench;

@@ -4,7 +4,7 @@ using Tidecatch.Engine.Input;
 using Tidecatch.Engine.Storage;
 using Tidecatch.Game;
 using Tidecatch.Game.Bots;
-using Tidecatch.Game.Scenes;
+using Tidecatch.Game.State;
 
 var options = Options.Parse(args, out var error);
 if (options is null)

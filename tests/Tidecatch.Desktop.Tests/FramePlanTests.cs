@@ -2,7 +2,7 @@ using Tidecatch.Bench;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Game.Bots;
-using Tidecatch.Game.Scenes;
+using Tidecatch.Game.State;
 
 namespace Tidecatch.Desktop.Tests;
 

@@ -5,7 +5,7 @@ using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Input;
 using Tidecatch.Engine.Storage;
 using Tidecatch.Game;
-using Tidecatch.Game.Scenes;
+using Tidecatch.Game.State;
 
 namespace Tidecatch.Desktop.Tests;
 

@@ -4,7 +4,6 @@ using Tidecatch.Engine.Input;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Map;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
 
 namespace Tidecatch.Game.Bots;
