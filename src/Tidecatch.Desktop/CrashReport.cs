@@ -16,6 +16,13 @@ public static class CrashReport
     public const int ExitCode = 70;
 
     private static int reporting;
+    private static readonly List<Action> beforeExit = new();
+
+    /// <summary>Something to put on the disk before a crash ends the process (a recording's last frames, say).</summary>
+    public static void BeforeExit(Action save)
+    {
+        lock (beforeExit) beforeExit.Add(save);
+    }
 
     /// <summary>From now on an exception no code catches, on any thread, ends the run with a report.</summary>
     public static void Install(FileLog log, string folder, string progress)
@@ -25,6 +32,19 @@ public static class CrashReport
             // A second thread failing while the first reports must not write a second report.
             if (Interlocked.Exchange(ref reporting, 1) != 0) return;
             var exception = e.ExceptionObject as Exception ?? new InvalidOperationException($"Non-exception thrown: {e.ExceptionObject}");
+            Action[] saves;
+            lock (beforeExit) saves = beforeExit.ToArray();
+            foreach (var save in saves)
+            {
+                try
+                {
+                    save();
+                }
+                catch (Exception failed) when (failed is IOException or UnauthorizedAccessException or ObjectDisposedException)
+                {
+                    // What could not be kept is lost; the report still goes out.
+                }
+            }
             var path = Write(exception, log.RecentLines(), folder, progress, DateTime.UtcNow);
             log.ToFileOnly($"ERROR Unexpected error, {(path is not null ? "reported in " + path : "no report could be written")}: {exception}");
             Console.Out.Flush();

@@ -65,6 +65,9 @@ public sealed class FileLog : ILog, IDisposable
         }
     }
 
+    /// <summary>A log on standard output only, that touches no file (a replay's: it leaves the player's log alone).</summary>
+    public static FileLog ConsoleOnly() => new(Stream.Null, MaxBytes);
+
     /// <summary>For tests: a log that writes to the given stream as its file.</summary>
     internal FileLog(Stream file, int maxBytes, Func<DateTime>? clock = null)
     {

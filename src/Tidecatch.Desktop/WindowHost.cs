@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Input;
+using Tidecatch.Engine.Storage;
 using PadButton = Tidecatch.Engine.Input.GamepadButton;
 
 namespace Tidecatch.Desktop;
@@ -42,7 +43,8 @@ public sealed class WindowHost : IDisposable
     public ListPainter Painter => painter;
     private readonly AudioOut audio = new();
     private WindowSettings settings;
-    private readonly string settingsPath;
+    /// <summary>Where the window's size is kept; null for a run that keeps nothing (a replay).</summary>
+    private readonly string? settingsPath;
     private int viewX;
     private int viewY;
     private int viewW;
@@ -54,7 +56,7 @@ public sealed class WindowHost : IDisposable
     private int drawH;
     private float drawScale = 1f;
 
-    public WindowHost(WindowSettings settings, string settingsPath)
+    public WindowHost(WindowSettings settings, string? settingsPath)
     {
         this.settings = settings;
         this.settingsPath = settingsPath;
@@ -112,6 +114,16 @@ public sealed class WindowHost : IDisposable
         audio.Open(log);
     }
 
+    /// <summary>Asked each frame whether a second start of the game wants this window brought forward.</summary>
+    public Func<bool>? ForwardRequested { get; init; }
+
+    /// <summary>Shows the window again if it was minimised and asks the window manager to raise and focus it.</summary>
+    private void ComeForward()
+    {
+        if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+    }
+
     /// <summary>Frames presented so far.</summary>
     public int FramesDrawn { get; private set; }
 
@@ -126,6 +138,7 @@ public sealed class WindowHost : IDisposable
         while (true)
         {
             if (Raylib.WindowShouldClose() || quitRequested()) break;
+            if (ForwardRequested?.Invoke() == true) ComeForward();
             if (runFor is { } limit && clock.Elapsed.TotalSeconds >= limit) break;
             if (frameCount is { } most && steps >= most) break;
             var now = clock.Elapsed.TotalSeconds;
@@ -207,13 +220,34 @@ public sealed class WindowHost : IDisposable
     private static int SlowFrameMilliseconds() =>
         int.TryParse(Environment.GetEnvironmentVariable("TIDECATCH_SLOW_FRAME_MS"), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var ms) && ms > 0 ? Math.Min(ms, 1000) : 0;
 
-    private static void SaveScreenshot(string path)
+    /// <summary>The last frame as a PNG in a new file of our own: a link at the name is replaced, never written through.</summary>
+    private static unsafe void SaveScreenshot(string path)
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
+        try
+        {
+            var size = 0;
+            byte* png;
+            fixed (byte* type = ".png\0"u8) png = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (png is null) return;
+            try
+            {
+                using var file = SafeFiles.CreateNew(Path.GetFullPath(path));
+                file.Write(new ReadOnlySpan<byte>(png, size));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"tidecatch: --screenshot: {path} cannot be written ({e.Message})");
+            }
+            finally
+            {
+                Raylib.MemFree(png);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private void HandleWindowKeys()
@@ -354,6 +388,7 @@ public sealed class WindowHost : IDisposable
 
     private void RememberWindow()
     {
+        if (settingsPath is null) return;
         if (!settings.Fullscreen) settings = settings with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
         settings.Save(settingsPath);
     }

@@ -80,10 +80,15 @@ public sealed class DegradedMachineTests
         var (c2, second) = Headless("--data-dir", Path.Combine(dir, "b"), "--replay", recording);
         Assert.True(c1 == 0 && c2 == 0, first + second);
         string Checksum(string output) => output.Split('\n').Single(l => l.StartsWith("State checksum:", StringComparison.Ordinal));
+        // The checksum takes in the whole store, which the replay kept in memory only.
         Assert.Equal(Checksum(first), Checksum(second));
-        Assert.Equal(File.ReadAllText(Path.Combine(dir, "a", "progress.json")), File.ReadAllText(Path.Combine(dir, "b", "progress.json")));
-        // Each line's time is the wall clock's; what follows it is the same in both runs.
-        string Log(string run) => string.Join('\n', File.ReadAllLines(Path.Combine(dir, run, "tidecatch.log")).Select(l => l[(FileLog.StampFormat.Length + 1)..])).Replace(Path.Combine(dir, run), "DATA");
-        Assert.Equal(Log("a"), Log("b"));
+        Assert.True(File.Exists(Path.Combine(dir, "a", "progress.json")));
+        Assert.False(Directory.Exists(Path.Combine(dir, "b")));
+        // The replay logs to its output only, the same lines as the recorded run's log after each line's time.
+        static IEnumerable<string> Lines(IEnumerable<string> log) =>
+            log.Where(l => l.Length > FileLog.StampFormat.Length && l[4] == '-' && l[13] == ':')
+                .Select(l => l[(FileLog.StampFormat.Length + 1)..])
+                .Where(l => !l.StartsWith("Tidecatch starts", StringComparison.Ordinal));
+        Assert.Equal(Lines(File.ReadAllLines(Path.Combine(dir, "a", "tidecatch.log"))), Lines(second.Split('\n').Select(l => l.TrimEnd('\r'))));
     }
 }

@@ -689,6 +689,7 @@ public sealed class LevelManagmentScript : Behaviour
         {
             StopAllCoroutines();
             startGame = false;
+            StoreWin();
             StartCoroutine(WinPopUpActive());
         }
         else
@@ -782,6 +783,23 @@ public sealed class LevelManagmentScript : Behaviour
         if (GameManager.musicState) SetMusicVolume(GameManager.bgMusicVolume);
     }
 
+    /// <summary>Whether this level's win beat its stored best; known from the moment the win is stored.</summary>
+    internal bool WonNewBest { get; private set; }
+
+    /// <summary>
+    /// The win, its best points included, goes to the store in one save the moment the quota is landed: the pop-up
+    /// and its stars only show it, so leaving at any moment after this keeps it whole.
+    /// </summary>
+    private void StoreWin()
+    {
+        using (World.Store.Batch())
+        {
+            World.Store.SetInt(StoreKeys.LevelComplete, 1);
+            World.Store.SetInt(StoreKeys.LevelPlayed, levelIndex + 1);
+            WonNewBest = BestScores.Record(World.Store, levelIndex, scoreCount);
+        }
+    }
+
     private IEnumerator<Wait> WinPopUpActive()
     {
         yield return Wait.For(1f);
@@ -807,8 +825,6 @@ public sealed class LevelManagmentScript : Behaviour
                 PopStar(third).OnComplete(() => SettleStar(third));
                 if (cheerUpSounds.Count > 0) PlayEffect(cheerUpSounds[World.Random.Range(0, cheerUpSounds.Count)]);
                 if (GameManager.musicState) SetMusicVolume(GameManager.bgMusicVolume);
-                World.Store.SetInt(StoreKeys.LevelComplete, 1);
-                World.Store.SetInt(StoreKeys.LevelPlayed, levelIndex + 1);
                 ShowAdsWhenAllowed();
             });
         });

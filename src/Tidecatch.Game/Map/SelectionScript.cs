@@ -57,12 +57,17 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
     /// <summary>The open marker under the press in progress, -1 when none: it opens if the press ends as a tap.</summary>
     internal int tapMarker = -1;
     private Vector3 tapPressedAt;
+    /// <summary>The level this visit unlocks, already stored as open; 0 when none, and again once the boat is there.</summary>
+    internal int unlockingLevel;
+    private bool unlockWaitsForFadeIn;
 
     protected override void Start()
     {
         index = 0;
         stop = true;
         isLevelUnlocking = false;
+        unlockingLevel = 0;
+        unlockWaitsForFadeIn = false;
         myCamera = World.MainCamera!;
         bgTransform = bg.Transform;
 
@@ -102,10 +107,23 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
             }
             return;
         }
-        store.SetInt(StoreKeys.LevelComplete, 0);
         // A won level that is not on this map unlocks nothing.
         var levelPlayed = StoredRange.Read(World, StoreKeys.LevelPlayed, 1, n);
         var currentLevel = StoredCurrentLevel();
+        if (currentLevel < n && levelPlayed == currentLevel)
+        {
+            // The unlock is stored whole before it is shown: leaving the map at any moment of its animation keeps it.
+            using (store.Batch())
+            {
+                store.SetInt(StoreKeys.LevelComplete, 0);
+                store.SetInt(StoreKeys.CurrentLevel, currentLevel + 1);
+            }
+            isLevelUnlocking = true;
+            unlockingLevel = currentLevel + 1;
+            unlockWaitsForFadeIn = true;
+            return;
+        }
+        store.SetInt(StoreKeys.LevelComplete, 0);
         // A store written by a build with more levels than markers counts as everything open.
         if (currentLevel >= n)
         {
@@ -128,16 +146,8 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
             }
             return;
         }
-        if (levelPlayed == currentLevel)
-        {
-            isLevelUnlocking = true;
-            StartCoroutine(UnlockAfterFadeIn());
-        }
-        else
-        {
-            stop = false;
-            StartCoroutine(ActivateIndicator());
-        }
+        stop = false;
+        StartCoroutine(ActivateIndicator());
     }
 
     protected override void Update()
@@ -146,6 +156,13 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
         Touches.Read(input.Events, this);
         // A press that wanders off into a drag scrolls the map and opens nothing.
         if (tapMarker >= 0 && CameraController.IsPastSlop(tapPressedAt, input.PointerPosition)) tapMarker = -1;
+        // The unlock waits for the screen to have faded in, so the player sees all of it. It is no routine, so
+        // nothing that stops the map's routines can drop it.
+        if (unlockWaitsForFadeIn && ScreenFader.instance is not { a: > 0f })
+        {
+            unlockWaitsForFadeIn = false;
+            UnlockLevel();
+        }
         if (moveBoat) SailingStep();
     }
 
@@ -192,19 +209,24 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
         }
     }
 
-    /// <summary>The unlock waits for the screen to have faded in, so the player sees all of it.</summary>
-    private IEnumerator<Wait> UnlockAfterFadeIn()
-    {
-        while (ScreenFader.instance is { a: > 0f }) yield return Wait.NextFrame;
-        UnlockLevel();
-    }
-
-    /// <summary>Swings and pops the next marker, then opens it and sends the boat there.</summary>
+    /// <summary>
+    /// Swings and pops the next marker, then opens it and sends the boat there. The level it opens is stored as open
+    /// when it starts; the animation shows what is already kept.
+    /// </summary>
     public void UnlockLevel()
     {
         World.Log.Info("Unlock");
-        var k = StoredCurrentLevel();
-        var nextLevel = k + 1;
+        var nextLevel = unlockingLevel;
+        if (nextLevel == 0)
+        {
+            nextLevel = StoredCurrentLevel() + 1;
+            if (nextLevel >= 1 && nextLevel <= levels.Count)
+            {
+                World.Store.SetInt(StoreKeys.CurrentLevel, nextLevel);
+                unlockingLevel = nextLevel;
+            }
+        }
+        var k = nextLevel - 1;
         if (k < 0 || k >= levels.Count)
         {
             World.Log.Info($"No marker follows level {k}; nothing to unlock");
@@ -236,7 +258,6 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
                             tweens.Scale(t, 1.2f, pop).OnComplete(() =>
                                 tweens.Scale(t, 1f, pop).OnComplete(() =>
                                 {
-                                    World.Store.SetInt(StoreKeys.CurrentLevel, nextLevel);
                                     unlockedlevels[nextLevel - 1] = true;
                                     marker.Require<Animator>().Enabled = true;
                                     StartCoroutine(StartMovingBoat(nextLevel));
@@ -261,6 +282,7 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
             moveBoat = false;
             boat.Require<Animator>().Enabled = false;
             World.Store.SetFloat(StoreKeys.BoatAngle, boatTransform.EulerAngles.Z);
+            unlockingLevel = 0;
             StartCoroutine(ActivateIndicator());
             stop = false;
             return;
@@ -362,8 +384,9 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
         var point = myCamera.ScreenToWorldPoint(tapPressedAt);
         location = new Vector3(point.X, point.Y, 0f);
         tapMarker = -1;
-        // A press on the interface (a control, or a pop-up's dim) is not a press on the map.
-        if (stop || World.Ui.IsPointerOverUi) return;
+        // A press on the interface (a control, or a pop-up's dim) is not a press on the map; nor is one while an
+        // unlock plays, whatever a pop-up did to the flag meanwhile.
+        if (stop || unlockingLevel != 0 || World.Ui.IsPointerOverUi) return;
         // Were markers to overlap, the last one under the press is the one it opens.
         for (var i = 0; i < levels.Count; i++)
         {
@@ -382,7 +405,7 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
     {
         var i = tapMarker;
         tapMarker = -1;
-        if (stop || CameraController.IsPastSlop(tapPressedAt, releasedAt)) return;
+        if (stop || unlockingLevel != 0 || CameraController.IsPastSlop(tapPressedAt, releasedAt)) return;
         PickLevel(i);
     }
 
