@@ -35,7 +35,6 @@ public sealed class WindowHost : IDisposable
     private IPointerButtons? buttons;
     private readonly TextureBank textures = new();
     private readonly ListPainter painter;
-    private readonly EdgePainter edges = new();
 
     public ListPainter Painter => painter;
     private readonly AudioOut audio = new();
@@ -154,10 +153,7 @@ public sealed class WindowHost : IDisposable
             var screenW = Raylib.GetScreenWidth();
             var screenH = Raylib.GetScreenHeight();
             LayoutDrawing(list.Width, list.Height, screenW, screenH);
-            var letterboxed = drawX > 0 || drawY > 0;
-            if (letterboxed) edges.Prepare(painter, list, list.Width, list.Height);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            if (letterboxed) edges.Paint(drawX, drawY, drawW, drawH, screenW, screenH);
             Raylib.BeginScissorMode(drawX, drawY, drawW, drawH);
             Raylib.DrawRectangle(drawX, drawY, drawW, drawH, ListPainter.ToRaylib(list.Background));
             if (drawScale == 1f)
@@ -213,25 +209,7 @@ public sealed class WindowHost : IDisposable
     {
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
-        var aspect = world.MainCamera?.FixedAspect;
-        if (aspect is { } a && a > 0)
-        {
-            if (w / (float)h > a)
-            {
-                viewH = h;
-                viewW = (int)MathF.Round(h * a);
-            }
-            else
-            {
-                viewW = w;
-                viewH = (int)MathF.Round(w / a);
-            }
-        }
-        else
-        {
-            viewW = w;
-            viewH = h;
-        }
+        (viewW, viewH) = world.MainCamera is { } camera ? camera.Viewport(w, h) : (w, h);
         viewX = (w - viewW) / 2;
         viewY = (h - viewH) / 2;
         world.Screen = new ScreenSize(Math.Max(1, viewW), Math.Max(1, viewH));
@@ -345,7 +323,6 @@ public sealed class WindowHost : IDisposable
     {
         buttons?.Dispose();
         audio.Dispose();
-        edges.Dispose();
         textures.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
