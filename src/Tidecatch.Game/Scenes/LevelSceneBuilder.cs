@@ -137,8 +137,10 @@ public static class LevelSceneBuilder
         // The clouds drift behind the hills and palms of the horizon.
         SceneKit.Sprite(world, "Horizon", SeaArt.Horizon, new Vector3(SeaLayout.Sky, 0), "Background", 2);
         SceneKit.Sprite(world, "Sea", SeaArt.Water, new Vector3(SeaLayout.Water, 0), "Background", 3);
-        SceneryKit.Clouds(world, SeaArt.Clouds, SeaLayout.CloudMinY, SeaLayout.CloudMaxY, -8.4f, 8.4f, "Background", 1,
-            speed: 0.25f, minDelay: 7f, maxDelay: 13f, cloudsAlready: 3);
+        // The clouds cross the widest sky a window shows, entering and leaving a cloud's width past its sides.
+        const float cloudReach = SeaLayout.HalfWidth + 1.7f;
+        SceneryKit.Clouds(world, SeaArt.Clouds, SeaLayout.CloudMinY, SeaLayout.CloudMaxY, -cloudReach, cloudReach, "Background", 1,
+            speed: 0.25f, minDelay: 7f, maxDelay: 13f, cloudsAlready: 5);
         FarCreature(world);
         Seabed(world);
         SceneKit.Sprite(world, "Waves", SeaArt.Waves, new Vector3(SeaLayout.Waves, 0), "Foreground", WavesOrder);
@@ -173,6 +175,7 @@ public static class LevelSceneBuilder
             if (IsWeed(d.Sprite)) weeds.Add(sprite.Transform);
         }
         SceneKit.Sprite(world, "Seabed", SeaArt.Seabed, new Vector3(SeaLayout.Seabed, 0), "Scenery", 15);
+        SceneKit.Sprite(world, "Bedrock", SeaArt.Bedrock, new Vector3(SeaLayout.Bedrock, 0), "Scenery", 14);
 
         // Each weed leans with the current on its own beat; whole cycles keep the loop seamless.
         var swaying = weeds.ToArray();
@@ -185,13 +188,14 @@ public static class LevelSceneBuilder
             }
         }));
 
-        for (var k = 0; k < 3; k++)
+        var bubbleXs = new[] { -4.4f, 0.1f, 4.6f, -9.2f, 8.9f };
+        for (var k = 0; k < bubbleXs.Length; k++)
         {
-            var bubbles = SceneKit.Particles(world, "Rising Bubbles " + (k + 1), SeaArt.Bubble, new Vector3(-4.4f + k * 4.5f, -4.1f, 0), "Scenery", decor.Transform);
+            var bubbles = SceneKit.Particles(world, "Rising Bubbles " + (k + 1), SeaArt.Bubble, new Vector3(bubbleXs[k], -4.1f, 0), "Scenery", decor.Transform);
             bubbles.SortingOrder = 18;
             bubbles.Burst = 0;
             bubbles.Loop = true;
-            bubbles.Rate = 0.5f + 0.2f * k;
+            bubbles.Rate = 0.5f + 0.2f * (k % 3);
             bubbles.MinSpeed = 0.3f;
             bubbles.MaxSpeed = 0.55f;
             bubbles.Spread = 24f;
@@ -221,14 +225,41 @@ public static class LevelSceneBuilder
         level.directionRight.Transform.Position = new Vector3(DirectionX, 0, 0);
         level.directionLeft = new GameObject(world, "directionLeft");
         level.directionLeft.Transform.Position = new Vector3(-DirectionX, 0, 0);
-        foreach (var (name, x) in new[] { ("Right Edge", EdgeX), ("Left Edge", -EdgeX) })
+        var edges = new GameObject[2];
+        var sides = new[] { ("Right Edge", EdgeX), ("Left Edge", -EdgeX) };
+        for (var i = 0; i < sides.Length; i++)
         {
-            var edge = new GameObject(world, name);
-            edge.Transform.Position = new Vector3(x, -1f, 0);
+            var edge = new GameObject(world, sides[i].Item1);
+            edge.Transform.Position = new Vector3(sides[i].Item2, -1f, 0);
             var trigger = edge.AddComponent<Collider2D>();
             trigger.IsTrigger = true;
             trigger.Size = new Vector2(1f, 12f);
             edge.AddComponent<DestroyFishScript>();
+            edges[i] = edge;
+        }
+        var reach = level.GameObject.AddComponent<SeaReach>();
+        reach.spawnX = SpawnX;
+        reach.rightEdge = edges[0];
+        reach.leftEdge = edges[1];
+        reach.directionRight = level.directionRight;
+        reach.directionLeft = level.directionLeft;
+        FishingZone(world, level);
+    }
+
+    /// <summary>
+    /// The sides of the water the hook reaches, marked for windows wider than the field: a buoy with a line of
+    /// floats down to the seabed on each side, and haze over the water beyond, where catchables swim out of reach.
+    /// </summary>
+    private static void FishingZone(World world, LevelManagmentScript level)
+    {
+        var zone = new GameObject(world, "Fishing Zone");
+        foreach (var side in new[] { 1f, -1f })
+        {
+            var x = side > 0 ? level.maxX : level.minX;
+            var haze = SceneKit.Sprite(world, "Zone Haze", SeaArt.ZoneHaze, new Vector3(x, SeaLayout.SurfaceY, 0), "Foreground", -20, zone.Transform);
+            haze.FlipX = side < 0;
+            SceneKit.Sprite(world, "Zone Line", SeaArt.ZoneLine, new Vector3(x, SeaLayout.SurfaceY, 0), "Foreground", -19, zone.Transform);
+            SceneKit.Sprite(world, "Zone Buoy", SeaArt.ZoneBuoy, new Vector3(x, SeaLayout.SurfaceY, 0), "Foreground", WavesOrder - 1, zone.Transform);
         }
     }
 
@@ -509,13 +540,14 @@ public static class LevelSceneBuilder
         level.score = PlaqueText(canvas, "Score", "Score: 0", 25, PlaqueRoom * scoreScale);
         Pin(level.score, new Vector2(-1, 1), new Vector2(140 + textShift * scoreScale, hudY));
 
-        const float timerX = 340;
+        // The countdown keeps its place left of the middle of the row, however wide the window.
+        const float timerX = -172;
         const float timerScale = 0.85f;
-        Pinned(canvas, "Timer Plaque", UiArt.TimerPlaque, new Vector2(-1, 1), new Vector2(timerX, hudY), timerScale);
+        Pinned(canvas, "Timer Plaque", UiArt.TimerPlaque, new Vector2(0, 1), new Vector2(timerX, hudY), timerScale);
         level.timeText = PlaqueText(canvas, "Time", (quota * row.SecondsPerFish).ToString(), 32, PlaqueRoom * timerScale);
         level.halfTimeColor = Color.FromHex("#FFD23F");
         level.lowTimeColor = Color.FromHex("#FF5A5F");
-        Pin(level.timeText, new Vector2(-1, 1), new Vector2(timerX + textShift * timerScale, hudY));
+        Pin(level.timeText, new Vector2(0, 1), new Vector2(timerX + textShift * timerScale, hudY));
 
         // The catch is two texts meeting a little left of the middle of the cream, so that "15 / 15" fits as well as "0 / 3".
         const float fishX = -210;
