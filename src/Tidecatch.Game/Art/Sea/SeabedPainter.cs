@@ -63,8 +63,8 @@ internal static class SeabedPainter
     /// </summary>
     public static void Bedrock(SKCanvas c, float width, float depth)
     {
-        // The colour the sand's lit gradient and belly shade end on, so the two meet without a seam.
-        var top = Ink.Mix(Palette.Shade(Palette.Sand, -0.12f), Palette.Outline, 0.18f);
+        // The colour the sand's lit gradient ends on, so the two meet without a seam.
+        var top = Palette.Shade(Palette.Sand, -0.12f);
         var bottom = Palette.Shade(Palette.SandShade, -0.32f);
         using (var ground = new SKPaint { IsAntialias = true })
         {

@@ -9,7 +9,7 @@ namespace Tidecatch.Game.Art.Sea;
 internal static class ZonePainter
 {
     /// <summary>The buoy, centred on its waterline; it rides about 0.5 above it.</summary>
-    public static PartDrawing Buoy { get; } = new(-0.26f, -0.62f, 0.26f, 0.2f, c =>
+    public static PartDrawing Buoy { get; } = new(-0.26f, -0.74f, 0.26f, 0.2f, c =>
     {
         var outline = Palette.Outline;
         using var body = Ink.Blob(-0.22f, 0.02f, -0.2f, -0.3f, 0f, -0.44f, 0.2f, -0.3f, 0.22f, 0.02f, 0f, 0.12f);
@@ -27,7 +27,7 @@ internal static class ZonePainter
     });
 
     /// <summary>The line of floats under the buoy, <paramref name="depth"/> long, drawn down from its top.</summary>
-    public static PartDrawing FloatLine(float depth) => new(-0.12f, 0f, 0.12f, depth, c =>
+    public static PartDrawing FloatLine(float depth) => new(-0.12f, -0.05f, 0.12f, depth + 0.05f, c =>
     {
         using var rope = new SKPath();
         rope.MoveTo(0, 0);
