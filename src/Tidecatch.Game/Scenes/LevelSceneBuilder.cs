@@ -140,7 +140,7 @@ public static class LevelSceneBuilder
         // The clouds cross the widest sky a window shows, entering and leaving a cloud's width past its sides.
         const float cloudReach = SeaLayout.HalfWidth + 1.7f;
         SceneryKit.Clouds(world, SeaArt.Clouds, SeaLayout.CloudMinY, SeaLayout.CloudMaxY, -cloudReach, cloudReach, "Background", 1,
-            speed: 0.25f, minDelay: 7f, maxDelay: 13f, cloudsAlready: 5);
+            speed: 0.25f, minDelay: 7f, maxDelay: 13f, cloudsAlready: 3);
         FarCreature(world);
         Seabed(world);
         SceneKit.Sprite(world, "Waves", SeaArt.Waves, new Vector3(SeaLayout.Waves, 0), "Foreground", WavesOrder);

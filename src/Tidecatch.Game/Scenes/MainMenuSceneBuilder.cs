@@ -191,7 +191,7 @@ public static class MainMenuSceneBuilder
         SceneKit.Sprite(world, "Sailboat", MenuArt.Sailboat, new Vector3(4.6f, MenuArt.HorizonY + 0.1f, 0), "Background", 1);
         // The clouds cross the widest sky a window shows, entering and leaving a cloud's width past its sides.
         const float cloudReach = MenuArt.BackdropWidth / 2 + 1.6f;
-        SceneryKit.Clouds(world, new[] { MenuArt.Cloud }, 2.6f, 4.3f, -cloudReach, cloudReach, "Background", 2, speed: 0.3f, minDelay: 8f, maxDelay: 14f, cloudsAlready: 2);
+        SceneryKit.Clouds(world, new[] { MenuArt.Cloud }, 2.6f, 4.3f, -cloudReach, cloudReach, "Background", 2, speed: 0.3f, minDelay: 8f, maxDelay: 14f, cloudsAlready: 1);
         // The sea between the island and the bottom row of controls is narrow, so these laps bend a little tighter
         // than a creature can turn: it lags on each bend and catches up on the straight after it.
         const float tight = 0.85f;
