@@ -195,9 +195,9 @@ public static class MainMenuSceneBuilder
         // The sea between the island and the bottom row of controls is narrow, so these laps bend a little tighter
         // than a creature can turn: it lags on each bend and catches up on the straight after it.
         const float tight = 0.85f;
-        SceneryKit.Creature(world, "Turtle", CreatureArt.Turtle, CreatureArt.TurtleEyelids, SceneryKit.Racetrack(new Vector3(-3.6f, -2.65f, 0), 0.6f, tight), 0.45f);
+        SceneryKit.Creature(world, "Turtle", CreatureArt.Turtle, CreatureArt.TurtleEyelids, SceneryKit.Racetrack(new Vector3(-4.1f, -2.65f, 0), 0.6f, tight), 0.45f);
         // Low enough that its bell never rises past the horizon in front of the sailboat.
-        SceneryKit.Creature(world, "Jellyfish", CreatureArt.Jellyfish, CreatureArt.JellyfishEyelids, SceneryKit.Racetrack(new Vector3(3.5f, -2.8f, 0), 0.9f, JellyTurn), 0.3f);
+        SceneryKit.Creature(world, "Jellyfish", CreatureArt.Jellyfish, CreatureArt.JellyfishEyelids, SceneryKit.Racetrack(new Vector3(3.3f, -2.8f, 0), 0.7f, JellyTurn), 0.3f);
     }
 
     /// <summary>The jellyfish's bends: as tight as the turtle's, in the narrow sea between the horizon and the bottom row.</summary>
