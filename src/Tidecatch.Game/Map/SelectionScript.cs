@@ -364,7 +364,7 @@ public sealed class SelectionScript : Behaviour
     }
 
     /// <summary>Seconds the first-visit scroll takes to glide back from the right end to the left.</summary>
-    internal static float GlideBackTime => GameManager.gameSpeed + 1f;
+    internal static float GlideBackTime => GameManager.gameSpeed + 1.5f;
 
     /// <summary>
     /// Out to the right end and back, frame by frame between the limits as they are at that frame, so a window

@@ -99,7 +99,7 @@ public static class MainMenuSceneBuilder
         var page = PrivacyPage(root, script);
         var privacyPopUp = PrivacyPopUp(root, out var privacyOk);
 
-        var settings = PopUpKit.Settings(world, GameScenes.MainMenuIndex, null);
+        var settings = PopUpKit.Settings(world, null, null);
         var fx = PopUpKit.ButtonEffects(world, showBannerAd: true, showConsoliAds: true);
         var exit = PopUpKit.Exit(world, settings.OpenButton.GameObject);
         exitControl.AddListener(exit.ExitButtonPressed);
