@@ -33,6 +33,9 @@ public sealed class GameHarness
     }
 
     public World World { get; }
+
+    /// <summary>When set, a window of this size: every frame the world is stepped on the viewport its camera takes in it.</summary>
+    public ScreenSize? Window { get; set; }
     public IKeyValueStore Store { get; }
     public HeadlessDevice Device { get; }
     public MemoryLog Log { get; }
@@ -56,6 +59,12 @@ public sealed class GameHarness
     /// <summary>One frame of any length, delivering every event that came since the last one.</summary>
     public void Frame(float seconds)
     {
+        // As the window does before each frame: the viewport the current camera takes in the window.
+        if (Window is { } window && World.MainCamera is { } camera)
+        {
+            var (w, h) = camera.Viewport(window.Width, window.Height);
+            World.Screen = new ScreenSize(w, h);
+        }
         World.Step(seconds, input);
         input.ClearEvents();
     }
