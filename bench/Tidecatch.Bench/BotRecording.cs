@@ -19,13 +19,14 @@ public static class BotRecording
     public static int Write(string path, int seed = 5, int windowWidth = 1024, int windowHeight = 768)
     {
         TidecatchGame.ResetStatics();
-        var world = TidecatchGame.CreateWorld(new MemoryStore(), new HeadlessDevice(), new MemoryLog(), seed);
+        var store = new MemoryStore();
+        var world = TidecatchGame.CreateWorld(store, new HeadlessDevice(), new MemoryLog(), seed);
         // The level fills the window, whatever its shape.
         world.Screen = new ScreenSize(windowWidth, windowHeight);
         world.Presenting = false;
         TidecatchGame.Start(world, GameScenes.LevelIndex);
         var bot = new LevelBot { Replays = false };
-        using var writer = new InputRecording.Writer(path, new InputRecording.Header(seed, GameScenes.LevelIndex, false, world.Screen));
+        using var writer = new InputRecording.Writer(path, new InputRecording.Header(seed, GameScenes.LevelIndex, false, world.Screen, InputRecording.Header.Snapshot(store.Entries)));
         var after = -1;
         for (var frame = 0; frame < 60 * 120; frame++)
         {
@@ -33,7 +34,8 @@ public static class BotRecording
             writer.Frame(HeadlessHost.FrameTime, input, world.Screen);
             world.Step(HeadlessHost.FrameTime, input);
             if (after < 0 && world.Store.GetInt(StoreKeys.LevelComplete) == 1) after = frame;
-            if (after >= 0 && frame - after > 90) return frame + 1;
+            // The win is stored as it is decided; the pop-up and its stars are out 4 s later.
+            if (after >= 0 && frame - after > 240) return frame + 1;
         }
         return -1;
     }

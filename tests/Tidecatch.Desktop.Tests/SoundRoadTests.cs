@@ -20,7 +20,7 @@ public sealed class SoundRoadTests
         { "switch", "MusicButton on" },
         { "cast", null },
         { "catch", "fish" },
-        { "catch", "wildfish" },
+        { "catch", "wild fish" },
         { "catch", "garbage" },
         { "star", "star 1" },
         { "star", "star 2" },

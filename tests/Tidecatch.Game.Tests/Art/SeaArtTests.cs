@@ -2,7 +2,6 @@ using System.Numerics;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Game.Art;
 using Tidecatch.Game.Art.Sea;
-using Xunit.Abstractions;
 
 namespace Tidecatch.Game.Tests.Art;
 

@@ -48,7 +48,7 @@ internal static class SeabedPainter
             (7.8f, -0.72f, 0.12f, 0.08f, 0.05f), (10.4f, -0.28f, 0.08f, 0.055f, -0.05f), (11.5f, -0.75f, 0.1f, 0.07f, 0.1f),
         })
         {
-            using var pebble = Ink.Oval(x, y, rx, ry);
+            using var pebble = Shapes.Oval(x, y, rx, ry);
             Ink.Lit(c, pebble, Palette.Shade(SeaColors.Stone, shade), shadow: true, outline: 0.03f, rim: 0.025f);
         }
         Shell(c, -0.35f, -0.62f);
@@ -89,7 +89,7 @@ internal static class SeabedPainter
             var x = (float)random.NextDouble() * width;
             var y = 0.3f + (float)random.NextDouble() * (depth - 0.4f);
             var r = 0.04f + (float)random.NextDouble() * 0.1f;
-            using var stone = Ink.Oval(x, y, r * 1.4f, r);
+            using var stone = Shapes.Oval(x, y, r * 1.4f, r);
             Brush.Fill(c, stone, Palette.Shade(SeaColors.Stone, -0.25f - y / depth * 0.3f).WithAlpha(170));
         }
     }
@@ -129,7 +129,7 @@ internal static class SeabedPainter
             }
             Ink.Line(k, ridges, 0.018f, SKColor.Parse("#E99A8C"));
         }, outline: 0.035f, rim: 0.03f);
-        using var hinge = Ink.RoundRect(x - 0.07f, y + 0.02f, x + 0.07f, y + 0.08f, 0.02f);
+        using var hinge = Shapes.RoundRect(new SKRect(x - 0.07f, y + 0.02f, x + 0.07f, y + 0.08f), 0.02f);
         Ink.Lit(c, hinge, SKColor.Parse("#FFC7B8"), shadow: false, outline: 0.035f, rim: 0);
     }
 
@@ -160,7 +160,7 @@ internal static class SeabedPainter
     private static void Resting(SKCanvas c, SKPath rock, SKColor color, Action<SKCanvas> details)
     {
         var b = rock.Bounds;
-        using var contact = Ink.Oval(b.MidX + 0.04f, -0.01f, b.Width / 2 + 0.06f, 0.07f);
+        using var contact = Shapes.Oval(b.MidX + 0.04f, -0.01f, b.Width / 2 + 0.06f, 0.07f);
         using var soft = new SKPaint { IsAntialias = true, Color = Palette.Shade(Palette.SandShade, -0.25f).WithAlpha(150), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.035f) };
         c.DrawPath(contact, soft);
         Ink.Lit(c, rock, color, details, shadow: false, rim: 0.06f);

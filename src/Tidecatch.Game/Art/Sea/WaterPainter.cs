@@ -10,7 +10,7 @@ internal static class WaterPainter
 
     public static PartDrawing Water { get; } = new(-Width / 2, 0f, Width / 2, Depth, c =>
     {
-        using var sea = Ink.RoundRect(-Width / 2, 0, Width / 2, Depth, 0);
+        using var sea = Shapes.RoundRect(new SKRect(-Width / 2, 0, Width / 2, Depth), 0);
         using var gradient = new SKPaint { IsAntialias = true };
         gradient.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Depth),
             new[] { Palette.WaterSurface, Palette.WaterMiddle, Ink.Mix(Palette.WaterMiddle, Palette.WaterDeep, 0.6f), Palette.WaterDeep },
@@ -20,7 +20,7 @@ internal static class WaterPainter
         FarSeabed(c);
         Rays(c);
 
-        using var shimmer = Ink.RoundRect(-Width / 2, 0, Width / 2, 0.6f, 0);
+        using var shimmer = Shapes.RoundRect(new SKRect(-Width / 2, 0, Width / 2, 0.6f), 0);
         Brush.Gradient(c, shimmer, SKColors.White.WithAlpha(60), SKColors.White.WithAlpha(0));
         using var ripples = new SKPath();
         foreach (var (x, y, w) in new[]
@@ -40,7 +40,7 @@ internal static class WaterPainter
             (-9.4f, 3.1f, 0.045f), (-9.1f, 2.7f, 0.03f), (8.7f, 2.4f, 0.05f), (10.6f, 4.8f, 0.04f), (-11.2f, 5.6f, 0.035f),
         })
         {
-            using var speck = Ink.Circle(x, y, r);
+            using var speck = Shapes.Circle(x, y, r);
             Brush.Stroke(c, speck, 0.015f, SKColors.White.WithAlpha(70));
         }
     });

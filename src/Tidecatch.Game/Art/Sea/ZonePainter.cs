@@ -15,12 +15,12 @@ internal static class ZonePainter
         using var body = Ink.Blob(-0.22f, 0.02f, -0.2f, -0.3f, 0f, -0.44f, 0.2f, -0.3f, 0.22f, 0.02f, 0f, 0.12f);
         Ink.Lit(c, body, SKColors.White, k =>
         {
-            using var band = Ink.RoundRect(-0.3f, -0.26f, 0.3f, -0.12f, 0);
+            using var band = Shapes.RoundRect(new SKRect(-0.3f, -0.26f, 0.3f, -0.12f), 0);
             Brush.Fill(k, band, Palette.ButtonRed);
-            using var cap = Ink.RoundRect(-0.3f, -0.5f, 0.3f, -0.36f, 0);
+            using var cap = Shapes.RoundRect(new SKRect(-0.3f, -0.5f, 0.3f, -0.36f), 0);
             Brush.Fill(k, cap, Palette.ButtonRed);
         }, shadow: false, outline: Brush.OutlineWidth, rim: 0.04f);
-        using var pole = Ink.RoundRect(-0.025f, -0.6f, 0.025f, -0.42f, 0.02f);
+        using var pole = Shapes.RoundRect(new SKRect(-0.025f, -0.6f, 0.025f, -0.42f), 0.02f);
         Brush.Fill(c, pole, outline);
         Ink.Glow(c, 0f, -0.6f, 0.09f, Palette.Sun.WithAlpha(220), 0.4f);
         Brush.Stroke(c, body, 0.035f, outline);
