@@ -185,14 +185,13 @@ public static class LevelSceneBuilder
             }
         }));
 
-        var bubbleXs = new[] { -4.4f, 0.1f, 4.6f, -9.2f, 8.9f };
-        for (var k = 0; k < bubbleXs.Length; k++)
+        for (var k = 0; k < 3; k++)
         {
-            var bubbles = SceneKit.Particles(world, "Rising Bubbles " + (k + 1), SeaArt.Bubble, new Vector3(bubbleXs[k], -4.1f, 0), "Scenery", decor.Transform);
+            var bubbles = SceneKit.Particles(world, "Rising Bubbles " + (k + 1), SeaArt.Bubble, new Vector3(-4.4f + k * 4.5f, -4.1f, 0), "Scenery", decor.Transform);
             bubbles.SortingOrder = 18;
             bubbles.Burst = 0;
             bubbles.Loop = true;
-            bubbles.Rate = 0.5f + 0.2f * (k % 3);
+            bubbles.Rate = 0.5f + 0.2f * k;
             bubbles.MinSpeed = 0.3f;
             bubbles.MaxSpeed = 0.55f;
             bubbles.Spread = 24f;
