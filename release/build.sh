@@ -65,8 +65,14 @@ for rid in "${rids[@]}"; do
   license "Microsoft.NETCore.App.Runtime.$rid" "$runtime" LICENSE.TXT "$stage/licenses/dotnet-runtime.txt"
   license "Microsoft.NETCore.App.Runtime.$rid" "$runtime" THIRD-PARTY-NOTICES.TXT "$stage/licenses/dotnet-runtime-third-party-notices.txt"
   license SkiaSharp "$skia" LICENSE.txt "$stage/licenses/skiasharp.txt"
-  license SkiaSharp.NativeAssets.Linux.NoDependencies "$skia" THIRD-PARTY-NOTICES.txt "$stage/licenses/skiasharp-third-party-notices.txt"
-  cp release/licenses/raylib-cs.txt release/licenses/raylib.txt "$stage/licenses/"
+  case "$rid" in
+    linux-x64) skia_native=SkiaSharp.NativeAssets.Linux.NoDependencies ;;
+    win-x64) skia_native=SkiaSharp.NativeAssets.Win32 ;;
+    osx-arm64) skia_native=SkiaSharp.NativeAssets.macOS ;;
+  esac
+  license "$skia_native" "$skia" THIRD-PARTY-NOTICES.txt "$stage/licenses/skiasharp-third-party-notices.txt"
+  # Our own notices for what the native libraries have compiled in.
+  cp release/licenses/*.txt "$stage/licenses/"
 
   case "$rid" in
     linux-x64)
@@ -79,6 +85,7 @@ for rid in "${rids[@]}"; do
       chmod 755 "$stage/tidecatch" "$stage"/*.so
       ;;
     win-x64)
+      dotnet run --project release/Tidecatch.Release -c Release --no-build -- windows-file-name "$publish/tidecatch.exe"
       cp "$publish/tidecatch.exe" "$publish"/*.dll "$work/icons/tidecatch.ico" "$stage/"
       ;;
     osx-arm64)
@@ -88,6 +95,8 @@ for rid in "${rids[@]}"; do
       chmod 755 "$app/MacOS/tidecatch"
       cp "$work/icons/tidecatch.icns" "$app/Resources/"
       sed "s/@VERSION@/$version/g" release/macos/Info.plist > "$app/Info.plist"
+      # The promise of the oldest macOS must hold for every program and library in the app.
+      dotnet run --project release/Tidecatch.Release -c Release --no-build -- macos-minimum "$app/Info.plist" "$app/MacOS"
       # The PNG set beside the .icns, for whoever wants another size.
       mkdir -p "$stage/icons"
       for size in 16 32 64 128 256 512 1024; do cp "$work/icons/tidecatch-$size.png" "$stage/icons/"; done

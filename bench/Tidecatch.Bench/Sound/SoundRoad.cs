@@ -337,10 +337,12 @@ public sealed class SoundRoad
             playing[v.Id] = clip;
         }
         lastVoice = newest;
-        // A voice gone now stopped somewhere in this frame; its end is taken as the frame's end.
+        // A voice gone now either ran to its end in the frame just mixed, or was stopped during this frame's
+        // step, before the mix: then it left at the frame's first sample.
         foreach (var id in playing.Keys.Where(id => !stillPlaying.Contains(id)).ToList())
         {
-            playing[id].End = Math.Min(recording.Count, playing[id].Sample + (playing[id].Loops ? long.MaxValue / 2 : playing[id].Clip.Samples.Length));
+            var natural = playing[id].Loops ? long.MaxValue : playing[id].Sample + playing[id].Clip.Samples.Length;
+            playing[id].End = natural <= recording.Count ? natural : start;
             playing.Remove(id);
         }
     }
