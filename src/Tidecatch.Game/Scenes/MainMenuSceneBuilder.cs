@@ -84,7 +84,7 @@ public static class MainMenuSceneBuilder
         var play = PopUpKit.PillButton(root, "PlayButton", UiArt.PillPrimary, "Play", Vector2.Zero, script.OnClickPlayButton, PlayWidth, 44f);
         PlayIcon(play);
         Waiting(play, PlayStart);
-        var rateUs = PopUpKit.PillButton(root, "RateUsButton", UiArt.PillSecondary, "Rate us", Vector2.Zero, script.OnClickRateUs, 132f, 24f);
+        var rateUs = PopUpKit.PillButton(root, "RateUsButton", UiArt.PillSecondary, "Rate us", Vector2.Zero, script.OnClickRateUs, 138f, 22f);
         Waiting(rateUs, RateUsStart);
 
         var pp = Corner(root, "PPButton", UiArt.PrivacyButton, new Vector2(-1, -1), new Vector2(64, 62), script.OnClickPP);

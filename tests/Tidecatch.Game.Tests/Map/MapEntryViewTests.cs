@@ -39,23 +39,23 @@ public sealed class MapEntryViewTests
         switch (from)
         {
             case "menu":
-                game.Window = new ScreenSize(width, height);
+                game.WindowSize = new ScreenSize(width, height);
                 game.Load(GameScenes.MainMenuIndex);
                 break;
             case "level":
-                game.Window = new ScreenSize(width, height);
+                game.WindowSize = new ScreenSize(width, height);
                 game.Store.SetInt(StoreKeys.LevelIndex, 0);
                 game.Load(GameScenes.LevelIndex);
                 break;
             default:
                 // The map opened in a 4:3 window that is then given the size of the case.
-                game.Window = new ScreenSize(1024, 768);
+                game.WindowSize = new ScreenSize(1024, 768);
                 break;
         }
         game.RunSeconds(0.5f);
         game.World.LoadScene(GameScenes.MapIndex);
         game.Frame();
-        if (resized) game.Window = new ScreenSize(width, height);
+        if (resized) game.WindowSize = new ScreenSize(width, height);
 
         var map = game.OnCamera<SelectionScript>();
         var controller = game.OnCamera<CameraController>();
