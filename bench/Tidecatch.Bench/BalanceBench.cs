@@ -1,4 +1,5 @@
 using Tidecatch.Engine.Core;
+using Tidecatch.Game.Bots;
 using Tidecatch.Game.Level;
 
 namespace Tidecatch.Bench;
