@@ -6,7 +6,7 @@ using Tidecatch.Engine.Input;
 using Tidecatch.Engine.Storage;
 using Tidecatch.Game;
 using Tidecatch.Game.Flow;
-using Tidecatch.Game.Scenes;
+using Tidecatch.Game.State;
 
 namespace Tidecatch.Desktop.Tests;
 
