@@ -144,6 +144,7 @@ public sealed class LevelManagmentScript : Behaviour
     private readonly List<KindInPlay> inPlay = new();
 
     private readonly List<Renderer> layerScratch = new();
+    private SeaReach? reach;
     /// <summary>The level actually played: the stored index, or the nearest valid one.</summary>
     private int levelIndex;
     /// <summary>Presses count only once the hint's OK has set the level up.</summary>
@@ -445,7 +446,9 @@ public sealed class LevelManagmentScript : Behaviour
         }
         var template = list[World.Random.Range(0, list.Count)];
         var height = World.Random.Range(minHeight, maxHeight);
-        var made = Catchables.Make(World, template, new Vector3(template.Position.X, height, 0));
+        // In a window wider than the field the catchables start further out, so they still come in from out of sight.
+        var x = (reach ??= GetComponent<SeaReach>())?.EntryX(template.Position.X) ?? template.Position.X;
+        var made = Catchables.Make(World, template, new Vector3(x, height, 0));
         made.SetActive(true);
         SetSortingLayer(made, layer);
         instantiatedFish.Add(made);

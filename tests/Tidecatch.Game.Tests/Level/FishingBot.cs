@@ -18,10 +18,10 @@ public sealed class FishingBot
     public LevelManagmentScript Level => Game.OnCamera<LevelManagmentScript>();
     public int Casts { get; private set; }
 
-    /// <summary>A harness with the fishing level loaded for a stored level index (none stored when null).</summary>
-    public static FishingBot Start(int? levelIndex = 0, IKeyValueStore? store = null, int seed = 1234)
+    /// <summary>A harness with the fishing level loaded for a stored level index (none stored when null), in a window of the size given.</summary>
+    public static FishingBot Start(int? levelIndex = 0, IKeyValueStore? store = null, int seed = 1234, int width = 1024, int height = 768)
     {
-        var game = new GameHarness(store, seed: seed);
+        var game = new GameHarness(store, seed: seed, width: width, height: height);
         if (levelIndex is { } index) game.Store.SetInt(StoreKeys.LevelIndex, index);
         game.Load(GameScenes.LevelIndex);
         return new FishingBot(game);
