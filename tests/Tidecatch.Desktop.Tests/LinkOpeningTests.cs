@@ -32,7 +32,7 @@ public sealed class LinkOpeningTests : IDisposable
         if (opener != "missing")
         {
             File.WriteAllText(program, $"#!/bin/sh\nprintf '%s' \"$1\" > '{asked}'\n{(opener == "opens" ? "exit 0" : "echo 'no method available for opening' >&2; exit 3")}\n");
-            File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
         var log = new MemoryLog();
         var device = new DesktopDevice(log, forcedOnline: true, program);
