@@ -1,3 +1,4 @@
+using Tidecatch.Game.Bots;
 using Tidecatch.Game.Level;
 
 namespace Tidecatch.Bench;

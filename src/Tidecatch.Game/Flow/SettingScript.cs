@@ -6,7 +6,6 @@ using Tidecatch.Engine.Timing;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Map;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.Services;
 using Tidecatch.Game.State;
 

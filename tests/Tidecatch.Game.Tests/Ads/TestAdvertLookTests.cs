@@ -4,7 +4,7 @@ using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.Art.Ui;
-using Tidecatch.Game.Scenes;
+using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 
 namespace Tidecatch.Game.Tests.Ads;

@@ -3,7 +3,6 @@ using Tidecatch.Engine.Input;
 using Tidecatch.Engine.Storage;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.Map;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 using Tidecatch.Game.Tests.Level;

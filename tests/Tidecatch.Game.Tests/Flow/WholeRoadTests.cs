@@ -1,5 +1,4 @@
 using Tidecatch.Game.Map;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 using Tidecatch.Game.Tests.Level;

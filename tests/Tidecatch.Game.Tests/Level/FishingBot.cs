@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tidecatch.Engine.Storage;
 using Tidecatch.Game.Level;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 

@@ -3,7 +3,6 @@ using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.Storage;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.Level;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 

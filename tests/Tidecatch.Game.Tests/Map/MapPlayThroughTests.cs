@@ -1,6 +1,5 @@
 using Tidecatch.Engine.Storage;
 using Tidecatch.Game.Map;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 using Tidecatch.Game.Tests.Level;

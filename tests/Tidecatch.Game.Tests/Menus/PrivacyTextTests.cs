@@ -1,7 +1,6 @@
 using SkiaSharp;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 

@@ -3,7 +3,6 @@ using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Map;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.Services;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;

@@ -1,5 +1,5 @@
-using Tidecatch.Game.Level;
-using Tidecatch.Game.Scenes;
+using Tidecatch.Game.Bots;
+using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 
 namespace Tidecatch.Game.Tests.Robustness;

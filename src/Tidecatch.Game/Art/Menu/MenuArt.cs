@@ -29,7 +29,7 @@ public static class MenuArt
     public const float TitleBannerHeight = 2.3f;
 
     /// <summary>The arched orange ribbon behind the word "Tidecatch", 8.4 x 2.3; see <see cref="TitleTextRaise"/>.</summary>
-    public static Sprite TitleBanner { get; } = Add("menu.title-banner", 8.4f, TitleBannerHeight, c => RibbonPainter.Paint(c, 8.4f, TitleBannerHeight, Palette.ButtonOrange, 0.3f));
+    public static Sprite TitleBanner { get; } = TextAreas.Mark(Add("menu.title-banner", 8.4f, TitleBannerHeight, c => RibbonPainter.Paint(c, 8.4f, TitleBannerHeight, Palette.ButtonOrange, 0.3f)), RibbonPainter.BandArea(TitleBannerHeight));
 
     /// <summary>The middle of the banner's band sits this far above the banner's centre: put the title text there.</summary>
     public static float TitleTextRaise => RibbonPainter.TextRaise(TitleBannerHeight);
@@ -38,7 +38,7 @@ public static class MenuArt
     public static Sprite TitleFish { get; } = Add("menu.title-fish", 1.5f, 1.2f, c => MenuPainter.JumpingFish(c, 1.5f, 1.2f));
 
     /// <summary>The privacy page, 10 x 7.4: a panel with a shield badge on its top edge.</summary>
-    public static Sprite PrivacyPanel { get; } = Add("menu.privacy-panel", PrivacyWidth, PrivacyHeight, c => MenuPainter.PrivacyPanel(c, PrivacyWidth, PrivacyHeight));
+    public static Sprite PrivacyPanel { get; } = TextAreas.Mark(Add("menu.privacy-panel", PrivacyWidth, PrivacyHeight, c => MenuPainter.PrivacyPanel(c, PrivacyWidth, PrivacyHeight)), TextArea.Panel(0.08f, 0.55f, 0.08f, 0.14f, 0.32f));
 
     /// <summary>A drifting cloud, 3 x 1.8.</summary>
     public static Sprite Cloud { get; } = Add("menu.cloud", 3f, 1.8f, c => MenuPainter.Cloud(c, 1.5f, 1.2f, 1f, 4));

@@ -1,10 +1,10 @@
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Storage;
-using Tidecatch.Game.Scenes;
+using Tidecatch.Game.Level;
 using Tidecatch.Game.State;
 
-namespace Tidecatch.Game.Level;
+namespace Tidecatch.Game.Bots;
 
 /// <summary>One level played start to finish by a <see cref="PlayerModel"/> in the real level scene, without a window.</summary>
 public static class LevelTrial
