@@ -27,8 +27,13 @@ if (at >= 0 && at + 1 < rest.Count && int.TryParse(rest[at + 1], out var r))
 // --quick: every figure in a few minutes, from fewer and shorter runs (the spread printed beside each says how far to trust it).
 var quick = rest.Remove("--quick");
 var what = rest.Count > 0 ? rest[0] : "all";
+if (what == "sheets" && rest.Count > 1)
+{
+    foreach (var file in Tidecatch.Bench.Sheets.Sheets.Write(rest[1], rest.Skip(2).ToList())) Console.WriteLine(file);
+    return 0;
+}
 if (what == "kill-child" && rest.Count > 4) return KillChild.Run(rest[1], int.Parse(rest[2], ci), rest[3], int.Parse(rest[4], ci));
-var known = new[] { "all", "save", "simspeed", "window", "startup", "alloc-world", "kill", "bot-replay", "balance", "soak-window", "sound" };
+var known = new[] { "all", "save", "simspeed", "window", "startup", "alloc-world", "kill", "bot-replay", "balance", "soak-window", "sound", "sheets" };
 if (Array.IndexOf(known, what) < 0)
 {
     Console.Error.WriteLine($"usage: Tidecatch.Bench [{string.Join('|', known)}] [--quick] [--rounds N] [--json FILE]");

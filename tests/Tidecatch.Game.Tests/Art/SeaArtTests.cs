@@ -4,7 +4,7 @@ using Tidecatch.Game.Art.Sea;
 
 namespace Tidecatch.Game.Tests.Art;
 
-public sealed class SeaArtTests(ITestOutputHelper output)
+public sealed class SeaArtTests
 {
     private static readonly Sprite[] FullBleed = { SeaArt.Sky, SeaArt.Water, SeaArt.Waves, SeaArt.Seabed };
     /// <summary>The horizon's hills run off both sides of the screen, like the sky they stand in.</summary>
@@ -23,24 +23,6 @@ public sealed class SeaArtTests(ITestOutputHelper output)
 
     private static AlphaMask Assembled(CatchableLook look) =>
         AlphaMask.Of(new[] { (look.Tail, look.TailOffset), (look.Body, Vector2.Zero), (look.Fin, look.FinOffset) });
-
-    [Fact]
-    public void Contact_sheet_and_level_mock_ups_are_written_for_looking_at()
-    {
-        output.WriteLine(SeaSheet.WriteContactSheet(SeaArt.All, "sea-sheet.png"));
-        output.WriteLine(SeaSheet.WriteCatalogue("sea-catalogue.txt"));
-        output.WriteLine(SeaMockUp.Write("sea-level.png"));
-        output.WriteLine(SeaMockUp.Write("sea-angler.png", new SeaSheet.Scene(1200, 900, 2.6f, new Vector2(-1.0f, 3.6f))));
-        output.WriteLine(SeaMockUp.Write("sea-horizon.png", new SeaSheet.Scene(1400, 700, 3f, new Vector2(-3.5f, 3.6f))));
-        output.WriteLine(SeaMockUp.Write("sea-bottom.png", new SeaSheet.Scene(1400, 700, 3f, new Vector2(-3.5f, -3.6f))));
-        using var zoom = new SeaSheet.Scene(1400, 1000, 5.2f);
-        zoom.Canvas.Clear(SkiaSharp.SKColor.Parse("#1E8FC7"));
-        var all = Catchables.ToList();
-        for (var i = 0; i < all.Count; i++)
-            zoom.Draw(all[i], new Vector2(-2.7f + i % 4 * 1.8f, 1.7f - i / 4 * 1.7f));
-        output.WriteLine(zoom.Save("sea-catchables.png"));
-        output.WriteLine(zoom.SaveGrey("sea-catchables-grey.png"));
-    }
 
     [Theory]
     [MemberData(nameof(SpriteNames))]
