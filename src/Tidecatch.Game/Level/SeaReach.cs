@@ -14,8 +14,8 @@ public sealed class SeaReach : Behaviour
 {
     /// <summary>Where the scene spawns catchables, either side of the middle.</summary>
     public float spawnX;
-    /// <summary>How far past the view's side a catchable's mouth appears; its body trails further out still.</summary>
-    public float margin = 0.15f;
+    /// <summary>How far past the view's side a catchable's mouth appears, room for its first steps in; its body trails further out still.</summary>
+    public float margin = 0.6f;
     public GameObject leftEdge = null!;
     public GameObject rightEdge = null!;
     public GameObject directionLeft = null!;
