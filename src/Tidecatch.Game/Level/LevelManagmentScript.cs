@@ -651,7 +651,11 @@ public sealed class LevelManagmentScript : Behaviour
         score.SetNumber(scoreCount, ScorePrefix);
         scoreText.SetNumber(fishCount, null, " ");
         World.Tweens.Scale(scoreText.Transform, 1.1f, G).OnComplete(settle ??= Settle, scoreText.Transform);
-        character.GetComponent<Animator>()?.Play("rodPullAnimation");
+        var animator = character.GetComponent<Animator>();
+        animator?.Play("rodPullAnimation");
+        // The win is the rod pull's end beating the countdown's last tick. With more than the pull's length left on
+        // the clock nothing can beat it any more: the win is decided, and kept, as the quota fish lands.
+        if (fishCount >= numberOfFishes && !gameStop && animator?.Current is { } pull && timeCount - 1 >= pull.Duration) StoreWin();
     }
 
     private void Discard(GameObject catchable, CatchableKind kind)
@@ -710,7 +714,7 @@ public sealed class LevelManagmentScript : Behaviour
         {
             StopAllCoroutines();
             startGame = false;
-            StoreWin();
+            if (!winStored) StoreWin();
             StartCoroutine(WinPopUpActive());
         }
         else
@@ -817,12 +821,16 @@ public sealed class LevelManagmentScript : Behaviour
     /// <summary>Whether this level's win beat its stored best; known from the moment the win is stored.</summary>
     internal bool WonNewBest { get; private set; }
 
+    // The win is stored once, as soon as it is certain.
+    private bool winStored;
+
     /// <summary>
-    /// The win, its best points included, goes to the store in one save the moment the quota is landed: the pop-up
-    /// and its stars only show it, so leaving at any moment after this keeps it whole.
+    /// The win, its best points included, goes to the store in one save the moment it is decided: the pop-up and its
+    /// stars only show it, so leaving at any moment after this keeps it whole.
     /// </summary>
     private void StoreWin()
     {
+        winStored = true;
         using (World.Store.Batch())
         {
             World.Store.SetInt(StoreKeys.LevelComplete, 1);

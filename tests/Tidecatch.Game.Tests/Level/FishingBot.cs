@@ -47,11 +47,11 @@ public sealed class FishingBot
 
     public bool Over => Level.gameStop || (Level.gameInitialized && !Level.startGame);
 
-    /// <summary>Plays until the level is decided or the time runs out; aims at fish when asked to.</summary>
-    public void Play(bool aim, float maxSeconds = 400f)
+    /// <summary>Plays until the level is decided (or <paramref name="until"/> holds) or the time runs out; aims at fish when asked to.</summary>
+    public void Play(bool aim, float maxSeconds = 400f, Func<bool>? until = null)
     {
         var frames = (int)(maxSeconds / GameHarness.FrameTime);
-        for (var i = 0; i < frames && !Over; i++)
+        for (var i = 0; i < frames && !Over && until?.Invoke() != true; i++)
         {
             if (aim && Ready && Target() is { } point)
             {
