@@ -150,6 +150,11 @@ public sealed class LevelManagmentScript : Behaviour
     private int levelIndex;
     /// <summary>Presses count only once the hint's OK has set the level up.</summary>
     private bool levelPrepared;
+    /// <summary>Scaled time of the first tap, when the clock starts.</summary>
+    private double playStartedAt;
+
+    /// <summary>Tenths of a second of play the win took, from the first tap to the rod pull that landed the quota; 0 until the level is won.</summary>
+    public int WinTenths { get; private set; }
 
     private static float G => GameManager.gameSpeed;
 
@@ -337,6 +342,7 @@ public sealed class LevelManagmentScript : Behaviour
 
     public void StartGame()
     {
+        playStartedAt = World.Time.ScaledTime;
         InstantiateFishRight();
         NextFishLeft().Start();
         InstantiateWildFishEnemy();
@@ -658,6 +664,7 @@ public sealed class LevelManagmentScript : Behaviour
         {
             StopAllCoroutines();
             startGame = false;
+            WinTenths = Math.Max(1, (int)Math.Round((World.Time.ScaledTime - playStartedAt) * 10));
             StartCoroutine(WinPopUpActive());
         }
         else

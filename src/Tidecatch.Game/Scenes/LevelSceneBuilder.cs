@@ -59,9 +59,10 @@ public static class LevelSceneBuilder
         camera.GameObject.AddComponent<GameManager>();
         var level = camera.GameObject.AddComponent<LevelManagmentScript>();
 
-        Economy(level, LevelTable.For(world.Store.GetInt(StoreKeys.LevelIndex)));
+        var row = LevelTable.For(world.Store.GetInt(StoreKeys.LevelIndex));
+        Economy(level, row);
         Backdrop(world);
-        Catchables(world, level);
+        Catchables(world, level, row);
         Water(world, level);
         var rodTip = Angler(world, level);
         HookAndLine(world, level, rodTip);
@@ -420,19 +421,19 @@ public static class LevelSceneBuilder
     /// <summary>How a kind swims: its speed, how often it changes height, how hard its tail and fin swing.</summary>
     private readonly record struct Swim(float Speed, float MinDelay, float MaxDelay, float Tail, float Fin, float Beat);
 
-    private static void Catchables(World world, LevelManagmentScript level)
+    private static void Catchables(World world, LevelManagmentScript level, LevelTable.Row row)
     {
         // Puffer, Dart, Angel, Stripy, Veiltail, Sunny.
         var fishSpeeds = new[] { 1.3f, 2.0f, 1.5f, 1.6f, 1.2f, 1.4f };
         for (var i = 0; i < SeaArt.Fish.Count; i++)
         {
-            var swim = new Swim(fishSpeeds[i % fishSpeeds.Length], 2f, 4f, 16f, 14f, 0.8f);
+            var swim = new Swim(fishSpeeds[i % fishSpeeds.Length] * row.FishPace, 2f, 4f, 16f, 14f, 0.8f);
             AddPair(level.fishesRight, level.fishesLeft, world, SeaArt.Fish[i], "rightFish", "leftFish", swim);
         }
         var wildSpeeds = new[] { 2.2f, 2.6f };
         for (var i = 0; i < SeaArt.WildFish.Count; i++)
         {
-            var swim = new Swim(wildSpeeds[i % wildSpeeds.Length], 1.5f, 3f, 22f, 18f, 0.55f);
+            var swim = new Swim(wildSpeeds[i % wildSpeeds.Length] * row.WildPace, 1.5f, 3f, 22f, 18f, 0.55f);
             AddPair(level.wildFishesRight, level.wildFishesLeft, world, SeaArt.WildFish[i], "wildfish", "wildfish", swim);
         }
         for (var i = 0; i < SeaArt.Garbage.Count; i++)
