@@ -16,6 +16,6 @@ public sealed record PlayerSkill(double MinReaction, double MaxReaction, float A
     /// <summary>A casual player's hands with nothing misjudged but the aim: for the players that click the fish itself or lead it by its path.</summary>
     public static readonly PlayerSkill TypicalHand = Typical with { LeadError = 0f, Misjudge = 0 };
 
-    X
+    /// <summary>A quick, careful player's hands, likewise; a steadier aim needs a narrower berth.</summary>
     public static readonly PlayerSkill SkilledHand = Skilled with { LeadError = 0f, Misjudge = 0, Caution = 0.6f };
 }
