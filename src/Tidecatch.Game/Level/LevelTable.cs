@@ -42,7 +42,7 @@ public static class LevelTable
         new(13, 4, 40, 27, 2, 4, 2.7f, 5f, 1.5f, 3f, 1.9f, 3.6f, 1f, 1f),
         new(14, 4, 45, 30, 2, 4, 3f, 5.5f, 1.4f, 2.9f, 1.8f, 3.4f, 1f, 1f),
         new(15, 4, 46, 31, 2, 4, 3f, 5.4f, 1.3f, 2.7f, 1.6f, 3.2f, 1f, 1f),
-        new(15, 4, 47, 32, 2, 4, 5.07f, 9.13f, 1.2f, 2.5f, 1.5f, 3f, 1.6f, 1f),
+        new(15, 4, 47, 32, 2, 4, 3f, 5.4f, 1.2f, 2.5f, 1.5f, 3f, 1f, 1f),
     };
 
     /// <summary>One entry per tier: levels 1-3, 4-6, 7-9, ...</summary>
