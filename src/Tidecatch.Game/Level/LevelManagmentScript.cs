@@ -156,6 +156,9 @@ public sealed class LevelManagmentScript : Behaviour
     /// <summary>Tenths of a second of play the win took, from the first tap to the rod pull that landed the quota; 0 until the level is won.</summary>
     public int WinTenths { get; private set; }
 
+    /// <summary>The win beat the level's earlier quickest win.</summary>
+    public bool IsNewRecord { get; private set; }
+
     private static float G => GameManager.gameSpeed;
 
     internal static void ResetStatics() => stop = false;
@@ -665,6 +668,9 @@ public sealed class LevelManagmentScript : Behaviour
             StopAllCoroutines();
             startGame = false;
             WinTenths = Math.Max(1, (int)Math.Round((World.Time.ScaledTime - playStartedAt) * 10));
+            // The record is kept the moment the win is decided; the pop-up only shows it.
+            var earlier = BestTimes.Get(World.Store, levelIndex);
+            IsNewRecord = BestTimes.Record(World.Store, levelIndex, WinTenths) && earlier > 0;
             StartCoroutine(WinPopUpActive());
         }
         else

@@ -643,6 +643,7 @@ public static class LevelSceneBuilder
         win.Transform.LocalScale = 0f;
         level.winPopUp = win;
         BestScoreLines(world, win.Transform, level);
+        RecordLine(world, win.Transform, level);
 
         var ps = SceneKit.Particles(world, "completePS", SeaArt.Confetti, win.Transform.Position, "Effects", win.Transform);
         ps.OverUi = true;
@@ -679,6 +680,14 @@ public static class LevelSceneBuilder
         }
         ribbon.SetActive(false);
         badge.newBest = ribbon;
+    }
+
+    /// <summary>The level's quickest win under the level number, as the best points sit under the points.</summary>
+    private static void RecordLine(World world, Transform win, LevelManagmentScript level)
+    {
+        var badge = new GameObject(world, "Record Time", win).AddComponent<RecordTimeBadge>();
+        badge.level = level;
+        badge.recordText = Caption(SceneKit.Text(badge.Transform, "Win Record", "Record", new Vector2(-78, -44), 18, Color.FromHex("#1B2A41"), width: 150));
     }
 
     private static void LosePopUp(Transform canvas, LevelManagmentScript level)
