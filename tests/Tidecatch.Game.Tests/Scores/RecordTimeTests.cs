@@ -1,3 +1,4 @@
+using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.Storage;
