@@ -34,7 +34,7 @@ public static class BalanceBench
     }
 
     /// <summary>The share of runs the par is set against: no player should beat it more often than this.</summary>
-    public const double ParShare = 0.2;
+    public const double ParShare = 0.15;
 
     private readonly record struct Trial(int Level, int Player, bool Won, int TimeLeft, int WinTenths);
 

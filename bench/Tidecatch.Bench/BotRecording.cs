@@ -10,7 +10,8 @@ using Tidecatch.Game.State;
 namespace Tidecatch.Bench;
 
 /// <summary>
-/// Records the bot winning the first level into a replay file, so the win can be watched in the window:
+/// Records the bot winning the first level, or a new player's road from the main menu through the first levels,
+/// into a replay file, so the wins can be watched in the window:
 /// `tidecatch --data-dir EMPTY --replay FILE --screenshot win.png`.
 /// </summary>
 public static class BotRecording
@@ -35,6 +36,30 @@ public static class BotRecording
             world.Step(HeadlessHost.FrameTime, input);
             if (after < 0 && world.Store.GetInt(StoreKeys.LevelComplete) == 1) after = frame;
             if (after >= 0 && frame - after > 90) return frame + 1;
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// A new player's road, from the main menu of an empty store until <paramref name="levels"/> levels are won;
+    /// the number of frames recorded, or -1 when the road bot had not won them within the frames allowed.
+    /// </summary>
+    public static int WriteRoad(string path, int levels, int seed = 5, int windowWidth = 1024, int windowHeight = 768)
+    {
+        TidecatchGame.ResetStatics();
+        var world = TidecatchGame.CreateWorld(new MemoryStore(), new HeadlessDevice(), new MemoryLog(), seed);
+        world.Screen = new ScreenSize(windowWidth, windowHeight);
+        world.Presenting = false;
+        TidecatchGame.Start(world, GameScenes.MainMenuIndex);
+        var bot = new RoadBot(seed);
+        using var writer = new InputRecording.Writer(path, new InputRecording.Header(seed, GameScenes.MainMenuIndex, false, world.Screen));
+        for (var frame = 0; frame < 60 * 60 * 10; frame++)
+        {
+            var input = bot.Next(world);
+            writer.Frame(HeadlessHost.FrameTime, input, world.Screen);
+            world.Step(HeadlessHost.FrameTime, input);
+            // On the map after the last win, with the unlock shown.
+            if (world.Store.GetInt(StoreKeys.CurrentLevel) > levels && world.ActiveSceneName == GameScenes.MapName) return frame + 1;
         }
         return -1;
     }
