@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # The player's downloads: bash release/build.sh [RID...] (default: linux-x64 win-x64 osx-arm64).
-# Each is a self-contained single-file build of the game, native libraries inside, packed with a read-me
+# Each is a self-contained single-file build of the game with its native libraries beside it (nothing is
+# unpacked anywhere when it starts), packed with a read-me
 # and the licences of what it carries as artifacts/tidecatch-VERSION-RID.tar.gz (or .zip for Windows).
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -44,7 +45,7 @@ for rid in "${rids[@]}"; do
   icon=()
   [ "$rid" = win-x64 ] && icon=(-p:ApplicationIcon="$PWD/$work/icons/tidecatch.ico")
   dotnet publish src/Tidecatch.Desktop/Tidecatch.Desktop.csproj -c Release -r "$rid" --self-contained true \
-    -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true \
+    -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=false \
     -p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true -p:EnableTrimAnalyzer=false \
     -p:PublishReadyToRun=true -p:DebugType=none -p:DebugSymbols=false -p:GenerateDocumentationFile=false \
     "${icon[@]}" -o "$publish" -nologo -v quiet
@@ -64,29 +65,38 @@ for rid in "${rids[@]}"; do
   license "Microsoft.NETCore.App.Runtime.$rid" "$runtime" LICENSE.TXT "$stage/licenses/dotnet-runtime.txt"
   license "Microsoft.NETCore.App.Runtime.$rid" "$runtime" THIRD-PARTY-NOTICES.TXT "$stage/licenses/dotnet-runtime-third-party-notices.txt"
   license SkiaSharp "$skia" LICENSE.txt "$stage/licenses/skiasharp.txt"
-  license SkiaSharp.NativeAssets.Linux.NoDependencies "$skia" THIRD-PARTY-NOTICES.txt "$stage/licenses/skiasharp-third-party-notices.txt"
-  cp release/licenses/raylib-cs.txt release/licenses/raylib.txt "$stage/licenses/"
+  case "$rid" in
+    linux-x64) skia_native=SkiaSharp.NativeAssets.Linux.NoDependencies ;;
+    win-x64) skia_native=SkiaSharp.NativeAssets.Win32 ;;
+    osx-arm64) skia_native=SkiaSharp.NativeAssets.macOS ;;
+  esac
+  license "$skia_native" "$skia" THIRD-PARTY-NOTICES.txt "$stage/licenses/skiasharp-third-party-notices.txt"
+  # Our own notices for what the native libraries have compiled in.
+  cp release/licenses/*.txt "$stage/licenses/"
 
   case "$rid" in
     linux-x64)
-      cp "$publish/tidecatch" "$stage/"
+      cp "$publish/tidecatch" "$publish"/*.so "$stage/"
       mkdir -p "$stage/share/icons"
       for size in 16 24 32 48 64 128 256 512; do cp "$work/icons/tidecatch-$size.png" "$stage/share/icons/"; done
       cp release/linux/com.tidecatch.Tidecatch.desktop "$stage/share/"
       sed -e "s/@VERSION@/$version/" -e "s/@DATE@/$(date -u +%Y-%m-%d)/" release/linux/com.tidecatch.Tidecatch.metainfo.xml > "$stage/share/com.tidecatch.Tidecatch.metainfo.xml"
       install -m 755 release/linux/install.sh release/linux/uninstall.sh "$stage/"
-      chmod 755 "$stage/tidecatch"
+      chmod 755 "$stage/tidecatch" "$stage"/*.so
       ;;
     win-x64)
-      cp "$publish/tidecatch.exe" "$work/icons/tidecatch.ico" "$stage/"
+      dotnet run --project release/Tidecatch.Release -c Release --no-build -- windows-file-name "$publish/tidecatch.exe"
+      cp "$publish/tidecatch.exe" "$publish"/*.dll "$work/icons/tidecatch.ico" "$stage/"
       ;;
     osx-arm64)
       app=$stage/Tidecatch.app/Contents
       mkdir -p "$app/MacOS" "$app/Resources"
-      cp "$publish/tidecatch" "$app/MacOS/"
+      cp "$publish/tidecatch" "$publish"/*.dylib "$app/MacOS/"
       chmod 755 "$app/MacOS/tidecatch"
       cp "$work/icons/tidecatch.icns" "$app/Resources/"
       sed "s/@VERSION@/$version/g" release/macos/Info.plist > "$app/Info.plist"
+      # The promise of the oldest macOS must hold for every program and library in the app.
+      dotnet run --project release/Tidecatch.Release -c Release --no-build -- macos-minimum "$app/Info.plist" "$app/MacOS"
       # The PNG set beside the .icns, for whoever wants another size.
       mkdir -p "$stage/icons"
       for size in 16 32 64 128 256 512 1024; do cp "$work/icons/tidecatch-$size.png" "$stage/icons/"; done

@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace Tidecatch.Bare;
 
-/// <summary>A frame the game wrote as plain draw calls: textures at places and sizes, rectangles, line pieces, texts.</summary>
+/// <summary>
+/// A frame the game wrote as plain draw calls: textures at places and sizes, rectangles, line pieces, texts. Drawn
+/// whole, or as the picture: the frame's still part as one texture and only what was live over it.
+/// </summary>
 public sealed class DumpedFrame
 {
     private const float FontBaseSize = 96f;
@@ -16,6 +19,10 @@ public sealed class DumpedFrame
     private readonly List<LineCall> lines = new();
     private readonly List<TextCall> texts = new();
     private readonly List<int> order = new();
+    private readonly List<bool> live = new();
+    private string? stillFile;
+    private Texture2D still;
+    private Rectangle stillAt;
     private string? fontPath;
     private Font font;
     private bool systemFont;
@@ -43,6 +50,10 @@ public sealed class DumpedFrame
                     var path = line[5..];
                     frame.fontPath = path == "-" ? null : path;
                     break;
+                case "still":
+                    frame.stillFile = parts[1];
+                    frame.stillAt = new Rectangle(F(parts[2]), F(parts[3]), F(parts[4]), F(parts[5]));
+                    break;
                 default:
                     frame.calls.Add(parts);
                     break;
@@ -66,8 +77,17 @@ public sealed class DumpedFrame
                 systemFont = true;
             }
         }
-        foreach (var p in calls)
+        if (stillFile is not null) still = Raylib.LoadTexture(Path.Combine(dir, stillFile));
+        foreach (var call in calls)
         {
+            var isLive = call[0].StartsWith('+');
+            var p = call;
+            if (isLive)
+            {
+                p = (string[])call.Clone();
+                p[0] = p[0][1..];
+            }
+            if (p[0] is "texture" or "rect" or "line" or "text") live.Add(isLive);
             switch (p[0])
             {
                 case "view":
@@ -105,13 +125,27 @@ public sealed class DumpedFrame
         }
     }
 
-    public void Draw()
+    /// <summary>True when the frame came with its still picture.</summary>
+    public bool HasStill => still.Id != 0;
+
+    /// <summary>Draws the frame: whole, or as its still picture and the live calls over it.</summary>
+    public void Draw(bool asPicture)
     {
-        Raylib.ClearBackground(Color.Black);
-        Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
-        Raylib.DrawRectangleRec(view, background);
-        foreach (var i in order)
+        if (asPicture && HasStill)
         {
+            if (stillAt.X > 0 || stillAt.Y > 0 || stillAt.Width < Raylib.GetScreenWidth() || stillAt.Height < Raylib.GetScreenHeight()) Raylib.ClearBackground(Color.Black);
+            Raylib.DrawTexture(still, (int)stillAt.X, (int)stillAt.Y, Color.White);
+        }
+        else
+        {
+            Raylib.ClearBackground(Color.Black);
+        }
+        Raylib.BeginScissorMode((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
+        if (!asPicture || !HasStill) Raylib.DrawRectangleRec(view, background);
+        for (var k = 0; k < order.Count; k++)
+        {
+            if (asPicture && HasStill && !live[k]) continue;
+            var i = order[k];
             if (i >= 2_000_000)
             {
                 var t = texts[i - 2_000_000];
@@ -140,6 +174,7 @@ public sealed class DumpedFrame
     public void Unload()
     {
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
+        if (HasStill) Raylib.UnloadTexture(still);
         if (systemFont) Raylib.UnloadFont(font);
     }
 

@@ -20,14 +20,15 @@ public static class BotRecording
     public static int Write(string path, int seed = 5, int windowWidth = 1024, int windowHeight = 768)
     {
         TidecatchGame.ResetStatics();
-        var world = TidecatchGame.CreateWorld(new MemoryStore(), new HeadlessDevice(), new MemoryLog(), seed);
+        var store = new MemoryStore();
+        var world = TidecatchGame.CreateWorld(store, new HeadlessDevice(), new MemoryLog(), seed);
         // The level is letterboxed to its camera's 4:3.
         var viewHeight = Math.Min(windowHeight, (int)MathF.Round(windowWidth / GameManager.cameraAspect));
         world.Screen = new ScreenSize((int)MathF.Round(viewHeight * GameManager.cameraAspect), viewHeight);
         world.Presenting = false;
         TidecatchGame.Start(world, GameScenes.LevelIndex);
         var bot = new LevelBot { Replays = false };
-        using var writer = new InputRecording.Writer(path, new InputRecording.Header(seed, GameScenes.LevelIndex, false, world.Screen));
+        using var writer = new InputRecording.Writer(path, new InputRecording.Header(seed, GameScenes.LevelIndex, false, world.Screen, InputRecording.Header.Snapshot(store.Entries)));
         var after = -1;
         for (var frame = 0; frame < 60 * 120; frame++)
         {
@@ -35,7 +36,8 @@ public static class BotRecording
             writer.Frame(HeadlessHost.FrameTime, input, world.Screen);
             world.Step(HeadlessHost.FrameTime, input);
             if (after < 0 && world.Store.GetInt(StoreKeys.LevelComplete) == 1) after = frame;
-            if (after >= 0 && frame - after > 90) return frame + 1;
+            // The win is stored as it is decided; the pop-up and its stars are out 4 s later.
+            if (after >= 0 && frame - after > 240) return frame + 1;
         }
         return -1;
     }
@@ -47,12 +49,14 @@ public static class BotRecording
     public static int WriteRoad(string path, int levels, int seed = 5, int windowWidth = 1024, int windowHeight = 768)
     {
         TidecatchGame.ResetStatics();
-        var world = TidecatchGame.CreateWorld(new MemoryStore(), new HeadlessDevice(), new MemoryLog(), seed);
+        var store = new MemoryStore();
+        var fresh = InputRecording.Header.Snapshot(store.Entries);
+        var world = TidecatchGame.CreateWorld(store, new HeadlessDevice(), new MemoryLog(), seed);
         world.Screen = new ScreenSize(windowWidth, windowHeight);
         world.Presenting = false;
         TidecatchGame.Start(world, GameScenes.MainMenuIndex);
         var bot = new RoadBot(seed);
-        using var writer = new InputRecording.Writer(path, new InputRecording.Header(seed, GameScenes.MainMenuIndex, false, world.Screen));
+        using var writer = new InputRecording.Writer(path, new InputRecording.Header(seed, GameScenes.MainMenuIndex, false, world.Screen, fresh));
         for (var frame = 0; frame < 60 * 60 * 10; frame++)
         {
             var input = bot.Next(world);

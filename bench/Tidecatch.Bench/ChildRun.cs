@@ -10,9 +10,13 @@ public static partial class ChildRun
 {
     public sealed record Result(string Output, long? PeakKilobytes);
 
-    public sealed record Frames(long Count, double CpuMilliseconds, long Bytes);
+    /// <summary>A run's counted frames: how many, process CPU a frame, bytes allocated, seconds counted, and the window's pixels painted a frame (0 when not told).</summary>
+    public sealed record Frames(long Count, double CpuMilliseconds, long Bytes, double Seconds, double Fill)
+    {
+        public double BytesPerSecond => Seconds > 0 ? Bytes / Seconds : double.NaN;
+    }
 
-    [GeneratedRegex(@"Measured (\d+) frames from [\d.]+ s on: ([\d.]+) ms of process CPU a frame, (\d+) bytes allocated")]
+    [GeneratedRegex(@"Measured (\d+) frames from [\d.]+ s on: ([\d.]+) ms of process CPU a frame, (\d+) bytes allocated, \d+ gen-0 collections, over ([\d.]+) s(?:, ([\d.]+) x the window's pixels painted a frame)?")]
     private static partial Regex Measured();
 
     public static Result Run(IReadOnlyList<string> args, double? peakAfterSeconds = null, string file = "dotnet")
@@ -37,7 +41,8 @@ public static partial class ChildRun
         var m = Measured().Match(run.Output);
         if (!m.Success) throw new InvalidOperationException("the run reported no measured frames:\n" + run.Output);
         var ci = CultureInfo.InvariantCulture;
-        return new Frames(long.Parse(m.Groups[1].Value, ci), double.Parse(m.Groups[2].Value, ci), long.Parse(m.Groups[3].Value, ci));
+        return new Frames(long.Parse(m.Groups[1].Value, ci), double.Parse(m.Groups[2].Value, ci), long.Parse(m.Groups[3].Value, ci),
+            double.Parse(m.Groups[4].Value, ci), m.Groups[5].Success ? double.Parse(m.Groups[5].Value, ci) : 0);
     }
 
     /// <summary>VmHWM: the most resident memory the process has had, in kilobytes.</summary>
@@ -54,6 +59,15 @@ public static partial class ChildRun
         {
         }
         return null;
+    }
+
+    /// <summary>The lowest and highest of some values, as the spread of a figure.</summary>
+    public static string Spread(IEnumerable<double> values, string format = "0.00")
+    {
+        var all = values.Where(v => !double.IsNaN(v)).ToArray();
+        if (all.Length == 0) return "-";
+        var ci = CultureInfo.InvariantCulture;
+        return all.Length == 1 ? $"{all[0].ToString(format, ci)} (1 run)" : $"{all.Min().ToString(format, ci)}-{all.Max().ToString(format, ci)} ({all.Length} runs)";
     }
 
     public static double Median(IEnumerable<double> values)

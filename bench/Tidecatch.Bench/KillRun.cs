@@ -127,10 +127,16 @@ public static class KillRun
         }
     }
 
-    private static Dictionary<string, string> With(Dictionary<string, string> before, string change)
+    /// <summary>The store after one save of one change, or of several apart by "; ".</summary>
+    private static Dictionary<string, string> With(Dictionary<string, string> before, string changes)
     {
-        var parts = change.Split(' ', 2);
-        return new Dictionary<string, string>(before) { [parts[0]] = parts[1] };
+        var after = new Dictionary<string, string>(before);
+        foreach (var change in changes.Split("; "))
+        {
+            var parts = change.Split(' ', 2);
+            after[parts[0]] = parts[1];
+        }
+        return after;
     }
 
     private static bool Same(Dictionary<string, string> a, Dictionary<string, string> b) => a.Count == b.Count && a.All(e => b.TryGetValue(e.Key, out var v) && v == e.Value);

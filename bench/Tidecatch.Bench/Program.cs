@@ -17,19 +17,21 @@ if (at >= 0)
     json = rest[at + 1];
     rest.RemoveRange(at, 2);
 }
-var rounds = 3;
+int? rounds = null;
 at = rest.IndexOf("--rounds");
 if (at >= 0 && at + 1 < rest.Count && int.TryParse(rest[at + 1], out var r))
 {
     rounds = Math.Max(1, r);
     rest.RemoveRange(at, 2);
 }
+// --quick: every figure in a few minutes, from fewer and shorter runs (the spread printed beside each says how far to trust it).
+var quick = rest.Remove("--quick");
 var what = rest.Count > 0 ? rest[0] : "all";
 if (what == "kill-child" && rest.Count > 3) return KillChild.Run(rest[1], int.Parse(rest[2], ci), rest[3]);
 var known = new[] { "all", "save", "simspeed", "window", "startup", "alloc-world", "kill", "bot-replay", "balance", "balance-part", "soak-window", "sound" };
 if (Array.IndexOf(known, what) < 0)
 {
-    Console.Error.WriteLine($"usage: Tidecatch.Bench [{string.Join('|', known)}] [--rounds N] [--json FILE]");
+    Console.Error.WriteLine($"usage: Tidecatch.Bench [{string.Join('|', known)}] [--quick] [--rounds N] [--json FILE]");
     return 2;
 }
 if (what == "bot-replay" && rest.Count > 1)
@@ -111,22 +113,32 @@ if (what is "alloc-world")
         Console.WriteLine(string.Create(ci, $"alloc-world: {f.Scene}: {f.BytesPerFrame:0.0} bytes a frame on the main thread, {f.Gen0} gen-0 collections over {f.Frames} frames"));
     }
 }
+var clock = System.Diagnostics.Stopwatch.StartNew();
 if (what is "all" or "window")
 {
-    foreach (var f in WindowBench.Measure(rounds, gameSeconds: 64, bareSeconds: 34, warmUp: 6, Console.WriteLine))
+    var timing = quick ? WindowBench.Timing.Quick : WindowBench.Timing.Full;
+    if (rounds is { } n) timing = timing with { Rounds = n };
+    foreach (var f in WindowBench.Measure(timing, Console.WriteLine))
     {
-        report.AtMost("overhead." + f.Scene, f.Overhead, string.Create(ci, $"x bare ({f.GameCpu:0.00}/{f.BareCpu:0.00} ms)"), 1.25);
-        report.AtMost("alloc." + f.Scene, f.BytesPerFrame, string.Create(ci, $"B/frame ({f.Frames} frames)"), 0);
-        report.AtMost("memory." + f.Scene, f.MemoryRatio, string.Create(ci, $"x bare ({f.GameKilobytes / 1024:0}/{f.BareKilobytes / 1024:0} MB)"), 1.5);
+        var sized = $"{f.Scene}.{f.Size}";
+        if (f.Size == WindowBench.Sizes[0])
+        {
+            report.AtMost("overhead." + f.Scene, f.Overhead.Value, string.Create(ci, $"x bare ({f.GameCpu.Value:0.00}/{f.BareCpu.Value:0.00} ms)"), 1.25, f.Overhead.Spread);
+            report.AtMost("alloc." + f.Scene, f.AllocOffline!.Value, "B/s offline", 0, f.AllocOffline.Spread);
+            report.AtMost("alloc." + f.Scene + ".online", f.AllocOnline!.Value, "B/s online", 0, f.AllocOnline.Spread);
+            report.AtMost("memory." + f.Scene, f.MemoryRatio, string.Create(ci, $"x bare ({f.GameMegabytes:0}/{f.BareMegabytes:0} MB)"), 1.5, f.MemorySpread);
+        }
+        report.AtMost("fill." + sized, f.Fill.Value, "x the window's pixels", 2.0, f.Fill.Spread);
+        report.AtMost("picture." + sized, f.Picture.Value, string.Create(ci, $"x picture ({f.GameCpu.Value:0.00}/{f.PictureCpu.Value:0.00} ms)"), 1.3, f.Picture.Spread);
     }
 }
 if (what is "all" or "startup")
 {
-    var s = StartupBench.Measure("dotnet", new[] { ProgramPaths.Desktop() });
+    var s = StartupBench.Measure("dotnet", new[] { ProgramPaths.Desktop() }, quick ? 5 : 11);
     Console.WriteLine(string.Create(ci, $"  start-up over {s.Rounds} runs: bare first frame {s.Bare:0} ms; the game's cover {s.Cover:0} ms, pictures {s.Pictures:0} ms, below half {s.Uncovered:0} ms"));
-    report.AtMost("startup.scene", s.Pictures / s.Bare, string.Create(ci, $"x bare ({s.Pictures:0}/{s.Bare:0} ms)"), 1.5);
+    report.AtMost("startup.scene", s.Pictures / s.Bare, string.Create(ci, $"x bare ({s.Pictures:0}/{s.Bare:0} ms)"), 1.5, s.PicturesSpread);
     var limit = 1.5 * s.Bare + 350;
-    report.AtMost("startup.uncovered", s.Uncovered, "ms", limit, string.Create(ci, $"at most 1.5 x bare + 350 ms = {limit:0}"));
+    report.AtMost("startup.uncovered", s.Uncovered, "ms", limit, s.UncoveredSpread, string.Create(ci, $"at most 1.5 x bare + 350 ms = {limit:0}"));
 }
 if (what is "all" or "sound")
 {
@@ -136,13 +148,15 @@ if (what is "all" or "sound")
 }
 if (what is "all" or "save")
 {
-    report.AtMost("save.median", SaveBench.MedianMilliseconds(), "ms a store write", 8);
+    var (median, spread) = SaveBench.Measure(quick ? 101 : 201);
+    report.AtMost("save.median", median, "ms a store write", 8, spread);
 }
 if (what is "all" or "simspeed")
 {
-    var (ratio, casts) = SimSpeedBench.Measure(1800);
-    report.AtLeast("simspeed", ratio, string.Create(ci, $"x real time ({casts} casts)"), 1000);
+    var speed = SimSpeedBench.Measure(quick ? 900 : 1800);
+    report.AtLeast("simspeed", speed.Ratio, string.Create(ci, $"x real time ({speed.Casts} casts)"), 1000, speed.Spread);
 }
+Console.WriteLine(string.Create(ci, $"{what}{(quick ? " --quick" : "")} took {clock.Elapsed.TotalMinutes:0.0} minutes; load average now {LoadAverage()}"));
 if (json is not null) report.WriteJson(json);
 return 0;
 

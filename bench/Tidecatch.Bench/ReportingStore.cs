@@ -5,10 +5,14 @@ namespace Tidecatch.Bench;
 
 /// <summary>
 /// Passes every change to the real store and prints it: "saving" before the store writes it, "saved" once
-/// the write returned, so a parent that kills the process knows what the files must hold.
+/// the write returned, so a parent that kills the process knows what the files must hold. The changes of a
+/// batch are one save, printed as one line with the changes apart by "; ".
 /// </summary>
 public sealed class ReportingStore(IKeyValueStore inner, TextWriter output) : IKeyValueStore
 {
+    private readonly List<string> batched = new();
+    private int batchDepth;
+
     public IReadOnlyDictionary<string, StoredValue> Entries => inner.Entries;
 
     public int GetInt(string key, int fallback = 0) => inner.GetInt(key, fallback);
@@ -21,6 +25,12 @@ public sealed class ReportingStore(IKeyValueStore inner, TextWriter output) : IK
 
     public void SetFloat(string key, float value) => Report(key, StoredValue.Float(value), () => inner.SetFloat(key, value));
 
+    public IDisposable Batch()
+    {
+        batchDepth++;
+        return new Scope(this, inner.Batch());
+    }
+
     private void Report(string key, StoredValue value, Action set)
     {
         // An unchanged value writes nothing, so it is not news.
@@ -30,9 +40,41 @@ public sealed class ReportingStore(IKeyValueStore inner, TextWriter output) : IK
             return;
         }
         var text = Format(key, value);
+        if (batchDepth > 0)
+        {
+            batched.Add(text);
+            set();
+            return;
+        }
         output.WriteLine("saving " + text);
         set();
         output.WriteLine("saved " + text);
+    }
+
+    private void EndBatch(IDisposable innerScope)
+    {
+        if (--batchDepth > 0 || batched.Count == 0)
+        {
+            innerScope.Dispose();
+            return;
+        }
+        var text = string.Join("; ", batched);
+        batched.Clear();
+        output.WriteLine("saving " + text);
+        innerScope.Dispose();
+        output.WriteLine("saved " + text);
+    }
+
+    private sealed class Scope(ReportingStore store, IDisposable innerScope) : IDisposable
+    {
+        private bool ended;
+
+        public void Dispose()
+        {
+            if (ended) return;
+            ended = true;
+            store.EndBatch(innerScope);
+        }
     }
 
     public static string Format(string key, StoredValue value) =>

@@ -7,7 +7,8 @@ namespace Tidecatch.Bench;
 /// <summary>The median cost of one store write: write, flush to disk, rename into place.</summary>
 public static class SaveBench
 {
-    public static double MedianMilliseconds(int writes = 201)
+    /// <summary>The median write, and the spread between the quickest and the slowest tenth of the writes.</summary>
+    public static (double Median, string Spread) Measure(int writes = 201)
     {
         var dir = Directory.CreateTempSubdirectory("tidecatch-save").FullName;
         try
@@ -22,7 +23,8 @@ public static class SaveBench
                 times[i] = watch.Elapsed.TotalMilliseconds;
             }
             Array.Sort(times);
-            return times[writes / 2];
+            var ci = System.Globalization.CultureInfo.InvariantCulture;
+            return (times[writes / 2], string.Create(ci, $"{times[writes / 10]:0.00}-{times[writes - 1 - writes / 10]:0.00} ms (10th-90th percentile of {writes} writes)"));
         }
         finally
         {

@@ -7,15 +7,27 @@ namespace Tidecatch.Bench;
 /// <summary>Simulated seconds of the level in play per wall-clock second, headless, on one thread.</summary>
 public static class SimSpeedBench
 {
-    public static (double Ratio, int Casts) Measure(double simulatedSeconds = 1800)
+    /// <summary>Parts the simulated time is timed in, for the spread.</summary>
+    private const int Parts = 5;
+
+    public sealed record Figures(double Ratio, int Casts, string Spread);
+
+    public static Figures Measure(double simulatedSeconds = 1800)
     {
         var bot = new LevelBot();
         var game = new HeadlessGame(GameScenes.LevelIndex);
         // Long enough for the code to be compiled at its best before the clock starts.
         game.Run(9000, bot.Next);
-        var frames = (int)(simulatedSeconds / HeadlessGame.FrameTime);
-        var watch = Stopwatch.StartNew();
-        game.Run(frames, bot.Next);
-        return (simulatedSeconds / watch.Elapsed.TotalSeconds, bot.Casts);
+        var frames = (int)(simulatedSeconds / HeadlessGame.FrameTime / Parts);
+        var ratios = new List<double>();
+        var total = TimeSpan.Zero;
+        for (var i = 0; i < Parts; i++)
+        {
+            var watch = Stopwatch.StartNew();
+            game.Run(frames, bot.Next);
+            total += watch.Elapsed;
+            ratios.Add(frames * HeadlessGame.FrameTime / watch.Elapsed.TotalSeconds);
+        }
+        return new Figures(frames * Parts * HeadlessGame.FrameTime / total.TotalSeconds, bot.Casts, ChildRun.Spread(ratios, "0"));
     }
 }

@@ -10,7 +10,7 @@ namespace Tidecatch.Bench;
 /// </summary>
 public static partial class StartupBench
 {
-    public sealed record Figures(double Cover, double Pictures, double Uncovered, double Bare, int Rounds);
+    public sealed record Figures(double Cover, double Pictures, double Uncovered, double Bare, int Rounds, string PicturesSpread, string UncoveredSpread);
 
     [GeneratedRegex(@"First frame presented (\d+) ms after start")]
     private static partial Regex FirstFrame();
@@ -38,7 +38,9 @@ public static partial class StartupBench
             bare.Add(Number(FirstFrame().Match(bareOutput), 1, bareOutput));
         }
         Directory.Delete(dir, true);
-        return new Figures(ChildRun.Median(cover), ChildRun.Median(pictures), ChildRun.Median(uncovered), ChildRun.Median(bare), rounds);
+        var ratios = pictures.Zip(bare, (p, b) => p / b);
+        return new Figures(ChildRun.Median(cover), ChildRun.Median(pictures), ChildRun.Median(uncovered), ChildRun.Median(bare), rounds,
+            ChildRun.Spread(ratios), ChildRun.Spread(uncovered, "0") + " ms");
     }
 
     private static double Number(Match m, int group, string output)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Storage;
 using Tidecatch.Game.State;
@@ -5,22 +6,37 @@ using Tidecatch.Game.State;
 namespace Tidecatch.Bench;
 
 /// <summary>
-/// The game in its real window against the bare program drawing the same frame, run after run in turn, per
-/// scene: process CPU a frame (every thread), bytes allocated a frame on every thread, and peak resident
-/// memory after 30 s. Needs a display.
+/// The game in its real window, per scene and window size, against the bare program run after it in turn:
+/// drawing the same frame whole (the overhead), and drawing only its still picture as one texture with what was
+/// live over it (the picture's cost). Also the pixels the game paints a frame, the bytes it allocates a second,
+/// offline and online, and its peak resident memory after 30 s. Needs a display at least 1920 x 1080.
 /// </summary>
 public static class WindowBench
 {
     public const double MemoryAfterSeconds = 30;
-    public const long MinimumFrames = 10_000;
 
     /// <summary>A scene to measure; <paramref name="Seconds"/> caps the game's run where the scene would change.</summary>
     public sealed record Scene(string Name, string StartScene, bool Autoplay, int LevelIndex, double? Seconds = null);
 
-    public sealed record Figures(string Scene, double GameCpu, double BareCpu, double Overhead, double BytesPerFrame, long Frames, double GameKilobytes, double BareKilobytes)
+    /// <summary>How long each run lasts and how many rounds are taken.</summary>
+    public sealed record Timing(int Rounds, double GameSeconds, double BareSeconds, double GameWarmUp, double BareWarmUp)
     {
-        public double MemoryRatio => GameKilobytes / BareKilobytes;
+        public static readonly Timing Full = new(3, 64, 34, 6, 6);
+
+        /// <summary>Short windows and two rounds, so every figure comes in a few minutes (with a wider spread).</summary>
+        public static readonly Timing Quick = new(2, 12, 7, 4, 3);
     }
+
+    public sealed record Size(int Width, int Height)
+    {
+        public override string ToString() => $"{Width}x{Height}";
+    }
+
+    /// <summary>Each figure's median over the rounds, and its spread.</summary>
+    public sealed record Figure(double Value, string Spread);
+
+    public sealed record Figures(string Scene, Size Size, Figure Overhead, Figure Picture, Figure Fill, Figure GameCpu, Figure BareCpu, Figure PictureCpu,
+        Figure? AllocOffline, Figure? AllocOnline, double MemoryRatio, string MemorySpread, double GameMegabytes, double BareMegabytes);
 
     public static readonly Scene[] Scenes =
     {
@@ -30,51 +46,92 @@ public static class WindowBench
         new("level", "2", true, 20, 56),
     };
 
-    /// <summary>
-    /// Each round runs the game for <paramref name="gameSeconds"/> and the bare program for
-    /// <paramref name="bareSeconds"/>, both counting from <paramref name="warmUp"/> seconds on.
-    /// </summary>
-    public static IEnumerable<Figures> Measure(int rounds, double gameSeconds, double bareSeconds, double warmUp, Action<string>? progress = null)
+    public static readonly Size[] Sizes = { new(1024, 768), new(1920, 1080) };
+
+    public static IEnumerable<Figures> Measure(Timing timing, Action<string>? progress = null)
     {
         var game = ProgramPaths.Desktop();
         var bare = ProgramPaths.Bare();
+        var ci = CultureInfo.InvariantCulture;
         foreach (var scene in Scenes)
         {
-            var root = Directory.CreateTempSubdirectory("tidecatch-window-" + scene.Name).FullName;
-            var data = Path.Combine(root, "data");
-            var frame = Path.Combine(root, "frame");
-            Prepare(data, scene);
-            var gameRuns = new List<ChildRun.Frames>();
-            var bareRuns = new List<ChildRun.Frames>();
-            var gamePeaks = new List<double>();
-            var barePeaks = new List<double>();
-            var ratios = new List<double>();
-            // Rounds go on until the game has counted enough frames for the allocation figure.
-            for (var r = 0; r < rounds || gameRuns.Sum(f => f.Count) < MinimumFrames && r < rounds * 3; r++)
+            foreach (var size in Sizes)
             {
-                var args = new List<string> { game, "--data-dir", data, "--start-scene", scene.StartScene, "--seed", "7", "--offline", "--run-for", Num(scene.Seconds ?? gameSeconds), "--measure-from", Num(warmUp), "--dump-frame", frame };
-                if (scene.Autoplay) args.Add("--autoplay");
-                var g = ChildRun.Run(args, MemoryAfterSeconds);
-                var b = ChildRun.Run(new[] { bare, "--frame", frame, "--run-for", Num(bareSeconds), "--measure-from", Num(warmUp) }, MemoryAfterSeconds);
-                var gf = ChildRun.Counted(g);
-                var bf = ChildRun.Counted(b);
-                gameRuns.Add(gf);
-                bareRuns.Add(bf);
-                if (g.PeakKilobytes is { } gp) gamePeaks.Add(gp);
-                if (b.PeakKilobytes is { } bp) barePeaks.Add(bp);
-                ratios.Add(gf.CpuMilliseconds / bf.CpuMilliseconds);
-                progress?.Invoke(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                    $"  {scene.Name} round {r + 1}: game {gf.CpuMilliseconds:0.00} ms a frame over {gf.Count} frames, {gf.Bytes} bytes, {g.PeakKilobytes} kB; bare {bf.CpuMilliseconds:0.00} ms over {bf.Count} frames, {b.PeakKilobytes} kB"));
+                // Allocations and memory are a property of the scene, not of the window's size: taken at the first size.
+                var first = size == Sizes[0];
+                var root = Directory.CreateTempSubdirectory("tidecatch-window-" + scene.Name).FullName;
+                var data = Path.Combine(root, "data");
+                var frame = Path.Combine(root, "frame");
+                Prepare(data, scene, size);
+                var overhead = new List<double>();
+                var picture = new List<double>();
+                var fill = new List<double>();
+                var gameCpu = new List<double>();
+                var bareCpu = new List<double>();
+                var pictureCpu = new List<double>();
+                var offline = new List<double>();
+                var online = new List<double>();
+                var memory = new List<double>();
+                var gamePeaks = new List<double>();
+                var barePeaks = new List<double>();
+                var gameSeconds = Math.Min(scene.Seconds ?? timing.GameSeconds, timing.GameSeconds);
+                // Short runs look at the peak a second before their end.
+                var peakAt = first ? Math.Min(MemoryAfterSeconds, gameSeconds - 1) : (double?)null;
+                for (var r = 0; r < timing.Rounds; r++)
+                {
+                    var g = ChildRun.Run(GameArgs(game, data, scene, gameSeconds, timing.GameWarmUp, "--offline", frame), peakAt);
+                    var b = ChildRun.Run(new[] { bare, "--frame", frame, "--run-for", Num(timing.BareSeconds), "--measure-from", Num(timing.BareWarmUp) }, peakAt is null ? null : Math.Min(MemoryAfterSeconds, timing.BareSeconds - 1));
+                    var p = ChildRun.Run(new[] { bare, "--frame", frame, "--picture", "--run-for", Num(timing.BareSeconds), "--measure-from", Num(timing.BareWarmUp) });
+                    var gf = ChildRun.Counted(g);
+                    var bf = ChildRun.Counted(b);
+                    var pf = ChildRun.Counted(p);
+                    gameCpu.Add(gf.CpuMilliseconds);
+                    bareCpu.Add(bf.CpuMilliseconds);
+                    pictureCpu.Add(pf.CpuMilliseconds);
+                    overhead.Add(gf.CpuMilliseconds / bf.CpuMilliseconds);
+                    picture.Add(gf.CpuMilliseconds / pf.CpuMilliseconds);
+                    fill.Add(gf.Fill);
+                    if (g.PeakKilobytes is { } gp && b.PeakKilobytes is { } bp)
+                    {
+                        gamePeaks.Add(gp);
+                        barePeaks.Add(bp);
+                        memory.Add(gp / (double)bp);
+                    }
+                    var line = string.Create(ci,
+                        $"  {scene.Name} {size} round {r + 1}: game {gf.CpuMilliseconds:0.00} ms a frame over {gf.Count} frames, {gf.Fill:0.00} x the window painted, {gf.BytesPerSecond:0} B/s offline, {g.PeakKilobytes} kB; bare {bf.CpuMilliseconds:0.00} ms, {b.PeakKilobytes} kB; picture {pf.CpuMilliseconds:0.00} ms");
+                    if (first)
+                    {
+                        offline.Add(gf.BytesPerSecond);
+                        // Online, the adverts load and show for real (test adverts), so this run is taken apart from the others.
+                        if (r == 0 || timing == Timing.Full)
+                        {
+                            var o = ChildRun.Counted(ChildRun.Run(GameArgs(game, data, scene, gameSeconds, timing.GameWarmUp, "--online", null)));
+                            online.Add(o.BytesPerSecond);
+                            line += string.Create(ci, $"; online {o.BytesPerSecond:0} B/s over {o.Seconds:0} s");
+                        }
+                    }
+                    progress?.Invoke(line);
+                }
+                Directory.Delete(root, true);
+                yield return new Figures(scene.Name, size, Of(overhead), Of(picture), Of(fill), Of(gameCpu), Of(bareCpu), Of(pictureCpu),
+                    first ? Of(offline, "0") : null, first ? Of(online, "0") : null,
+                    ChildRun.Median(memory), ChildRun.Spread(memory), ChildRun.Median(gamePeaks) / 1024, ChildRun.Median(barePeaks) / 1024);
             }
-            Directory.Delete(root, true);
-            var frames = gameRuns.Sum(f => f.Count);
-            yield return new Figures(scene.Name, ChildRun.Median(gameRuns.Select(f => f.CpuMilliseconds)), ChildRun.Median(bareRuns.Select(f => f.CpuMilliseconds)),
-                ChildRun.Median(ratios), gameRuns.Sum(f => (double)f.Bytes) / frames, frames, ChildRun.Median(gamePeaks), ChildRun.Median(barePeaks));
         }
     }
 
-    /// <summary>A player who has answered the consent panel and seen the map's first-visit scroll, at the scene's level.</summary>
-    private static void Prepare(string data, Scene scene)
+    private static Figure Of(List<double> values, string format = "0.00") => new(ChildRun.Median(values), ChildRun.Spread(values, format));
+
+    private static List<string> GameArgs(string game, string data, Scene scene, double seconds, double warmUp, string network, string? frame)
+    {
+        var args = new List<string> { game, "--data-dir", data, "--start-scene", scene.StartScene, "--seed", "7", network, "--run-for", Num(seconds), "--measure-from", Num(warmUp) };
+        if (frame is not null) args.AddRange(new[] { "--dump-frame", frame });
+        if (scene.Autoplay) args.Add("--autoplay");
+        return args;
+    }
+
+    /// <summary>A player who has answered the consent panel and seen the map's first-visit scroll, at the scene's level, in a window of the size.</summary>
+    private static void Prepare(string data, Scene scene, Size size)
     {
         Directory.CreateDirectory(data);
         var store = new JsonFileStore(Path.Combine(data, "progress.json"), new MemoryLog());
@@ -83,7 +140,8 @@ public static class WindowBench
         store.SetInt(StoreKeys.ScollingDone, 1);
         store.SetInt(StoreKeys.CurrentLevel, 1);
         store.SetInt(StoreKeys.LevelIndex, scene.LevelIndex);
+        File.WriteAllText(Path.Combine(data, "desktop.json"), string.Create(CultureInfo.InvariantCulture, $"{{\"Width\":{size.Width},\"Height\":{size.Height},\"Fullscreen\":false}}"));
     }
 
-    private static string Num(double v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static string Num(double v) => v.ToString(CultureInfo.InvariantCulture);
 }

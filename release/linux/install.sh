@@ -1,6 +1,7 @@
 #!/bin/sh
-# Puts Tidecatch in your applications menu: the game in ~/.local/bin, its menu entry, icons and
-# description in ~/.local/share (or $XDG_DATA_HOME). Run it from the unpacked folder; no root needed.
+# Puts Tidecatch in your applications menu: the game and its libraries in ~/.local/lib/tidecatch, a link to it in
+# ~/.local/bin, its menu entry, icons and description in ~/.local/share (or $XDG_DATA_HOME). Run it from the
+# unpacked folder; no root needed.
 set -eu
 here=$(cd "$(dirname "$0")" && pwd)
 id=com.tidecatch.Tidecatch
@@ -9,12 +10,17 @@ case "${XDG_DATA_HOME:-}" in
   *) data=$HOME/.local/share ;;
 esac
 bin=$HOME/.local/bin
+lib=$HOME/.local/lib/tidecatch
 
-mkdir -p "$bin" "$data/applications" "$data/metainfo"
-cp "$here/tidecatch" "$bin/tidecatch.new"
-chmod 755 "$bin/tidecatch.new"
-mv -f "$bin/tidecatch.new" "$bin/tidecatch"
-sed "s|@EXEC@|$bin/tidecatch|" "$here/share/$id.desktop" > "$data/applications/$id.desktop"
+mkdir -p "$bin" "$lib" "$data/applications" "$data/metainfo"
+# The program finds its libraries beside itself, so they travel together; each file is swapped in whole.
+for file in "$here"/tidecatch "$here"/*.so; do
+  cp "$file" "$lib/.new"
+  chmod 755 "$lib/.new"
+  mv -f "$lib/.new" "$lib/$(basename "$file")"
+done
+ln -sfn "$lib/tidecatch" "$bin/tidecatch"
+sed "s|@EXEC@|$lib/tidecatch|" "$here/share/$id.desktop" > "$data/applications/$id.desktop"
 cp "$here/share/$id.metainfo.xml" "$data/metainfo/$id.metainfo.xml"
 for png in "$here"/share/icons/tidecatch-*.png; do
   size=$(basename "$png" .png); size=${size#tidecatch-}

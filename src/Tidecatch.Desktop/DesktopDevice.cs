@@ -18,7 +18,10 @@ public sealed class DesktopDevice : IDevice
         this.forcedOnline = forcedOnline;
     }
 
-    public bool QuitRequested { get; private set; }
+    // A quit signal arrives on a thread of its own.
+    private volatile bool quitRequested;
+
+    public bool QuitRequested => quitRequested;
 
     public NetworkReachability InternetReachability
     {
@@ -72,5 +75,5 @@ public sealed class DesktopDevice : IDevice
         }
     }
 
-    public void Quit() => QuitRequested = true;
+    public void Quit() => quitRequested = true;
 }

@@ -22,6 +22,9 @@ public sealed class EdgePainter : IDisposable
     private int width;
     private int height;
 
+    /// <summary>Pixels painted into the blur textures and the bands since the count was last taken (the world drawn into them is counted by the painter).</summary>
+    public double Painted { get; set; }
+
     /// <summary>Renders the world into the blur textures; call inside the frame, before the window is cleared.</summary>
     public void Prepare(ListPainter painter, RenderList list, int viewW, int viewH)
     {
@@ -29,13 +32,13 @@ public sealed class EdgePainter : IDisposable
         Raylib.BeginTextureMode(chain[0]);
         Raylib.ClearBackground(ListPainter.ToRaylib(list.Background));
         var commands = list.Commands;
-        painter.Paint(commands[..list.UiStart], list.Points, 0, 0);
+        painter.Paint(list, 0, list.UiStart, 0, 0);
         // Of the interface only the layers over the whole view (a pop-up's dim) reach the edges, and the fader's cover.
         for (var i = list.UiStart; i < list.OverlayStart; i++)
         {
-            if (CoversView(commands[i], viewW, viewH)) painter.Paint(commands.Slice(i, 1), list.Points, 0, 0);
+            if (CoversView(commands[i], viewW, viewH)) painter.Paint(list, i, i + 1, 0, 0);
         }
-        painter.Paint(commands[list.OverlayStart..], list.Points, 0, 0);
+        painter.Paint(list, list.OverlayStart, commands.Length, 0, 0);
         Raylib.EndTextureMode();
         for (var i = 1; i < chain.Length; i++) Redraw(chain[i - 1], chain[i]);
         Redraw(chain[^1], soft);
@@ -74,8 +77,12 @@ public sealed class EdgePainter : IDisposable
         }
     }
 
-    private void Band(Rectangle source, Rectangle dest) =>
+    private void Band(Rectangle source, Rectangle dest)
+    {
         Raylib.DrawTexturePro(soft.Texture, source, dest, Vector2.Zero, 0, Darken);
+        // The band, and the vignette and seam shadow drawn over it.
+        Painted += dest.Width * dest.Height * 2.2;
+    }
 
     /// <summary>Darker towards the window's border, with a soft shadow along the seam.</summary>
     private static void Vignette(int x, int y, int w, int h, bool horizontal, bool outerFirst)
@@ -101,8 +108,9 @@ public sealed class EdgePainter : IDisposable
         }
     }
 
-    private static void Redraw(RenderTexture2D from, RenderTexture2D to)
+    private void Redraw(RenderTexture2D from, RenderTexture2D to)
     {
+        Painted += to.Texture.Width * to.Texture.Height;
         Raylib.BeginTextureMode(to);
         var t = from.Texture;
         Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, to.Texture.Width, to.Texture.Height), Vector2.Zero, 0, RColor.White);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Storage;
@@ -8,6 +9,7 @@ namespace Tidecatch.Desktop;
 /// The log: standard output and a file in the log folder (if it can be written). At start the last run's
 /// file becomes <see cref="PreviousName"/>, so two runs are kept, each at most <see cref="MaxBytes"/>.
 /// The file is always one this log created: a link left at its name is moved aside, never written through.
+/// Each line starts with the time it was written (UTC), as <see cref="StampFormat"/> gives it.
 /// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
@@ -17,6 +19,13 @@ public sealed class FileLog : ILog, IDisposable
 
     /// <summary>How many of the latest lines are kept for a crash report.</summary>
     public const int RecentCapacity = 200;
+
+    /// <summary>How each line's time reads, to the millisecond, in UTC like the crash report's.</summary>
+    public const string StampFormat = "yyyy-MM-dd HH:mm:ss.fff";
+
+    private readonly Func<DateTime> clock;
+    private readonly char[] stamp = new char[StampFormat.Length + 1];
+    private readonly long[] recentTicks = new long[RecentCapacity];
 
     private readonly object gate = new();
     private readonly string[] recent = new string[RecentCapacity];
@@ -33,9 +42,10 @@ public sealed class FileLog : ILog, IDisposable
     {
     }
 
-    internal FileLog(string path, int maxBytes)
+    internal FileLog(string path, int maxBytes, Func<DateTime>? clock = null)
     {
         this.maxBytes = maxBytes;
+        this.clock = clock ?? (() => DateTime.UtcNow);
         Path = path;
         try
         {
@@ -55,21 +65,25 @@ public sealed class FileLog : ILog, IDisposable
         }
     }
 
+    /// <summary>A log on standard output only, that touches no file (a replay's: it leaves the player's log alone).</summary>
+    public static FileLog ConsoleOnly() => new(Stream.Null, MaxBytes);
+
     /// <summary>For tests: a log that writes to the given stream as its file.</summary>
-    internal FileLog(Stream file, int maxBytes)
+    internal FileLog(Stream file, int maxBytes, Func<DateTime>? clock = null)
     {
         this.file = file;
+        this.clock = clock ?? (() => DateTime.UtcNow);
         this.maxBytes = maxBytes;
         Path = "";
     }
 
     public string Path { get; }
 
-    public void Info(string line) => Write(line);
+    public void Info(string line) => Write(line, console: true);
 
-    public void Error(string line) => Write("ERROR " + line);
+    public void Error(string line) => Write("ERROR " + line, console: true);
 
-    /// <summary>The latest lines, oldest first, at most <see cref="RecentCapacity"/>.</summary>
+    /// <summary>The latest lines with their times, oldest first, at most <see cref="RecentCapacity"/>.</summary>
     public IReadOnlyList<string> RecentLines()
     {
         lock (gate)
@@ -77,32 +91,47 @@ public sealed class FileLog : ILog, IDisposable
             var lines = new string[recentCount];
             for (var i = 0; i < recentCount; i++)
             {
-                lines[i] = recent[(recentNext - recentCount + i + RecentCapacity) % RecentCapacity];
+                var at = (recentNext - recentCount + i + RecentCapacity) % RecentCapacity;
+                lines[i] = new DateTime(recentTicks[at], DateTimeKind.Utc).ToString(StampFormat, CultureInfo.InvariantCulture) + " " + recent[at];
             }
             return lines;
         }
     }
 
+    /// <summary>A line for the file (and a report) only: the player's console has its own shorter line for it.</summary>
+    public void ToFileOnly(string line) => Write(line, console: false);
+
     /// <summary>Lines may come from start-up work on other cores; each is written whole.</summary>
-    private void Write(string line)
+    private void Write(string line, bool console)
     {
         lock (gate)
         {
-            Console.WriteLine(line);
+            var now = clock();
+            // Formatting into a kept buffer, so a line in play makes no garbage for its time either.
+            now.TryFormat(stamp, out var stampLength, StampFormat, CultureInfo.InvariantCulture);
+            stamp[stampLength++] = ' ';
+            var time = stamp.AsSpan(0, stampLength);
+            if (console)
+            {
+                Console.Out.Write(time);
+                Console.Out.WriteLine(line);
+            }
             recent[recentNext] = line;
+            recentTicks[recentNext] = now.Ticks;
             recentNext = (recentNext + 1) % RecentCapacity;
             recentCount = Math.Min(recentCount + 1, RecentCapacity);
             if (file is null)
             {
                 return;
             }
-            var length = Encoding.UTF8.GetByteCount(line) + 1;
+            var length = stampLength + Encoding.UTF8.GetByteCount(line) + 1;
             if (encoded.Length < length) encoded = new byte[Math.Max(length, encoded.Length * 2)];
-            Encoding.UTF8.GetBytes(line, encoded);
+            var at = Encoding.UTF8.GetBytes(time, encoded);
+            Encoding.UTF8.GetBytes(line, encoded.AsSpan(at));
             encoded[length - 1] = (byte)'\n';
             if (written + length > maxBytes)
             {
-                WriteToFile(Encoding.UTF8.GetBytes($"The log is full ({maxBytes / 1024} KB); later lines go to standard output only.\n"));
+                WriteToFile(Encoding.UTF8.GetBytes($"{time}The log is full ({maxBytes / 1024} KB); later lines go to standard output only.\n"));
                 Close();
                 return;
             }

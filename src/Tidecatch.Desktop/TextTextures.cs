@@ -54,11 +54,18 @@ public sealed class TextTextures : IDisposable
         stale.Clear();
     }
 
-    public void Draw(in DrawCommand c, int ox, int oy)
+    /// <summary>Keeps a text's texture although it was not drawn this frame (it shows in a picture painted earlier).</summary>
+    public void Keep(TextBlock block)
+    {
+        if (baked.TryGetValue(block, out var b)) b.LastFrame = frame;
+    }
+
+    /// <summary>Draws the text; returns the pixels its texture covered.</summary>
+    public float Draw(in DrawCommand c, int ox, int oy)
     {
         var block = c.Text;
         var px = c.FontSize;
-        if (block is null || block.LineCount == 0 || px < 1f) return;
+        if (block is null || block.LineCount == 0 || px < 1f) return 0;
         if (!baked.TryGetValue(block, out var b))
         {
             b = new Baked();
@@ -109,6 +116,7 @@ public sealed class TextTextures : IDisposable
         var src = new Rectangle(0, 0, b.Width, b.Height);
         var dst = new Rectangle(left, top, b.Width * k, b.Height * k);
         Raylib.DrawTexturePro(b.Texture, src, dst, Vector2.Zero, 0f, ListPainter.ToRaylib(c.Color));
+        return dst.Width * dst.Height;
     }
 
     private void Paint(Baked b, TextBlock block, in DrawCommand c, float px, float outline)

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Tidecatch.Engine.Audio;
+using Tidecatch.Engine.Storage;
 
 namespace Tidecatch.Desktop;
 
@@ -13,12 +14,12 @@ public sealed class WavRecording : IDisposable
     private readonly FileStream file;
     private byte[] bytes = new byte[8192];
     private long samples;
+    private bool sealedFile;
 
     public WavRecording(string path)
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        file = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.Read);
+        // A new file of our own: whatever was at the name, a link included, is replaced, never written through.
+        file = SafeFiles.CreateNew(Path.GetFullPath(path), FileShare.Read);
         WriteHeader(0);
     }
 
@@ -66,10 +67,21 @@ public sealed class WavRecording : IDisposable
         file.Write(h);
     }
 
-    public void Dispose()
+    /// <summary>Writes the sizes of what was recorded so far into the header, so the file is a whole WAV as it stands.</summary>
+    public void Seal()
     {
+        if (sealedFile) return;
+        var end = file.Position;
         file.Position = 0;
         WriteHeader(samples);
+        file.Position = end;
+        file.Flush();
+    }
+
+    public void Dispose()
+    {
+        Seal();
+        sealedFile = true;
         file.Dispose();
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Input;
+using Tidecatch.Engine.Storage;
 using PadButton = Tidecatch.Engine.Input.GamepadButton;
 
 namespace Tidecatch.Desktop;
@@ -36,11 +37,14 @@ public sealed class WindowHost : IDisposable
     private readonly TextureBank textures = new();
     private readonly ListPainter painter;
     private readonly EdgePainter edges = new();
+    private readonly FramePlan plan = new();
+    private readonly StillPicture still = new();
 
     public ListPainter Painter => painter;
     private readonly AudioOut audio = new();
     private WindowSettings settings;
-    private readonly string settingsPath;
+    /// <summary>Where the window's size is kept; null for a run that keeps nothing (a replay).</summary>
+    private readonly string? settingsPath;
     private int viewX;
     private int viewY;
     private int viewW;
@@ -52,7 +56,7 @@ public sealed class WindowHost : IDisposable
     private int drawH;
     private float drawScale = 1f;
 
-    public WindowHost(WindowSettings settings, string settingsPath)
+    public WindowHost(WindowSettings settings, string? settingsPath)
     {
         this.settings = settings;
         this.settingsPath = settingsPath;
@@ -76,14 +80,13 @@ public sealed class WindowHost : IDisposable
     /// <summary>The window's size as it opened.</summary>
     public ScreenSize OpenedSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    public static bool HasDisplay() =>
-        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-
     /// <summary>Opens the window showing the cover; false when no window could be made.</summary>
     public bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: every picture and text is a texture painted with its edges already smoothed, and
+        // lines soften their own edges, so four samples a pixel would only multiply the cost of every pixel.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, "Tidecatch");
         if (!Raylib.IsWindowReady()) return false;
         // Every scene opens under the fader's opaque cover, so the window shows that cover at once
@@ -111,6 +114,16 @@ public sealed class WindowHost : IDisposable
         audio.Open(log);
     }
 
+    /// <summary>Asked each frame whether a second start of the game wants this window brought forward.</summary>
+    public Func<bool>? ForwardRequested { get; init; }
+
+    /// <summary>Shows the window again if it was minimised and asks the window manager to raise and focus it.</summary>
+    private void ComeForward()
+    {
+        if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+    }
+
     /// <summary>Frames presented so far.</summary>
     public int FramesDrawn { get; private set; }
 
@@ -125,6 +138,7 @@ public sealed class WindowHost : IDisposable
         while (true)
         {
             if (Raylib.WindowShouldClose() || quitRequested()) break;
+            if (ForwardRequested?.Invoke() == true) ComeForward();
             if (runFor is { } limit && clock.Elapsed.TotalSeconds >= limit) break;
             if (frameCount is { } most && steps >= most) break;
             var now = clock.Elapsed.TotalSeconds;
@@ -148,30 +162,8 @@ public sealed class WindowHost : IDisposable
                 Thread.Sleep(MinimizedNap);
                 continue;
             }
-            Raylib.BeginDrawing();
             var list = world.RenderList;
-            textures.BeginFrame(list);
-            var screenW = Raylib.GetScreenWidth();
-            var screenH = Raylib.GetScreenHeight();
-            LayoutDrawing(list.Width, list.Height, screenW, screenH);
-            var letterboxed = drawX > 0 || drawY > 0;
-            if (letterboxed) edges.Prepare(painter, list, list.Width, list.Height);
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            if (letterboxed) edges.Paint(drawX, drawY, drawW, drawH, screenW, screenH);
-            Raylib.BeginScissorMode(drawX, drawY, drawW, drawH);
-            Raylib.DrawRectangle(drawX, drawY, drawW, drawH, ListPainter.ToRaylib(list.Background));
-            if (drawScale == 1f)
-            {
-                painter.Paint(list, drawX, drawY);
-            }
-            else
-            {
-                Raylib.BeginMode2D(new Camera2D(new Vector2(drawX, drawY), Vector2.Zero, 0, drawScale));
-                painter.Paint(list, 0, 0);
-                Raylib.EndMode2D();
-            }
-            Raylib.EndScissorMode();
-            Raylib.EndDrawing();
+            DrawFrame(list);
             Startup.Presented(list);
             Stats?.Frame(clock.Elapsed.TotalSeconds);
             FramesDrawn++;
@@ -179,8 +171,46 @@ public sealed class WindowHost : IDisposable
         }
         Stats?.Stop();
         if (screenshot is not null) SaveScreenshot(screenshot);
-        if (DumpDir is not null) FrameDump.Write(DumpDir, world.RenderList, textures, FontFinder.Find(), drawX, drawY, drawW, drawH);
+        if (DumpDir is not null) FrameDump.Write(DumpDir, world.RenderList, plan, still, textures, FontFinder.Find(), drawX, drawY, drawW, drawH);
         RememberWindow();
+    }
+
+    /// <summary>
+    /// One frame in the window: the still picture (painted again only when it changed), then what is live over it.
+    /// The window is cleared, and the edges painted, only where the view leaves part of it.
+    /// </summary>
+    private void DrawFrame(Tidecatch.Engine.Rendering.RenderList list)
+    {
+        Raylib.BeginDrawing();
+        textures.BeginFrame(list);
+        painter.BeginFrame();
+        var screenW = Raylib.GetScreenWidth();
+        var screenH = Raylib.GetScreenHeight();
+        LayoutDrawing(list.Width, list.Height, screenW, screenH);
+        var letterboxed = drawX > 0 || drawY > 0 || drawW < screenW || drawH < screenH;
+        if (still.Fit(drawW, drawH, drawScale)) plan.Invalidate();
+        plan.Plan(list);
+        painter.Painted = 0;
+        edges.Painted = 0;
+        double windowPixels = drawW * drawH;
+        if (plan.StillChanged)
+        {
+            still.Paint(painter, list, plan);
+            // The cleared bands and their backgrounds.
+            windowPixels += 2.0 * drawW * Math.Min(drawH, plan.BandsChanged * FramePlan.BandHeight * drawScale);
+        }
+        if (letterboxed)
+        {
+            edges.Prepare(painter, list, list.Width, list.Height);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            windowPixels += screenW * screenH;
+            edges.Paint(drawX, drawY, drawW, drawH, screenW, screenH);
+        }
+        still.Draw(drawX, drawY);
+        painter.Keep(list, plan.Shown);
+        still.DrawLive(painter, list, plan, drawX, drawY);
+        Raylib.EndDrawing();
+        Stats?.Painted(painter.Painted * drawScale * drawScale + edges.Painted + windowPixels, screenW * (double)screenH, plan.StillChanged);
     }
 
     /// <summary>
@@ -190,13 +220,34 @@ public sealed class WindowHost : IDisposable
     private static int SlowFrameMilliseconds() =>
         int.TryParse(Environment.GetEnvironmentVariable("TIDECATCH_SLOW_FRAME_MS"), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var ms) && ms > 0 ? Math.Min(ms, 1000) : 0;
 
-    private static void SaveScreenshot(string path)
+    /// <summary>The last frame as a PNG in a new file of our own: a link at the name is replaced, never written through.</summary>
+    private static unsafe void SaveScreenshot(string path)
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, full);
-        Raylib.UnloadImage(image);
+        try
+        {
+            var size = 0;
+            byte* png;
+            fixed (byte* type = ".png\0"u8) png = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (png is null) return;
+            try
+            {
+                using var file = SafeFiles.CreateNew(Path.GetFullPath(path));
+                file.Write(new ReadOnlySpan<byte>(png, size));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"tidecatch: --screenshot: {path} cannot be written ({e.Message})");
+            }
+            finally
+            {
+                Raylib.MemFree(png);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     private void HandleWindowKeys()
@@ -337,6 +388,7 @@ public sealed class WindowHost : IDisposable
 
     private void RememberWindow()
     {
+        if (settingsPath is null) return;
         if (!settings.Fullscreen) settings = settings with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
         settings.Save(settingsPath);
     }
@@ -346,6 +398,7 @@ public sealed class WindowHost : IDisposable
         buttons?.Dispose();
         audio.Dispose();
         edges.Dispose();
+        still.Dispose();
         textures.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }

@@ -10,9 +10,20 @@ public sealed record WindowSettings(int Width = 1024, int Height = 768, bool Ful
     {
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Length > 4096) return new WindowSettings();
-            var s = JsonSerializer.Deserialize(File.ReadAllText(path), WindowSettingsJson.Default.WindowSettings);
+            byte[] content;
+            try
+            {
+                using var file = SafeFiles.OpenForReading(path);
+                if (file.Length > 4096) return new WindowSettings();
+                content = new byte[file.Length];
+                file.ReadExactly(content);
+            }
+            catch (IOException) when (File.Exists(path) || new FileInfo(path).LinkTarget is not null)
+            {
+                SetAside(path);
+                return new WindowSettings();
+            }
+            var s = JsonSerializer.Deserialize(content, WindowSettingsJson.Default.WindowSettings);
             if (s is null) return new WindowSettings();
             return s with
             {
@@ -23,6 +34,19 @@ public sealed record WindowSettings(int Width = 1024, int Height = 768, bool Ful
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {
             return new WindowSettings();
+        }
+    }
+
+    /// <summary>A file that cannot be read as one (a FIFO, say) is moved out of the way, never waited on.</summary>
+    private static void SetAside(string path)
+    {
+        try
+        {
+            File.Move(path, $"{path}.broken-{DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next save replaces it anyway.
         }
     }
 

@@ -30,11 +30,7 @@ public sealed class AudioOutTests
         for (var i = 44; i < a.Length; i += 2) loudest = Math.Max(loudest, Math.Abs((int)BinaryPrimitives.ReadInt16LittleEndian(a.AsSpan(i))));
         Assert.InRange(loudest, 1000, 29204);
 
-        if (!OperatingSystem.IsLinux() || !ProgramRun.OnPath("xvfb-run"))
-        {
-            Console.WriteLine("Skipped: the window's recording needs xvfb-run.");
-            return;
-        }
+        Needs.Window();
         var (c3, windowed) = ProgramRun.Run("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet", ProgramPaths.Desktop(), "--data-dir", Path.Combine(dir, "w"), "--replay", recording, "--audio-out", Path.Combine(dir, "w.wav") });
         Assert.True(c3 == 0, windowed);
         Assert.Equal(a, File.ReadAllBytes(Path.Combine(dir, "w.wav")));

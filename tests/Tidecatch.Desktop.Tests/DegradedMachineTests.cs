@@ -25,11 +25,7 @@ public sealed class DegradedMachineTests
     [Fact]
     public void A_replay_watched_in_the_window_ends_where_the_headless_one_does()
     {
-        if (!OperatingSystem.IsLinux() || !ProgramRun.OnPath("xvfb-run"))
-        {
-            Console.WriteLine("Skipped: watching a replay needs xvfb-run.");
-            return;
-        }
+        Needs.Window();
         var dir = Directory.CreateTempSubdirectory("tidecatch-watch").FullName;
         var recording = Path.Combine(dir, "win.replay");
         Assert.True(BotRecording.Write(recording) > 0, "the bot did not win");
@@ -53,11 +49,7 @@ public sealed class DegradedMachineTests
     [InlineData("1920x1080", "800x800", null)]
     public void A_replay_ends_alike_on_any_screen_it_is_watched_on(string recordedOn, string watchedOn, string? runFor)
     {
-        if ((recordedOn != "headless" || watchedOn != "headless") && (!OperatingSystem.IsLinux() || !ProgramRun.OnPath("xvfb-run")))
-        {
-            Console.WriteLine("Skipped: watching a replay in a window needs xvfb-run.");
-            return;
-        }
+        if (recordedOn != "headless" || watchedOn != "headless") Needs.Window();
         var dir = Directory.CreateTempSubdirectory("tidecatch-screens").FullName;
         var recording = Path.Combine(dir, "run.replay");
         var (c1, recorded) = On(recordedOn, Path.Combine(dir, "a"), "--start-scene", "2", "--monkey", "11", "--seed", "6", "--run-for", "8", "--record", recording);
@@ -88,9 +80,15 @@ public sealed class DegradedMachineTests
         var (c2, second) = Headless("--data-dir", Path.Combine(dir, "b"), "--replay", recording);
         Assert.True(c1 == 0 && c2 == 0, first + second);
         string Checksum(string output) => output.Split('\n').Single(l => l.StartsWith("State checksum:", StringComparison.Ordinal));
+        // The checksum takes in the whole store, which the replay kept in memory only.
         Assert.Equal(Checksum(first), Checksum(second));
-        Assert.Equal(File.ReadAllText(Path.Combine(dir, "a", "progress.json")), File.ReadAllText(Path.Combine(dir, "b", "progress.json")));
-        string Log(string run) => File.ReadAllText(Path.Combine(dir, run, "tidecatch.log")).Replace(Path.Combine(dir, run), "DATA");
-        Assert.Equal(Log("a"), Log("b"));
+        Assert.True(File.Exists(Path.Combine(dir, "a", "progress.json")));
+        Assert.False(Directory.Exists(Path.Combine(dir, "b")));
+        // The replay logs to its output only, the same lines as the recorded run's log after each line's time.
+        static IEnumerable<string> Lines(IEnumerable<string> log) =>
+            log.Where(l => l.Length > FileLog.StampFormat.Length && l[4] == '-' && l[13] == ':')
+                .Select(l => l[(FileLog.StampFormat.Length + 1)..])
+                .Where(l => !l.StartsWith("Tidecatch starts", StringComparison.Ordinal));
+        Assert.Equal(Lines(File.ReadAllLines(Path.Combine(dir, "a", "tidecatch.log"))), Lines(second.Split('\n').Select(l => l.TrimEnd('\r'))));
     }
 }

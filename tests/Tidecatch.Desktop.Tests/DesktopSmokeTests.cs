@@ -5,7 +5,6 @@ public sealed class DesktopSmokeTests
 {
     private static string ProgramPath() => Tidecatch.Bench.ProgramPaths.Desktop();
 
-    private static bool OnPath(string tool) => ProgramRun.OnPath(tool);
 
     private static (int Code, string Output) Run(string fileName, IEnumerable<string> args, IDictionary<string, string?>? env = null) =>
         ProgramRun.Run(fileName, args, env, 90_000);
@@ -13,11 +12,7 @@ public sealed class DesktopSmokeTests
     [Fact]
     public void The_window_shows_the_game_and_leaves_a_screenshot()
     {
-        if (!OperatingSystem.IsLinux() || !OnPath("xvfb-run"))
-        {
-            Console.WriteLine("Skipped: the desktop smoke test needs Linux with xvfb-run (apt-get install xvfb xauth).");
-            return;
-        }
+        Needs.Window();
         var dir = Directory.CreateTempSubdirectory("tidecatch-smoke").FullName;
         var shot = Path.Combine(dir, "s.png");
         var (code, output) = Run("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet", ProgramPath(), "--data-dir", dir, "--run-frames", "240", "--screenshot", shot });
@@ -34,11 +29,7 @@ public sealed class DesktopSmokeTests
     [Fact]
     public void Texts_are_painted_once_and_not_again_while_nothing_about_them_changes()
     {
-        if (!OperatingSystem.IsLinux() || !OnPath("xvfb-run"))
-        {
-            Console.WriteLine("Skipped: painting texts in a window needs Linux with xvfb-run (apt-get install xvfb xauth).");
-            return;
-        }
+        Needs.Window();
         var dir = Directory.CreateTempSubdirectory("tidecatch-texts").FullName;
         // A count of frames rather than a time, so a busy machine draws as many as an idle one, only slower.
         var (code, output) = Run("xvfb-run", new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet", ProgramPath(), "--data-dir", dir, "--run-frames", "240" });
@@ -55,7 +46,7 @@ public sealed class DesktopSmokeTests
     [Fact]
     public void Without_a_display_it_says_so_and_exits_with_status_1()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Needs.Linux("a machine without a display is tried on Linux");
         var (code, output) = Run("dotnet", new[] { ProgramPath(), "--run-for", "1" }, new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
         Assert.Equal(1, code);
         Assert.Contains("display", output);

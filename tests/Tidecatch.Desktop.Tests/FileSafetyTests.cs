@@ -15,7 +15,7 @@ public sealed class FileSafetyTests : IDisposable
     [Fact]
     public void Links_planted_at_the_log_and_the_temporary_progress_file_are_not_written_through()
     {
-        if (OperatingSystem.IsWindows()) return;
+        Needs.Unix();
         var data = Path.Combine(dir, "data");
         Directory.CreateDirectory(data);
         var victims = new[] { Path.Combine(dir, "victim-log.txt"), Path.Combine(dir, "victim-tmp.txt") };
@@ -41,22 +41,23 @@ public sealed class FileSafetyTests : IDisposable
         var previous = Path.Combine(dir, FileLog.PreviousName);
         for (var run = 1; run <= 3; run++)
         {
-            using var log = new FileLog(path, maxBytes: 400);
+            using var log = new FileLog(path, maxBytes: 800, () => new DateTime(2026, 7, 1, 12, run, 5, 250, DateTimeKind.Utc));
             for (var i = 0; i < 50; i++) log.Info($"run {run} line {i}");
         }
 
         var current = File.ReadAllText(path);
-        Assert.StartsWith("run 3 line 0\n", current);
-        Assert.EndsWith("later lines go to standard output only.\n", current);
-        Assert.True(new FileInfo(path).Length < 500, $"{new FileInfo(path).Length} bytes");
-        Assert.StartsWith("run 2 line 0\n", File.ReadAllText(previous));
+        Assert.StartsWith("2026-07-01 12:03:05.250 run 3 line 0\n", current);
+        Assert.EndsWith("2026-07-01 12:03:05.250 The log is full (0 KB); later lines go to standard output only.\n", current);
+        Assert.True(new FileInfo(path).Length < 900, $"{new FileInfo(path).Length} bytes");
+        Assert.StartsWith("2026-07-01 12:02:05.250 run 2 line 0\n", File.ReadAllText(previous));
         Assert.Equal(2, Directory.GetFiles(dir).Length);
     }
 
     [Fact]
     public void A_log_on_a_full_disk_keeps_its_recent_lines_and_closes_quietly()
     {
-        var log = new FileLog(new FullDiskStream(), FileLog.MaxBytes);
+        var seconds = 0;
+        var log = new FileLog(new FullDiskStream(), FileLog.MaxBytes, () => new DateTime(2026, 7, 1, 0, 0, 0, DateTimeKind.Utc).AddSeconds(seconds++));
         for (var i = 0; i < 250; i++) log.Info($"line {i}");
         log.Error("the last one");
 
@@ -64,26 +65,19 @@ public sealed class FileSafetyTests : IDisposable
 
         var recent = log.RecentLines();
         Assert.Equal(FileLog.RecentCapacity, recent.Count);
-        Assert.Equal("line 51", recent[0]);
-        Assert.Equal("ERROR the last one", recent[^1]);
+        Assert.Equal("2026-07-01 00:00:51.000 line 51", recent[0]);
+        Assert.Equal("2026-07-01 00:04:10.000 ERROR the last one", recent[^1]);
     }
 
     [Fact]
     public void A_game_on_a_full_disk_plays_saves_nothing_leaves_no_temporary_file_and_exits_0()
     {
         // A real full disk needs a small file system of our own; without the right to mount one the fault layer tests cover it.
-        if (!OperatingSystem.IsLinux() || Environment.UserName != "root" || !ProgramRun.OnPath("mount"))
-        {
-            Console.WriteLine("Skipped: a full disk needs root to mount a small tmpfs.");
-            return;
-        }
+        Needs.Root();
         var disk = Path.Combine(dir, "disk");
         Directory.CreateDirectory(disk);
-        if (ProgramRun.Run("mount", ["-t", "tmpfs", "-o", "size=256k", "tmpfs", disk]).Code != 0)
-        {
-            Console.WriteLine("Skipped: no tmpfs could be mounted here.");
-            return;
-        }
+        var mounted = ProgramRun.Run("mount", ["-t", "tmpfs", "-o", "size=256k", "tmpfs", disk]);
+        Assert.SkipUnless(mounted.Code == 0, "no tmpfs could be mounted here: " + mounted.Output.Trim());
         try
         {
             using (var filler = new FileStream(Path.Combine(disk, "filler"), FileMode.Create))
@@ -117,7 +111,7 @@ public sealed class FileSafetyTests : IDisposable
     [InlineData("", null, "/home/p/.local/share/tidecatch", "/home/p/.local/state/tidecatch")]
     public void Relative_xdg_folders_are_ignored(string? data, string? state, string dataDir, string logDir)
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Needs.Linux("the XDG folders are Linux's");
         var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = data, ["XDG_STATE_HOME"] = state };
 
         var paths = AppPaths.Resolve(null, name => env.GetValueOrDefault(name), "/home/p");

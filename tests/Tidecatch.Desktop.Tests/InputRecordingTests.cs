@@ -1,17 +1,25 @@
 using System.Numerics;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Input;
+using Tidecatch.Engine.Storage;
 
 namespace Tidecatch.Desktop.Tests;
 
 public sealed class InputRecordingTests
 {
+    private static readonly KeyValuePair<string, StoredValue>[] NoStore = [];
+
+    /// <summary>The header lines of a replay over an empty store, for files written by hand.</summary>
+    private static readonly string[] Head = [InputRecording.Magic, "seed 3", "scene 0", "online -", "screen 1024 768", "store 0"];
+
+    private static string TempFile(string name) => Path.Combine(Directory.CreateTempSubdirectory("tidecatch-rec").FullName, name);
+
     [Fact]
     public void A_frame_of_several_events_plays_back_as_it_was_recorded()
     {
         var path = Path.Combine(Directory.CreateTempSubdirectory("tidecatch-rec").FullName, "r.replay");
         var frame = new InputState();
-        using (var writer = new InputRecording.Writer(path, new InputRecording.Header(5, 2, false, new ScreenSize(1024, 768))))
+        using (var writer = new InputRecording.Writer(path, new InputRecording.Header(5, 2, false, new ScreenSize(1024, 768), NoStore)))
         {
             frame.Click(new Vector2(10.5f, 20.25f));
             frame.KeyDown(Key.Tab);
@@ -26,7 +34,7 @@ public sealed class InputRecordingTests
 
         var reader = InputRecording.Reader.Open(path, out var error)!;
         Assert.Null(error);
-        Assert.Equal(new InputRecording.Header(5, 2, false, new ScreenSize(1024, 768)), reader.Header);
+        Assert.Equal(new InputRecording.Header(5, 2, false, new ScreenSize(1024, 768), NoStore), reader.Header);
         var into = new InputState();
         Assert.True(reader.Next(into, out var dt));
         Assert.Equal(0.125f, dt);
@@ -52,6 +60,7 @@ public sealed class InputRecordingTests
     [Theory]
     [InlineData("tidecatch-replay 1", "0.016666668 512 384 6 0 0")]
     [InlineData("tidecatch-replay 2", "0.016666668 512 384 d:512:384")]
+    [InlineData("tidecatch-replay 3", "0.016666668 512 384 d:512:384")]
     public void A_replay_of_an_older_format_is_refused_with_a_reason(string magic, string frame)
     {
         var path = Path.Combine(Directory.CreateTempSubdirectory("tidecatch-rec").FullName, "old.replay");
@@ -67,7 +76,7 @@ public sealed class InputRecordingTests
         var path = Path.Combine(Directory.CreateTempSubdirectory("tidecatch-rec").FullName, "resized.replay");
         var frame = new InputState();
         var sizes = new[] { new ScreenSize(1440, 1080), new ScreenSize(1440, 1080), new ScreenSize(800, 600), new ScreenSize(800, 600) };
-        using (var writer = new InputRecording.Writer(path, new InputRecording.Header(1, 0, null, new ScreenSize(1920, 1080))))
+        using (var writer = new InputRecording.Writer(path, new InputRecording.Header(1, 0, null, new ScreenSize(1920, 1080), NoStore)))
         {
             foreach (var size in sizes) writer.Frame(1f / 60f, frame, size);
         }
@@ -89,21 +98,103 @@ public sealed class InputRecordingTests
     public void A_replay_that_names_no_usable_screen_size_is_refused(string screenLine, string frame)
     {
         var path = Path.Combine(Directory.CreateTempSubdirectory("tidecatch-rec").FullName, "bad.replay");
-        File.WriteAllLines(path, new[] { InputRecording.Magic, "seed 3", "scene 0", "online -", screenLine, frame });
+        File.WriteAllLines(path, new[] { InputRecording.Magic, "seed 3", "scene 0", "online -", screenLine, "store 0", frame });
         Assert.Null(InputRecording.Reader.Open(path, out var error));
         Assert.Contains("screen size", error);
     }
 
-    [Fact]
-    public void A_frame_with_a_broken_screen_size_ends_the_replay()
+    /// <summary>Damaged and impossible frame lines: the frames before play, then the replay stops naming the line.</summary>
+    [Theory]
+    [InlineData("0.016666668 1 2 s:-5:9", "screen size")]
+    [InlineData("NaN 1 2", "frame time")]
+    [InlineData("Infinity 1 2", "frame time")]
+    [InlineData("-Infinity 1 2", "frame time")]
+    [InlineData("-0.5 1 2", "frame time")]
+    [InlineData("1e30 1 2", "frame time")]
+    [InlineData("0.016666668 NaN 2", "pointer")]
+    [InlineData("0.016666668 1 Infinity", "pointer")]
+    [InlineData("0.016666668 1 2 d:NaN:3", "event")]
+    [InlineData("0.016666668 1 2 k:99999", "event")]
+    [InlineData("0.016666668 1 2 zz", "event")]
+    [InlineData("0.0166 garbage", "not a frame")]
+    [InlineData("0.016666668 1 2 \u0001", "not text")]
+    public void A_damaged_or_impossible_line_stops_the_replay_naming_the_line(string damaged, string why)
     {
-        var path = Path.Combine(Directory.CreateTempSubdirectory("tidecatch-rec").FullName, "broken.replay");
-        File.WriteAllLines(path, new[] { InputRecording.Magic, "seed 3", "scene 0", "online -", "screen 1024 768", "0.016666668 1 2", "0.016666668 1 2 s:-5:9", "0.016666668 1 2" });
-        var reader = InputRecording.Reader.Open(path, out _)!;
+        var path = TempFile("broken.replay");
+        File.WriteAllLines(path, [.. Head, "0.016666668 1 2", "0.016666668 3 4 a m", damaged, "0.016666668 1 2"]);
+        using var reader = InputRecording.Reader.Open(path, out _)!;
+        var into = new InputState();
+        Assert.True(reader.Next(into, out _));
+        Assert.True(reader.Next(into, out _));
+        Assert.Null(reader.Error);
+        Assert.False(reader.Next(into, out _));
+        Assert.True(reader.Finished);
+        Assert.Contains($"line {Head.Length + 3}", reader.Error);
+        Assert.Contains(why, reader.Error);
+        Assert.Empty(into.Events);
+        Assert.False(reader.Next(into, out _));
+    }
+
+    [Fact]
+    public void A_line_longer_than_any_replay_holds_is_refused_without_reading_it_whole()
+    {
+        var path = TempFile("long.replay");
+        using (var f = File.Create(path))
+        {
+            f.Write(System.Text.Encoding.ASCII.GetBytes(string.Join('\n', Head) + "\n0.016666668 1 2\n"));
+            var zeros = new byte[1 << 20];
+            for (var i = 0; i < 8; i++) f.Write(zeros);
+        }
+        using var reader = InputRecording.Reader.Open(path, out _)!;
         var into = new InputState();
         Assert.True(reader.Next(into, out _));
         Assert.False(reader.Next(into, out _));
-        Assert.True(reader.Finished);
+        Assert.Contains($"line {Head.Length + 2}", reader.Error);
+        Assert.Contains("longer than", reader.Error);
+    }
+
+    [Fact]
+    public void The_store_focus_and_minimising_play_back_as_they_were_recorded()
+    {
+        var path = TempFile("away.replay");
+        KeyValuePair<string, StoredValue>[] store =
+        [
+            new("BoatAngle", StoredValue.Float(12.5f)), new("CurrentLevel", StoredValue.Int(4)), new("odd \"key\" with spaces", StoredValue.Int(-3)),
+        ];
+        var frame = new InputState();
+        using (var writer = new InputRecording.Writer(path, new InputRecording.Header(9, 1, true, new ScreenSize(800, 600), store)))
+        {
+            foreach (var (focused, minimised) in new[] { (true, false), (false, false), (false, true), (true, false) })
+            {
+                frame.Focused = focused;
+                frame.Minimized = minimised;
+                writer.Frame(1f / 60f, frame, new ScreenSize(800, 600));
+            }
+        }
+        using var reader = InputRecording.Reader.Open(path, out var error)!;
+        Assert.Null(error);
+        Assert.Equal(new InputRecording.Header(9, 1, true, new ScreenSize(800, 600), store), reader.Header);
+        Assert.Equal(4, reader.Header.NewStore().GetInt("CurrentLevel"));
+        var into = new InputState();
+        foreach (var (focused, minimised) in new[] { (true, false), (false, false), (false, true), (true, false) })
+        {
+            Assert.True(reader.Next(into, out _));
+            Assert.Equal((focused, minimised), (into.Focused, into.Minimized));
+        }
+    }
+
+    [Theory]
+    [InlineData("store 1", "\"CurrentLevel\" i")]
+    [InlineData("store 1", "\"BoatAngle\" f NaN")]
+    [InlineData("store 2", "\"CurrentLevel\" i 3")]
+    [InlineData("store x", "0.016666668 1 2")]
+    public void A_replay_with_a_damaged_store_is_refused_naming_the_line(string count, string entry)
+    {
+        var path = TempFile("store.replay");
+        File.WriteAllLines(path, [.. Head[..5], count, entry]);
+        Assert.Null(InputRecording.Reader.Open(path, out var error));
+        Assert.Contains("line", error);
+        Assert.Contains("store", error);
     }
 
     [Fact]
@@ -111,7 +202,7 @@ public sealed class InputRecordingTests
     {
         var path = Path.Combine(Directory.CreateTempSubdirectory("tidecatch-rec").FullName, "pad.replay");
         var frame = new InputState { GamepadConnected = true, LeftStick = new Vector2(0.5f, -0.25f) };
-        using (var writer = new InputRecording.Writer(path, new InputRecording.Header(null, 0, null, new ScreenSize(800, 600))))
+        using (var writer = new InputRecording.Writer(path, new InputRecording.Header(7, 0, null, new ScreenSize(800, 600), NoStore)))
         {
             frame.GamepadDown(GamepadButton.South);
             frame.GamepadUp(GamepadButton.South);

@@ -39,11 +39,7 @@ public sealed class QuickClickTests
     [InlineData(150)]   // a slow machine: about six frames a second
     public void A_click_a_few_milliseconds_long_on_play_reaches_the_map(int slowFrameMs)
     {
-        if (!OperatingSystem.IsLinux() || !ProgramRun.OnPath("xvfb-run") || !ProgramRun.OnPath("xdotool"))
-        {
-            Console.WriteLine("Skipped: the quick-click test needs Linux with xvfb-run and xdotool.");
-            return;
-        }
+        Needs.WindowAndPointer();
         var dir = Directory.CreateTempSubdirectory("tidecatch-click").FullName;
         // The advert question is answered already, so the menu is what the window shows.
         File.WriteAllText(Path.Combine(dir, "progress.json"), "{\n  \"ConsentSet\": 1\n}");

@@ -82,4 +82,57 @@ public sealed class ReleaseFilesTests
         Assert.Equal(id, meta.Root!.Element("id")!.Value);
         Assert.Equal(id + ".desktop", meta.Root.Element("launchable")!.Value);
     }
+
+    /// <summary>
+    /// install.sh puts the program with the libraries it loads from beside itself, and uninstall.sh takes away
+    /// every file it put there, leaving the player's progress and whatever else was in those folders.
+    /// </summary>
+    [Fact]
+    public void Install_gives_the_menu_a_game_that_finds_its_libraries_and_uninstall_leaves_only_what_was_there()
+    {
+        Needs.Linux("the install scripts are for Linux");
+        var dir = Directory.CreateTempSubdirectory("tidecatch-install").FullName;
+        try
+        {
+            var unpacked = Path.Combine(dir, "tidecatch-1.0.0-linux-x64");
+            Directory.CreateDirectory(Path.Combine(unpacked, "share", "icons"));
+            foreach (var script in new[] { "install.sh", "uninstall.sh" }) File.Copy(Path.Combine(Repo(), "release", "linux", script), Path.Combine(unpacked, script));
+            foreach (var file in Directory.GetFiles(Path.Combine(Repo(), "release", "linux"), "com.tidecatch.*")) File.Copy(file, Path.Combine(unpacked, "share", Path.GetFileName(file)));
+            File.WriteAllBytes(Path.Combine(unpacked, "share", "icons", "tidecatch-48.png"), Pngs.First(p => p.Size == 48).Png);
+            // A stand-in for the program that, like it, needs its libraries beside its own real path.
+            File.WriteAllText(Path.Combine(unpacked, "tidecatch"), "#!/bin/sh\nhere=$(dirname \"$(readlink -f \"$0\")\")\ntest -f \"$here/libraylib.so\" && test -f \"$here/libSkiaSharp.so\" && echo libraries found\n");
+            foreach (var lib in new[] { "libraylib.so", "libSkiaSharp.so" }) File.WriteAllText(Path.Combine(unpacked, lib), lib);
+            var home = Path.Combine(dir, "home");
+            string[] before = [Path.Combine(home, ".local", "share", "tidecatch", "progress.json"), Path.Combine(home, ".local", "bin", "someone-elses-tool")];
+            foreach (var file in before)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+                File.WriteAllText(file, "kept");
+            }
+            var env = new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = null };
+
+            var (installed, said) = ProgramRun.Run("sh", [Path.Combine(unpacked, "install.sh")], env);
+            Assert.True(installed == 0, said);
+            // The installed copy stands on its own: the unpacked folder may go anywhere afterwards.
+            var moved = unpacked + "-moved";
+            Directory.Move(unpacked, moved);
+            var entry = File.ReadAllLines(Path.Combine(home, ".local", "share", "applications", "com.tidecatch.Tidecatch.desktop"));
+            var exec = entry.Single(l => l.StartsWith("Exec=", StringComparison.Ordinal))["Exec=".Length..].Trim('"');
+            foreach (var program in new[] { Path.Combine(home, ".local", "bin", "tidecatch"), exec })
+            {
+                var (ran, output) = ProgramRun.Run(program, [], env);
+                Assert.Equal((0, "libraries found"), (ran, output.Trim()));
+            }
+
+            var (removed, goodbye) = ProgramRun.Run("sh", [Path.Combine(moved, "uninstall.sh")], env);
+            Assert.True(removed == 0, goodbye);
+            var left = Directory.GetFiles(home, "*", SearchOption.AllDirectories).Order().ToArray();
+            Assert.Equal(before.Order(), left);
+            Assert.False(Directory.Exists(Path.Combine(home, ".local", "lib")));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }

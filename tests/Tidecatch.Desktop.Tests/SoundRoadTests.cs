@@ -20,7 +20,7 @@ public sealed class SoundRoadTests
         { "switch", "MusicButton on" },
         { "cast", null },
         { "catch", "fish" },
-        { "catch", "wildfish" },
+        { "catch", "wild fish" },
         { "catch", "garbage" },
         { "star", "star 1" },
         { "star", "star 2" },
@@ -45,6 +45,21 @@ public sealed class SoundRoadTests
             if (kind == "button" && answer.Clips.Count == 0) continue;
             Assert.True(answer.Heard, $"{kind} \"{action.Label}\" in {action.Scene}: {answer.Describe()}");
         }
+    }
+
+    /// <summary>
+    /// Where a voice starts, stops, is cut by a scene change or has its volume changed (music off at a win or a
+    /// loss, back after the final pop-up), the mix steps no further than the sound around it does: no clicks.
+    /// </summary>
+    [Fact]
+    public void No_voice_starts_stops_or_changes_volume_with_a_click()
+    {
+        var edges = VoiceEdge.Along(Full.Value);
+
+        Assert.Contains(edges, e => e.Music && e.What.Contains("turned", StringComparison.Ordinal));
+        Assert.Contains(edges, e => e.Music && e.What.Contains("stopping", StringComparison.Ordinal));
+        var rough = edges.Where(e => !e.Smooth).Select(e => $"{e.What} in {e.Scene}: {e.Step:0.0000} over {e.Typical:0.0000}").ToList();
+        Assert.True(rough.Count == 0, string.Join("\n", rough));
     }
 
     [Fact]
@@ -76,10 +91,15 @@ public sealed class SoundRoadTests
         // samples at its volume.
         var from = off + 2 * AudioClip.SampleRate;
         var compared = 0;
-        foreach (var frame in road.Music.Where(f => f.Start > from && f.Gain > 0))
+        var before = default(MusicFrame);
+        foreach (var frame in road.Music.Where(f => f.Start > from))
         {
+            // Where the music's volume or tune changed, the mixer slides from the one to the other over its ramp.
+            var settled = frame.Gain == before.Gain && frame.Clip == before.Clip && before.Start + before.Length == frame.Start ? 0 : Mixer.RampSamples;
+            before = frame;
+            if (frame.Gain == 0) continue;
             var samples = frame.Clip.Samples;
-            for (var i = 0; i < frame.Length; i++)
+            for (var i = settled; i < frame.Length; i++)
             {
                 var at = ((frame.Position - frame.Length + i) % samples.Length + samples.Length) % samples.Length;
                 var expected = Pcm16.From(samples[at] * frame.Gain);
@@ -100,10 +120,12 @@ public sealed class SoundRoadTests
         var alive = new bool[road.Recording.Count];
         foreach (var clip in effects)
         {
-            for (var i = clip.Sample; i < Math.Min(clip.End, alive.Length); i++) alive[i] = true;
+            // A voice cut short goes out over the mixer's ramp after it stopped.
+            for (var i = clip.Sample; i < Math.Min(clip.End + Mixer.RampSamples, alive.Length); i++) alive[i] = true;
         }
         var silent = 0;
-        for (var i = (int)off; i < alive.Length; i++)
+        // The music switched off slides down to silence over the same ramp.
+        for (var i = (int)off + Mixer.RampSamples; i < alive.Length; i++)
         {
             if (alive[i]) continue;
             Assert.True(road.Recording[i] == 0, $"sample {i} is {road.Recording[i]} with no effect playing");

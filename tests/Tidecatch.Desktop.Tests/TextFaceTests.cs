@@ -18,12 +18,7 @@ public sealed class TextFaceTests
     [Fact]
     public void The_system_font_measures_in_proportion_to_the_size_and_a_size_is_the_full_height_of_the_letters()
     {
-        using var face = TextFace.Load(FontFinder.Find());
-        if (face is null)
-        {
-            Console.WriteLine("Skipped: no system font SkiaSharp can read (apt-get install fontconfig fonts-dejavu-core).");
-            return;
-        }
+        using var face = Needs.Font();
         Assert.Equal(face.Width("Leaving so soon?", 20f) * 2f, face.Width("Leaving so soon?", 40f), 0.5f);
         Assert.Equal(1f, face.Ascent + face.Descent, 0.001f);
         Assert.True(face.LineHeight(30f) >= 30f);

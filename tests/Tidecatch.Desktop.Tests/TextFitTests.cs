@@ -28,12 +28,7 @@ public sealed class TextFitTests
     [Fact]
     public void Every_text_fits_its_box_and_keeps_clear_of_the_ends_of_its_panel_or_pill()
     {
-        using var face = TextFace.Load(FontFinder.Find());
-        if (face is null)
-        {
-            Console.WriteLine("Skipped: no system font SkiaSharp can read (apt-get install fontconfig fonts-dejavu-core).");
-            return;
-        }
+        using var face = Needs.Font();
         var faults = new List<string>();
         var checkedTexts = 0;
         for (var scene = 0; scene < GameScenes.BuildList.Count; scene++)
@@ -59,12 +54,7 @@ public sealed class TextFitTests
     [InlineData(2, "Fish Quota", "/ 15")]
     public void The_longest_numbers_stay_on_their_plaques(int scene, string name, string value)
     {
-        using var face = TextFace.Load(FontFinder.Find());
-        if (face is null)
-        {
-            Console.WriteLine("Skipped: no system font SkiaSharp can read (apt-get install fontconfig fonts-dejavu-core).");
-            return;
-        }
+        using var face = Needs.Font();
         var store = new MemoryStore();
         store.SetInt(StoreKeys.LevelIndex, LevelTable.LevelCount - 1);
         var world = Boot(face, store, scene);

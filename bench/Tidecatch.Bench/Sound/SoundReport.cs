@@ -104,6 +104,14 @@ public static class SoundReport
                 $"loop {loop.Name} ({loop.Length:0.00} s): seam step {seam.Step:0.0000} (goal at most the loop's 99th-percentile step, {seam.TypicalStep:0.0000}), high band across the seam {seam.SpectralJump:+0.0;-0.0} dB over its neighbours (goal at most the loop's 99th percentile, {seam.TypicalSpectralJump:+0.0;-0.0} dB)");
         }
 
+        foreach (var group in VoiceEdge.Along(road).GroupBy(e => e.Music).OrderByDescending(g => g.Key))
+        {
+            var rough = group.Where(e => !e.Smooth).ToList();
+            var worst = group.MaxBy(e => e.Step / Math.Max(e.Typical, 1e-9))!;
+            Line(rough.Count == 0,
+                $"edges of {(group.Key ? "the music (starts, stops, cuts, volume changes)" : "the effects (starts, stops, cuts)")}: {group.Count()}, {rough.Count} with a step over the clip's own 99th-percentile step or that of the mix around it (goal 0); the closest: {worst.What}{(worst.Scene.Length > 0 ? " in " + worst.Scene : "")}, step {worst.Step:0.0000} ({worst.Step * short.MaxValue:0} in 16 bits) against {worst.Typical:0.0000}");
+        }
+
         foreach (var kind in road.Actions.GroupBy(a => a.Kind))
         {
             var expected = kind.Where(a => !ExpectedSilent(a)).ToList();

@@ -183,7 +183,7 @@ public sealed class SoundRoad
             Press("CrossButton");
             Seconds(0.3f);
         }
-        var wanted = win ? new List<string> { "wildfish", "garbage" } : new List<string>();
+        var wanted = win ? new List<CatchableKind> { CatchableKinds.WildFish, CatchableKinds.Garbage } : new List<CatchableKind>();
         var patience = 0;
         for (var frame = 0; frame < 60 * 400 && !level.gameStop && (level.startGame || !level.gameInitialized); frame++)
         {
@@ -203,7 +203,7 @@ public sealed class SoundRoad
                 }
             }
             Step(level);
-            if (wanted.Count > 0 && actions.Count > 0 && actions[^1] is { Kind: "catch" } last && last.Label == wanted[0]) wanted.RemoveAt(0);
+            if (wanted.Count > 0 && actions.Count > 0 && actions[^1] is { Kind: "catch" } last && last.Label == wanted[0].Name) wanted.RemoveAt(0);
         }
         if (win)
         {
@@ -259,13 +259,13 @@ public sealed class SoundRoad
         return button.Transform.LossyScale >= 0.95f * root.LossyScale ? button : null;
     }
 
-    /// <summary>Where a catchable with <paramref name="tag"/> will be when the hook gets there.</summary>
-    private static Vector3? Aim(LevelManagmentScript level, string tag)
+    /// <summary>Where a catchable of the kind will be when the hook gets there.</summary>
+    private static Vector3? Aim(LevelManagmentScript level, CatchableKind kind)
     {
         var hook = level.hook.Transform.Position;
         foreach (var catchable in level.instantiatedFish)
         {
-            if (catchable.Tag != tag || catchable.GetComponent<MoveFish>() is not { direction: not null } mover) continue;
+            if (!kind.HasTag(catchable.Tag) || catchable.GetComponent<MoveFish>() is not { direction: not null } mover) continue;
             var p = catchable.Transform.Position;
             var heading = MathF.Sign(mover.direction.Transform.Position.X - p.X);
             var guess = p;
@@ -337,10 +337,12 @@ public sealed class SoundRoad
             playing[v.Id] = clip;
         }
         lastVoice = newest;
-        // A voice gone now stopped somewhere in this frame; its end is taken as the frame's end.
+        // A voice gone now either ran to its end in the frame just mixed, or was stopped during this frame's
+        // step, before the mix: then it left at the frame's first sample.
         foreach (var id in playing.Keys.Where(id => !stillPlaying.Contains(id)).ToList())
         {
-            playing[id].End = Math.Min(recording.Count, playing[id].Sample + (playing[id].Loops ? long.MaxValue / 2 : playing[id].Clip.Samples.Length));
+            var natural = playing[id].Loops ? long.MaxValue : playing[id].Sample + playing[id].Clip.Samples.Length;
+            playing[id].End = natural <= recording.Count ? natural : start;
             playing.Remove(id);
         }
     }
@@ -377,7 +379,7 @@ public sealed class SoundRoad
     {
         var scene = World.ActiveSceneName;
         if (!before.HookOut && after.HookOut) actions.Add(new RoadAction("cast", "hook sent out", start, scene));
-        if (before.Hooked is { } kind && !after.Caught) actions.Add(new RoadAction("catch", kind is "leftFish" or "rightFish" ? "fish" : kind, start, scene));
+        if (before.Hooked is { } kind && !after.Caught) actions.Add(new RoadAction("catch", kind.Name, start, scene));
         if (after.Time < before.Time) actions.Add(new RoadAction("tick", $"{after.Time} s left", start, scene));
         if (before.Win == 0 && after.Win > 0) actions.Add(new RoadAction("win", "win pop-up", start, scene));
         if (before.Lose == 0 && after.Lose > 0) actions.Add(new RoadAction("loss", "lose pop-up", start, scene));
@@ -387,12 +389,12 @@ public sealed class SoundRoad
         }
     }
 
-    private readonly record struct Watch(bool HookOut, bool Caught, string? Hooked, int Time, float Win, float Lose, float[] Stars)
+    private readonly record struct Watch(bool HookOut, bool Caught, CatchableKind? Hooked, int Time, float Win, float Lose, float[] Stars)
     {
         public static Watch Of(LevelManagmentScript level)
         {
             var hook = level.hook.Transform;
-            var hooked = level.fishCaught && hook.ChildCount > 1 ? hook.GetChild(1).GameObject.Tag : null;
+            var hooked = level.fishCaught && hook.ChildCount > 1 ? level.Kinds.Of(hook.GetChild(1).GameObject) : null;
             var stars = new float[3];
             for (var k = 0; k < 3; k++) stars[k] = level.winPopUp.Transform.GetChild(k + 1).LocalScale;
             return new Watch(level.moveHook, level.fishCaught, hooked, level.timeCount, level.winPopUp.Transform.LocalScale, level.losePopUp.Transform.LocalScale, stars);

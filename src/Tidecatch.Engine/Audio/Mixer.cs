@@ -3,11 +3,19 @@ namespace Tidecatch.Engine.Audio;
 /// <summary>
 /// Turns every playing source into one mono stream. Voices advance with real time whether or not anyone
 /// listens, so one-shots end on time in a run without sound. A soft limiter at the end keeps a pile-up of
-/// effects under <see cref="Ceiling"/> instead of letting it clip.
+/// effects under <see cref="Ceiling"/> instead of letting it clip. No voice's level ever jumps: it comes in
+/// from silence, goes out to silence and follows a change of volume at most a full level per
+/// <see cref="RampSamples"/>; a clip started, stopped or cut mid-waveform (music at a scene change, a source
+/// silenced, muted or destroyed) would otherwise jump from one sample to the next, which is heard as a click.
 /// </summary>
 public sealed class Mixer
 {
     public const int MaxVoices = 48;
+
+    /// <summary>How long a voice at full level takes to come in and to go out: 5 ms, too short to hear as a fade.</summary>
+    public const int RampSamples = AudioClip.SampleRate / 200;
+
+    private const float Slew = 1f / RampSamples;
 
     /// <summary>The limiter's output never reaches this level (−1.5 dBFS).</summary>
     public const float Ceiling = 0.8414f;
@@ -20,6 +28,9 @@ public sealed class Mixer
 
     private readonly Voice[] voices = new Voice[MaxVoices];
     private int count;
+    /// <summary>Voices stopped, cut or pushed out, still sounding while they go out; no source owns them any more.</summary>
+    private readonly Voice[] leaving = new Voice[MaxVoices];
+    private int leavingCount;
     private float[] buffer = new float[4096];
     private double carry;
     private float limiterCut;
@@ -82,12 +93,12 @@ public sealed class Mixer
         if (v.Clip is null || v.Clip.Samples.Length == 0) return;
         if (count == voices.Length)
         {
-            // Drop the oldest one-shot to make room; loops keep playing.
+            // The oldest one-shot goes out to make room; loops keep playing.
             for (var i = 0; i < count; i++)
             {
                 if (!voices[i].Main)
                 {
-                    RemoveAt(i);
+                    Leave(i);
                     break;
                 }
             }
@@ -100,7 +111,7 @@ public sealed class Mixer
     {
         for (var i = 0; i < count; i++)
         {
-            if (voices[i].Source == source && voices[i].Main) RemoveAt(i--);
+            if (voices[i].Source == source && voices[i].Main) Leave(i--);
         }
     }
 
@@ -108,8 +119,29 @@ public sealed class Mixer
     {
         for (var i = 0; i < count; i++)
         {
-            if (voices[i].Source == source) RemoveAt(i--);
+            if (voices[i].Source == source) Leave(i--);
         }
+    }
+
+    /// <summary>
+    /// Takes a voice from its source and lets it go out from the level it sounds at now, with the looping it
+    /// has now: the source may be gone before the voice is silent.
+    /// </summary>
+    private void Leave(int i)
+    {
+        ref var v = ref voices[i];
+        if (leavingCount == leaving.Length) RemoveLeavingAt(0);
+        var left = v;
+        left.Loops = v.Main && v.Source!.Loop;
+        left.Source = null;
+        leaving[leavingCount++] = left;
+        RemoveAt(i);
+    }
+
+    private void RemoveLeavingAt(int i)
+    {
+        leaving[i] = leaving[--leavingCount];
+        leaving[leavingCount] = default;
     }
 
     private void RemoveAt(int i)
@@ -132,29 +164,42 @@ public sealed class Mixer
         {
             ref var voice = ref voices[v];
             var source = voice.Source!;
-            var samples = voice.Clip!.Samples;
-            var gain = voice.Gain * source.Volume * MasterVolume;
-            var pos = voice.Position;
-            for (var i = 0; i < n; i++)
-            {
-                if (pos >= samples.Length)
-                {
-                    if (voice.Main && source.Loop) pos = 0;
-                    else break;
-                }
-                span[i] += samples[pos++] * gain;
-            }
-            voice.Position = pos;
-            if (pos >= samples.Length && !(voice.Main && source.Loop))
-            {
-                voice.Finished = true;
-            }
+            var loops = voice.Main && source.Loop;
+            voice.Position = Play(span, voice.Clip!.Samples, voice.Position, loops, ref voice.Level, voice.Gain * source.Volume * MasterVolume);
+            if (voice.Position >= voice.Clip.Samples.Length && !loops) voice.Finished = true;
         }
         for (var v = 0; v < count; v++)
         {
             if (voices[v].Finished) RemoveAt(v--);
         }
+        for (var v = 0; v < leavingCount; v++)
+        {
+            ref var voice = ref leaving[v];
+            voice.Position = Play(span, voice.Clip!.Samples, voice.Position, voice.Loops, ref voice.Level, 0f);
+            if (voice.Level == 0f || (voice.Position >= voice.Clip.Samples.Length && !voice.Loops)) RemoveLeavingAt(v--);
+        }
         Limit(span);
+    }
+
+    /// <summary>
+    /// Adds a voice's samples to the mix from <paramref name="pos"/>, its level sliding towards
+    /// <paramref name="target"/> by at most <see cref="Slew"/> a sample; returns where it got to.
+    /// </summary>
+    private static int Play(Span<float> span, float[] samples, int pos, bool loops, ref float level, float target)
+    {
+        var at = level;
+        for (var i = 0; i < span.Length; i++)
+        {
+            if (pos >= samples.Length)
+            {
+                if (!loops) break;
+                pos = 0;
+            }
+            if (at != target) at = at < target ? MathF.Min(target, at + Slew) : MathF.Max(target, at - Slew);
+            span[i] += samples[pos++] * at;
+        }
+        level = at;
+        return pos;
     }
 
     /// <summary>
@@ -201,17 +246,23 @@ public sealed class Mixer
                 else voice.Finished = true;
             }
             voice.Position = pos;
+            voice.Level = voice.Gain * voice.Source!.Volume * MasterVolume;
         }
         for (var v = 0; v < count; v++)
         {
             if (voices[v].Finished) RemoveAt(v--);
         }
+        // Nobody hears this run, so whatever was going out is gone at once.
+        Array.Clear(leaving);
+        leavingCount = 0;
     }
 
     internal void Clear()
     {
         Array.Clear(voices);
         count = 0;
+        Array.Clear(leaving);
+        leavingCount = 0;
     }
 
     private struct Voice
@@ -223,5 +274,9 @@ public sealed class Mixer
         public int Position;
         public bool Finished;
         public long Id;
+        /// <summary>The level the voice sounds at now, sliding towards the one its source asks for (0 while it leaves).</summary>
+        public float Level;
+        /// <summary>Whether a leaving voice goes on round its loop while it goes out.</summary>
+        public bool Loops;
     }
 }

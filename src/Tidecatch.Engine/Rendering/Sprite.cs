@@ -31,6 +31,8 @@ public sealed class Sprite
     public float PivotY { get; }
     /// <summary>Resolution the art is painted at.</summary>
     public float PixelsPerUnit { get; }
+    /// <summary>Every pixel of the picture is fully opaque, so it hides what it is drawn over.</summary>
+    public bool Opaque { get; init; }
 
     public int PixelWidth => Math.Max(1, (int)MathF.Ceiling(Width * PixelsPerUnit));
     public int PixelHeight => Math.Max(1, (int)MathF.Ceiling(Height * PixelsPerUnit));

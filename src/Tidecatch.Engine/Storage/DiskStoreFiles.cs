@@ -13,7 +13,8 @@ internal sealed class DiskStoreFiles : IStoreFiles
         FileStream stream;
         try
         {
-            stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // Anything that is not a regular file (a FIFO would wait for ever) fails here and is set aside as damaged.
+            stream = SafeFiles.OpenForReading(path);
         }
         catch (FileNotFoundException)
         {

@@ -17,6 +17,12 @@ public interface IKeyValueStore
 
     bool HasKey(string key);
 
+    /// <summary>
+    /// Holds back every change made until the returned scope is disposed, then saves them together in one write,
+    /// so the file never holds some of them without the others. Scopes may nest; the outermost one saves.
+    /// </summary>
+    IDisposable Batch();
+
     /// <summary>Every key with its value, as a live read-only view.</summary>
     IReadOnlyDictionary<string, StoredValue> Entries { get; }
 }

@@ -26,6 +26,10 @@ public sealed class JsonFileStore : IKeyValueStore
     // Whether the last save failed, so memory holds changes the disk has not taken.
     private bool saveFailing;
 
+    // Open batches, and whether one of them holds a change not yet saved.
+    private int batchDepth;
+    private bool batchChanged;
+
     public JsonFileStore(string path, ILog log)
         : this(path, log, DiskStoreFiles.Instance)
     {
@@ -69,7 +73,37 @@ public sealed class JsonFileStore : IKeyValueStore
             return;
         }
         entries[key] = value;
+        if (batchDepth > 0)
+        {
+            batchChanged = true;
+            return;
+        }
         Save();
+    }
+
+    public IDisposable Batch()
+    {
+        batchDepth++;
+        return new BatchScope(this);
+    }
+
+    private void EndBatch()
+    {
+        if (--batchDepth > 0 || !batchChanged) return;
+        batchChanged = false;
+        Save();
+    }
+
+    private sealed class BatchScope(JsonFileStore store) : IDisposable
+    {
+        private bool ended;
+
+        public void Dispose()
+        {
+            if (ended) return;
+            ended = true;
+            store.EndBatch();
+        }
     }
 
     private void Save()

@@ -22,4 +22,16 @@ public sealed class MemoryStore : IKeyValueStore
     public void SetInt(string key, int value) => entries[key] = StoredValue.Int(value);
 
     public void SetFloat(string key, float value) => entries[key] = StoredValue.Float(value);
+
+    /// <summary>Memory takes every change at once, so a batch has nothing to hold back.</summary>
+    public IDisposable Batch() => NoBatch.Instance;
+
+    private sealed class NoBatch : IDisposable
+    {
+        public static readonly NoBatch Instance = new();
+
+        public void Dispose()
+        {
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 
 namespace Tidecatch.Engine.Storage;
 
@@ -21,6 +22,48 @@ public static class SafeFiles
         // Deleting a link removes the link, never its target.
         File.Delete(path);
         return new FileStream(path, FileMode.CreateNew, FileAccess.Write, share, bufferSize);
+    }
+
+    /// <summary>
+    /// Opens a file to read it without ever waiting on it: a FIFO, socket or terminal at the name is refused as
+    /// not a regular file (an <see cref="IOException"/>), never read, so it cannot hang the game.
+    /// </summary>
+    /// <exception cref="FileNotFoundException">Nothing is at the name.</exception>
+    public static FileStream OpenForReading(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        }
+        var fd = Posix.open(path, Posix.ReadOnly | Posix.ReadNowFlags);
+        if (fd < 0)
+        {
+            var errno = Marshal.GetLastPInvokeError();
+            throw errno switch
+            {
+                Posix.NoSuchFile => new FileNotFoundException($"{path} does not exist", path),
+                Posix.NotAFolder => new DirectoryNotFoundException($"a folder on the way to {path} is not one"),
+                Posix.AccessDenied => new UnauthorizedAccessException($"{path} may not be read"),
+                _ => new IOException($"{path} cannot be opened (error {errno})"),
+            };
+        }
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        FileStream stream;
+        try
+        {
+            stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+        if (!stream.CanSeek)
+        {
+            stream.Dispose();
+            throw new IOException($"{path} is not a regular file");
+        }
+        return stream;
     }
 
     /// <summary>Writes a whole new file, flushed to the disk, then renames it over <paramref name="path"/>.</summary>

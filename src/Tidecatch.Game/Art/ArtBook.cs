@@ -21,12 +21,12 @@ public sealed class ArtBook
     /// world units with the origin at the top left and y pointing down (the canvas is already scaled).
     /// </summary>
     public Sprite Add(string name, float width, float height, Action<SKCanvas> paint,
-        float pivotX = 0.5f, float pivotY = 0.5f, float pixelsPerUnit = 100f)
+        float pivotX = 0.5f, float pivotY = 0.5f, float pixelsPerUnit = 100f, bool opaque = false)
     {
         lock (entries)
         {
             if (byName.TryGetValue(name, out var existing)) return existing;
-            var sprite = new Sprite(name, width, height, pivotX, pivotY, pixelsPerUnit);
+            var sprite = new Sprite(name, width, height, pivotX, pivotY, pixelsPerUnit) { Opaque = opaque };
             byName.Add(name, sprite);
             entries.Add((sprite, paint));
             return sprite;

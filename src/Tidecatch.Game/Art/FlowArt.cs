@@ -13,5 +13,5 @@ public static class FlowArt
     {
         using var paint = new SKPaint { Color = SKColor.Parse(CoverColor) };
         c.DrawRect(-1, -1, 2, 2, paint);
-    });
+    }, opaque: true);
 }

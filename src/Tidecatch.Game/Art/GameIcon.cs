@@ -37,17 +37,17 @@ public static class GameIcon
     {
         const float outline = 0.035f;
         const float surface = 0.5f;
-        using var tile = Ink.RoundRect(0.04f, 0.04f, 0.96f, 0.96f, 0.2f);
+        using var tile = Shapes.RoundRect(new SKRect(0.04f, 0.04f, 0.96f, 0.96f), 0.2f);
         Brush.Shadow(c, tile, 0f, 0.012f, 0.012f);
 
         c.Save();
         c.ClipPath(tile, SKClipOperation.Intersect, true);
-        using (var sky = Ink.RoundRect(0, 0, 1, surface + 0.05f, 0))
+        using (var sky = Shapes.RoundRect(new SKRect(0, 0, 1, surface + 0.05f), 0))
         {
             Brush.Gradient(c, sky, Palette.SkyTop, Palette.SkyHorizon);
         }
         Ink.Glow(c, 0.8f, 0.2f, 0.2f, Palette.Sun.WithAlpha(140), 0.35f);
-        using (var sun = Ink.Circle(0.8f, 0.2f, 0.09f))
+        using (var sun = Shapes.Circle(0.8f, 0.2f, 0.09f))
         {
             Brush.LitShape(c, sun, Palette.Sun, outline * 0.6f, 0.2f, -0.08f);
         }
@@ -130,7 +130,7 @@ public static class GameIcon
     {
         foreach (var (dx, dy, r) in new[] { (-0.16f, -0.05f, 0.028f), (-0.1f, -0.11f, 0.02f), (0.14f, -0.07f, 0.024f), (0.2f, -0.02f, 0.018f) })
         {
-            using var drop = Ink.Circle(x + dx, y + dy, r);
+            using var drop = Shapes.Circle(x + dx, y + dy, r);
             Brush.LitShape(c, drop, Palette.WaterSurface, 0.012f, 0.4f, -0.1f);
         }
     }

@@ -1,11 +1,16 @@
 using SkiaSharp;
+using Color = Tidecatch.Engine.Rendering.Color;
 
 namespace Tidecatch.Game.Art;
 
 /// <summary>The game's colours; every drawing takes its colours from here.</summary>
 public static class Palette
 {
-    public static readonly SKColor Outline = SKColor.Parse("#1B2A41");
+    /// <summary>The deep navy of every outline, and of the dark texts and outlines the scenes draw over the pictures.</summary>
+    private const string NavyHex = "#1B2A41";
+
+    public static readonly SKColor Outline = SKColor.Parse(NavyHex);
+    public static readonly Color Navy = Color.FromHex(NavyHex);
     public static readonly SKColor Shadow = new(0, 0, 0, 64);
 
     public static readonly SKColor SkyTop = SKColor.Parse("#8ED6FF");

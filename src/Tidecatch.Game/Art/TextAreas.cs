@@ -30,6 +30,7 @@ public static class TextAreas
             [UiArt.PillDanger] = pill,
             [MenuArt.TitleBanner] = Ribbon(MenuArt.TitleBanner.Height),
             [MapArt.Ribbon] = Ribbon(MapArt.Ribbon.Height),
+            [UiArt.NewBestRibbon] = Ribbon(UiArt.NewBestHeight),
             [UiArt.ScorePlaque] = Plaque(),
             [UiArt.TimerPlaque] = Plaque(),
             [UiArt.FishPlaque] = Plaque(),

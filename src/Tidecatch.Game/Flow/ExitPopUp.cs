@@ -17,13 +17,14 @@ public sealed class ExitPopUp : Behaviour
     public AudioSource buttonAudioSource = null!;
     public AudioClip? buttonClickSound;
 
-    /// <summary>The controls this pop-up hid when it opened; no gives back only these.</summary>
-    private readonly List<GameObject> hidden = new();
+    /// <summary>Shows and hides <see cref="ExitPopBg"/> over <see cref="blackTexture"/>, the dim; no gives back only the controls it hid.</summary>
+    public ModalPopUp modal = null!;
     private ConcentAndPolicy? consent;
 
     protected override void Start()
     {
         ExitPopBg.SetActive(false);
+        modal.hideWhileOpen.AddRange(arrayOfButtonsToHide);
         consent = World.Find(AdsKit.ConsentCanvasName)?.GetComponent<ConcentAndPolicy>();
     }
 
@@ -42,15 +43,7 @@ public sealed class ExitPopUp : Behaviour
     {
         if (ExitPopBg.ActiveSelf) return;
         World.Log.Info(OpenedLine);
-        ExitPopBg.SetActive(true);
-        blackTexture.SetActive(true);
-        hidden.Clear();
-        foreach (var o in arrayOfButtonsToHide)
-        {
-            if (!o.ActiveSelf) continue;
-            hidden.Add(o);
-            o.SetActive(false);
-        }
+        modal.Show();
     }
 
     public void YesButton()
@@ -62,10 +55,7 @@ public sealed class ExitPopUp : Behaviour
     public void NoButton()
     {
         Click();
-        ExitPopBg.SetActive(false);
-        blackTexture.SetActive(false);
-        foreach (var o in hidden) o.SetActive(true);
-        hidden.Clear();
+        modal.Hide();
     }
 
     private void Click()

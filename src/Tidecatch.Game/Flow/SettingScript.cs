@@ -26,9 +26,10 @@ public sealed class SettingScript : Behaviour
     private readonly List<AudioSource> scan = new();
     /// <summary>What the pop-up found when it opened, given back when it closes.</summary>
     private readonly List<(AudioSource Source, float Volume)> reelVolumes = new();
-    private bool levelStopWhenOpened;
 
     public GameObject settingPopUp = null!;
+    /// <summary>Shows and hides <see cref="settingPopUp"/> as one of the game's pop-ups.</summary>
+    public ModalPopUp modal = null!;
     public List<GameObject> buttonsToDisable = new();
     public GameObject soundButton = null!;
     public GameObject musicButton = null!;
@@ -64,26 +65,18 @@ public sealed class SettingScript : Behaviour
         if (!settingPopUpEnabled)
         {
             settingPopUpEnabled = true;
-            foreach (var o in buttonsToDisable) o.SetActive(false);
-            if (World.ActiveSceneName == GameScenes.MapName) SetCameraStop(true);
-            levelStopWhenOpened = LevelManagmentScript.stop;
-            LevelManagmentScript.stop = true;
-            SelectionScript.stop = true;
+            // The pop-up hides the listed controls and holds the level, the map and its camera still, noting what it found.
+            modal.Show();
             MuteReels();
-            settingPopUp.SetActive(true);
             World.Time.TimeScale = 0f;
         }
         else
         {
             World.Time.TimeScale = 1f;
             settingPopUpEnabled = false;
-            settingPopUp.SetActive(false);
-            foreach (var o in buttonsToDisable) o.SetActive(true);
-            if (World.ActiveSceneName == GameScenes.MapName) SetCameraStop(false);
+            // Gives back the controls and the locks of play it found.
+            modal.Hide();
             RestoreReels();
-            // A pause in the middle of a catch must not let the angler cast before the catch is landed or thrown back.
-            LevelManagmentScript.stop = levelStopWhenOpened;
-            SelectionScript.stop = false;
         }
     }
 
@@ -188,10 +181,5 @@ public sealed class SettingScript : Behaviour
     {
         foreach (var (source, volume) in reelVolumes) source.Volume = volume;
         reelVolumes.Clear();
-    }
-
-    private void SetCameraStop(bool stop)
-    {
-        if (World.MainCamera?.GameObject.GetComponent<CameraController>() is { } controller) controller.stop = stop;
     }
 }

@@ -139,7 +139,7 @@ public sealed class AimGuide : Behaviour
 
     private void Outline(GameObject catchable, Bounds2D box)
     {
-        var fish = catchable.Tag is "leftFish" or "rightFish";
+        var fish = level.Kinds.Wanted(catchable);
         var shown = fish ? fishHalo : dangerMarks;
         var hidden = fish ? dangerMarks : fishHalo;
         hidden.Enabled = false;

@@ -6,8 +6,8 @@ using Tidecatch.Game.State;
 namespace Tidecatch.Game.Level;
 
 /// <summary>
-/// The win pop-up's best score: when the pop-up starts to open it keeps the level's points if they beat the
-/// stored best, shows "Best N" and, for a new best, pops in a "New best!" ribbon after the stars.
+/// The win pop-up's best score: when the pop-up starts to open it shows "Best N" (the win has already stored the
+/// level's points if they beat the best) and, for a new best, pops in a "New best!" ribbon after the stars.
 /// </summary>
 public sealed class BestScoreBadge : Behaviour
 {
@@ -30,7 +30,7 @@ public sealed class BestScoreBadge : Behaviour
             if (level.winPopUp.Transform.LocalScale <= 0f) return;
             shown = true;
             var index = Math.Clamp(World.Store.GetInt(StoreKeys.LevelIndex), 0, Math.Max(0, level.numberOfLevels - 1));
-            IsNewBest = BestScores.Record(World.Store, index, level.scoreCount);
+            IsNewBest = level.WonNewBest;
             bestText.Value = "Best " + BestScores.Get(World.Store, index);
             if (IsNewBest) flourishAt = World.Time.ScaledTime + flourishDelay;
             return;

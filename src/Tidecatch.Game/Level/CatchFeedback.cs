@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Rendering;
+using Tidecatch.Game.Art;
 
 namespace Tidecatch.Game.Level;
 
@@ -16,7 +17,6 @@ public sealed class CatchFeedback : Behaviour
     public const float FloatRise = 1.1f;
 
     public static readonly Color Gain = Color.FromHex("#FFD23F");
-    private static readonly Color Outline = Color.FromHex("#1B2A41");
     public static readonly Color Loss = Color.FromHex("#E5484D");
     private const string GainSign = "+";
     private const string LossSign = "\u2212";
@@ -67,7 +67,7 @@ public sealed class CatchFeedback : Behaviour
             floats[i].Transform.LocalScale = t < 0.15f ? PopCurve(t / 0.15f * 0.5f) : 1f;
             var alpha = t < 0.6f ? 1f : 1f - (t - 0.6f) / 0.4f;
             floats[i].Color = floats[i].Color.WithAlpha(alpha);
-            floats[i].OutlineColor = Outline.WithAlpha(alpha * alpha);
+            floats[i].OutlineColor = Palette.Navy.WithAlpha(alpha * alpha);
         }
     }
 
@@ -96,12 +96,13 @@ public sealed class CatchFeedback : Behaviour
         {
             fishSeen = level.fishCount;
             popAge = 0f;
-            Float(GainSign, level.fishPoint, Gain);
+            // The landed fish still hangs on the hook until the rod pull flings it.
+            var landed = caught is null ? null : level.Kinds.Of(caught);
+            Float(GainSign, landed?.Points(level) ?? level.fishPoint, Gain);
         }
-        else if (caught is null && onHook is { } thrown && thrown.Tag is "wildfish" or "garbage")
+        else if (caught is null && onHook is { } thrown && level.Kinds.Of(thrown) is { Outcome: CatchOutcome.ThrownBack } kind)
         {
-            var penalty = thrown.Tag == "wildfish" ? level.wildFishPoint : level.garbagePoint;
-            Float(LossSign, penalty, Loss);
+            Float(LossSign, kind.Points(level), Loss);
         }
         fishSeen = level.fishCount;
         onHook = caught;

@@ -18,7 +18,7 @@ public static class FishingAim
         for (var i = 0; i < level.instantiatedFish.Count; i++)
         {
             var fish = level.instantiatedFish[i];
-            if (fish.Tag != "leftFish" && fish.Tag != "rightFish") continue;
+            if (!level.Kinds.Wanted(fish)) continue;
             if (Lead(level, fish) is not { } guess) continue;
             if (Blocked(level, hook, guess, fish, 1.3f)) continue;
             return guess;
@@ -51,7 +51,7 @@ public static class FishingAim
         for (var i = 0; i < level.instantiatedFish.Count; i++)
         {
             var other = level.instantiatedFish[i];
-            if (other == target || other.Tag == "leftFish" || other.Tag == "rightFish") continue;
+            if (other == target || level.Kinds.Wanted(other)) continue;
             var p = other.Transform.Position;
             var d = to - from;
             var t = Math.Clamp(Vector3.Dot(p - from, d) / d.LengthSquared(), 0f, 1f);

@@ -139,11 +139,9 @@ public sealed class LevelManagmentScript : Behaviour
     public List<GameObject> instantiatedFish = new();
     /// <summary>Catchables that left play, kept to come back as later ones.</summary>
     public CatchablePool Catchables { get; } = new();
-    private DelayedCall? nextFishRight, nextFishLeft, nextWildFishRight, nextWildFishLeft, nextGarbageRight, nextGarbageLeft, timer;
-    internal static readonly CountLine WildFishSpawnLine = new("WildFishCount ", " LevelManagamentScipt");
-    internal static readonly CountLine GarbageSpawnLine = new("GarbageCount ", " LevelManagamentScipt");
-    internal static readonly CountLine WildFishGoneLine = new("WildFishCount ", " Destroyed");
-    internal static readonly CountLine GarbageGoneLine = new("GarbageCount ", " Destroyed");
+    private DelayedCall? timer;
+    private CatchableKinds kinds = CatchableKinds.Standard;
+    private readonly List<KindInPlay> inPlay = new();
 
     private readonly List<Renderer> layerScratch = new();
     /// <summary>The level actually played: the stored index, or the nearest valid one.</summary>
@@ -160,6 +158,17 @@ public sealed class LevelManagmentScript : Behaviour
     public bool IsNewRecord { get; private set; }
 
     private static float G => GameManager.gameSpeed;
+
+    /// <summary>The kinds of catchable this level is played with; set before the hint's OK chooses their templates.</summary>
+    public CatchableKinds Kinds
+    {
+        get => kinds;
+        set
+        {
+            kinds = value;
+            inPlay.Clear();
+        }
+    }
 
     internal static void ResetStatics() => stop = false;
 
@@ -291,9 +300,11 @@ public sealed class LevelManagmentScript : Behaviour
 
         thread.SetActive(false);
 
-        Choose("fish", fishesRight, fishesLeft, fishesRight1, fishesLeft1, numberOfFishesOfEachType);
-        Choose("wild fish", wildFishesRight, wildFishesLeft, wildFishesRight1, wildFishesLeft1, numberOfWildFishesOfEachType);
-        Choose("garbage", garbageRight, garbageLeft, garbageRight1, garbageLeft1, numberOfGarbageOfEachType);
+        foreach (var kind in kinds.Rows)
+        {
+            var play = Play(kind);
+            Choose(kind.Name, play.Right, play.Left, play.ChosenRight, play.ChosenLeft, kind.PairsPerLevel(this));
+        }
         levelPrepared = true;
     }
 
@@ -346,10 +357,19 @@ public sealed class LevelManagmentScript : Behaviour
     public void StartGame()
     {
         playStartedAt = World.Time.ScaledTime;
-        InstantiateFishRight();
-        NextFishLeft().Start();
-        InstantiateWildFishEnemy();
-        InstantiateGarbageEnemy();
+        foreach (var kind in kinds.Rows)
+        {
+            var play = Play(kind);
+            if (kind.Spawning == SpawnPattern.Stream)
+            {
+                Spawn(play, fromRight: true);
+                play.NextLeft.Start();
+            }
+            else
+            {
+                TopUp(play);
+            }
+        }
         TimerStart().Start();
         Invoke(nameof(Temp), 0.5f);
     }
@@ -358,38 +378,65 @@ public sealed class LevelManagmentScript : Behaviour
 
     // ---- catchables ----
 
-    public void InstantiateFishRight()
+    public void InstantiateFishRight() => Spawn(Play(CatchableKinds.Fish), fromRight: true);
+
+    public void InstantiateFishLeft() => Spawn(Play(CatchableKinds.Fish), fromRight: false);
+
+    public void InstantiateWildFishRight() => Spawn(Play(CatchableKinds.WildFish), fromRight: true);
+
+    public void InstantiateWildFishLeft() => Spawn(Play(CatchableKinds.WildFish), fromRight: false);
+
+    public void InstantiateGarbageRight() => Spawn(Play(CatchableKinds.Garbage), fromRight: true);
+
+    public void InstantiateGarbageLeft() => Spawn(Play(CatchableKinds.Garbage), fromRight: false);
+
+    public void InstantiateWildFishEnemy() => TopUp(Play(CatchableKinds.WildFish));
+
+    public void InstantiateGarbageEnemy() => TopUp(Play(CatchableKinds.Garbage));
+
+    /// <summary>The templates of a kind entering from the right, from which the level chooses; the builder fills them.</summary>
+    public List<Template> RightTemplates(CatchableKind kind) => Play(kind).Right;
+
+    public List<Template> LeftTemplates(CatchableKind kind) => Play(kind).Left;
+
+    /// <summary>How many of a kind are in play, the one on the hook or falling back included.</summary>
+    public int InPlay(CatchableKind kind) => Play(kind).Count;
+
+    /// <summary>One of a kind left play at a far edge: a kind that is topped up gets a new wait for it.</summary>
+    public void LeftAtEdge(CatchableKind kind)
     {
-        if (Spawn(fishesRight1, directionLeft, "FishLayer1") is null) return;
-        NextFishRight().Start();
+        var play = Play(kind);
+        if (kind.Spawning != SpawnPattern.TopUp) return;
+        play.Count--;
+        if (kind.GoneLine is { } line) World.Log.Info(line.For(play.Count));
+        TopUp(play);
     }
 
-    public void InstantiateFishLeft()
+    private KindInPlay Play(CatchableKind kind)
     {
-        if (Spawn(fishesLeft1, directionRight, "FishLayer2") is null) return;
-        NextFishLeft().Start();
+        for (var i = 0; i < inPlay.Count; i++)
+        {
+            if (inPlay[i].Kind == kind) return inPlay[i];
+        }
+        var play = new KindInPlay(this, kind);
+        inPlay.Add(play);
+        return play;
     }
 
-    public void InstantiateWildFishRight() => SpawnWildFish(wildFishesRight1, directionLeft, "FishLayer1");
-
-    public void InstantiateWildFishLeft() => SpawnWildFish(wildFishesLeft1, directionRight, "FishLayer2");
-
-    public void InstantiateGarbageRight() => SpawnGarbage(garbageRight1, directionLeft, "FishLayer1");
-
-    public void InstantiateGarbageLeft() => SpawnGarbage(garbageLeft1, directionRight, "FishLayer2");
-
-    private void SpawnWildFish(List<Template> list, GameObject direction, string layer)
+    private void Spawn(KindInPlay play, bool fromRight)
     {
-        if (Spawn(list, direction, layer) is null) return;
-        wildFishCount++;
-        InstantiateWildFishEnemy();
-    }
-
-    private void SpawnGarbage(List<Template> list, GameObject direction, string layer)
-    {
-        if (Spawn(list, direction, layer) is null) return;
-        garbageCount++;
-        InstantiateGarbageEnemy();
+        var kind = play.Kind;
+        var made = fromRight
+            ? Spawn(play.ChosenRight, directionLeft, kind.RightLayer)
+            : Spawn(play.ChosenLeft, directionRight, kind.LeftLayer);
+        if (made is null) return;
+        if (kind.Spawning == SpawnPattern.Stream)
+        {
+            (fromRight ? play.NextRight : play.NextLeft).Start();
+            return;
+        }
+        play.Count++;
+        TopUp(play);
     }
 
     private GameObject? Spawn(List<Template> list, GameObject direction, string layer)
@@ -416,37 +463,13 @@ public sealed class LevelManagmentScript : Behaviour
         return made;
     }
 
-    public void InstantiateWildFishEnemy()
+    /// <summary>Starts a wait for one more of a kind, from a side drawn at random, while one or none of it is in play.</summary>
+    private void TopUp(KindInPlay play)
     {
-        World.Log.Info(WildFishSpawnLine.For(wildFishCount));
-        if (wildFishCount > 1) return;
-        (World.Random.Range(0, 2) == 1 ? NextWildFishLeft() : NextWildFishRight()).Start();
+        if (play.Kind.TopUpLine is { } line) World.Log.Info(line.For(play.Count));
+        if (play.Count > 1) return;
+        (World.Random.Range(0, 2) == 1 ? play.NextLeft : play.NextRight).Start();
     }
-
-    public void InstantiateGarbageEnemy()
-    {
-        World.Log.Info(GarbageSpawnLine.For(garbageCount));
-        if (garbageCount > 1) return;
-        (World.Random.Range(0, 2) == 1 ? NextGarbageLeft() : NextGarbageRight()).Start();
-    }
-
-    private DelayedCall NextFishRight() =>
-        nextFishRight ??= new DelayedCall(this, () => World.Random.Range(minFishInstantiationDelay, maxFishInstantiationDelay), InstantiateFishRight);
-
-    private DelayedCall NextFishLeft() =>
-        nextFishLeft ??= new DelayedCall(this, () => World.Random.Range(minFishInstantiationDelay, maxFishInstantiationDelay), InstantiateFishLeft);
-
-    private DelayedCall NextWildFishRight() =>
-        nextWildFishRight ??= new DelayedCall(this, () => World.Random.Range(minWildFishInstantiationDelay, maxWildFishInstantiationDelay), InstantiateWildFishRight);
-
-    private DelayedCall NextWildFishLeft() =>
-        nextWildFishLeft ??= new DelayedCall(this, () => World.Random.Range(minWildFishInstantiationDelay, maxWildFishInstantiationDelay), InstantiateWildFishLeft);
-
-    private DelayedCall NextGarbageRight() =>
-        nextGarbageRight ??= new DelayedCall(this, () => World.Random.Range(minGarbageInstantiationDelay, maxGarbageInstantiationDelay), InstantiateGarbageRight);
-
-    private DelayedCall NextGarbageLeft() =>
-        nextGarbageLeft ??= new DelayedCall(this, () => World.Random.Range(minGarbageInstantiationDelay, maxGarbageInstantiationDelay), InstantiateGarbageLeft);
 
     private void SetSortingLayer(GameObject o, string layer)
     {
@@ -536,7 +559,7 @@ public sealed class LevelManagmentScript : Behaviour
 
     private void StepHook(Vector3 target)
     {
-        hook.Transform.Position = Motion.MoveTowards(hookPosition, target, hookSpeed * World.Time.DeltaTime);
+        hook.Transform.Position = Stepping.MoveTowards(hookPosition, target, hookSpeed * World.Time.DeltaTime);
         hookPosition = hook.Transform.Position;
         if (!doOnce)
         {
@@ -565,7 +588,7 @@ public sealed class LevelManagmentScript : Behaviour
             catchable.Transform.SetParent(hook.Transform, true);
             if (catchable.GetComponent<MoveFish>() is { } mover) mover.isInstantiated = false;
             if (catchable.GetComponent<Animator>() is { } swim) swim.Enabled = false;
-            SetSortingLayer(catchable, "WildFish_Layer");
+            SetSortingLayer(catchable, CatchableKinds.HookedLayer);
             instantiatedFish.RemoveAt(i);
             doOnce = false;
             fishCaught = true;
@@ -603,26 +626,17 @@ public sealed class LevelManagmentScript : Behaviour
         var catchable = hook.Transform.GetChild(1).GameObject;
         var euler = catchable.Transform.EulerAngles;
         catchable.Transform.EulerAngles = new Vector3(0, euler.Y, 0);
-        switch (catchable.Tag)
-        {
-            case "leftFish":
-            case "rightFish":
-                Land(catchable);
-                break;
-            case "wildfish":
-                Discard(catchable, wildFishPoint, true);
-                break;
-            case "garbage":
-                Discard(catchable, garbagePoint, false);
-                break;
-        }
+        var kind = kinds.Of(catchable);
+        if (kind is null) ThrowAway(catchable);
+        else if (kind.Lands) Land(catchable, kind);
+        else Discard(catchable, kind);
     }
 
-    private void Land(GameObject fish)
+    private void Land(GameObject fish, CatchableKind kind)
     {
-        SetSortingLayer(fish, "FishLayer1");
-        PlayEffect(catchSound);
-        scoreCount += fishPoint;
+        SetSortingLayer(fish, CatchableKinds.LandedLayer);
+        PlayEffect(kind.Sound(this));
+        scoreCount += kind.Points(this);
         fishCount += 1;
         if (fishCount == numberOfFishes)
         {
@@ -636,12 +650,12 @@ public sealed class LevelManagmentScript : Behaviour
         character.GetComponent<Animator>()?.Play("rodPullAnimation");
     }
 
-    private void Discard(GameObject catchable, int penalty, bool animated)
+    private void Discard(GameObject catchable, CatchableKind kind)
     {
         catchable.Transform.SetParent(null, true);
-        if (scoreCount > 0) scoreCount = Math.Max(0, scoreCount - penalty);
+        if (scoreCount > 0) scoreCount = Math.Max(0, scoreCount - kind.Points(this));
         score.SetNumber(scoreCount, ScorePrefix);
-        PlayEffect(wrongCatchSound);
+        PlayEffect(kind.Sound(this));
         RestHook();
         var t = catchable.Transform;
         World.Tweens.Move(t, new Vector3(t.Position.X, ThrowDownHeight, 0), G + 0.5f).OnComplete(() =>
@@ -652,8 +666,25 @@ public sealed class LevelManagmentScript : Behaviour
                 mover.isInstantiated = true;
                 mover.fishPosition = t.Position;
             }
-            if (animated && catchable.GetComponent<Animator>() is { } swim) swim.Enabled = true;
+            if (kind.SwimsOnAnimated && catchable.GetComponent<Animator>() is { } swim) swim.Enabled = true;
             // The clock may have run out while it fell; an ended level stays closed to casting.
+            if (!gameStop && startGame) stop = false;
+        });
+    }
+
+    /// <summary>
+    /// Something of no kind the level knows came up on the hook: it is dropped back into the water and out of play,
+    /// for nothing, and the rod is free again.
+    /// </summary>
+    private void ThrowAway(GameObject catchable)
+    {
+        World.Log.Info($"A catch tagged \"{catchable.Tag}\" is of no kind this level knows; thrown back");
+        catchable.Transform.SetParent(null, true);
+        RestHook();
+        var t = catchable.Transform;
+        World.Tweens.Move(t, new Vector3(t.Position.X, ThrowDownHeight, 0), G + 0.5f).OnComplete(() =>
+        {
+            Catchables.TakeAway(catchable);
             if (!gameStop && startGame) stop = false;
         });
     }
@@ -668,9 +699,7 @@ public sealed class LevelManagmentScript : Behaviour
             StopAllCoroutines();
             startGame = false;
             WinTenths = Math.Max(1, (int)Math.Round((World.Time.ScaledTime - playStartedAt) * 10));
-            // The record is kept the moment the win is decided; the pop-up only shows it.
-            var earlier = BestTimes.Get(World.Store, levelIndex);
-            IsNewRecord = BestTimes.Record(World.Store, levelIndex, WinTenths) && earlier > 0;
+            StoreWin();
             StartCoroutine(WinPopUpActive());
         }
         else
@@ -764,6 +793,25 @@ public sealed class LevelManagmentScript : Behaviour
         if (GameManager.musicState) SetMusicVolume(GameManager.bgMusicVolume);
     }
 
+    /// <summary>Whether this level's win beat its stored best; known from the moment the win is stored.</summary>
+    internal bool WonNewBest { get; private set; }
+
+    /// <summary>
+    /// The win, its best points and quickest time included, goes to the store in one save the moment the quota is landed: the pop-up
+    /// and its stars only show it, so leaving at any moment after this keeps it whole.
+    /// </summary>
+    private void StoreWin()
+    {
+        using (World.Store.Batch())
+        {
+            World.Store.SetInt(StoreKeys.LevelComplete, 1);
+            World.Store.SetInt(StoreKeys.LevelPlayed, levelIndex + 1);
+            WonNewBest = BestScores.Record(World.Store, levelIndex, scoreCount);
+            var earlier = BestTimes.Get(World.Store, levelIndex);
+            IsNewRecord = BestTimes.Record(World.Store, levelIndex, WinTenths) && earlier > 0;
+        }
+    }
+
     private IEnumerator<Wait> WinPopUpActive()
     {
         yield return Wait.For(1f);
@@ -789,8 +837,6 @@ public sealed class LevelManagmentScript : Behaviour
                 PopStar(third).OnComplete(() => SettleStar(third));
                 if (cheerUpSounds.Count > 0) PlayEffect(cheerUpSounds[World.Random.Range(0, cheerUpSounds.Count)]);
                 if (GameManager.musicState) SetMusicVolume(GameManager.bgMusicVolume);
-                World.Store.SetInt(StoreKeys.LevelComplete, 1);
-                World.Store.SetInt(StoreKeys.LevelPlayed, levelIndex + 1);
                 ShowAdsWhenAllowed();
             });
         });
@@ -842,5 +888,49 @@ public sealed class LevelManagmentScript : Behaviour
     private static void PlayEffect(AudioClip? clip)
     {
         if (clip is not null) SoundManager.instance?.PlayEffect(clip);
+    }
+
+    /// <summary>
+    /// The level's side of one kind: its two spawn waits, and where its templates and count live, in the level's own
+    /// fields for the kinds it names, else here.
+    /// </summary>
+    private sealed class KindInPlay
+    {
+        private readonly LevelManagmentScript level;
+        private readonly List<Template> right = new(), left = new(), chosenRight = new(), chosenLeft = new();
+        private int count;
+
+        public KindInPlay(LevelManagmentScript level, CatchableKind kind)
+        {
+            this.level = level;
+            Kind = kind;
+            NextRight = new DelayedCall(level, Delay, () => level.Spawn(this, fromRight: true));
+            NextLeft = new DelayedCall(level, Delay, () => level.Spawn(this, fromRight: false));
+        }
+
+        public CatchableKind Kind { get; }
+
+        public DelayedCall NextRight { get; }
+
+        public DelayedCall NextLeft { get; }
+
+        public List<Template> Right => Kind.Fields?.Right(level) ?? right;
+
+        public List<Template> Left => Kind.Fields?.Left(level) ?? left;
+
+        public List<Template> ChosenRight => Kind.Fields?.ChosenRight(level) ?? chosenRight;
+
+        public List<Template> ChosenLeft => Kind.Fields?.ChosenLeft(level) ?? chosenLeft;
+
+        public ref int Count
+        {
+            get
+            {
+                if (Kind.Fields?.InPlay is { } kept) return ref kept(level);
+                return ref count;
+            }
+        }
+
+        private float Delay() => level.World.Random.Range(Kind.MinDelay(level), Kind.MaxDelay(level));
     }
 }

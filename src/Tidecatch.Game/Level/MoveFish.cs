@@ -25,7 +25,7 @@ public sealed class MoveFish : Behaviour
     {
         if (!isInstantiated || direction is null) return;
         var target = new Vector3(direction.Transform.Position.X, heightOfFish, 0);
-        Transform.Position = Motion.MoveTowards(fishPosition, target, speed * World.Time.DeltaTime);
+        Transform.Position = Stepping.MoveTowards(fishPosition, target, speed * World.Time.DeltaTime);
         fishPosition = Transform.Position;
         if (heightChange)
         {

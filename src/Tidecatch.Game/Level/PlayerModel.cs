@@ -94,7 +94,7 @@ public sealed class PlayerModel
         for (var i = 0; i < level.instantiatedFish.Count; i++)
         {
             var o = level.instantiatedFish[i];
-            if (o.Tag is "leftFish" or "rightFish") candidates.Add(o);
+            if (level.Kinds.Wanted(o)) candidates.Add(o);
         }
         candidates.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, hook).CompareTo(Vector3.DistanceSquared(b.Transform.Position, hook)));
         for (var i = 0; i < candidates.Count; i++)
@@ -142,7 +142,7 @@ public sealed class PlayerModel
         for (var i = 0; i < level.instantiatedFish.Count; i++)
         {
             var other = level.instantiatedFish[i];
-            if (other.Tag is "leftFish" or "rightFish") continue;
+            if (level.Kinds.Wanted(other)) continue;
             var body = Body(other);
             var velocity = Velocity(other);
             for (var s = 1; s <= Samples; s++)

@@ -6,7 +6,7 @@ using Tidecatch.Engine.Rendering;
 namespace Tidecatch.Game.Map;
 
 /// <summary>Pans the map camera sideways under a drag, keeping it over the background.</summary>
-public sealed class CameraController : Behaviour
+public sealed class CameraController : Behaviour, ITouchHandler
 {
     public static CameraController? instance;
 
@@ -46,31 +46,23 @@ public sealed class CameraController : Behaviour
         SetCameraRelatedSettings();
     }
 
-    /// <summary>
-    /// Reads the frame's pointer events in order: a release ends the drag where it happened, so a drag whose press and
-    /// release came in one frame still scrolls; only the frame's first press begins one.
-    /// </summary>
+    /// <summary>A release ends the drag where it happened, so a drag whose press and release came in one frame still scrolls.</summary>
     protected override void Update()
     {
         if (bgTransform is not null && World.Screen != limitsScreen) FollowWindowSize();
         var input = World.Input;
-        var events = input.Events;
-        var pressed = false;
-        for (var i = 0; i < events.Count; i++)
-        {
-            var e = events[i];
-            if (e.Kind == InputEventKind.PointerDown && !pressed)
-            {
-                pressed = true;
-                OnTouchBegin();
-            }
-            else if (e.Kind == InputEventKind.PointerUp && onTouchMove)
-            {
-                OnTouchMoved(e.Position);
-                onTouchMove = false;
-            }
-        }
+        var pressed = Touches.Read(input.Events, this);
         if (!pressed && onTouchMove) OnTouchMoved(input.PointerPosition);
+    }
+
+    bool ITouchHandler.Touching => onTouchMove;
+
+    void ITouchHandler.TouchBegan() => OnTouchBegin();
+
+    void ITouchHandler.TouchEnded(Vector2 releasedAt)
+    {
+        OnTouchMoved(releasedAt);
+        onTouchMove = false;
     }
 
     private void OnTouchBegin()

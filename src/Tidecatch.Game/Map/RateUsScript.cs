@@ -1,6 +1,5 @@
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Device;
-using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.Timing;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.Flow;
@@ -23,10 +22,8 @@ public sealed class RateUsScript : Behaviour
     public string rateUsLink = "";
     public int afterHowMuchIteration = 4;
 
-    /// <summary>The dim layer wears the one dim of every pop-up behind this one, and is clear otherwise.</summary>
-    internal static readonly Color Dimmed = ModalDim.Color;
-
-    internal static readonly Color Undimmed = Dimmed.WithAlpha(0f);
+    /// <summary>Shows and hides <see cref="rateUsPopUp"/> over <see cref="blackTexture"/>, the dim.</summary>
+    public ModalPopUp modal = null!;
 
     protected override void Start()
     {
@@ -44,18 +41,15 @@ public sealed class RateUsScript : Behaviour
 
     /// <summary>
     /// The pop-up stops time, and with it the screen's fade-in: it waits for the scene to be uncovered, so it never
-    /// stays behind a half-faded cover.
+    /// stays behind a half-faded cover, and then comes with its dim as every pop-up does.
     /// </summary>
     private IEnumerator<Wait> DimWhenUncovered()
     {
         while (ScreenFader.instance is { a: > 0f }) yield return Wait.NextFrame;
-        World.Tweens.Recolor(blackTexture, Dimmed, 0.5f).OnComplete(() =>
-        {
-            rateUsPopUp.SetActive(true);
-            GameManager.rateUsActive = true;
-            Map()?.IsRateUsActive();
-            World.Time.TimeScale = 0f;
-        });
+        modal.Show();
+        GameManager.rateUsActive = true;
+        Map()?.IsRateUsActive();
+        World.Time.TimeScale = 0f;
     }
 
     /// <summary>The rate control: remembers the choice for good and opens the store page.</summary>
@@ -77,9 +71,7 @@ public sealed class RateUsScript : Behaviour
 
     private void Hide()
     {
-        blackTexture.RaycastTarget = false;
-        World.Tweens.Recolor(blackTexture, Undimmed, 0.5f);
-        rateUsPopUp.SetActive(false);
+        modal.Hide();
         GameManager.rateUsActive = false;
         Map()?.IsRateUsActive();
     }

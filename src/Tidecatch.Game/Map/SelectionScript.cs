@@ -18,7 +18,7 @@ namespace Tidecatch.Game.Map;
 /// the highest open level is won and sails the boat to it, shows the final pop-up once, runs the first-visit
 /// scroll and opens the level whose marker is tapped.
 /// </summary>
-public sealed class SelectionScript : Behaviour
+public sealed class SelectionScript : Behaviour, ITouchHandler
 {
     /// <summary>While set, a press on the map picks no level.</summary>
     public static bool stop;
@@ -57,12 +57,17 @@ public sealed class SelectionScript : Behaviour
     /// <summary>The open marker under the press in progress, -1 when none: it opens if the press ends as a tap.</summary>
     internal int tapMarker = -1;
     private Vector3 tapPressedAt;
+    /// <summary>The level this visit unlocks, already stored as open; 0 when none, and again once the boat is there.</summary>
+    internal int unlockingLevel;
+    private bool unlockWaitsForFadeIn;
 
     protected override void Start()
     {
         index = 0;
         stop = true;
         isLevelUnlocking = false;
+        unlockingLevel = 0;
+        unlockWaitsForFadeIn = false;
         myCamera = World.MainCamera!;
         bgTransform = bg.Transform;
 
@@ -102,10 +107,23 @@ public sealed class SelectionScript : Behaviour
             }
             return;
         }
-        store.SetInt(StoreKeys.LevelComplete, 0);
         // A won level that is not on this map unlocks nothing.
         var levelPlayed = StoredRange.Read(World, StoreKeys.LevelPlayed, 1, n);
         var currentLevel = StoredCurrentLevel();
+        if (currentLevel < n && levelPlayed == currentLevel)
+        {
+            // The unlock is stored whole before it is shown: leaving the map at any moment of its animation keeps it.
+            using (store.Batch())
+            {
+                store.SetInt(StoreKeys.LevelComplete, 0);
+                store.SetInt(StoreKeys.CurrentLevel, currentLevel + 1);
+            }
+            isLevelUnlocking = true;
+            unlockingLevel = currentLevel + 1;
+            unlockWaitsForFadeIn = true;
+            return;
+        }
+        store.SetInt(StoreKeys.LevelComplete, 0);
         // A store written by a build with more levels than markers counts as everything open.
         if (currentLevel >= n)
         {
@@ -128,39 +146,23 @@ public sealed class SelectionScript : Behaviour
             }
             return;
         }
-        if (levelPlayed == currentLevel)
-        {
-            isLevelUnlocking = true;
-            StartCoroutine(UnlockAfterFadeIn());
-        }
-        else
-        {
-            stop = false;
-            StartCoroutine(ActivateIndicator());
-        }
+        stop = false;
+        StartCoroutine(ActivateIndicator());
     }
 
-    /// <summary>
-    /// Reads the frame's pointer events in order, so a release that came before the frame's press ends the earlier
-    /// touch and one that came after it ends this one.
-    /// </summary>
     protected override void Update()
     {
         var input = World.Input;
-        var events = input.Events;
-        var pressed = false;
-        for (var i = 0; i < events.Count; i++)
-        {
-            var e = events[i];
-            if (e.Kind == InputEventKind.PointerDown && !pressed)
-            {
-                pressed = true;
-                OnTouchBegin();
-            }
-            else if (e.Kind == InputEventKind.PointerUp && tapMarker >= 0) OnTouchEnded(e.Position);
-        }
+        Touches.Read(input.Events, this);
         // A press that wanders off into a drag scrolls the map and opens nothing.
         if (tapMarker >= 0 && CameraController.IsPastSlop(tapPressedAt, input.PointerPosition)) tapMarker = -1;
+        // The unlock waits for the screen to have faded in, so the player sees all of it. It is no routine, so
+        // nothing that stops the map's routines can drop it.
+        if (unlockWaitsForFadeIn && ScreenFader.instance is not { a: > 0f })
+        {
+            unlockWaitsForFadeIn = false;
+            UnlockLevel();
+        }
         if (moveBoat) SailingStep();
     }
 
@@ -207,19 +209,24 @@ public sealed class SelectionScript : Behaviour
         }
     }
 
-    /// <summary>The unlock waits for the screen to have faded in, so the player sees all of it.</summary>
-    private IEnumerator<Wait> UnlockAfterFadeIn()
-    {
-        while (ScreenFader.instance is { a: > 0f }) yield return Wait.NextFrame;
-        UnlockLevel();
-    }
-
-    /// <summary>Swings and pops the next marker, then opens it and sends the boat there.</summary>
+    /// <summary>
+    /// Swings and pops the next marker, then opens it and sends the boat there. The level it opens is stored as open
+    /// when it starts; the animation shows what is already kept.
+    /// </summary>
     public void UnlockLevel()
     {
         World.Log.Info("Unlock");
-        var k = StoredCurrentLevel();
-        var nextLevel = k + 1;
+        var nextLevel = unlockingLevel;
+        if (nextLevel == 0)
+        {
+            nextLevel = StoredCurrentLevel() + 1;
+            if (nextLevel >= 1 && nextLevel <= levels.Count)
+            {
+                World.Store.SetInt(StoreKeys.CurrentLevel, nextLevel);
+                unlockingLevel = nextLevel;
+            }
+        }
+        var k = nextLevel - 1;
         if (k < 0 || k >= levels.Count)
         {
             World.Log.Info($"No marker follows level {k}; nothing to unlock");
@@ -251,7 +258,6 @@ public sealed class SelectionScript : Behaviour
                             tweens.Scale(t, 1.2f, pop).OnComplete(() =>
                                 tweens.Scale(t, 1f, pop).OnComplete(() =>
                                 {
-                                    World.Store.SetInt(StoreKeys.CurrentLevel, nextLevel);
                                     unlockedlevels[nextLevel - 1] = true;
                                     marker.Require<Animator>().Enabled = true;
                                     StartCoroutine(StartMovingBoat(nextLevel));
@@ -276,27 +282,13 @@ public sealed class SelectionScript : Behaviour
             moveBoat = false;
             boat.Require<Animator>().Enabled = false;
             World.Store.SetFloat(StoreKeys.BoatAngle, boatTransform.EulerAngles.Z);
+            unlockingLevel = 0;
             StartCoroutine(ActivateIndicator());
             stop = false;
             return;
         }
 
-        boatTransform.Position = MoveTowards(boatPosition, target, boatSpeed * World.Time.DeltaTime);
-        boatPosition = boatTransform.Position;
-        var d = target - boatTransform.Position;
-        var length = d.Length();
-        if (length > 0f) d /= length;
-        var heading = MathF.Atan2(d.Y, d.X) * 57.29578f - 90f;
-        var facing = Quaternion.CreateFromAxisAngle(boatTransform.Forward, heading * MathF.PI / 180f);
-        boatTransform.Rotation = Euler.RotateTowards(boatTransform.Rotation, facing, boatSpeed);
-    }
-
-    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxDistance)
-    {
-        var d = to - from;
-        var distance = d.Length();
-        if (distance <= maxDistance || distance == 0f) return to;
-        return from + d / distance * maxDistance;
+        boatPosition = Stepping.MoveAndFace(boatTransform, boatPosition, target, boatSpeed * World.Time.DeltaTime, boatSpeed);
     }
 
     private IEnumerator<Wait> ActivateIndicator()
@@ -392,8 +384,9 @@ public sealed class SelectionScript : Behaviour
         var point = myCamera.ScreenToWorldPoint(tapPressedAt);
         location = new Vector3(point.X, point.Y, 0f);
         tapMarker = -1;
-        // A press on the interface (a control, or a pop-up's dim) is not a press on the map.
-        if (stop || World.Ui.IsPointerOverUi) return;
+        // A press on the interface (a control, or a pop-up's dim) is not a press on the map; nor is one while an
+        // unlock plays, whatever a pop-up did to the flag meanwhile.
+        if (stop || unlockingLevel != 0 || World.Ui.IsPointerOverUi) return;
         // Were markers to overlap, the last one under the press is the one it opens.
         for (var i = 0; i < levels.Count; i++)
         {
@@ -401,12 +394,18 @@ public sealed class SelectionScript : Behaviour
         }
     }
 
+    bool ITouchHandler.Touching => tapMarker >= 0;
+
+    void ITouchHandler.TouchBegan() => OnTouchBegin();
+
+    void ITouchHandler.TouchEnded(Vector2 releasedAt) => OnTouchEnded(releasedAt);
+
     /// <summary>The press on an open marker ended at <paramref name="releasedAt"/>: a tap opens the marker's level.</summary>
     private void OnTouchEnded(Vector2 releasedAt)
     {
         var i = tapMarker;
         tapMarker = -1;
-        if (stop || CameraController.IsPastSlop(tapPressedAt, releasedAt)) return;
+        if (stop || unlockingLevel != 0 || CameraController.IsPastSlop(tapPressedAt, releasedAt)) return;
         PickLevel(i);
     }
 

@@ -41,7 +41,7 @@ public sealed class CloudAnimation : Behaviour
         {
             var cloud = clouds[i].Transform;
             var position = cloud.Position;
-            cloud.Position = VectorSteps.MoveTowards(position, new Vector3(boxX, position.Y, 0), step);
+            cloud.Position = Stepping.MoveTowards(position, new Vector3(boxX, position.Y, 0), step);
         }
     }
 

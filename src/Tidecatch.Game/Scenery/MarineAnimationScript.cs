@@ -6,8 +6,6 @@ namespace Tidecatch.Game.Scenery;
 /// <summary>Moves a sea creature round a closed trail of points, its local up turned towards where it is going.</summary>
 public sealed class MarineAnimationScript : Behaviour
 {
-    private const float DegreesToRadians = MathF.PI / 180f;
-
     public List<GameObject> trailPoint = new();
     public float objectSpeed;
     private int index;
@@ -30,15 +28,7 @@ public sealed class MarineAnimationScript : Behaviour
             return;
         }
 
-        Transform.Position = VectorSteps.MoveTowards(gameObjectPosition, target, objectSpeed * World.Time.DeltaTime);
-        gameObjectPosition = Transform.Position;
-
-        var ahead = target - Transform.Position;
-        var length = ahead.Length();
-        ahead = length > 0f ? ahead / length : Vector3.Zero;
-        var heading = MathF.Atan2(ahead.Y, ahead.X) * 57.29578f - 90f;
-        var facing = Quaternion.CreateFromAxisAngle(Transform.Forward, heading * DegreesToRadians);
         // The turn limit counts per frame, so it does not stop with time.
-        Transform.Rotation = Euler.RotateTowards(Transform.Rotation, facing, objectSpeed);
+        gameObjectPosition = Stepping.MoveAndFace(Transform, gameObjectPosition, target, objectSpeed * World.Time.DeltaTime, objectSpeed);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
+using Tidecatch.Game.Art;
 using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Services;
 
@@ -26,10 +27,7 @@ public static class AdsKit
         "tidecatch-test-interstitial-1", "tidecatch-test-interstitial-2", "tidecatch-test-interstitial-3",
     };
 
-    private static readonly Color Navy = Color.FromHex("#1B2A41");
-    /// <summary>Canvas pixels per world unit, in which the interface kit's sprites are sized.</summary>
-    private const float Px = SceneKit.Px;
-    private static readonly Vector2 Pill = new(3f * Px * 0.8f, 1f * Px * 0.8f);
+    private static readonly Vector2 Pill = new(3f * SceneKit.Px * 0.8f, 1f * SceneKit.Px * 0.8f);
 
     private static readonly string[] ConsentLines =
     {
@@ -91,7 +89,7 @@ public static class AdsKit
         root.AddComponent<Canvas>().SortingOrder = TestPanelSortingOrder;
         var key = root.AddComponent<AdsTestPanelKey>();
 
-        var window = SceneKit.Image(root.Transform, "AdsTestPanelWindow", null, Vector2.Zero, new Vector2(300, 560), Navy.WithAlpha(0.94f));
+        var window = SceneKit.Image(root.Transform, "AdsTestPanelWindow", null, Vector2.Zero, new Vector2(300, 560), Palette.Navy.WithAlpha(0.94f));
         window.Anchor = new Vector2(-1, 0);
         window.AnchoredPosition = new Vector2(170, 0);
         var panel = window.GameObject;
@@ -115,16 +113,15 @@ public static class AdsKit
 
     private static (GameObject panel, Transform window) Window(Transform parent, string name, string title, string[] lines)
     {
-        var dim = SceneKit.Image(parent, name, UiArt.WhiteSquare, Vector2.Zero, new Vector2(4000, 4000), PopUpKit.DimColor);
-        dim.Anchor = Vector2.Zero;
-        var window = SceneKit.Image(dim.Transform, name + "Window", UiArt.PanelLarge, Vector2.Zero, new Vector2(8f * Px, 6.5f * Px));
+        var panel = PopUpKit.Modal(parent, name, name + "Dim").content;
+        var window = SceneKit.Image(panel.Transform, name + "Window", UiArt.PanelLarge, Vector2.Zero, new Vector2(8f * SceneKit.Px, 6.5f * SceneKit.Px));
         PopUpKit.PanelText(window.Transform, name + "Title", title, new Vector2(0, 170), 44, 520);
         for (var i = 0; i < lines.Length; i++)
         {
-            var line = SceneKit.Text(window.Transform, name + "Line" + i, lines[i], new Vector2(0, 108 - i * 32), 22, Navy, width: 540);
+            var line = SceneKit.Text(window.Transform, name + "Line" + i, lines[i], new Vector2(0, 108 - i * 32), 22, Palette.Navy, width: 540);
             line.OutlineWidth = 0;
         }
-        return (dim.GameObject, window.Transform);
+        return (panel, window.Transform);
     }
 
     private static void DevButton(Transform parent, string name, string label, float y, Action onClick)

@@ -23,9 +23,6 @@ namespace Tidecatch.Game.Scenes;
 /// </summary>
 public static class LevelSceneBuilder
 {
-    /// <summary>World units per reference pixel of the canvas (768 px over 10 units).</summary>
-    private const float Px = SceneKit.Px;
-
     public const float SpawnX = 7.8f;
     /// <summary>The far edges, beyond the longest catchable hanging back from its mouth at the spawn point.</summary>
     public const float EdgeX = 10.3f;
@@ -418,45 +415,35 @@ public static class LevelSceneBuilder
 
     // ---- catchables ----
 
-    /// <summary>How a kind swims: its speed, how often it changes height, how hard its tail and fin swing.</summary>
-    private readonly record struct Swim(float Speed, float MinDelay, float MaxDelay, float Tail, float Fin, float Beat);
-
     private static void Catchables(World world, LevelManagmentScript level, LevelTable.Row row)
     {
-        // Puffer, Dart, Angel, Stripy, Veiltail, Sunny.
-        var fishSpeeds = new[] { 1.3f, 2.0f, 1.5f, 1.6f, 1.2f, 1.4f };
-        for (var i = 0; i < SeaArt.Fish.Count; i++)
+        foreach (var kind in level.Kinds.Rows) AddTemplates(world, level, kind, kind.Pace(row));
+    }
+
+    /// <summary>A template pair of the kind for each of its drawings, swimming at <paramref name="pace"/> times the kind's speeds.</summary>
+    public static void AddTemplates(World world, LevelManagmentScript level, CatchableKind kind, float pace = 1f)
+    {
+        var looks = kind.Looks();
+        for (var i = 0; i < looks.Count; i++)
         {
-            var swim = new Swim(fishSpeeds[i % fishSpeeds.Length] * row.FishPace, 2f, 4f, 16f, 14f, 0.8f);
-            AddPair(level.fishesRight, level.fishesLeft, world, SeaArt.Fish[i], "rightFish", "leftFish", swim);
-        }
-        var wildSpeeds = new[] { 2.2f, 2.6f };
-        for (var i = 0; i < SeaArt.WildFish.Count; i++)
-        {
-            var swim = new Swim(wildSpeeds[i % wildSpeeds.Length] * row.WildPace, 1.5f, 3f, 22f, 18f, 0.55f);
-            AddPair(level.wildFishesRight, level.wildFishesLeft, world, SeaArt.WildFish[i], "wildfish", "wildfish", swim);
-        }
-        for (var i = 0; i < SeaArt.Garbage.Count; i++)
-        {
-            var swim = new Swim(0.9f, 3f, 5f, 10f, 12f, 2.2f);
-            AddPair(level.garbageRight, level.garbageLeft, world, SeaArt.Garbage[i], "garbage", "garbage", swim);
+            AddPair(level.RightTemplates(kind), level.LeftTemplates(kind), world, looks[i], kind, kind.Swim.SpeedOf(i) * pace);
         }
     }
 
     /// <summary>The drawings face right: the ones entering on the right are turned about y to swim left.</summary>
-    private static void AddPair(List<Template> right, List<Template> left, World world, CatchableLook look, string rightTag, string leftTag, Swim swim)
+    private static void AddPair(List<Template> right, List<Template> left, World world, CatchableLook look, CatchableKind kind, float speed)
     {
         right.Add(new Template(look.Name + " (right)", new Vector3(SpawnX, 0, 0), Euler.FromEuler(new Vector3(0, 180, 0)),
-            w => Catchable(w, look, rightTag, swim)));
+            w => Catchable(w, look, kind.RightTag, kind.Swim, speed)));
         left.Add(new Template(look.Name + " (left)", new Vector3(-SpawnX, 0, 0), Quaternion.Identity,
-            w => Catchable(w, look, leftTag, swim)));
+            w => Catchable(w, look, kind.LeftTag, kind.Swim, speed)));
     }
 
     /// <summary>
     /// A catchable in three parts: the tail behind the body, the fin in front. Its origin, the spot that goes to the
     /// hook's eye, is at its snout and level with the middle of its box, so a hooked catch hangs by the mouth.
     /// </summary>
-    private static GameObject Catchable(World world, CatchableLook look, string tag, Swim swim)
+    private static GameObject Catchable(World world, CatchableLook look, string tag, SwimStyle swim, float speed)
     {
         var go = new GameObject(world, look.Name) { Tag = tag };
         var bodyAt = new Vector2(SnoutX - look.Mouth.X, -look.Center.Y);
@@ -465,9 +452,9 @@ public static class LevelSceneBuilder
         collider.Offset = bodyAt + look.Center;
         var tailAt = new Vector3(bodyAt + look.TailOffset, 0);
         var finAt = new Vector3(bodyAt + look.FinOffset, 0);
-        var tail = SceneKit.Sprite(world, "Tail", look.Tail, tailAt, "FishLayer1", 0, go.Transform).Transform;
-        var body = SceneKit.Sprite(world, "Body", look.Body, new Vector3(bodyAt, 0), "FishLayer1", 1, go.Transform).Transform;
-        var fin = SceneKit.Sprite(world, "Fin", look.Fin, finAt, "FishLayer1", 2, go.Transform).Transform;
+        var tail = SceneKit.Sprite(world, "Tail", look.Tail, tailAt, CatchableKinds.RightLayer, 0, go.Transform).Transform;
+        var body = SceneKit.Sprite(world, "Body", look.Body, new Vector3(bodyAt, 0), CatchableKinds.RightLayer, 1, go.Transform).Transform;
+        var fin = SceneKit.Sprite(world, "Fin", look.Fin, finAt, CatchableKinds.RightLayer, 2, go.Transform).Transform;
         // A boot's sole only flaps open (clockwise) and shuts again.
         var opens = look.Name == "Boot";
         var phase = world.Random.Range(0f, 1f);
@@ -485,9 +472,9 @@ public static class LevelSceneBuilder
             fin.LocalEulerAngles = new Vector3(0, 0, opens ? -swim.Fin * (0.5f + 0.5f * flap) : swim.Fin * flap);
         }));
         var mover = go.AddComponent<MoveFish>();
-        mover.speed = swim.Speed;
-        mover.minHeightChangeDelay = swim.MinDelay;
-        mover.maxHeightChangeDelay = swim.MaxDelay;
+        mover.speed = speed;
+        mover.minHeightChangeDelay = swim.MinHeightDelay;
+        mover.maxHeightChangeDelay = swim.MaxHeightDelay;
         return go;
     }
 
@@ -500,7 +487,7 @@ public static class LevelSceneBuilder
         // Each plaque has its icon on the left; its text sits in the space to the right of it. Points and the
         // countdown share the left of the row and the catch and settings its right, so the angler, the rod and
         // the line have the middle of the sky to themselves.
-        const float textShift = UiArt.PlaqueTextOffsetX * Px;
+        const float textShift = UiArt.PlaqueTextOffsetX * SceneKit.Px;
         const float hudY = HudY;
         // Until the hint's OK sets the level up, the HUD already shows the stored level's quota and clock.
         var row = LevelTable.For(world.Store.GetInt(StoreKeys.LevelIndex));
@@ -533,7 +520,6 @@ public static class LevelSceneBuilder
         CatchFeedback(world, level, scorePlaque.Transform, level.score.Transform, fishPlaque.Transform);
 
         TapPrompt(canvas, level);
-        OpeningDim(canvas, level);
         Hint(canvas, level);
         WinPopUp(world, canvas, level);
         LosePopUp(canvas, level);
@@ -571,23 +557,15 @@ public static class LevelSceneBuilder
         level.tapText = tap;
     }
 
-    /// <summary>
-    /// The hint's dim, already over the level from its first frame while the fader uncovers it, so the level does
-    /// not show bright for the second before the hint comes and darkens it again.
-    /// </summary>
-    private static void OpeningDim(Transform canvas, LevelManagmentScript level)
-    {
-        var dim = PopUpKit.Dim(canvas, "Opening Dim");
-        dim.Require<Image>().RaycastTarget = false;
-        dim.AddComponent<OpeningDim>().level = level;
-    }
-
     private static void Hint(Transform canvas, LevelManagmentScript level)
     {
-        var hint = new GameObject(canvas.GameObject.World, "Hint", canvas);
-        PopUpKit.Dim(hint.Transform, "Hint Dim");
+        var modal = PopUpKit.Modal(canvas, "Hint", "Hint Dim");
+        // The hint opens a moment after the level: its dim is already over the level from the first frame, so the
+        // level does not show bright for that moment and darken again.
+        modal.dimmedFromStart = true;
+        var hint = modal.content;
         SceneKit.Image(hint.Transform, "Hint Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 1f));
-        var navy = Color.FromHex("#1B2A41");
+        var navy = Palette.Navy;
         Caption(SceneKit.Text(hint.Transform, "Hint Title", "How to fish", new Vector2(0, 114), 46, navy, width: 440));
         var rows = new (Sprite Icon, string Text)[]
         {
@@ -603,7 +581,6 @@ public static class LevelSceneBuilder
         }
         Caption(SceneKit.Text(hint.Transform, "Hint Goal", "Land the quota before time runs out!", new Vector2(0, -92), 23, navy, width: 440));
         SceneKit.Button(hint.Transform, "HintOkButton", UiArt.OkButton, new Vector2(0, -150), SceneKit.SizeOf(UiArt.OkButton, 0.75f), level.HintOkButtonPressed);
-        hint.SetActive(false);
         level.hintObject = hint;
     }
 
@@ -613,14 +590,15 @@ public static class LevelSceneBuilder
     private const float SecondaryWidth = 158f;
     private const float SecondaryX = -96f;
 
+    /// <summary>Where the win pop-up sits, in reference pixels below the middle of the view.</summary>
+    private const float WinY = -36;
+
     private static void WinPopUp(World world, Transform canvas, LevelManagmentScript level)
     {
-        var navy = Color.FromHex("#1B2A41");
-        var dim = PopUpKit.GrowingDim(canvas, "Win Dim");
-        var win = new GameObject(world, "Win PopUp", canvas);
-        PopUpKit.DimUnder(dim, win);
+        var navy = Palette.Navy;
+        var win = PopUpKit.Modal(canvas, "Win PopUp", "Win Dim", ModalEntrance.Grow).content;
         // Low enough that, grown to its full size, its top stays clear of the boat and the resting hook.
-        win.Transform.LocalPosition = new Vector3(0, -36, 0);
+        win.Transform.LocalPosition = new Vector3(0, WinY, 0);
         var panel = SceneKit.Image(win.Transform, "Win Panel", UiArt.PanelSmall, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelSmall, 1.15f));
         for (var k = 1; k <= 3; k++)
         {
@@ -638,26 +616,30 @@ public static class LevelSceneBuilder
         level.levelScoreText = Caption(SceneKit.Text(win.Transform, "Win Score", "0", new Vector2(78, -16), 30, navy, width: 130));
         // Going on is the main action: the map, where the next level waits.
         var replay = WordButton(win.Transform, "WinReplayButton", UiArt.PillSecondary, UiIcon.Replay, "Replay", new Vector2(SecondaryX, -94), SecondaryWidth, () => level.ClearedButtonPressed(GameScenes.LevelIndex));
-        var map = WordButton(win.Transform, "WinMapButton", UiArt.PillPrimary, UiIcon.Home, "Map", new Vector2(MainX, -94), MainWidth, () => level.ClearedButtonPressed(GameScenes.MapIndex));
+        var map = WordButton(win.Transform, "WinMapButton", UiArt.PillPrimary, UiIcon.Map, "Map", new Vector2(MainX, -94), MainWidth, () => level.ClearedButtonPressed(GameScenes.MapIndex));
         level.winPopUpButtons = new List<Button> { map, replay };
-        win.Transform.LocalScale = 0f;
         level.winPopUp = win;
         BestScoreLines(world, win.Transform, level);
         RecordLine(world, win.Transform, level);
 
-        var ps = SceneKit.Particles(world, "completePS", SeaArt.Confetti, win.Transform.Position, "Effects", win.Transform);
+        // The confetti is not a part of the pop-up, which is still at scale 0 when it bursts and would shrink it
+        // to nothing: it bursts from behind the panel at full size and keeps coming while the pop-up grows.
+        var ps = SceneKit.Particles(world, "completePS", SeaArt.Confetti, new Vector3(0, (WinY + 40) / SceneKit.Px, 0));
         ps.OverUi = true;
         ps.UnscaledTime = true;
-        ps.Burst = 90;
-        ps.MinSpeed = 2f;
-        ps.MaxSpeed = 6f;
-        ps.Spread = 140f;
-        ps.Gravity = -5f;
-        ps.StartSize = 0.18f;
-        ps.EndSize = 0.12f;
-        ps.MinLifetime = 1.2f;
-        ps.MaxLifetime = 2f;
-        ps.MaxParticles = 128;
+        ps.Burst = 70;
+        ps.Rate = 45f;
+        ps.Duration = 1.6f;
+        ps.EmitRadius = 1.6f;
+        ps.MinSpeed = 3f;
+        ps.MaxSpeed = 7f;
+        ps.Spread = 130f;
+        ps.Gravity = -6f;
+        ps.StartSize = 0.2f;
+        ps.EndSize = 0.14f;
+        ps.MinLifetime = 1.4f;
+        ps.MaxLifetime = 2.4f;
+        ps.MaxParticles = 220;
         ps.Colors = new[] { Color.FromHex("#FFD23F"), Color.FromHex("#FF6FA8"), Color.FromHex("#5BD67A"), Color.FromHex("#39D5C9"), Color.FromHex("#9B7BFF") };
         level.completePS = ps;
     }
@@ -667,15 +649,18 @@ public static class LevelSceneBuilder
     {
         var badge = new GameObject(world, "Best Score", win).AddComponent<BestScoreBadge>();
         badge.level = level;
-        badge.bestText = SceneKit.Text(badge.Transform, "Win Best", "Best 0", new Vector2(78, -44), 18, Color.FromHex("#1B2A41"), width: 150);
+        badge.bestText = SceneKit.Text(badge.Transform, "Win Best", "Best 0", new Vector2(78, -44), 18, Palette.Navy, width: 150);
         Caption(badge.bestText);
         var ribbon = new GameObject(world, "New Best", badge.Transform);
-        ribbon.Transform.LocalPosition = new Vector3(216, 120, 0);
-        SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.PillSecondary, Vector2.Zero, SceneKit.SizeOf(UiArt.PillSecondary, 0.66f)).RaycastTarget = false;
-        SceneKit.Text(ribbon.Transform, "New Best Text", "New best!", new Vector2(0, 1), 19, width: 120).OutlineWidth = 2f;
+        ribbon.Transform.LocalPosition = new Vector3(206, 122, 0);
+        const float k = 0.8f;
+        var size = SceneKit.SizeOf(UiArt.NewBestRibbon, k);
+        SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.NewBestRibbon, Vector2.Zero, size).RaycastTarget = false;
+        var band = size.X - 2 * RibbonPainter.BandInset(UiArt.NewBestHeight) * k * SceneKit.Px;
+        SceneKit.Text(ribbon.Transform, "New Best Text", "New best!", new Vector2(0, UiArt.NewBestTextRaise * k * SceneKit.Px), 20, width: band).OutlineWidth = 2f;
         for (var side = -1; side <= 1; side += 2)
         {
-            var star = SceneKit.Image(ribbon.Transform, "New Best Star", UiArt.StarGold, new Vector2(side * 86, 10), new Vector2(20, 20));
+            var star = SceneKit.Image(ribbon.Transform, "New Best Star", UiArt.StarGold, new Vector2(side * (size.X * 0.5f + 4), 18), new Vector2(20, 20));
             star.RaycastTarget = false;
         }
         ribbon.SetActive(false);
@@ -692,10 +677,8 @@ public static class LevelSceneBuilder
 
     private static void LosePopUp(Transform canvas, LevelManagmentScript level)
     {
-        var navy = Color.FromHex("#1B2A41");
-        var dim = PopUpKit.GrowingDim(canvas, "Lose Dim");
-        var lose = new GameObject(canvas.GameObject.World, "Lose PopUp", canvas);
-        PopUpKit.DimUnder(dim, lose);
+        var navy = Palette.Navy;
+        var lose = PopUpKit.Modal(canvas, "Lose PopUp", "Lose Dim", ModalEntrance.Grow).content;
         lose.Transform.LocalPosition = new Vector3(0, -10, 0);
         SceneKit.Image(lose.Transform, "Lose Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 0.9f));
         Caption(SceneKit.Text(lose.Transform, "Lose Title", "Time's up!", new Vector2(0, 98), 48, navy, width: 380));
@@ -706,12 +689,11 @@ public static class LevelSceneBuilder
         Caption(SceneKit.Text(lose.Transform, "Lose Of", "of", new Vector2(58, 4), 44, navy, width: 60));
         level.maximumFishText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Quota", "0", new Vector2(58 + 58, 4), 44, navy, width: 70));
         // Trying again is the main action here; the pair sits as on the win pop-up.
-        var map = WordButton(lose.Transform, "LoseMapButton", UiArt.PillSecondary, UiIcon.Home, "Map", new Vector2(SecondaryX, -100), SecondaryWidth, () => level.LoseButtonPressed(GameScenes.MapIndex));
+        var map = WordButton(lose.Transform, "LoseMapButton", UiArt.PillSecondary, UiIcon.Map, "Map", new Vector2(SecondaryX, -100), SecondaryWidth, () => level.LoseButtonPressed(GameScenes.MapIndex));
         var retry = WordButton(lose.Transform, "LoseRetryButton", UiArt.PillPrimary, UiIcon.Replay, "Replay", new Vector2(MainX, -100), MainWidth, () => level.LoseButtonPressed(GameScenes.LevelIndex));
         retry.Interactable = false;
         map.Interactable = false;
         level.losePopUpButtons = new List<Button> { retry, map };
-        lose.Transform.LocalScale = 0f;
         level.losePopUp = lose;
     }
 
@@ -720,7 +702,7 @@ public static class LevelSceneBuilder
     {
         var size = new Vector2(width, width * pill.Height / pill.Width);
         var button = SceneKit.Button(parent, name, pill, position, size, onClick);
-        var raise = UiArt.PillFaceRaise * Px * size.X / (pill.Width * Px) + 2;
+        var raise = UiArt.PillFaceRaise * SceneKit.Px * size.X / (pill.Width * SceneKit.Px) + 2;
         var k = size.X / pill.Width;
         var faceLeft = -size.X * 0.5f;
         var faceRight = size.X * 0.5f;
@@ -739,7 +721,7 @@ public static class LevelSceneBuilder
     }
 
     /// <summary>Reference pixels of a plaque's text area at scale 1.</summary>
-    private const float PlaqueRoom = UiArt.PlaqueTextWidth * Px;
+    private const float PlaqueRoom = UiArt.PlaqueTextWidth * SceneKit.Px;
 
     /// <summary>Words on a HUD plaque: they shrink as far as they must to stay on its cream.</summary>
     private static Text PlaqueText(Transform canvas, string name, string value, float fontSize, float width, TextAlign align = TextAlign.Center)

@@ -66,7 +66,7 @@ public static class MainMenuSceneBuilder
         Backdrop(world);
         var menu = SceneKit.Canvas(world, "MenuCanvas");
         // Laid out now rather than at the first frame, so the intro's tweens start from the true places.
-        menu.Transform.LocalScale = 1f / PopUpKit.Px;
+        menu.Transform.LocalScale = 1f / SceneKit.Px;
         var root = menu.Transform;
         var script = camera.GameObject.AddComponent<MainMenuScript>();
 
@@ -75,7 +75,7 @@ public static class MainMenuSceneBuilder
         title.RaycastTarget = false;
         title.Transform.Position = TitleStart;
         PopUpKit.Pulse(title.GameObject, 2.4f, 0.03f, enabled: false);
-        var word = SceneKit.Text(title.Transform, "TitleWord", "Tidecatch", new Vector2(0, MenuArt.TitleTextRaise * PopUpKit.Px), 104, width: 900);
+        var word = SceneKit.Text(title.Transform, "TitleWord", "Tidecatch", new Vector2(0, MenuArt.TitleTextRaise * SceneKit.Px), 104, width: 900);
         word.OutlineWidth = 7;
         SceneKit.Image(title.Transform, "TitleFish", MenuArt.TitleFish, new Vector2(330, 70), PopUpKit.SizeOf(MenuArt.TitleFish)).RaycastTarget = false;
         SceneKit.Text(title.Transform, "Subtitle", "a fishing tale", new Vector2(0, -112), 36, width: 600);
@@ -187,8 +187,7 @@ public static class MainMenuSceneBuilder
 
     private static GameObject PrivacyPage(Transform root, MainMenuScript script)
     {
-        var page = new GameObject(root.GameObject.World, "PrivacyPolicy", root);
-        PopUpKit.Dim(page.Transform, "PrivacyDim");
+        var page = PopUpKit.Modal(root, "PrivacyPolicy", "PrivacyDim").content;
         var panel = SceneKit.Image(page.Transform, "PrivacyPanel", UiArt.PanelLarge, Vector2.Zero, PopUpKit.SizeOf(UiArt.PanelLarge));
         PopUpKit.PanelText(panel.Transform, "PrivacyTitle", "Privacy policy", new Vector2(0, 170), 46);
         for (var i = 0; i < PolicyLines.Length; i++)
@@ -196,14 +195,12 @@ public static class MainMenuSceneBuilder
             PopUpKit.PanelText(panel.Transform, "PrivacyLine" + i, PolicyLines[i], new Vector2(0, 84 - i * 36), 23, 520);
         }
         PopUpKit.RoundButton(page.Transform, "PrivacyCloseButton", UiArt.CloseButton, new Vector2(280, 220), script.OnClickPP);
-        page.SetActive(false);
         return page;
     }
 
     private static GameObject PrivacyPopUp(Transform root, out Button ok)
     {
-        var popUp = new GameObject(root.GameObject.World, "PersonalizePopUp", root);
-        PopUpKit.Dim(popUp.Transform, "PersonalizeDim");
+        var popUp = PopUpKit.Modal(root, "PersonalizePopUp", "PersonalizeDim").content;
         var panel = SceneKit.Image(popUp.Transform, "PersonalizePanel", UiArt.PanelMedium, Vector2.Zero, PopUpKit.SizeOf(UiArt.PanelMedium));
         PopUpKit.PanelText(panel.Transform, "PersonalizeTitle", "Ads & privacy", new Vector2(0, 120), 44);
         for (var i = 0; i < PersonalizeLines.Length; i++)
@@ -211,7 +208,6 @@ public static class MainMenuSceneBuilder
             PopUpKit.PanelText(panel.Transform, "PersonalizeLine" + i, PersonalizeLines[i], new Vector2(0, 66 - i * 29), 21, 420);
         }
         ok = PopUpKit.PillButton(panel.Transform, "PrivacyOkButton", UiArt.PillPrimary, "OK", new Vector2(0, -110));
-        popUp.SetActive(false);
         return popUp;
     }
 }

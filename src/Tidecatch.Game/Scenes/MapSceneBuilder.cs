@@ -4,9 +4,11 @@ using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Physics;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
+using Tidecatch.Game.Art;
 using Tidecatch.Game.Art.Map;
 using Tidecatch.Game.Art.Sea;
 using Tidecatch.Game.Art.Ui;
+using Tidecatch.Game.Flow;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Map;
 using Tidecatch.Game.Sound;
@@ -24,8 +26,6 @@ public static class MapSceneBuilder
     /// <summary>One marker per level of the fishing scene's table.</summary>
     public static int LevelCount => LevelTable.LevelCount;
 
-    /// <summary>World units per reference pixel of the canvas (768 px over 10 units).</summary>
-    private const float Px = SceneKit.Px;
 
     public const float MapLeft = -7.5f;
     public const float MapCentreX = MapLeft + MapArt.BackgroundWidth / 2;
@@ -37,7 +37,6 @@ public static class MapSceneBuilder
     /// <summary>Where the map puts the indicator from the boat's marker: this far right and down.</summary>
     private const float IndicatorOffset = 0.5f;
 
-    private static readonly Color Navy = Color.FromHex("#1B2A41");
 
     public static void Build(World world)
     {
@@ -246,42 +245,34 @@ public static class MapSceneBuilder
     /// <summary>The pop-up for finishing every level; its OK control (child 0 of its panel) shows after the fanfare.</summary>
     private static GameObject FinalPopUp(Transform canvas, SelectionScript selection)
     {
-        var dim = PopUpKit.GrowingDim(canvas, "Final Dim");
-        var popUp = new GameObject(canvas.GameObject.World, "finalPopUp", canvas);
-        popUp.Transform.LocalScale = 0f;
-        PopUpKit.DimUnder(dim, popUp);
+        var popUp = PopUpKit.Modal(canvas, "finalPopUp", "Final Dim", ModalEntrance.Grow).content;
         var panel = SceneKit.Image(popUp.Transform, "Final Panel", MapArt.TrophyPanel, Vector2.Zero, SceneKit.SizeOf(MapArt.TrophyPanel, 0.9f));
         var ok = SceneKit.Button(panel.Transform, "FinalOkButton", UiArt.OkButton, new Vector2(0, -125), SceneKit.SizeOf(UiArt.OkButton, 0.9f), selection.OkButtonPressed);
         ok.GameObject.SetActive(false);
         SceneKit.Image(panel.Transform, "Final Ribbon", MapArt.Ribbon, new Vector2(0, 60), SceneKit.SizeOf(MapArt.Ribbon, 0.7f)).RaycastTarget = false;
-        SceneKit.Text(panel.Transform, "Final Title", "You did it!", new Vector2(0, 60 + MapArt.RibbonTextRaise * 0.7f * Px), 34, width: 380);
-        SceneKit.Text(panel.Transform, "Final Line", "Every fishing spot on the map is done.", new Vector2(0, -10), 19, Navy, width: 420);
-        SceneKit.Text(panel.Transform, "Final Line 2", "Come back any time for another catch!", new Vector2(0, -38), 19, Navy, width: 420);
+        SceneKit.Text(panel.Transform, "Final Title", "You did it!", new Vector2(0, 60 + MapArt.RibbonTextRaise * 0.7f * SceneKit.Px), 34, width: 380);
+        SceneKit.Text(panel.Transform, "Final Line", "Every fishing spot on the map is done.", new Vector2(0, -10), 19, Palette.Navy, width: 420);
+        SceneKit.Text(panel.Transform, "Final Line 2", "Come back any time for another catch!", new Vector2(0, -38), 19, Palette.Navy, width: 420);
         return popUp;
     }
 
     private static void RateUs(Transform canvas, RateUsScript rateUs)
     {
-        var dim = SceneKit.Image(canvas, "blackTexture", UiArt.WhiteSquare, Vector2.Zero, new Vector2(4096, 4096), RateUsScript.Undimmed);
-        dim.Anchor = Vector2.Zero;
-        dim.RaycastTarget = false;
-
+        var modal = PopUpKit.Modal(canvas, "rateUsPopUp", "blackTexture");
         // The medium panel leaves a clear margin inside its frame round the title and the two buttons.
-        var popUp = SceneKit.Image(canvas, "rateUsPopUp", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 0.95f));
-        popUp.Anchor = Vector2.Zero;
+        var popUp = SceneKit.Image(modal.content.Transform, "RatePanel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 0.95f));
         var t = popUp.Transform;
-        SceneKit.Text(t, "Rate Title", "Enjoying Tidecatch?", new Vector2(0, 100), 40, Navy, width: 400);
-        SceneKit.Text(t, "Rate Line", "A few stars help us a lot!", new Vector2(0, 54), 24, Navy, width: 400);
+        SceneKit.Text(t, "Rate Title", "Enjoying Tidecatch?", new Vector2(0, 100), 40, Palette.Navy, width: 400);
+        SceneKit.Text(t, "Rate Line", "A few stars help us a lot!", new Vector2(0, 54), 24, Palette.Navy, width: 400);
         for (var k = 0; k < 5; k++)
         {
             SceneKit.Image(t, "Rate Star " + (k + 1), UiArt.StarGold, new Vector2((k - 2) * 56, 4), SceneKit.SizeOf(UiArt.StarGold, 0.65f)).RaycastTarget = false;
         }
         SceneKit.LabelledButton(t, "RateButton", UiArt.PillPrimary, new Vector2(-105, -84), SceneKit.SizeOf(UiArt.PillPrimary, 0.7f), "Rate", 28, rateUs.rateUsButton);
         SceneKit.LabelledButton(t, "LaterButton", UiArt.PillSecondary, new Vector2(105, -84), SceneKit.SizeOf(UiArt.PillSecondary, 0.7f), "Later", 28, rateUs.WillRateUsLaterButton);
-        popUp.GameObject.SetActive(false);
-
-        rateUs.blackTexture = dim;
-        rateUs.rateUsPopUp = popUp.GameObject;
+        rateUs.blackTexture = modal.dim;
+        rateUs.rateUsPopUp = modal.content;
+        rateUs.modal = modal;
         rateUs.isCounterBased = true;
         rateUs.rateUsLink = "com.tidecatch.game";
     }

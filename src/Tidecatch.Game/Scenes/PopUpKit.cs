@@ -18,11 +18,7 @@ namespace Tidecatch.Game.Scenes;
 /// </summary>
 public static class PopUpKit
 {
-    /// <summary>Canvas pixels per world unit at the reference height.</summary>
-    public const float Px = SceneKit.Px;
-
-    public static readonly Color Navy = Color.FromHex("#1B2A41");
-    public static readonly Color DimColor = ModalDim.Color;
+    public static readonly Color DimColor = ModalPopUp.DimColor;
 
     /// <summary>Canvases of pop-ups that open over a scene's own interface and its settings button.</summary>
     public const int ModalSortingOrder = 50;
@@ -61,8 +57,10 @@ public static class PopUpKit
         canvas.GameObject.AddComponent<GamepadControls>().settingButton = open;
         Pulse(open.GameObject, 1.6f, 0.04f, enabled: true);
 
-        var popUp = new GameObject(world, "SettingPopUp", canvas.Transform);
-        Dim(popUp.Transform, "SettingDim");
+        var modal = Modal(canvas.Transform, "SettingPopUp", "SettingDim");
+        modal.holdsPlay = true;
+        modal.hideWhileOpen = script.buttonsToDisable;
+        var popUp = modal.content;
         // The large panel has a row for the player's own switches between sound and music and home, and room under
         // the title for the level's pause note; home and replay sit on its lower frame.
         var panel = SceneKit.Image(popUp.Transform, "SettingPanel", UiArt.PanelLarge, new Vector2(0, 10), SizeOf(UiArt.PanelLarge));
@@ -82,9 +80,8 @@ public static class PopUpKit
         {
             replay = RoundButton(panel.Transform, "ReplayButton", UiArt.ReplayButton, new Vector2(80, -200), () => script.ButtonPressed(again));
         }
-        popUp.SetActive(false);
-
         script.settingPopUp = popUp;
+        script.modal = modal;
         script.buttonsToDisable.Add(open.GameObject);
         script.soundButton = sound.GameObject;
         script.musicButton = music.GameObject;
@@ -150,25 +147,25 @@ public static class PopUpKit
         exit.buttonAudioSource = SceneKit.Audio(holder, null);
         exit.buttonClickSound = GameSounds.ButtonClick1;
 
-        var black = Dim(holder.Transform, "BlackTexture");
-        var bg = SceneKit.Image(holder.Transform, "ExitPopBg", UiArt.PanelSmall, new Vector2(0, 10), SizeOf(UiArt.PanelSmall) * 1.2f);
+        var modal = Modal(holder.Transform, "ExitPopBg", "BlackTexture");
+        var bg = SceneKit.Image(modal.content.Transform, "ExitPanel", UiArt.PanelSmall, new Vector2(0, 10), SizeOf(UiArt.PanelSmall) * 1.2f);
         PanelText(bg.Transform, "ExitTitle", "Leaving so soon?", new Vector2(0, 70), 36);
         PanelText(bg.Transform, "ExitQuestion", "Do you want to quit the game?", new Vector2(0, 18), 22);
         PillButton(bg.Transform, "YesButton", UiArt.PillDanger, "Yes", new Vector2(-92, -66), exit.YesButton);
         PillButton(bg.Transform, "NoButton", UiArt.PillPrimary, "No", new Vector2(92, -66), exit.NoButton);
-        black.SetActive(false);
-
-        exit.ExitPopBg = bg.GameObject;
-        exit.blackTexture = black;
+        exit.ExitPopBg = modal.content;
+        exit.blackTexture = modal.GameObject;
         exit.arrayOfButtonsToHide = hideWhileShown;
+        exit.modal = modal;
         return exit;
     }
 
     /// <summary>Yes and no give their click and burst, without a cheer.</summary>
     public static void TrackExit(UIEffectAndAdsScript effects, ExitPopUp exit)
     {
-        Track(effects, exit.ExitPopBg.Transform.Find("YesButton")!.GameObject.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
-        Track(effects, exit.ExitPopBg.Transform.Find("NoButton")!.GameObject.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
+        var panel = exit.ExitPopBg.Transform.Find("ExitPanel")!;
+        Track(effects, panel.Find("YesButton")!.GameObject.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
+        Track(effects, panel.Find("NoButton")!.GameObject.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
     }
 
     // ---- shared pieces ----
@@ -182,40 +179,38 @@ public static class PopUpKit
     {
         var size = new Vector2(width, width * pill.Height / pill.Width);
         var button = SceneKit.Button(parent, name, pill, position, size, onClick);
-        SceneKit.Text(button.Transform, name + "Label", label, new Vector2(0, UiArt.PillFaceRaise * Px * size.X / (pill.Width * Px) + 2), fontSize ?? size.Y * 0.5f, width: size.X);
+        SceneKit.Text(button.Transform, name + "Label", label, new Vector2(0, UiArt.PillFaceRaise * SceneKit.Px * size.X / (pill.Width * SceneKit.Px) + 2), fontSize ?? size.Y * 0.5f, width: size.X);
         return button;
     }
 
     /// <summary>Dark text on a cream panel.</summary>
     public static Text PanelText(Transform parent, string name, string value, Vector2 position, float size, float width = 460f)
     {
-        var text = SceneKit.Text(parent, name, value, position, size, Navy, width: width);
+        var text = SceneKit.Text(parent, name, value, position, size, Palette.Navy, width: width);
         text.OutlineWidth = 0;
         return text;
     }
 
-    /// <summary>A layer over the whole view that darkens what is behind and catches its presses.</summary>
-    public static GameObject Dim(Transform parent, string name)
-    {
-        var image = SceneKit.Image(parent, name, UiArt.WhiteSquare, Vector2.Zero, new Vector2(4000, 4000), DimColor);
-        image.RaycastTarget = true;
-        return image.GameObject;
-    }
-
     /// <summary>
-    /// The dim for a pop-up that grows in from nothing: made before the pop-up under the same parent, so it draws
-    /// over everything before it and under the pop-up. Hand it the pop-up with <see cref="DimUnder"/>.
+    /// A modal pop-up under <paramref name="parent"/>: the one dim, named <paramref name="dimName"/>, and after it the
+    /// empty content named <paramref name="name"/>, to be filled. A popping pop-up starts hidden: show and hide the
+    /// content, or call <see cref="ModalPopUp.Show"/> and <see cref="ModalPopUp.Hide"/> to give back what it found.
+    /// One that grows starts shown at scale 0 for the scene's tween to grow.
     /// </summary>
-    public static ModalDim GrowingDim(Transform parent, string name)
+    public static ModalPopUp Modal(Transform parent, string name, string dimName, ModalEntrance entrance = ModalEntrance.Pop)
     {
-        var image = SceneKit.Image(parent, name, UiArt.WhiteSquare, Vector2.Zero, new Vector2(4000, 4000), DimColor.WithAlpha(0f));
+        var image = SceneKit.Image(parent, dimName, UiArt.WhiteSquare, Vector2.Zero, new Vector2(4000, 4000), DimColor.WithAlpha(0f));
         image.RaycastTarget = false;
-        var dim = image.GameObject.AddComponent<ModalDim>();
-        dim.dim = image;
-        return dim;
+        image.Enabled = false;
+        var modal = image.GameObject.AddComponent<ModalPopUp>();
+        modal.dim = image;
+        modal.entrance = entrance;
+        var content = new GameObject(parent.GameObject.World, name, parent);
+        modal.content = content;
+        if (entrance == ModalEntrance.Grow) content.Transform.LocalScale = 0f;
+        else content.SetActive(false);
+        return modal;
     }
-
-    public static void DimUnder(ModalDim dim, GameObject popUp) => dim.popUp = popUp.Transform;
 
     /// <summary>A gentle breathing of the scale, as a looping animation state.</summary>
     public static Animator Pulse(GameObject target, float period, float amount, bool enabled)

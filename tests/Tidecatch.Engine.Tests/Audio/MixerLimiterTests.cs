@@ -43,7 +43,8 @@ public sealed class MixerLimiterTests
         var quiet = Sine(0.5f, 440, 3f);
         source.PlayOneShot(quiet);
         world.Step(1f / 60f, new InputState());
-        for (var i = 0; i < world.Mixer.LastFrameLength; i++) Assert.Equal(quiet.Samples[i], world.Mixer.LastFrame[i]);
+        // Past the voice's first ramp the quiet mix is the clip itself, sample for sample.
+        for (var i = Mixer.RampSamples; i < world.Mixer.LastFrameLength; i++) Assert.Equal(quiet.Samples[i], world.Mixer.LastFrame[i]);
 
         source.PlayOneShot(Sine(0.9f, 660, 0.2f));
         for (var frame = 0; frame < 12; frame++) world.Step(1f / 60f, new InputState());

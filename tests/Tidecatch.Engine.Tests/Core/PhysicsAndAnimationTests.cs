@@ -68,10 +68,11 @@ public sealed class PhysicsAndAnimationTests
         source.PlayOneShot(clip);
         source.PlayOneShot(clip);
         test.Step();
-        Assert.Equal(0.5f, test.World.Mixer.LastFrame[10], 3);
+        Assert.Equal(0.5f, test.World.Mixer.LastFrame[Mixer.RampSamples + 10], 3);
         source.Enabled = false;
         test.Step();
-        Assert.Equal(0f, test.World.Mixer.LastFrame[10]);
+        // Silenced: gone once its short ramp down is over.
+        Assert.Equal(0f, test.World.Mixer.LastFrame[Mixer.RampSamples + 10]);
         source.PlayOneShot(clip);
         Assert.Equal(0, test.World.Mixer.VoiceCount);
     }

@@ -60,6 +60,53 @@ public sealed class JsonFileStoreCrashTests : IDisposable
         SaveAndDie(step, store => store.SetInt("ConsentSet", 1));
     }
 
+    /// <summary>Deaths at every step three separate saves would take: a batch must be one save, whole or not at all.</summary>
+    public static TheoryData<int> BatchDeaths()
+    {
+        var data = new TheoryData<int>();
+        for (var step = 0; step <= 3 * StepsPerSave; step++)
+        {
+            data.Add(step);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BatchDeaths))]
+    public void A_batch_killed_at_any_step_leaves_all_of_its_changes_or_none(int step)
+    {
+        var setup = new JsonFileStore(folder.ProgressPath, new MemoryLog());
+        setup.SetInt("CurrentLevel", 3);
+        setup.SetInt("LevelIndex", 2);
+
+        SaveAndDie(step, store =>
+        {
+            using (store.Batch())
+            {
+                store.SetInt("LevelComplete", 1);
+                store.SetInt("LevelPlayed", 3);
+                using (store.Batch()) store.SetInt("BestScore3", 40);
+            }
+        });
+    }
+
+    [Fact]
+    public void A_batch_is_written_once_when_it_ends_and_an_unchanged_one_not_at_all()
+    {
+        var files = new FaultyFiles();
+        var store = new JsonFileStore(folder.ProgressPath, new MemoryLog(), files);
+        var batch = store.Batch();
+        store.SetInt("LevelComplete", 1);
+        store.SetFloat("BoatAngle", 12.5f);
+        Assert.Equal(0, files.Writes);
+        batch.Dispose();
+        batch.Dispose();
+        Assert.Equal(1, files.Writes);
+        using (store.Batch()) store.SetInt("LevelComplete", 1);
+        Assert.Equal(1, files.Writes);
+        Assert.Equal("BoatAngle=12.5f LevelComplete=1", StoreDump.Of(new JsonFileStore(folder.ProgressPath, new MemoryLog())));
+    }
+
     [Fact]
     public void A_save_has_the_steps_the_deaths_are_placed_between()
     {

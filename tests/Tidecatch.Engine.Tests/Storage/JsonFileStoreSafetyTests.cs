@@ -50,7 +50,7 @@ public sealed class JsonFileStoreSafetyTests : IDisposable
     [Fact]
     public void A_link_at_the_temporary_name_is_replaced_and_its_target_left_alone()
     {
-        if (OperatingSystem.IsWindows()) return;
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "links are made differently there");
         var victim = folder.File("victim.txt");
         File.WriteAllText(victim, "not the game's");
         File.CreateSymbolicLink(TempPath, victim);
@@ -69,7 +69,7 @@ public sealed class JsonFileStoreSafetyTests : IDisposable
     [Fact]
     public void A_progress_file_that_is_a_link_is_read_but_its_target_is_never_written()
     {
-        if (OperatingSystem.IsWindows()) return;
+        Assert.SkipWhen(OperatingSystem.IsWindows(), "links are made differently there");
         var elsewhere = folder.File("elsewhere.json");
         File.WriteAllText(elsewhere, """{"CurrentLevel": 3}""");
         File.CreateSymbolicLink(folder.ProgressPath, elsewhere);

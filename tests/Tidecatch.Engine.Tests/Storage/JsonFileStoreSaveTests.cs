@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Storage;
-using Xunit.Abstractions;
 
 namespace Tidecatch.Engine.Tests.Storage;
 
@@ -9,10 +8,6 @@ public sealed class JsonFileStoreSaveTests : IDisposable
 {
     private readonly TempFolder folder = new();
     private readonly MemoryLog log = new();
-    private readonly ITestOutputHelper output;
-
-    public JsonFileStoreSaveTests(ITestOutputHelper output) => this.output = output;
-
     public void Dispose() => folder.Dispose();
 
     public static TheoryData<int> Ints => new() { 0, 1, -1, 3, int.MaxValue, int.MinValue };
@@ -174,19 +169,9 @@ public sealed class JsonFileStoreSaveTests : IDisposable
     [Fact]
     public void A_read_only_data_folder_keeps_the_game_going_and_the_old_file_intact()
     {
-        if (OperatingSystem.IsWindows())
-        {
-            output.WriteLine("skipped: folder permissions are not Unix modes here");
-            return;
-        }
         new JsonFileStore(folder.ProgressPath, log).SetInt("LevelIndex", 2);
         var before = File.ReadAllBytes(folder.ProgressPath);
-        File.SetUnixFileMode(folder.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
-        if (CanCreateFileIn(folder.Path))
-        {
-            output.WriteLine("skipped: this user writes into read-only folders (running as root?)");
-            return;
-        }
+        folder.MakeReadOnly();
 
         var store = new JsonFileStore(folder.ProgressPath, log);
         store.SetInt("LevelIndex", 3);
@@ -196,21 +181,6 @@ public sealed class JsonFileStoreSaveTests : IDisposable
         var warning = Assert.Single(log.Lines);
         Assert.StartsWith("progress cannot be saved to " + folder.ProgressPath, warning);
         Assert.Equal(before, File.ReadAllBytes(folder.ProgressPath));
-    }
-
-    private static bool CanCreateFileIn(string path)
-    {
-        var probe = Path.Combine(path, "probe");
-        try
-        {
-            File.WriteAllText(probe, "");
-            File.Delete(probe);
-            return true;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return false;
-        }
     }
 
     private JsonElement Member(string key)

@@ -10,15 +10,18 @@ public sealed class CreatureArtTests
     public static TheoryData<string> Sprites => new(CreatureArt.All.Select(s => s.Name));
     public static TheoryData<string> Bodies => new(CreatureArt.Bodies.Select(s => s.Name));
 
+    // Cases reach the test by name, perhaps in another process than the one that listed them: the catalogue is asked, not the book.
+    private static Sprite Named(string name) => CreatureArt.All.Single(s => s.Name == name);
+
     [Theory]
     [MemberData(nameof(Sprites))]
-    public void Every_creature_and_lid_bakes_whole(string name) => UiArtStudio.AssertBakesWhole(ArtBook.Shared[name]);
+    public void Every_creature_and_lid_bakes_whole(string name) => UiArtStudio.AssertBakesWhole(Named(name));
 
     [Theory]
     [MemberData(nameof(Bodies))]
     public void The_lids_sit_exactly_over_the_eyes(string name)
     {
-        var body = ArtBook.Shared[name];
+        var body = Named(name);
         var lids = CreatureArt.EyelidsOf(body);
         Assert.Equal((body.Width, body.Height, body.PivotX, body.PivotY, body.PixelsPerUnit),
             (lids.Width, lids.Height, lids.PivotX, lids.PivotY, lids.PixelsPerUnit));

@@ -10,7 +10,7 @@ public sealed class MapArtTests
     [Theory]
     [MemberData(nameof(Sprites))]
     public void Every_map_picture_bakes_whole(string name) =>
-        UiArtStudio.AssertBakesWhole(ArtBook.Shared[name], mayTouchEdges: name == MapArt.Background.Name);
+        UiArtStudio.AssertBakesWhole(MapArt.All.Single(s => s.Name == name), mayTouchEdges: name == MapArt.Background.Name);
 
     [Fact]
     public void The_background_fits_one_texture_and_spans_three_screens()

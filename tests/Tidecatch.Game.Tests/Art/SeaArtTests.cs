@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Game.Art.Sea;
-using Xunit.Abstractions;
 
 namespace Tidecatch.Game.Tests.Art;
 

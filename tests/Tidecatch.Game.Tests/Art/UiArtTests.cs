@@ -11,7 +11,7 @@ public sealed class UiArtTests
     [Theory]
     [MemberData(nameof(Sprites))]
     public void Every_piece_of_the_kit_bakes_whole(string name) =>
-        UiArtStudio.AssertBakesWhole(ArtBook.Shared[name], mayTouchEdges: name == UiArt.WhiteSquare.Name || name == UiArt.LoadingFill.Name);
+        UiArtStudio.AssertBakesWhole(UiArt.All.Single(s => s.Name == name), mayTouchEdges: name == UiArt.WhiteSquare.Name || name == UiArt.LoadingFill.Name);
 
     [Fact]
     public void The_white_square_is_sixteen_opaque_white_pixels_a_side()

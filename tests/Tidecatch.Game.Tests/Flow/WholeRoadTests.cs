@@ -40,6 +40,7 @@ public sealed class WholeRoadTests
         bot.Play(aim: true);
         Assert.True(game.RunUntil(() => game.Store.GetInt(StoreKeys.LevelComplete) == 1, 5f));
         Assert.Equal(1, game.Store.GetInt(StoreKeys.LevelPlayed));
+        Assert.True(game.RunUntil(() => bot.Level.winPopUp.Transform.LocalScale >= 1.5f, 3f));
         game.PressButton("WinMapButton");
         Assert.True(game.RunUntil(() => game.World.ActiveSceneName == GameScenes.MapName, 3f));
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tidecatch.Engine.Animation;
+using Tidecatch.Engine.Core;
+using Tidecatch.Game.Flow;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Tests.Harness;
 
@@ -72,19 +74,20 @@ public sealed class LevelOpeningTests
     }
 
     [Fact]
-    public void The_level_is_dimmed_from_its_first_frame_and_the_hint_takes_the_dim_over_in_its_own_frame()
+    public void The_level_is_dimmed_from_its_first_frame_until_the_hint_that_keeps_the_dim()
     {
         var bot = FishingBot.Start(0);
-        var opening = bot.Game.World.Find("Opening Dim")!;
-        Assert.True(opening.ActiveInHierarchy);
+        var dim = bot.Game.World.Objects.FindIncludingInactive("Hint Dim")!.Require<ModalPopUp>();
         while (!bot.Level.hintObject.ActiveSelf)
         {
-            Assert.True(opening.ActiveInHierarchy, "the level showed undimmed before the hint");
+            Assert.Equal(1f, dim.DimLevel);
+            Assert.False(dim.dim.RaycastTarget, "the dim before the hint takes presses");
             bot.Game.Frame();
         }
-        Assert.False(opening.ActiveSelf);
+        Assert.Equal(1f, dim.DimLevel);
         bot.PassHint();
-        Assert.False(opening.ActiveSelf);
+        bot.Game.RunSeconds(0.5f);
+        Assert.Equal(0f, dim.DimLevel);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidecatch.Engine.Rendering;
+using Tidecatch.Engine.Storage;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Scenes;
@@ -62,22 +63,32 @@ public sealed class ResultTests
     }
 
     [Fact]
-    public void A_win_stores_the_result_when_the_second_star_settles_1_plus_3g_seconds_after_it_starts()
+    public void A_win_is_stored_whole_in_one_save_the_moment_the_quota_is_landed_and_the_pop_up_then_shows_it()
     {
-        var bot = FishingBot.Start(4);
+        var store = new SavingStore();
+        store.SetInt(BestScores.Key(4), 1);
+        var bot = FishingBot.Start(4, store);
         bot.Level.numberOfFishes = 1;
         bot.PassHintAndStart();
+        var savesBefore = store.Saves.Count;
         bot.Play(aim: true, maxSeconds: 60f);
         Assert.False(bot.Level.startGame);
         Assert.False(bot.Level.gameStop);
-        var started = bot.Game.World.Time.ScaledTime;
-        Assert.True(bot.Game.RunUntil(() => bot.Game.Store.GetInt(StoreKeys.LevelComplete) == 1, 4f));
-        var waited = bot.Game.World.Time.ScaledTime - started;
-        Assert.InRange(waited, 1 + 3 * GameManager.gameSpeed - 0.05, 1 + 3 * GameManager.gameSpeed + 0.05);
-        Assert.Equal(5, bot.Game.Store.GetInt(StoreKeys.LevelPlayed));
+
+        // The win is decided, and kept, before the pop-up even starts to open.
+        Assert.Equal(0f, bot.Level.winPopUp.Transform.LocalScale);
+        var win = store.Saves.GetRange(savesBefore, store.Saves.Count - savesBefore);
+        var last = Assert.Single(win);
+        Assert.Equal(StoredValue.Int(1), last[StoreKeys.LevelComplete]);
+        Assert.Equal(StoredValue.Int(5), last[StoreKeys.LevelPlayed]);
+        Assert.Equal(StoredValue.Int(bot.Level.scoreCount), last[BestScores.Key(4)]);
+
+        bot.Game.RunSeconds(1 + GameManager.gameSpeed + 0.1f);
         Assert.Equal("5", bot.Level.levelText.Value);
         Assert.Equal(bot.Level.scoreCount.ToString(), bot.Level.levelScoreText.Value);
         Assert.Equal(1.5f, bot.Level.winPopUp.Transform.LocalScale, 3);
+        bot.Game.RunSeconds(2.5f);
+        Assert.Equal(win.Count, store.Saves.Count - savesBefore);
         bot.Game.RunSeconds(1.2f);
         for (var k = 1; k <= 3; k++)
         {

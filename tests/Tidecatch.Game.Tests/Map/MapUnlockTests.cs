@@ -1,6 +1,7 @@
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Map;
+using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 
@@ -24,7 +25,10 @@ public sealed class MapUnlockTests
         // The unlock waits for the fade-in, then each swing ends exactly on its angle, and the scale steps on theirs.
         Assert.True(game.RunUntil(() => ScreenFader.instance!.a == 0f, 2f));
         Assert.Equal(0f, marker.EulerAngles.Z);
-        Assert.Equal(k, game.Store.GetInt(StoreKeys.CurrentLevel));
+        // What the animation shows is kept already; the marker opens to picks only once it has played.
+        Assert.Equal(k + 1, game.Store.GetInt(StoreKeys.CurrentLevel));
+        Assert.Equal(0, game.Store.GetInt(StoreKeys.LevelComplete));
+        Assert.False(map.Map.unlockedlevels[k]);
         var steps = new (float Angle, float Scale, float At)[]
         {
             (10, 1, 0.1f), (-10, 1, 0.2f), (10, 1, 0.3f), (-10, 1, 0.4f), (0, 1, 0.5f), (0, 1.2f, 0.75f), (0, 1, 1f),
@@ -96,5 +100,35 @@ public sealed class MapUnlockTests
         Assert.False(SelectionScript.stop);
         Assert.False(map.Controller.stop);
         Assert.True(s.settingButton.ActiveSelf);
+    }
+
+    /// <summary>
+    /// The settings pop-up opened and closed while the unlock waits for the fade-in, then a tap on an open marker:
+    /// the unlock still plays to its end and the boat sails, and only then does a tap open a level.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(16)]
+    [InlineData(25)]
+    public void Settings_and_a_pick_during_the_unlock_never_drop_it(int gearFrame)
+    {
+        var map = MapGame.Start(currentLevel: 3, levelComplete: 1, levelPlayed: 3);
+        var game = map.Game;
+        game.Frames(gearFrame - 1);
+        game.PressButton("SettingButton");
+        game.Frames(3);
+        game.PressButton("CrossButton");
+        game.ClickWorld(map.Marker(3).Transform.Position);
+        Assert.Equal(GameScenes.MapName, game.World.ActiveSceneName);
+        Assert.Equal(4, game.Store.GetInt(StoreKeys.CurrentLevel));
+        Assert.Equal(0, game.Store.GetInt(StoreKeys.LevelComplete));
+
+        Assert.True(game.RunUntil(() => map.Map.unlockedlevels[3] && !map.Map.moveBoat && !SelectionScript.stop, 10f));
+        Assert.Equal(map.Marker(4).Transform.Position, map.Map.boat.Transform.Position);
+        Assert.True(game.Store.HasKey(StoreKeys.BoatAngle));
+        Assert.Equal(-1, game.Store.GetInt(StoreKeys.LevelIndex, -1));
+        game.ClickWorld(map.Marker(3).Transform.Position);
+        Assert.Equal(2, game.Store.GetInt(StoreKeys.LevelIndex));
     }
 }

@@ -97,7 +97,7 @@ public sealed class RateUsTests
     [Fact]
     public void The_title_and_the_two_buttons_keep_clear_of_the_panels_frame()
     {
-        var popUp = MapGame.Start(currentLevel: 2, online: true).Game.OnCamera<RateUsScript>().rateUsPopUp.Require<Image>();
+        var popUp = MapGame.Start(currentLevel: 2, online: true).Game.OnCamera<RateUsScript>().rateUsPopUp.Transform.Find("RatePanel")!.GameObject.Require<Image>();
         // The wooden frame of the panel picture, in its own units: the sides, the top and the bottom with its shadow.
         var k = popUp.Size.X / UiArt.PanelMedium.Width;
         Assert.Equal(UiArt.PanelMedium, popUp.Sprite);

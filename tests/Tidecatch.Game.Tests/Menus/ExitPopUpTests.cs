@@ -1,3 +1,4 @@
+using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Input;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Scenes;
@@ -15,19 +16,21 @@ public sealed class ExitPopUpTests
     public void A_held_escape_opens_the_pop_up_once_and_no_closes_it(int scene)
     {
         var game = new KitHarness().Load(scene);
+        var dim = game.World.Objects.FindIncludingInactive("BlackTexture")!.Require<ModalPopUp>();
         Assert.Null(game.World.Find("ExitPopBg"));
-        Assert.Null(game.World.Find("BlackTexture"));
+        Assert.False(dim.dim.RaycastTarget);
         game.HoldKey(Key.Escape);
         game.RunSeconds(0.5f);
         Assert.Equal(1, game.Log.Count(ExitPopUp.OpenedLine));
         Assert.NotNull(game.World.Find("ExitPopBg"));
-        Assert.NotNull(game.World.Find("BlackTexture"));
+        Assert.True(dim.dim.RaycastTarget);
+        Assert.Equal(1f, dim.DimLevel);
         Assert.Null(game.World.Find("SettingButton"));
 
         game.HoldKey(Key.Escape, false);
         game.Press("NoButton");
         Assert.Null(game.World.Find("ExitPopBg"));
-        Assert.Null(game.World.Find("BlackTexture"));
+        Assert.False(dim.dim.RaycastTarget);
         Assert.NotNull(game.World.Find("SettingButton"));
         Assert.False(game.Device.QuitRequested);
         Assert.Equal(1f, game.World.Time.TimeScale);

@@ -11,7 +11,7 @@ namespace Tidecatch.Game.Tests.Robustness;
 /// TIDECATCH_MONKEY_SECONDS=600 dotnet test --filter Monkey; one seed again: TIDECATCH_MONKEY_SEED=N.
 /// </summary>
 [Collection(GameCollection.Name)]
-public sealed class MonkeyTests(Xunit.Abstractions.ITestOutputHelper output)
+public sealed class MonkeyTests(ITestOutputHelper output)
 {
     private static float Seconds => float.TryParse(Environment.GetEnvironmentVariable("TIDECATCH_MONKEY_SECONDS"), out var s) ? s : 120f;
 

@@ -10,7 +10,7 @@ namespace Tidecatch.Game.Tests.Robustness;
 /// come back to where that scene started before. The long run: TIDECATCH_SOAK_MINUTES=60 dotnet test --filter Soak.
 /// </summary>
 [Collection(GameCollection.Name)]
-public sealed class SoakTests(Xunit.Abstractions.ITestOutputHelper output)
+public sealed class SoakTests(ITestOutputHelper output)
 {
     private static float Minutes => float.TryParse(Environment.GetEnvironmentVariable("TIDECATCH_SOAK_MINUTES"), out var m) ? m : 4f;
 

@@ -25,7 +25,7 @@ public sealed class BestScoreTests
         bot.PassHintAndStart();
         bot.Play(aim: true, maxSeconds: 60f);
         Assert.True(bot.Game.RunUntil(() => bot.Game.Store.GetInt(StoreKeys.LevelComplete) == 1, 5f));
-        bot.Game.RunSeconds(2f);
+        bot.Game.RunSeconds(4.5f);
         return bot;
     }
 

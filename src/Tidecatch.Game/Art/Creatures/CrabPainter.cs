@@ -16,8 +16,8 @@ public static class CrabPainter
     public static void Paint(SKCanvas canvas)
     {
         const float cx = Width / 2;
-        using var shell = UiShapes.Oval(cx, 0.66f, 0.38f, 0.27f);
-        using var silhouette = UiShapes.Union(new SKPath(shell), UiShapes.Oval(cx, 0.5f, 0.62f, 0.42f));
+        using var shell = Shapes.Oval(cx, 0.66f, 0.38f, 0.27f);
+        using var silhouette = UiShapes.Union(new SKPath(shell), Shapes.Oval(cx, 0.5f, 0.62f, 0.42f));
         Brush.Shadow(canvas, shell, 0.05f, 0.08f, 0.05f);
 
         for (var side = -1; side <= 1; side += 2)
@@ -66,7 +66,7 @@ public static class CrabPainter
 
     private static void Claw(SKCanvas canvas, float cx, float cy, int side)
     {
-        using var claw = UiShapes.Oval(cx, cy, 0.15f, 0.17f);
+        using var claw = Shapes.Oval(cx, cy, 0.15f, 0.17f);
         using var notch = new SKPath();
         notch.MoveTo(cx - side * 0.02f, cy + 0.02f);
         notch.LineTo(cx - side * 0.1f, cy - 0.24f);

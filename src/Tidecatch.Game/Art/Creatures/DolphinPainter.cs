@@ -29,7 +29,7 @@ public static class DolphinPainter
         // The darker back runs down the middle: a dolphin from above shows its cape.
         canvas.Save();
         canvas.ClipPath(body, SKClipOperation.Intersect, true);
-        using var cape = UiShapes.Oval(cx, 1.0f, 0.13f, 0.55f);
+        using var cape = Shapes.Oval(cx, 1.0f, 0.13f, 0.55f);
         using var soft = new SKPaint { IsAntialias = true, Color = Back.WithAlpha(170), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.04f) };
         canvas.DrawPath(cape, soft);
         canvas.Restore();
@@ -46,7 +46,7 @@ public static class DolphinPainter
         blowhole.MoveTo(cx - 0.045f, 0.6f);
         blowhole.QuadTo(cx, 0.64f, cx + 0.045f, 0.6f);
         Brush.Stroke(canvas, blowhole, Brush.OutlineWidth * 0.8f, Palette.Shade(Back, -0.45f));
-        using var snout = UiShapes.Oval(cx, 0.14f, 0.07f, 0.08f);
+        using var snout = Shapes.Oval(cx, 0.14f, 0.07f, 0.08f);
         Brush.Fill(canvas, snout, SKColors.White.WithAlpha(90));
         EyePainter.Open(canvas, Eyes);
     }

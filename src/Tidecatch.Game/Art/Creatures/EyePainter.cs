@@ -21,7 +21,7 @@ public static class EyePainter
         foreach (var eye in eyes)
         {
             var r = eye.Radius + LidReach;
-            using var lid = UiShapes.Circle(eye.X, eye.Y, r);
+            using var lid = Shapes.Circle(eye.X, eye.Y, r);
             Brush.LitShape(canvas, lid, skin, Brush.OutlineWidth * 0.7f, 0.25f, -0.15f);
             using var lash = new SKPath();
             lash.MoveTo(eye.X - eye.Radius * 0.7f, eye.Y - eye.Radius * 0.05f);

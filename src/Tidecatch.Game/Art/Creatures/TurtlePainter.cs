@@ -32,9 +32,9 @@ public static class TurtlePainter
         tail.Close();
         Brush.LitShape(canvas, tail, Skin);
 
-        using var neck = UiShapes.Oval(cx, 0.44f, 0.13f, 0.12f);
+        using var neck = Shapes.Oval(cx, 0.44f, 0.13f, 0.12f);
         Brush.LitShape(canvas, neck, Palette.Shade(Skin, -0.1f));
-        using var head = UiShapes.Oval(cx, 0.29f, 0.2f, 0.21f);
+        using var head = Shapes.Oval(cx, 0.29f, 0.2f, 0.21f);
         Brush.LitShape(canvas, head, Skin, Brush.OutlineWidth, 0.3f, -0.15f);
         using var spots = new SKPath();
         spots.AddCircle(cx - 0.03f, 0.4f, 0.025f);
@@ -46,9 +46,9 @@ public static class TurtlePainter
         Brush.Stroke(canvas, smile, Brush.OutlineWidth * 0.6f);
         EyePainter.Open(canvas, Eyes);
 
-        using var shell = UiShapes.Oval(cx, 0.86f, 0.42f, 0.5f);
+        using var shell = Shapes.Oval(cx, 0.86f, 0.42f, 0.5f);
         Brush.LitShape(canvas, shell, Shell, Brush.OutlineWidth, 0.25f, -0.25f);
-        using var inner = UiShapes.Oval(cx, 0.85f, 0.34f, 0.42f);
+        using var inner = Shapes.Oval(cx, 0.85f, 0.34f, 0.42f);
         Brush.LitShape(canvas, inner, Plate, 0f, 0.3f, -0.15f);
         canvas.Save();
         canvas.ClipPath(inner, SKClipOperation.Intersect, true);
@@ -80,21 +80,21 @@ public static class TurtlePainter
 
     private static void Flipper(SKCanvas canvas, float cx, float cy, float rx, float ry, float degrees)
     {
-        using var flipper = UiShapes.Oval(cx, cy, rx, ry);
+        using var flipper = Shapes.Oval(cx, cy, rx, ry);
         flipper.Transform(SKMatrix.CreateRotationDegrees(degrees, cx, cy));
         Brush.LitShape(canvas, flipper, Skin, Brush.OutlineWidth, 0.3f, -0.2f);
-        using var spot = UiShapes.Circle(cx, cy, ry * 0.35f);
+        using var spot = Shapes.Circle(cx, cy, ry * 0.35f);
         Brush.Fill(canvas, spot, Palette.Shade(Skin, -0.18f));
     }
 
     private static SKPath Silhouette()
     {
         const float cx = Width / 2;
-        var all = UiShapes.Oval(cx, 0.86f, 0.42f, 0.5f);
-        all = UiShapes.Union(all, UiShapes.Oval(cx, 0.29f, 0.2f, 0.21f));
+        var all = Shapes.Oval(cx, 0.86f, 0.42f, 0.5f);
+        all = UiShapes.Union(all, Shapes.Oval(cx, 0.29f, 0.2f, 0.21f));
         foreach (var (x, y, rx, ry, deg) in new[] { (cx - 0.4f, 0.64f, 0.32f, 0.12f, -30f), (cx + 0.4f, 0.64f, 0.32f, 0.12f, 30f), (cx - 0.3f, 1.2f, 0.17f, 0.08f, 40f), (cx + 0.3f, 1.2f, 0.17f, 0.08f, -40f) })
         {
-            var f = UiShapes.Oval(x, y, rx, ry);
+            var f = Shapes.Oval(x, y, rx, ry);
             f.Transform(SKMatrix.CreateRotationDegrees(deg, x, y));
             all = UiShapes.Union(all, f);
         }

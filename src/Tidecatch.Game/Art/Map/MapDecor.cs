@@ -53,7 +53,7 @@ public static class MapDecor
         foreach (var a in angles) Frond(canvas, tx, ty, a, 0.62f * s, 0.17f * s);
         for (var i = 0; i < 3; i++)
         {
-            using var nut = UiShapes.Circle(tx - 0.07f * s + i * 0.07f * s, ty + 0.06f * s + (i % 2) * 0.03f * s, 0.055f * s);
+            using var nut = Shapes.Circle(tx - 0.07f * s + i * 0.07f * s, ty + 0.06f * s + (i % 2) * 0.03f * s, 0.055f * s);
             Brush.LitShape(canvas, nut, Palette.Leather, Brush.OutlineWidth * 0.6f, 0.3f, -0.2f);
         }
     }
@@ -85,8 +85,8 @@ public static class MapDecor
     public static void Bush(SKCanvas canvas, float bx, float by, float s)
     {
         GroundShadow(canvas, bx + 0.12f * s, by + 0.02f * s, 0.32f * s, 0.08f * s);
-        using var bush = UiShapes.Union(UiShapes.Union(UiShapes.Circle(bx - 0.14f * s, by - 0.1f * s, 0.14f * s),
-            UiShapes.Circle(bx + 0.14f * s, by - 0.1f * s, 0.14f * s)), UiShapes.Circle(bx, by - 0.2f * s, 0.17f * s));
+        using var bush = UiShapes.Union(UiShapes.Union(Shapes.Circle(bx - 0.14f * s, by - 0.1f * s, 0.14f * s),
+            Shapes.Circle(bx + 0.14f * s, by - 0.1f * s, 0.14f * s)), Shapes.Circle(bx, by - 0.2f * s, 0.17f * s));
         Brush.LitShape(canvas, bush, Palette.Shade(Palette.IslandGrass, -0.2f), Brush.OutlineWidth * 0.8f, 0.3f, -0.25f);
         using var berries = new SKPath();
         berries.AddCircle(bx - 0.1f * s, by - 0.18f * s, 0.03f * s);
@@ -107,7 +107,7 @@ public static class MapDecor
             for (var p = 0; p < 4; p++)
                 petals.AddCircle(x + MathF.Cos(p * MathF.PI / 2) * 0.035f, y + MathF.Sin(p * MathF.PI / 2) * 0.035f, 0.03f);
             Brush.Fill(canvas, petals, colours[i % colours.Length]);
-            using var heart = UiShapes.Circle(x, y, 0.022f);
+            using var heart = Shapes.Circle(x, y, 0.022f);
             Brush.Fill(canvas, heart, Palette.ButtonOrange);
         }
     }
@@ -163,7 +163,7 @@ public static class MapDecor
         using var side = new SKPaint { IsAntialias = true, Color = Palette.Outline.WithAlpha(45) };
         canvas.DrawRect(new SKRect(bx + 0.05f * s, topY, bx + s, by), side);
         canvas.Restore();
-        using var door = UiShapes.RoundRect(bx - 0.07f * s, by - 0.24f * s, 0.14f * s, 0.24f * s, 0.06f * s);
+        using var door = Shapes.RoundRect(SKRect.Create(bx - 0.07f * s, by - 0.24f * s, 0.14f * s, 0.24f * s), 0.06f * s);
         Brush.Fill(canvas, door, Palette.Outline);
         Brush.Stroke(canvas, tower);
 
@@ -184,29 +184,29 @@ public static class MapDecor
                 new[] { Palette.Sun.WithAlpha(140), Palette.Sun.WithAlpha(0) }, null, SKShaderTileMode.Clamp);
             canvas.DrawPath(beams, beamPaint);
         }
-        using var lamp = UiShapes.RoundRect(bx - 0.13f * s, topY - 0.3f * s, 0.26f * s, 0.3f * s, 0.03f * s);
+        using var lamp = Shapes.RoundRect(SKRect.Create(bx - 0.13f * s, topY - 0.3f * s, 0.26f * s, 0.3f * s), 0.03f * s);
         Brush.LitShape(canvas, lamp, Palette.Sun, Brush.OutlineWidth * 0.8f, 0.5f, -0.05f);
         using var bars = new SKPath();
         bars.MoveTo(bx, topY - 0.3f * s);
         bars.LineTo(bx, topY);
         Brush.Stroke(canvas, bars, Brush.OutlineWidth * 0.6f);
-        using var gallery = UiShapes.RoundRect(bx - 0.24f * s, topY - 0.04f * s, 0.48f * s, 0.09f * s, 0.03f * s);
+        using var gallery = Shapes.RoundRect(SKRect.Create(bx - 0.24f * s, topY - 0.04f * s, 0.48f * s, 0.09f * s), 0.03f * s);
         Brush.LitShape(canvas, gallery, Palette.Outline, Brush.OutlineWidth * 0.6f, 0.3f, 0f);
         using var dome = new SKPath();
         dome.MoveTo(bx - 0.19f * s, topY - 0.28f * s);
         dome.CubicTo(bx - 0.17f * s, topY - 0.52f * s, bx + 0.17f * s, topY - 0.52f * s, bx + 0.19f * s, topY - 0.28f * s);
         dome.Close();
         Brush.LitShape(canvas, dome, Palette.ButtonRed, Brush.OutlineWidth * 0.8f);
-        using var knob = UiShapes.Circle(bx, topY - 0.5f * s, 0.04f * s);
+        using var knob = Shapes.Circle(bx, topY - 0.5f * s, 0.04f * s);
         Brush.LitShape(canvas, knob, Palette.Outline, Brush.OutlineWidth * 0.4f);
     }
 
     public static void Hut(SKCanvas canvas, float bx, float by, float s)
     {
         GroundShadow(canvas, bx + 0.25f * s, by + 0.02f * s, 0.45f * s, 0.1f * s);
-        using var walls = UiShapes.RoundRect(bx - 0.26f * s, by - 0.34f * s, 0.52f * s, 0.34f * s, 0.03f * s);
+        using var walls = Shapes.RoundRect(SKRect.Create(bx - 0.26f * s, by - 0.34f * s, 0.52f * s, 0.34f * s), 0.03f * s);
         Brush.LitShape(canvas, walls, Plank, Brush.OutlineWidth * 0.8f, 0.2f, -0.2f);
-        using var door = UiShapes.RoundRect(bx - 0.06f * s, by - 0.22f * s, 0.13f * s, 0.22f * s, 0.04f * s);
+        using var door = Shapes.RoundRect(SKRect.Create(bx - 0.06f * s, by - 0.22f * s, 0.13f * s, 0.22f * s), 0.04f * s);
         Brush.Fill(canvas, door, Palette.Shade(Palette.Leather, -0.35f));
         using var roof = new SKPath();
         roof.MoveTo(bx - 0.38f * s, by - 0.3f * s);
@@ -240,14 +240,14 @@ public static class MapDecor
         cloth.CubicTo(bx + 0.35f * s, by - 0.6f * s, bx + 0.25f * s, by - 0.75f * s, bx + 0.02f * s, by - 0.66f * s);
         cloth.Close();
         Brush.LitShape(canvas, cloth, colour, Brush.OutlineWidth * 0.8f);
-        using var ball = UiShapes.Circle(bx, by - 1.02f * s, 0.05f * s);
+        using var ball = Shapes.Circle(bx, by - 1.02f * s, 0.05f * s);
         Brush.LitShape(canvas, ball, Palette.FishYellow, Brush.OutlineWidth * 0.5f);
     }
 
     public static void Chest(SKCanvas canvas, float bx, float by, float s)
     {
         GroundShadow(canvas, bx + 0.12f * s, by, 0.3f * s, 0.07f * s);
-        using var box = UiShapes.RoundRect(bx - 0.22f * s, by - 0.22f * s, 0.44f * s, 0.22f * s, 0.03f * s);
+        using var box = Shapes.RoundRect(SKRect.Create(bx - 0.22f * s, by - 0.22f * s, 0.44f * s, 0.22f * s), 0.03f * s);
         Brush.LitShape(canvas, box, Palette.Leather, Brush.OutlineWidth * 0.7f);
         using var lid = new SKPath();
         lid.MoveTo(bx - 0.22f * s, by - 0.22f * s);
@@ -258,7 +258,7 @@ public static class MapDecor
         bands.AddRect(new SKRect(bx - 0.15f * s, by - 0.36f * s, bx - 0.1f * s, by));
         bands.AddRect(new SKRect(bx + 0.1f * s, by - 0.36f * s, bx + 0.15f * s, by));
         Brush.Fill(canvas, bands, Palette.FishYellow);
-        using var clasp = UiShapes.RoundRect(bx - 0.04f * s, by - 0.25f * s, 0.08f * s, 0.1f * s, 0.02f * s);
+        using var clasp = Shapes.RoundRect(SKRect.Create(bx - 0.04f * s, by - 0.25f * s, 0.08f * s, 0.1f * s), 0.02f * s);
         Brush.LitShape(canvas, clasp, Palette.FishYellow, Brush.OutlineWidth * 0.5f);
         using var gleam = UiShapes.Star(bx + 0.2f * s, by - 0.42f * s, 0.08f * s, 0.02f * s, 4);
         Brush.Fill(canvas, gleam, SKColors.White);
@@ -364,10 +364,10 @@ public static class MapDecor
         var right = MathF.Sqrt((x1 - x0) * (x1 - x0) + (y1 - y0) * (y1 - y0));
         for (var x = left + 0.1f * s; x < right; x += 0.45f * s)
         {
-            using var post = UiShapes.RoundRect(x - 0.04f * s, y - 0.02f * s, 0.08f * s, 0.24f * s, 0.03f * s);
+            using var post = Shapes.RoundRect(SKRect.Create(x - 0.04f * s, y - 0.02f * s, 0.08f * s, 0.24f * s), 0.03f * s);
             Brush.LitShape(canvas, post, Palette.Shade(Plank, -0.3f), Brush.OutlineWidth * 0.6f);
         }
-        using var deck = UiShapes.RoundRect(left, y - 0.13f * s, right - left, 0.2f * s, 0.03f * s);
+        using var deck = Shapes.RoundRect(SKRect.Create(left, y - 0.13f * s, right - left, 0.2f * s), 0.03f * s);
         Brush.Shadow(canvas, deck, 0.03f, 0.1f, 0.04f);
         Brush.LitShape(canvas, deck, Plank, Brush.OutlineWidth * 0.8f, 0.25f, -0.2f);
         using var seams = new SKPath();

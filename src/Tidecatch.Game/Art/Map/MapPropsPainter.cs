@@ -15,7 +15,7 @@ public static class MapPropsPainter
     {
         var c = size / 2;
         var r = size * 0.42f;
-        using var ring = UiShapes.Circle(c, c, r);
+        using var ring = Shapes.Circle(c, c, r);
         Brush.Shadow(canvas, ring, size * 0.02f, size * 0.05f, size * 0.03f);
         var rim = locked ? SKColor.Parse("#D3D9DF") : SKColors.White;
         var band = locked ? SKColor.Parse("#8D98A4") : Palette.ButtonRed;
@@ -37,7 +37,7 @@ public static class MapPropsPainter
         UiShapes.InnerShade(canvas, ring, Palette.Outline.WithAlpha(50), r * 0.2f);
 
         var discR = r * 0.72f;
-        using var disc = UiShapes.Circle(c, c, discR);
+        using var disc = Shapes.Circle(c, c, discR);
         var face = locked ? LockedGrey : Palette.ButtonOrange;
         using (var sink = new SKPaint { IsAntialias = true, Color = Palette.Outline.WithAlpha(70), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, size * 0.02f) })
             canvas.DrawCircle(c, c - size * 0.015f, discR + size * 0.015f, sink);
@@ -62,12 +62,12 @@ public static class MapPropsPainter
         using var shackleOutline = UiShapes.Outlined(new SKPath(shackle), size * 0.13f + Brush.OutlineWidth * 2);
         Brush.Fill(canvas, shackleOutline, Palette.Outline);
         Brush.Stroke(canvas, shackle, size * 0.13f, SKColor.Parse("#C9D1D9"));
-        using var body = UiShapes.RoundRect(cx - w / 2, bodyTop, w, size * 0.6f, size * 0.12f);
+        using var body = Shapes.RoundRect(SKRect.Create(cx - w / 2, bodyTop, w, size * 0.6f), size * 0.12f);
         Brush.Shadow(canvas, body, size * 0.03f, size * 0.06f, size * 0.04f);
         Brush.LitShape(canvas, body, Palette.FishYellow, Brush.OutlineWidth * 0.9f, 0.35f, -0.25f);
-        using var hole = UiShapes.Circle(cx, bodyTop + size * 0.24f, size * 0.07f);
+        using var hole = Shapes.Circle(cx, bodyTop + size * 0.24f, size * 0.07f);
         Brush.Fill(canvas, hole, Palette.Outline);
-        using var slot = UiShapes.RoundRect(cx - size * 0.03f, bodyTop + size * 0.26f, size * 0.06f, size * 0.17f, size * 0.02f);
+        using var slot = Shapes.RoundRect(SKRect.Create(cx - size * 0.03f, bodyTop + size * 0.26f, size * 0.06f, size * 0.17f), size * 0.02f);
         Brush.Fill(canvas, slot, Palette.Outline);
         UiShapes.Gloss(canvas, body, new SKRect(cx - w * 0.4f, bodyTop + size * 0.04f, cx + w * 0.4f, bodyTop + size * 0.22f), 120);
     }
@@ -112,7 +112,7 @@ public static class MapPropsPainter
                 canvas.DrawLine(x, 0, x, height, seam);
         }
         canvas.Restore();
-        using var bench = UiShapes.RoundRect(cx - 0.27f, height * 0.6f, 0.54f, 0.1f, 0.03f);
+        using var bench = Shapes.RoundRect(SKRect.Create(cx - 0.27f, height * 0.6f, 0.54f, 0.1f), 0.03f);
         Brush.LitShape(canvas, bench, Palette.Shade(Plank, -0.2f), Brush.OutlineWidth * 0.7f);
         using var bowDeck = new SKPath();
         bowDeck.MoveTo(cx, height * 0.07f);
@@ -121,16 +121,16 @@ public static class MapPropsPainter
         bowDeck.QuadTo(cx - 0.12f, height * 0.14f, cx, height * 0.07f);
         bowDeck.Close();
         Brush.LitShape(canvas, bowDeck, SKColors.White, Brush.OutlineWidth * 0.7f, 0f, -0.1f);
-        using var mast = UiShapes.Circle(cx, height * MastFraction, 0.05f);
+        using var mast = Shapes.Circle(cx, height * MastFraction, 0.05f);
         Brush.LitShape(canvas, mast, Palette.Leather, Brush.OutlineWidth * 0.6f);
 
         // The angler at the stern, seen as a straw hat over blue shoulders.
         var hy = height * 0.8f;
-        using var shoulders = UiShapes.Oval(cx, hy + 0.02f, 0.16f, 0.09f);
+        using var shoulders = Shapes.Oval(cx, hy + 0.02f, 0.16f, 0.09f);
         Brush.LitShape(canvas, shoulders, Palette.WaterMiddle, Brush.OutlineWidth * 0.7f);
-        using var brim = UiShapes.Circle(cx, hy, 0.13f);
+        using var brim = Shapes.Circle(cx, hy, 0.13f);
         Brush.LitShape(canvas, brim, Straw, Brush.OutlineWidth * 0.7f, 0.3f, -0.15f);
-        using var crown = UiShapes.Circle(cx - 0.01f, hy - 0.01f, 0.075f);
+        using var crown = Shapes.Circle(cx - 0.01f, hy - 0.01f, 0.075f);
         Brush.LitShape(canvas, crown, Palette.Shade(Straw, 0.1f), Brush.OutlineWidth * 0.5f);
         using var bandPaint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.025f, Color = Palette.ButtonRed };
         canvas.DrawCircle(cx - 0.01f, hy - 0.01f, 0.085f, bandPaint);
@@ -190,7 +190,7 @@ public static class MapPropsPainter
         boom.LineTo(mastX + 0.01f, mastY + length);
         Brush.Stroke(canvas, boom, 0.06f);
         Brush.Stroke(canvas, boom, 0.03f, Palette.Leather);
-        using var top = UiShapes.Circle(mastX, mastY, 0.045f);
+        using var top = Shapes.Circle(mastX, mastY, 0.045f);
         Brush.LitShape(canvas, top, Palette.Leather, Brush.OutlineWidth * 0.6f);
     }
 

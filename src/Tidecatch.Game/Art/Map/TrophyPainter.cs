@@ -77,18 +77,18 @@ public static class TrophyPainter
         stem.LineTo(cx + 0.2f * s, top + 1.45f * s);
         stem.LineTo(cx - 0.2f * s, top + 1.45f * s);
         stem.Close();
-        using var plinth = UiShapes.RoundRect(cx - 0.55f * s, top + 1.62f * s, 1.1f * s, 0.36f * s, 0.06f * s);
-        using var foot = UiShapes.RoundRect(cx - 0.38f * s, top + 1.42f * s, 0.76f * s, 0.24f * s, 0.05f * s);
+        using var plinth = Shapes.RoundRect(SKRect.Create(cx - 0.55f * s, top + 1.62f * s, 1.1f * s, 0.36f * s), 0.06f * s);
+        using var foot = Shapes.RoundRect(SKRect.Create(cx - 0.38f * s, top + 1.42f * s, 0.76f * s, 0.24f * s), 0.05f * s);
         using var shadowShape = UiShapes.Union(UiShapes.Union(new SKPath(bowl), new SKPath(stem)), UiShapes.Union(new SKPath(plinth), new SKPath(foot)));
         Brush.Shadow(canvas, shadowShape, 0.06f, 0.1f, 0.08f);
 
         Metal(canvas, stem);
         Metal(canvas, foot);
         Brush.LitShape(canvas, plinth, Palette.Leather, Brush.OutlineWidth, 0.25f, -0.25f);
-        using var plate = UiShapes.RoundRect(cx - 0.3f * s, top + 1.71f * s, 0.6f * s, 0.18f * s, 0.03f * s);
+        using var plate = Shapes.RoundRect(SKRect.Create(cx - 0.3f * s, top + 1.71f * s, 0.6f * s, 0.18f * s), 0.03f * s);
         Brush.LitShape(canvas, plate, Gold, Brush.OutlineWidth * 0.6f);
         Metal(canvas, bowl);
-        using var lip = UiShapes.RoundRect(cx - 0.68f * s, top, 0.68f * 2 * s, 0.14f * s, 0.07f * s);
+        using var lip = Shapes.RoundRect(SKRect.Create(cx - 0.68f * s, top, 0.68f * 2 * s, 0.14f * s), 0.07f * s);
         Metal(canvas, lip);
         using var star = UiShapes.Star(cx, top + 0.52f * s, 0.26f * s, 0.12f * s, 5, 0.03f * s);
         Brush.LitShape(canvas, star, SKColors.White, Brush.OutlineWidth * 0.7f, 0f, -0.15f);
@@ -123,7 +123,7 @@ public static class TrophyPainter
             canvas.Save();
             canvas.Translate(x, y);
             canvas.RotateDegrees((float)random.NextDouble() * 360);
-            using var bit = i % 3 == 0 ? UiShapes.Circle(0, 0, 0.06f) : UiShapes.RoundRect(-0.05f, -0.1f, 0.1f, 0.2f, 0.03f);
+            using var bit = i % 3 == 0 ? Shapes.Circle(0, 0, 0.06f) : Shapes.RoundRect(SKRect.Create(-0.05f, -0.1f, 0.1f, 0.2f), 0.03f);
             Brush.LitShape(canvas, bit, colour, Brush.OutlineWidth * 0.5f, 0.3f, -0.2f);
             canvas.Restore();
         }

@@ -65,10 +65,10 @@ public static class MenuPainter
                 new[] { Palette.Sun.WithAlpha(120), Palette.Sun.WithAlpha(0) }, null, SKShaderTileMode.Clamp);
             canvas.DrawPath(rays, rayPaint);
         }
-        using var disc = UiShapes.Circle(cx, cy, r);
+        using var disc = Shapes.Circle(cx, cy, r);
         Brush.Gradient(canvas, disc, SKColor.Parse("#FFF3B0"), SKColor.Parse("#FFD04A"));
         Brush.Stroke(canvas, disc, Brush.OutlineWidth, SKColor.Parse("#F7B733"));
-        using var inner = UiShapes.Circle(cx - r * 0.2f, cy - r * 0.2f, r * 0.55f);
+        using var inner = Shapes.Circle(cx - r * 0.2f, cy - r * 0.2f, r * 0.55f);
         Brush.Fill(canvas, inner, SKColors.White.WithAlpha(70));
     }
 
@@ -76,12 +76,12 @@ public static class MenuPainter
     public static void Cloud(SKCanvas canvas, float cx, float cy, float s, int seed)
     {
         var random = new Random(seed);
-        var puffs = UiShapes.RoundRect(cx - 1.2f * s, cy - 0.05f * s, 2.4f * s, 0.55f * s, 0.27f * s);
+        var puffs = Shapes.RoundRect(SKRect.Create(cx - 1.2f * s, cy - 0.05f * s, 2.4f * s, 0.55f * s), 0.27f * s);
         for (var i = 0; i < 4; i++)
         {
             var x = cx + (-0.75f + i * 0.5f) * s;
             var r = (0.38f + (float)random.NextDouble() * 0.22f + (i is 1 or 2 ? 0.15f : 0f)) * s;
-            puffs = UiShapes.Union(puffs, UiShapes.Circle(x, cy + 0.1f * s - r * 0.55f, r));
+            puffs = UiShapes.Union(puffs, Shapes.Circle(x, cy + 0.1f * s - r * 0.55f, r));
         }
         using (puffs)
         {
@@ -235,7 +235,7 @@ public static class MenuPainter
         (float X, float Y, float R)[] drops = { (0.16f, 0.78f, 0.06f), (0.28f, 0.9f, 0.045f), (0.1f, 0.6f, 0.035f) };
         foreach (var (x, y, r) in drops)
         {
-            using var drop = UiShapes.Circle(x * width, y * height, r);
+            using var drop = Shapes.Circle(x * width, y * height, r);
             Brush.LitShape(canvas, drop, Palette.WaterSurface, Brush.OutlineWidth * 0.5f, 0.5f, -0.1f);
         }
     }
@@ -245,7 +245,7 @@ public static class MenuPainter
     {
         UiPainter.PanelIn(canvas, new SKRect(0.08f, 0.55f, width - 0.08f, height - 0.14f), 0.32f);
         var (cx, cy, r) = (width / 2, 0.62f, 0.52f);
-        using var badge = UiShapes.Circle(cx, cy, r);
+        using var badge = Shapes.Circle(cx, cy, r);
         Brush.Shadow(canvas, badge, 0f, 0.06f, 0.04f);
         Brush.LitShape(canvas, badge, Palette.ButtonGreen, Brush.OutlineWidth, 0.3f, -0.2f);
         UiShapes.Gloss(canvas, badge, new SKRect(cx - r * 0.7f, cy - r * 0.92f, cx + r * 0.7f, cy - r * 0.05f), 110);

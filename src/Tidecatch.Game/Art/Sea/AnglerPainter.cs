@@ -41,7 +41,7 @@ internal static class AnglerPainter
     /// <summary>The hull, pivot at the middle of the waterline, bow to the right.</summary>
     public static PartDrawing Hull { get; } = new(-1.07f, -0.48f, 1.15f, 0.46f, c =>
     {
-        using var shade = Ink.Oval(0.05f, 0.33f, 0.98f, 0.1f);
+        using var shade = Shapes.Oval(0.05f, 0.33f, 0.98f, 0.1f);
         using var soft = new SKPaint { IsAntialias = true, Color = Palette.Outline.WithAlpha(70), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.05f) };
         c.DrawPath(shade, soft);
 
@@ -63,7 +63,7 @@ internal static class AnglerPainter
             planks.MoveTo(-0.9f, 0.14f);
             planks.CubicTo(-0.3f, 0.22f, 0.4f, 0.22f, 0.85f, 0.1f);
             Ink.Line(k, planks, 0.022f, Palette.Shade(SeaColors.Hull, -0.3f));
-            using var wet = Ink.RoundRect(-1.2f, 0.03f, 1.2f, 0.5f, 0);
+            using var wet = Shapes.RoundRect(new SKRect(-1.2f, 0.03f, 1.2f, 0.5f), 0);
             Brush.Gradient(k, wet, Palette.WaterSurface.WithAlpha(175), Palette.WaterMiddle.WithAlpha(225));
         }, shadow: false, rim: 0.06f);
         using var rail = Ink.Moved(sheer, 0, 0.02f);
@@ -79,7 +79,7 @@ internal static class AnglerPainter
 
     private static void Lifebuoy(SKCanvas c, float x, float y, float r)
     {
-        using var ring = Ink.Minus(Ink.Circle(x, y, r), Ink.Circle(x, y, r * 0.5f));
+        using var ring = Ink.Minus(Shapes.Circle(x, y, r), Shapes.Circle(x, y, r * 0.5f));
         Ink.Lit(c, ring, SKColors.White, k =>
         {
             using var red = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = r, Color = Palette.ButtonRed };
@@ -98,11 +98,11 @@ internal static class AnglerPainter
             Ink.Line(k, seam, 0.025f, Palette.Shade(SeaColors.Coat, -0.3f));
             foreach (var y in new[] { -0.55f, -0.38f, -0.21f })
             {
-                using var toggle = Ink.RoundRect(0.15f, y - 0.025f, 0.25f, y + 0.025f, 0.025f);
+                using var toggle = Shapes.RoundRect(new SKRect(0.15f, y - 0.025f, 0.25f, y + 0.025f), 0.025f);
                 Brush.Fill(k, toggle, Palette.PanelWood);
                 Brush.Stroke(k, toggle, 0.02f);
             }
-            using var pocket = Ink.RoundRect(-0.32f, -0.3f, -0.08f, -0.14f, 0.04f);
+            using var pocket = Shapes.RoundRect(new SKRect(-0.32f, -0.3f, -0.08f, -0.14f), 0.04f);
             Brush.Stroke(k, pocket, 0.025f, Palette.Shade(SeaColors.Coat, -0.3f));
         });
         using var collar = Ink.Polygon(-0.22f, -0.78f, 0.02f, -0.72f, 0.26f, -0.78f, 0.2f, -0.6f, 0.02f, -0.66f, -0.18f, -0.6f);
@@ -110,16 +110,16 @@ internal static class AnglerPainter
         using var sleeve = Ink.Curve(-0.34f, -0.62f, -0.4f, -0.36f, -0.2f, -0.2f);
         using var arm = Ink.Thick(sleeve, 0.17f);
         Ink.Lit(c, arm, Palette.Shade(SeaColors.Coat, -0.06f), shadow: false, rim: 0.03f);
-        using var mitt = Ink.Circle(-0.13f, -0.18f, 0.075f);
+        using var mitt = Shapes.Circle(-0.13f, -0.18f, 0.075f);
         Ink.Lit(c, mitt, SeaColors.Skin, shadow: false, outline: 0.04f, rim: 0.02f);
     });
 
     /// <summary>The head with a sou'wester hat and a white beard, eyes open; pivot at the neck.</summary>
     public static PartDrawing Head { get; } = new(-0.5f, -0.9f, 0.48f, 0.07f, c =>
     {
-        using var ear = Ink.Circle(-0.22f, -0.3f, 0.07f);
+        using var ear = Shapes.Circle(-0.22f, -0.3f, 0.07f);
         Ink.Lit(c, ear, SeaColors.Skin, shadow: false, outline: 0.04f, rim: 0.02f);
-        using var face = Ink.Circle(0.04f, -0.31f, 0.3f);
+        using var face = Shapes.Circle(0.04f, -0.31f, 0.3f);
         Ink.Lit(c, face, SeaColors.Skin, shadow: false, rim: 0.04f);
         Ink.Blush(c, 0.3f, -0.26f, 0.05f, 0.035f);
         Ink.Blush(c, -0.1f, -0.24f, 0.055f, 0.035f);
@@ -133,9 +133,9 @@ internal static class AnglerPainter
             Ink.Line(k, curls, 0.018f, SeaColors.CloudBelly);
         }, shadow: false, rim: 0.03f, light: 0.1f, dark: -0.1f);
         Ink.Smile(c, 0.1f, -0.12f, 0.23f, -0.13f, 0.05f, 0.03f);
-        using var moustache = Ink.Union(Ink.Oval(0.12f, -0.18f, 0.08f, 0.045f), Ink.Oval(0.27f, -0.18f, 0.07f, 0.04f));
+        using var moustache = Ink.Union(Shapes.Oval(0.12f, -0.18f, 0.08f, 0.045f), Shapes.Oval(0.27f, -0.18f, 0.07f, 0.04f));
         Ink.Lit(c, moustache, SeaColors.Beard, shadow: false, outline: 0.035f, rim: 0.02f, light: 0.1f, dark: -0.12f);
-        using var nose = Ink.Circle(0.22f, -0.235f, 0.058f);
+        using var nose = Shapes.Circle(0.22f, -0.235f, 0.058f);
         Ink.Lit(c, nose, Palette.Shade(SeaColors.Skin, -0.06f), shadow: false, outline: 0.035f, rim: 0.02f);
         Ink.Shine(c, 0.2f, -0.26f, 0.018f, 0.012f);
         foreach (var eye in Eyes) Ink.Eye(c, eye.X, eye.Y, EyeRadius, 0.28f, 0.12f);
@@ -143,7 +143,7 @@ internal static class AnglerPainter
         using var crown = Ink.Blob(-0.27f, -0.46f, -0.22f, -0.7f, -0.02f, -0.82f, 0.2f, -0.76f, 0.29f, -0.52f);
         Ink.Lit(c, crown, SeaColors.Coat, k =>
         {
-            using var band = Ink.RoundRect(-0.35f, -0.58f, 0.35f, -0.5f, 0);
+            using var band = Shapes.RoundRect(new SKRect(-0.35f, -0.58f, 0.35f, -0.5f), 0);
             Brush.Fill(k, band, Palette.Shade(SeaColors.Coat, -0.2f));
         }, shadow: false);
         using var brim = new SKPath();
@@ -161,7 +161,7 @@ internal static class AnglerPainter
     {
         foreach (var eye in Eyes)
         {
-            using var lid = Ink.Circle(eye.X, eye.Y, EyeRadius + 0.01f);
+            using var lid = Shapes.Circle(eye.X, eye.Y, EyeRadius + 0.01f);
             Brush.Gradient(c, lid, Palette.Shade(SeaColors.Skin, -0.1f), SeaColors.Skin);
             Brush.Stroke(c, lid, Brush.OutlineWidth * 0.75f);
             using var lash = new SKPath();
@@ -182,7 +182,7 @@ internal static class AnglerPainter
 
         c.Save();
         c.RotateDegrees(RodDegrees);
-        using var stem = Ink.RoundRect(ReelAlong - 0.02f, 0f, ReelAlong + 0.02f, ReelBelow, 0.01f);
+        using var stem = Shapes.RoundRect(new SKRect(ReelAlong - 0.02f, 0f, ReelAlong + 0.02f, ReelBelow), 0.01f);
         Brush.LitShape(c, stem, SeaColors.MetalDark, 0.03f);
         using var blank = Ink.Polygon(0.3f, -0.028f, RodLength, -0.011f, RodLength, 0.011f, 0.3f, 0.028f);
         Ink.Lit(c, blank, SeaColors.RodBlank, k =>
@@ -196,20 +196,20 @@ internal static class AnglerPainter
         Brush.Fill(c, wraps, Palette.ButtonRed);
         foreach (var (x, r) in new[] { (0.8f, 0.035f), (1.25f, 0.03f), (1.62f, 0.025f) })
         {
-            using var guide = Ink.Circle(x, 0.025f + r, r);
+            using var guide = Shapes.Circle(x, 0.025f + r, r);
             Brush.Stroke(c, guide, 0.018f, SeaColors.MetalDark);
         }
-        using var tipRing = Ink.Circle(RodLength, 0, 0.022f);
+        using var tipRing = Shapes.Circle(RodLength, 0, 0.022f);
         Brush.Fill(c, tipRing, SeaColors.Metal);
         Brush.Stroke(c, tipRing, 0.02f);
-        using var handle = Ink.RoundRect(-0.36f, -0.045f, 0.3f, 0.045f, 0.04f);
+        using var handle = Shapes.RoundRect(new SKRect(-0.36f, -0.045f, 0.3f, 0.045f), 0.04f);
         Ink.Lit(c, handle, SeaColors.Cork, k =>
         {
             using var specks = new SKPath();
             for (var i = 0; i < 9; i++) specks.AddCircle(-0.3f + i * 0.07f, (i % 3 - 1) * 0.018f, 0.008f);
             Brush.Fill(k, specks, Palette.Shade(SeaColors.Cork, -0.35f));
         }, shadow: false, outline: 0.035f, rim: 0.015f);
-        using var seat = Ink.RoundRect(0.12f, -0.05f, 0.24f, 0.05f, 0.015f);
+        using var seat = Shapes.RoundRect(new SKRect(0.12f, -0.05f, 0.24f, 0.05f), 0.015f);
         Ink.Lit(c, seat, SeaColors.Metal, shadow: false, outline: 0.03f, rim: 0.01f);
         c.Restore();
 
@@ -228,17 +228,17 @@ internal static class AnglerPainter
     /// <summary>The spinning reel: spool and crank, pivot at the spool's centre so it can turn.</summary>
     public static PartDrawing Reel { get; } = new(-0.14f, -0.14f, 0.14f, 0.14f, c =>
     {
-        using var spool = Ink.Circle(0, 0, 0.085f);
+        using var spool = Shapes.Circle(0, 0, 0.085f);
         Ink.Lit(c, spool, SeaColors.Metal, k =>
         {
-            using var line = Ink.Circle(0, 0, 0.055f);
+            using var line = Shapes.Circle(0, 0, 0.055f);
             Brush.Fill(k, line, Palette.ButtonGreen);
-            using var hub = Ink.Circle(0, 0, 0.022f);
+            using var hub = Shapes.Circle(0, 0, 0.022f);
             Brush.Fill(k, hub, SeaColors.MetalDark);
         }, shadow: false, outline: 0.03f, rim: 0.015f);
         using var crank = Ink.Curve(0f, 0f, 0.06f, 0.05f, 0.09f, 0.08f);
         Ink.Tube(c, crank, 0.025f, SeaColors.MetalDark, 0.02f);
-        using var knob = Ink.Circle(0.095f, 0.085f, 0.03f);
+        using var knob = Shapes.Circle(0.095f, 0.085f, 0.03f);
         Ink.Lit(c, knob, Palette.ButtonRed, shadow: false, outline: 0.025f, rim: 0.01f);
     });
 }

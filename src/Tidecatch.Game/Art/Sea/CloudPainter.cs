@@ -23,8 +23,8 @@ internal static class CloudPainter
         return new PartDrawing(-width / 2 - 0.03f, top - 0.03f, width / 2 + 0.03f, bottom + 0.1f, c =>
         {
             var circles = new SKPath[puffs.Length + 1];
-            for (var i = 0; i < puffs.Length; i++) circles[i] = Ink.Circle(puffs[i].X, puffs[i].Y, puffs[i].R);
-            circles[^1] = Ink.RoundRect(-width / 2, 0.02f, width / 2, 0.3f, 0.14f);
+            for (var i = 0; i < puffs.Length; i++) circles[i] = Shapes.Circle(puffs[i].X, puffs[i].Y, puffs[i].R);
+            circles[^1] = Shapes.RoundRect(new SKRect(-width / 2, 0.02f, width / 2, 0.3f), 0.14f);
             using var cloud = Ink.Union(circles);
             foreach (var circle in circles) circle.Dispose();
             Brush.Shadow(c, cloud, 0.02f, 0.05f, 0.05f);
@@ -34,12 +34,12 @@ internal static class CloudPainter
             c.DrawPath(cloud, fill);
             c.Save();
             c.ClipPath(cloud, SKClipOperation.Intersect, true);
-            using var belly = Ink.RoundRect(-width / 2 - 0.1f, 0.12f, width / 2 + 0.1f, 0.5f, 0.15f);
+            using var belly = Shapes.RoundRect(new SKRect(-width / 2 - 0.1f, 0.12f, width / 2 + 0.1f, 0.5f), 0.15f);
             using var soft = new SKPaint { IsAntialias = true, Color = Palette.Shade(SeaColors.CloudBelly, -0.08f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.05f) };
             c.DrawPath(belly, soft);
             foreach (var p in puffs)
             {
-                using var puff = Ink.Circle(p.X, p.Y, p.R);
+                using var puff = Shapes.Circle(p.X, p.Y, p.R);
                 Ink.Rim(c, puff, -0.03f, 0.06f, Palette.Shade(SeaColors.CloudBelly, 0.3f).WithAlpha(120));
             }
             c.Restore();

@@ -56,24 +56,24 @@ internal static class FishPainter
         {
             using var dorsal = Ink.Blob(-0.14f, -0.34f, -0.02f, -0.52f, 0.12f, -0.48f, 0.18f, -0.36f);
             Fins(c, color, dorsal);
-            using var shape = Ink.Oval(0, 0, 0.45f, 0.43f);
+            using var shape = Shapes.Oval(0, 0, 0.45f, 0.43f);
             Ink.Lit(c, shape, color, k =>
             {
-                using var belly = Ink.Oval(0.06f, 0.3f, 0.42f, 0.2f);
+                using var belly = Shapes.Oval(0.06f, 0.3f, 0.42f, 0.2f);
                 Brush.Fill(k, belly, SeaColors.Cream.WithAlpha(170));
                 var spot = Palette.Shade(color, -0.16f);
                 foreach (var (x, y, r) in new[] { (-0.22f, -0.2f, 0.055f), (-0.06f, -0.29f, 0.04f), (-0.3f, -0.02f, 0.045f), (-0.12f, -0.09f, 0.035f), (0.06f, -0.2f, 0.03f) })
                 {
-                    using var dot = Ink.Circle(x, y, r);
+                    using var dot = Shapes.Circle(x, y, r);
                     Brush.Fill(k, dot, spot);
                 }
             });
             Gill(c, color, finJoint);
             Ink.Blush(c, 0.3f, 0.12f, 0.08f, 0.05f);
             Ink.Eye(c, 0.19f, -0.07f, 0.15f);
-            using var lips = Ink.Oval(0.45f, 0.09f, 0.065f, 0.055f);
+            using var lips = Shapes.Oval(0.45f, 0.09f, 0.065f, 0.055f);
             Brush.LitShape(c, lips, SKColor.Parse("#FF8FAE"), 0.035f);
-            using var hole = Ink.Oval(0.47f, 0.09f, 0.022f, 0.025f);
+            using var hole = Shapes.Oval(0.47f, 0.09f, 0.022f, 0.025f);
             Brush.Fill(c, hole, SeaColors.Mouth);
         });
         var tail = new PartDrawing(-0.3f, -0.23f, 0.1f, 0.23f, c =>
@@ -223,7 +223,7 @@ internal static class FishPainter
             Gill(c, color, finJoint);
             Ink.Blush(c, 0.26f, 0.13f, 0.07f, 0.045f);
             Ink.Eye(c, 0.22f, -0.09f, 0.14f);
-            using var mouth = Ink.Oval(0.43f, 0.07f, 0.04f, 0.035f);
+            using var mouth = Shapes.Oval(0.43f, 0.07f, 0.04f, 0.035f);
             Brush.Fill(c, mouth, SeaColors.Mouth);
             Brush.Stroke(c, mouth, 0.03f);
         });
@@ -255,7 +255,7 @@ internal static class FishPainter
                 var spot = Palette.Shade(color, 0.45f).WithAlpha(150);
                 foreach (var (x, y, r) in new[] { (-0.15f, -0.2f, 0.05f), (-0.25f, 0.05f, 0.04f), (0.0f, -0.3f, 0.035f), (-0.05f, 0.15f, 0.045f), (0.1f, 0.28f, 0.035f), (-0.2f, 0.25f, 0.03f) })
                 {
-                    using var dot = Ink.Circle(x, y, r);
+                    using var dot = Shapes.Circle(x, y, r);
                     Brush.Fill(k, dot, spot);
                 }
             });

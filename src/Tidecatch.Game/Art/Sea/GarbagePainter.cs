@@ -30,7 +30,7 @@ internal static class GarbagePainter
             shape.LineTo(-0.4f, 0.2f);
             shape.QuadTo(-0.42f, -0.1f, -0.36f, -0.44f);
             shape.Close();
-            using var sole = Ink.RoundRect(-0.42f, 0.16f, 0.16f, 0.31f, 0.04f);
+            using var sole = Shapes.RoundRect(new SKRect(-0.42f, 0.16f, 0.16f, 0.31f), 0.04f);
             Brush.Shadow(c, sole, 0.03f, 0.05f, 0.035f);
             Ink.Lit(c, shape, leather, k =>
             {
@@ -51,14 +51,14 @@ internal static class GarbagePainter
                     PathEffect = SKPathEffect.CreateDash(new[] { 0.03f, 0.03f }, 0),
                 };
                 k.DrawPath(stitches, dash);
-                using var patch = Ink.RoundRect(-0.3f, -0.26f, -0.1f, -0.08f, 0.03f);
+                using var patch = Shapes.RoundRect(new SKRect(-0.3f, -0.26f, -0.1f, -0.08f), 0.03f);
                 Brush.Fill(k, patch, Palette.Shade(leather, 0.2f));
                 Brush.Stroke(k, patch, 0.02f, Palette.Shade(leather, -0.4f));
                 using var patchStitch = new SKPath();
                 patchStitch.AddRoundRect(new SKRect(-0.28f, -0.24f, -0.12f, -0.1f), 0.02f, 0.02f);
                 dash.StrokeWidth = 0.014f;
                 k.DrawPath(patchStitch, dash);
-                using var collar = Ink.RoundRect(-0.4f, -0.5f, 0.1f, -0.38f, 0.03f);
+                using var collar = Shapes.RoundRect(new SKRect(-0.4f, -0.5f, 0.1f, -0.38f), 0.03f);
                 Brush.Fill(k, collar, Palette.Shade(leather, -0.3f));
                 using var creases = new SKPath();
                 creases.MoveTo(-0.05f, 0.06f);
@@ -79,7 +79,7 @@ internal static class GarbagePainter
             Ink.Tube(c, laces, 0.025f, SeaColors.Cream, 0.02f);
             foreach (var y in new[] { -0.34f, -0.22f, -0.1f })
             {
-                using var eyelet = Ink.Circle(-0.05f, y, 0.022f);
+                using var eyelet = Shapes.Circle(-0.05f, y, 0.022f);
                 Brush.Fill(c, eyelet, SeaColors.Metal);
                 Brush.Stroke(c, eyelet, 0.018f);
             }
@@ -119,16 +119,16 @@ internal static class GarbagePainter
         {
             c.Save();
             c.RotateDegrees(CanTilt);
-            using var tin = Ink.Union(Ink.RoundRect(-0.25f, -0.3f, 0.25f, 0.33f, 0.03f), Ink.Oval(0, 0.33f, 0.25f, 0.06f), Ink.Oval(0, -0.3f, 0.25f, 0.065f));
+            using var tin = Ink.Union(Shapes.RoundRect(new SKRect(-0.25f, -0.3f, 0.25f, 0.33f), 0.03f), Shapes.Oval(0, 0.33f, 0.25f, 0.06f), Shapes.Oval(0, -0.3f, 0.25f, 0.065f));
             Ink.Lit(c, tin, Palette.Tin, k =>
             {
-                using var label = Ink.Union(Ink.Polygon(-0.3f, -0.17f, 0.3f, -0.17f, 0.3f, 0.19f, -0.3f, 0.19f), Ink.Oval(0, 0.19f, 0.3f, 0.06f));
-                using var labelTop = Ink.Oval(0, -0.17f, 0.3f, 0.06f);
+                using var label = Ink.Union(Ink.Polygon(-0.3f, -0.17f, 0.3f, -0.17f, 0.3f, 0.19f, -0.3f, 0.19f), Shapes.Oval(0, 0.19f, 0.3f, 0.06f));
+                using var labelTop = Shapes.Oval(0, -0.17f, 0.3f, 0.06f);
                 using var band = Ink.Minus(label, labelTop);
                 Ink.Lit(k, band, Palette.TinLabel, outline: 0.03f, shadow: false, rim: 0.03f);
                 using var wave = Ink.Curve(-0.26f, 0.1f, -0.12f, 0.06f, 0f, 0.11f, 0.12f, 0.06f, 0.26f, 0.1f);
                 Ink.Line(k, wave, 0.03f, SKColors.White.WithAlpha(220));
-                using var logo = Ink.Union(Ink.Oval(0.02f, -0.04f, 0.09f, 0.05f), Ink.Polygon(-0.06f, -0.04f, -0.13f, -0.09f, -0.13f, 0.01f));
+                using var logo = Ink.Union(Shapes.Oval(0.02f, -0.04f, 0.09f, 0.05f), Ink.Polygon(-0.06f, -0.04f, -0.13f, -0.09f, -0.13f, 0.01f));
                 Brush.Fill(k, logo, SKColors.White);
                 using var ribs = new SKPath();
                 foreach (var y in new[] { -0.22f, 0.26f })
@@ -144,7 +144,7 @@ internal static class GarbagePainter
                 Ink.Line(k, dent, 0.022f, Palette.Shade(Palette.Tin, -0.4f));
                 Ink.Shine(k, -0.15f, 0.0f, 0.035f, 0.22f, 0, 120);
             });
-            using var lid = Ink.Oval(0, -0.3f, 0.21f, 0.045f);
+            using var lid = Shapes.Oval(0, -0.3f, 0.21f, 0.045f);
             Brush.Gradient(c, lid, Palette.Shade(Palette.Tin, -0.25f), Palette.Shade(Palette.Tin, 0.3f));
             Brush.Stroke(c, lid, 0.025f);
             c.Restore();
@@ -164,11 +164,11 @@ internal static class GarbagePainter
         {
             c.Save();
             c.RotateDegrees(CanTilt - 10f);
-            using var ring = Ink.RoundRect(-0.03f, -0.035f, 0.17f, 0.035f, 0.035f);
-            using var hole = Ink.RoundRect(0.06f, -0.015f, 0.14f, 0.015f, 0.015f);
+            using var ring = Shapes.RoundRect(new SKRect(-0.03f, -0.035f, 0.17f, 0.035f), 0.035f);
+            using var hole = Shapes.RoundRect(new SKRect(0.06f, -0.015f, 0.14f, 0.015f), 0.015f);
             using var tab = Ink.Minus(ring, hole);
             Ink.Lit(c, tab, SeaColors.Metal, shadow: false, outline: 0.025f, rim: 0.015f);
-            using var rivet = Ink.Circle(0f, 0f, 0.018f);
+            using var rivet = Shapes.Circle(0f, 0f, 0.018f);
             Brush.Fill(c, rivet, SeaColors.MetalDark);
             c.Restore();
         });
@@ -180,20 +180,20 @@ internal static class GarbagePainter
     {
         var body = new PartDrawing(-0.52f, -0.52f, 0.52f, 0.52f, c =>
         {
-            using var round = Ink.Circle(0, 0, 0.46f);
+            using var round = Shapes.Circle(0, 0, 0.46f);
             var blocks = new SKPath[16];
             for (var i = 0; i < blocks.Length; i++)
             {
-                blocks[i] = Ink.RoundRect(-0.05f, -0.5f, 0.05f, -0.38f, 0.015f);
+                blocks[i] = Shapes.RoundRect(new SKRect(-0.05f, -0.5f, 0.05f, -0.38f), 0.015f);
                 blocks[i].Transform(SKMatrix.CreateRotationDegrees(i * 360f / blocks.Length));
             }
             using var treaded = Ink.Union(new[] { round }.Concat(blocks).ToArray());
             foreach (var b in blocks) b.Dispose();
-            using var hub = Ink.Circle(0, 0, 0.2f);
+            using var hub = Shapes.Circle(0, 0, 0.2f);
             using var ring = Ink.Minus(treaded, hub);
             Ink.Lit(c, ring, Palette.Rubber, k =>
             {
-                using var wall = Ink.Circle(0, 0, 0.32f);
+                using var wall = Shapes.Circle(0, 0, 0.32f);
                 Ink.Line(k, wall, 0.025f, SKColors.White.WithAlpha(45));
                 using var letters = new SKPath();
                 letters.AddArc(new SKRect(-0.26f, -0.26f, 0.26f, 0.26f), 200, 50);
@@ -207,7 +207,7 @@ internal static class GarbagePainter
                     PathEffect = SKPathEffect.CreateDash(new[] { 0.025f, 0.02f }, 0),
                 };
                 k.DrawPath(letters, dash);
-                using var inner = Ink.Circle(0.015f, 0.025f, 0.2f);
+                using var inner = Shapes.Circle(0.015f, 0.025f, 0.2f);
                 Ink.Line(k, inner, 0.05f, Palette.Outline.WithAlpha(90));
             }, light: 0.45f, dark: -0.3f, rim: 0.06f);
             Ink.Shine(c, -0.22f, -0.26f, 0.1f, 0.035f, -40f, 90);
@@ -267,19 +267,19 @@ internal static class GarbagePainter
             glass.QuadTo(-0.48f, -0.19f, -0.42f, -0.19f);
             glass.Close();
             Brush.Shadow(c, glass, 0.03f, 0.05f, 0.035f);
-            using var scroll = Ink.RoundRect(-0.34f, -0.08f, 0.08f, 0.09f, 0.04f);
+            using var scroll = Shapes.RoundRect(new SKRect(-0.34f, -0.08f, 0.08f, 0.09f), 0.04f);
             Ink.Lit(c, scroll, SeaColors.Paper, outline: 0.025f, shadow: false, rim: 0.02f);
-            using var ribbon = Ink.RoundRect(-0.15f, -0.09f, -0.1f, 0.1f, 0.01f);
+            using var ribbon = Shapes.RoundRect(new SKRect(-0.15f, -0.09f, -0.1f, 0.1f), 0.01f);
             Brush.Fill(c, ribbon, Palette.TinLabel);
             Ink.Lit(c, glass, Palette.BottleGlass, k =>
             {
-                using var bottom = Ink.Oval(-0.48f, 0f, 0.04f, 0.17f);
+                using var bottom = Shapes.Oval(-0.48f, 0f, 0.04f, 0.17f);
                 Brush.Fill(k, bottom, Palette.Shade(Palette.BottleGlass, -0.3f));
             }, shadow: false, light: 0.35f);
-            using var streak = Ink.RoundRect(-0.38f, -0.15f, 0.1f, -0.115f, 0.02f);
+            using var streak = Shapes.RoundRect(new SKRect(-0.38f, -0.15f, 0.1f, -0.115f), 0.02f);
             Brush.Fill(c, streak, SKColors.White.WithAlpha(150));
             Ink.Shine(c, 0.36f, -0.035f, 0.04f, 0.012f, 0, 160);
-            using var lip = Ink.RoundRect(0.46f, -0.09f, 0.54f, 0.09f, 0.02f);
+            using var lip = Shapes.RoundRect(new SKRect(0.46f, -0.09f, 0.54f, 0.09f), 0.02f);
             Brush.Fill(c, lip, SKColors.White.WithAlpha(50));
             Brush.Stroke(c, lip, 0.03f);
         });

@@ -7,7 +7,7 @@ internal static class HookPainter
 {
     public static PartDrawing Hook { get; } = new(-0.16f, -0.03f, 0.06f, 0.33f, c =>
     {
-        using var eye = Ink.Circle(0, 0.005f, 0.022f);
+        using var eye = Shapes.Circle(0, 0.005f, 0.022f);
         Brush.Stroke(c, eye, 0.045f, Palette.Outline);
         Brush.Stroke(c, eye, 0.02f, SeaColors.Metal);
         using var wire = new SKPath();
@@ -23,7 +23,7 @@ internal static class HookPainter
         gleam.MoveTo(-0.006f, 0.05f);
         gleam.LineTo(-0.006f, 0.2f);
         Ink.Line(c, gleam, 0.01f, SKColors.White);
-        using var bead = Ink.Circle(0, 0.075f, 0.035f);
+        using var bead = Shapes.Circle(0, 0.075f, 0.035f);
         Ink.Lit(c, bead, Palette.ButtonRed, shadow: false, outline: 0.025f, rim: 0.012f);
         Ink.Shine(c, -0.012f, 0.063f, 0.011f, 0.008f, -30f, 230);
     });

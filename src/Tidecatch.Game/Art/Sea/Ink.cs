@@ -37,27 +37,6 @@ internal static class Ink
         return simple is null ? outline : new SKPath(simple);
     }
 
-    public static SKPath Circle(float cx, float cy, float r)
-    {
-        var path = new SKPath();
-        path.AddCircle(cx, cy, r);
-        return path;
-    }
-
-    public static SKPath Oval(float cx, float cy, float rx, float ry)
-    {
-        var path = new SKPath();
-        path.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
-        return path;
-    }
-
-    public static SKPath RoundRect(float left, float top, float right, float bottom, float radius)
-    {
-        var path = new SKPath();
-        path.AddRoundRect(new SKRect(left, top, right, bottom), radius, radius);
-        return path;
-    }
-
     /// <summary>A straight-edged shape through the points x0, y0, x1, y1, ...</summary>
     public static SKPath Polygon(params float[] xy)
     {
@@ -176,7 +155,7 @@ internal static class Ink
         canvas.Save();
         canvas.Translate(cx, cy);
         canvas.RotateDegrees(degrees);
-        using var shine = Oval(0, 0, rx, ry);
+        using var shine = Shapes.Oval(0, 0, rx, ry);
         Brush.Fill(canvas, shine, SKColors.White.WithAlpha(alpha));
         canvas.Restore();
     }
@@ -194,16 +173,16 @@ internal static class Ink
     /// <summary>A big friendly eye: white, a large navy pupil, two highlights.</summary>
     public static void Eye(SKCanvas canvas, float cx, float cy, float r, float lookX = 0.2f, float lookY = 0.05f)
     {
-        using var white = Circle(cx, cy, r);
+        using var white = Shapes.Circle(cx, cy, r);
         Brush.Gradient(canvas, white, SKColors.White, SKColor.Parse("#DCE8F2"));
         Brush.Stroke(canvas, white, Brush.OutlineWidth * 0.75f);
         var px = cx + lookX * r;
         var py = cy + lookY * r;
-        using var pupil = Circle(px, py, r * 0.6f);
+        using var pupil = Shapes.Circle(px, py, r * 0.6f);
         Brush.Fill(canvas, pupil, Palette.Outline);
-        using var glint = Circle(px - r * 0.22f, py - r * 0.24f, r * 0.24f);
+        using var glint = Shapes.Circle(px - r * 0.22f, py - r * 0.24f, r * 0.24f);
         Brush.Fill(canvas, glint, SKColors.White);
-        using var dot = Circle(px + r * 0.22f, py + r * 0.22f, r * 0.1f);
+        using var dot = Shapes.Circle(px + r * 0.22f, py + r * 0.22f, r * 0.1f);
         Brush.Fill(canvas, dot, SKColors.White);
     }
 
@@ -213,11 +192,11 @@ internal static class Ink
     /// </summary>
     public static void AngryEye(SKCanvas canvas, float cx, float cy, float r, SKColor skin)
     {
-        using var white = Circle(cx, cy, r);
+        using var white = Shapes.Circle(cx, cy, r);
         Brush.Gradient(canvas, white, Palette.WildEye, Palette.Shade(Palette.WildEye, -0.15f));
-        using var pupil = Circle(cx + r * 0.3f, cy + r * 0.15f, r * 0.42f);
+        using var pupil = Shapes.Circle(cx + r * 0.3f, cy + r * 0.15f, r * 0.42f);
         Brush.Fill(canvas, pupil, Palette.Outline);
-        using var glint = Circle(cx + r * 0.16f, cy - r * 0.02f, r * 0.15f);
+        using var glint = Shapes.Circle(cx + r * 0.16f, cy - r * 0.02f, r * 0.15f);
         Brush.Fill(canvas, glint, SKColors.White);
         using var lid = Polygon(cx - r * 1.3f, cy - r * 1.4f, cx + r * 1.3f, cy - r * 1.4f, cx + r * 1.3f, cy - r * 0.05f, cx - r * 1.3f, cy - r * 0.75f);
         canvas.Save();
@@ -234,7 +213,7 @@ internal static class Ink
     /// <summary>A rosy cheek.</summary>
     public static void Blush(SKCanvas canvas, float cx, float cy, float rx, float ry)
     {
-        using var cheek = Oval(cx, cy, rx, ry);
+        using var cheek = Shapes.Oval(cx, cy, rx, ry);
         using var paint = new SKPaint
         {
             IsAntialias = true,

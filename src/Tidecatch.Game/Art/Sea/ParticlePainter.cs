@@ -13,10 +13,10 @@ internal static class ParticlePainter
             new[] { SKColors.White.WithAlpha(20), SKColors.White.WithAlpha(40), SKColors.White.WithAlpha(150) },
             new[] { 0f, 0.7f, 1f }, SKShaderTileMode.Clamp);
         c.DrawCircle(x, y, r, paint);
-        using var rim = Ink.Circle(x, y, r);
+        using var rim = Shapes.Circle(x, y, r);
         Brush.Stroke(c, rim, MathF.Min(0.03f, r * 0.35f), SKColors.White.WithAlpha(230));
         Ink.Shine(c, x - r * 0.35f, y - r * 0.38f, r * 0.32f, r * 0.2f, -40f, 230);
-        using var dot = Ink.Circle(x + r * 0.45f, y + r * 0.35f, r * 0.1f);
+        using var dot = Shapes.Circle(x + r * 0.45f, y + r * 0.35f, r * 0.1f);
         Brush.Fill(c, dot, SKColors.White.WithAlpha(180));
     }
 

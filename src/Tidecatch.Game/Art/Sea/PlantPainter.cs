@@ -24,7 +24,7 @@ internal static class PlantPainter
         Ink.Lit(c, ribbon, weed, shadow: false, outline: 0.04f, rim: 0.03f);
         foreach (var (x, y, _) in leaves)
         {
-            using var float_ = Ink.Circle(x, y, 0.045f);
+            using var float_ = Shapes.Circle(x, y, 0.045f);
             Ink.Lit(c, float_, Palette.Shade(Palette.IslandGrass, 0.2f), shadow: false, outline: 0.03f, rim: 0.015f);
         }
     });
@@ -60,7 +60,7 @@ internal static class PlantPainter
         {
             using var twig = Ink.Curve(x * 0.3f, y + 0.05f, x, y);
             Ink.Tube(c, twig, 0.03f, Palette.Shade(Palette.Weed, -0.1f), 0.03f);
-            using var grape = Ink.Circle(x, y, r);
+            using var grape = Shapes.Circle(x, y, r);
             Ink.Lit(c, grape, green, shadow: false, outline: 0.04f, rim: 0.03f);
             Ink.Shine(c, x - r * 0.35f, y - r * 0.4f, r * 0.28f, r * 0.16f, -35f, 140);
         }
@@ -115,7 +115,7 @@ internal static class PlantPainter
                 }
                 Ink.Line(k, rings, 0.018f, Palette.Shade(tone, -0.2f));
             }, shadow: false, rim: 0.035f);
-            using var mouth = Ink.Oval(x + lean, -h, r, r * 0.38f);
+            using var mouth = Shapes.Oval(x + lean, -h, r, r * 0.38f);
             Brush.Gradient(c, mouth, Palette.Shade(tone, -0.55f), Palette.Shade(tone, -0.2f));
             Brush.Stroke(c, mouth, 0.04f);
         }

@@ -42,7 +42,7 @@ internal static class SeabedPainter
             (5.9f, -0.3f, 0.09f, 0.06f, 0.1f), (-2.9f, -0.28f, 0.07f, 0.05f, -0.05f),
         })
         {
-            using var pebble = Ink.Oval(x, y, rx, ry);
+            using var pebble = Shapes.Oval(x, y, rx, ry);
             Ink.Lit(c, pebble, Palette.Shade(SeaColors.Stone, shade), shadow: true, outline: 0.03f, rim: 0.025f);
         }
         Shell(c, -0.35f, -0.62f);
@@ -83,7 +83,7 @@ internal static class SeabedPainter
             }
             Ink.Line(k, ridges, 0.018f, SKColor.Parse("#E99A8C"));
         }, outline: 0.035f, rim: 0.03f);
-        using var hinge = Ink.RoundRect(x - 0.07f, y + 0.02f, x + 0.07f, y + 0.08f, 0.02f);
+        using var hinge = Shapes.RoundRect(new SKRect(x - 0.07f, y + 0.02f, x + 0.07f, y + 0.08f), 0.02f);
         Ink.Lit(c, hinge, SKColor.Parse("#FFC7B8"), shadow: false, outline: 0.035f, rim: 0);
     }
 
@@ -114,7 +114,7 @@ internal static class SeabedPainter
     private static void Resting(SKCanvas c, SKPath rock, SKColor color, Action<SKCanvas> details)
     {
         var b = rock.Bounds;
-        using var contact = Ink.Oval(b.MidX + 0.04f, -0.01f, b.Width / 2 + 0.06f, 0.07f);
+        using var contact = Shapes.Oval(b.MidX + 0.04f, -0.01f, b.Width / 2 + 0.06f, 0.07f);
         using var soft = new SKPaint { IsAntialias = true, Color = Palette.Shade(Palette.SandShade, -0.25f).WithAlpha(150), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.035f) };
         c.DrawPath(contact, soft);
         Ink.Lit(c, rock, color, details, shadow: false, rim: 0.06f);

@@ -10,7 +10,7 @@ internal static class SkyPainter
 
     public static PartDrawing Sky { get; } = new(-6.7f, 0f, 6.7f, 2.3f, c =>
     {
-        using var air = Ink.RoundRect(-6.7f, 0f, 6.7f, 2.3f, 0);
+        using var air = Shapes.RoundRect(new SKRect(-6.7f, 0f, 6.7f, 2.3f), 0);
         using var gradient = new SKPaint { IsAntialias = true };
         gradient.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, HorizonDepth),
             new[] { Palette.SkyTop, Ink.Mix(Palette.SkyTop, Palette.SkyHorizon, 0.5f), Palette.SkyHorizon },
@@ -39,10 +39,10 @@ internal static class SkyPainter
     private static void Sun(SKCanvas c, float x, float y)
     {
         Ink.Glow(c, x, y, 1.3f, Palette.Sun.WithAlpha(150), 0.1f);
-        using var disc = Ink.Circle(x, y, 0.4f);
+        using var disc = Shapes.Circle(x, y, 0.4f);
         Brush.Gradient(c, disc, SKColor.Parse("#FFF6C8"), Palette.Sun);
         Brush.Stroke(c, disc, 0.03f, Palette.Shade(Palette.Sun, -0.18f));
-        using var inner = Ink.Circle(x - 0.04f, y - 0.04f, 0.28f);
+        using var inner = Shapes.Circle(x - 0.04f, y - 0.04f, 0.28f);
         Brush.Fill(c, inner, SKColors.White.WithAlpha(70));
     }
 
@@ -105,7 +105,7 @@ internal static class SkyPainter
         c.Restore();
         Brush.Stroke(c, tower, 0.025f, outline);
         Ink.Glow(c, x, y - 0.57f, 0.16f, Palette.Sun.WithAlpha(200), 0.2f);
-        using var lamp = Ink.RoundRect(x - 0.05f, y - 0.62f, x + 0.05f, y - 0.5f, 0.02f);
+        using var lamp = Shapes.RoundRect(new SKRect(x - 0.05f, y - 0.62f, x + 0.05f, y - 0.5f), 0.02f);
         Brush.Fill(c, lamp, Palette.Sun);
         Brush.Stroke(c, lamp, 0.025f, outline);
         using var roof = Ink.Polygon(x - 0.08f, y - 0.62f, x, y - 0.7f, x + 0.08f, y - 0.62f);

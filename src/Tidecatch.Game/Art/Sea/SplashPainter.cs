@@ -24,7 +24,7 @@ internal static class SplashPainter
     /// <summary>The crown, pivot at the middle of its foot on the water line, about 1.2 units wide.</summary>
     public static PartDrawing Crown { get; } = new(-0.62f, -0.96f, 0.62f, 0.1f, c =>
     {
-        using var ring = Ink.Oval(0, 0, 0.6f, 0.09f);
+        using var ring = Shapes.Oval(0, 0, 0.6f, 0.09f);
         Water(c, ring);
         using var crown = new SKPath();
         crown.MoveTo(-0.5f, 0.02f);
@@ -51,7 +51,7 @@ internal static class SplashPainter
         Ink.Line(c, glints, 0.03f, SKColors.White);
         foreach (var (x, y, r) in new[] { (-0.52f, -0.62f, 0.045f), (-0.2f, -0.88f, 0.04f), (0.06f, -0.94f, 0.03f), (0.3f, -0.82f, 0.045f), (0.56f, -0.54f, 0.035f) })
         {
-            using var drop = Ink.Circle(x, y, r);
+            using var drop = Shapes.Circle(x, y, r);
             Water(c, drop, 0.03f);
         }
     });

@@ -10,7 +10,7 @@ internal static class WaterPainter
 
     public static PartDrawing Water { get; } = new(-Width / 2, 0f, Width / 2, Depth, c =>
     {
-        using var sea = Ink.RoundRect(-Width / 2, 0, Width / 2, Depth, 0);
+        using var sea = Shapes.RoundRect(new SKRect(-Width / 2, 0, Width / 2, Depth), 0);
         using var gradient = new SKPaint { IsAntialias = true };
         gradient.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Depth),
             new[] { Palette.WaterSurface, Palette.WaterMiddle, Ink.Mix(Palette.WaterMiddle, Palette.WaterDeep, 0.6f), Palette.WaterDeep },
@@ -20,7 +20,7 @@ internal static class WaterPainter
         FarSeabed(c);
         Rays(c);
 
-        using var shimmer = Ink.RoundRect(-Width / 2, 0, Width / 2, 0.6f, 0);
+        using var shimmer = Shapes.RoundRect(new SKRect(-Width / 2, 0, Width / 2, 0.6f), 0);
         Brush.Gradient(c, shimmer, SKColors.White.WithAlpha(60), SKColors.White.WithAlpha(0));
         using var ripples = new SKPath();
         foreach (var (x, y, w) in new[] { (-5.6f, 0.35f, 0.5f), (-3.1f, 0.55f, 0.35f), (-0.4f, 0.4f, 0.45f), (1.9f, 0.6f, 0.3f), (4.4f, 0.38f, 0.5f), (5.9f, 0.7f, 0.3f), (-4.5f, 0.95f, 0.25f), (3.0f, 1.0f, 0.25f) })
@@ -32,7 +32,7 @@ internal static class WaterPainter
         Ink.Line(c, ripples, 0.035f, SKColors.White.WithAlpha(55));
         foreach (var (x, y, r) in new[] { (-6.0f, 2.2f, 0.05f), (-5.7f, 1.8f, 0.03f), (5.3f, 3.4f, 0.05f), (5.5f, 3.0f, 0.035f), (0.6f, 4.6f, 0.04f), (-2.8f, 5.2f, 0.035f), (2.6f, 6.1f, 0.045f) })
         {
-            using var speck = Ink.Circle(x, y, r);
+            using var speck = Shapes.Circle(x, y, r);
             Brush.Stroke(c, speck, 0.015f, SKColors.White.WithAlpha(70));
         }
     });

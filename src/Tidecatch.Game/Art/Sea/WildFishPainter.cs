@@ -40,7 +40,7 @@ internal static class WildFishPainter
                 -0.55f, 0.0f, -0.5f, 0.1f, -0.3f, 0.26f, 0f, 0.37f, 0.3f, 0.38f, 0.52f, 0.28f, 0.66f, 0.1f);
             Ink.Lit(c, shape, color, k =>
             {
-                using var belly = Ink.Oval(0.1f, 0.36f, 0.5f, 0.18f);
+                using var belly = Shapes.Oval(0.1f, 0.36f, 0.5f, 0.18f);
                 Brush.Fill(k, belly, SKColor.Parse("#E8574A").WithAlpha(170));
                 using var scar = new SKPath();
                 scar.MoveTo(-0.28f, -0.18f);
@@ -93,7 +93,7 @@ internal static class WildFishPainter
             using var stalk = Ink.Curve(0.2f, -0.4f, 0.3f, -0.7f, 0.5f, -0.78f, 0.62f, -0.66f);
             Ink.Tube(c, stalk, 0.035f, skin, 0.035f);
             Ink.Glow(c, 0.63f, -0.62f, 0.2f, Palette.WildEye.WithAlpha(150), 0.2f);
-            using var bulb = Ink.Circle(0.63f, -0.62f, 0.07f);
+            using var bulb = Shapes.Circle(0.63f, -0.62f, 0.07f);
             Brush.Gradient(c, bulb, SKColor.Parse("#FFF6B0"), Palette.WildEye);
             Brush.Stroke(c, bulb, 0.035f);
             Ink.Shine(c, 0.61f, -0.65f, 0.025f, 0.015f);
@@ -104,7 +104,7 @@ internal static class WildFishPainter
                 var glow = SKColor.Parse("#B98BFF").WithAlpha(150);
                 foreach (var (x, y, r) in new[] { (-0.3f, -0.05f, 0.035f), (-0.2f, 0.1f, 0.03f), (-0.1f, -0.22f, 0.03f), (-0.36f, 0.14f, 0.025f), (0.0f, 0.24f, 0.028f) })
                 {
-                    using var dot = Ink.Circle(x, y, r);
+                    using var dot = Shapes.Circle(x, y, r);
                     Brush.Fill(k, dot, glow);
                 }
             }, light: 0.4f, dark: -0.3f);

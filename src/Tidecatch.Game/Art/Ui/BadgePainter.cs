@@ -21,20 +21,20 @@ public static class BadgePainter
         fin.MoveTo(cx - s * 0.12f, cy - s * 0.2f);
         fin.QuadTo(cx - s * 0.02f, cy - s * 0.38f, cx + s * 0.14f, cy - s * 0.24f);
         fin.Close();
-        using var bodyPath = UiShapes.Oval(cx + s * 0.02f, cy, s * 0.33f, s * 0.24f);
+        using var bodyPath = Shapes.Oval(cx + s * 0.02f, cy, s * 0.33f, s * 0.24f);
         using var all = UiShapes.Union(UiShapes.Union(new SKPath(tail), new SKPath(fin)), new SKPath(bodyPath));
         Brush.Shadow(canvas, all, 0f, s * 0.05f, s * 0.03f);
         Brush.LitShape(canvas, tail, Palette.Shade(body, -0.1f));
         Brush.LitShape(canvas, fin, Palette.Shade(body, -0.1f));
         Brush.LitShape(canvas, bodyPath, body, Brush.OutlineWidth, 0.35f, -0.2f);
-        using var belly = UiShapes.Oval(cx + s * 0.06f, cy + s * 0.1f, s * 0.2f, s * 0.09f);
+        using var belly = Shapes.Oval(cx + s * 0.06f, cy + s * 0.1f, s * 0.2f, s * 0.09f);
         Brush.Fill(canvas, belly, SKColors.White.WithAlpha(90));
         Brush.Eye(canvas, cx + s * 0.17f, cy - s * 0.05f, s * 0.1f, 0.3f, -0.05f);
         using var smile = new SKPath();
         smile.MoveTo(cx + s * 0.22f, cy + s * 0.09f);
         smile.QuadTo(cx + s * 0.28f, cy + s * 0.15f, cx + s * 0.33f, cy + s * 0.06f);
         Brush.Stroke(canvas, smile, Brush.OutlineWidth * 0.7f);
-        using var cheek = UiShapes.Oval(cx + s * 0.13f, cy + s * 0.09f, s * 0.04f, s * 0.025f);
+        using var cheek = Shapes.Oval(cx + s * 0.13f, cy + s * 0.09f, s * 0.04f, s * 0.025f);
         Brush.Fill(canvas, cheek, Palette.FishPink.WithAlpha(150));
     }
 
@@ -82,12 +82,12 @@ public static class BadgePainter
         }
         Brush.Fill(canvas, teeth, Palette.Teeth);
         Brush.Stroke(canvas, teeth, Brush.OutlineWidth * 0.5f);
-        using var eye = UiShapes.Circle(cx + s * 0.15f, cy - s * 0.07f, s * 0.08f);
+        using var eye = Shapes.Circle(cx + s * 0.15f, cy - s * 0.07f, s * 0.08f);
         Brush.Fill(canvas, eye, Palette.WildEye);
         Brush.Stroke(canvas, eye, Brush.OutlineWidth * 0.7f);
-        using var pupil = UiShapes.Circle(cx + s * 0.17f, cy - s * 0.06f, s * 0.035f);
+        using var pupil = Shapes.Circle(cx + s * 0.17f, cy - s * 0.06f, s * 0.035f);
         Brush.Fill(canvas, pupil, Palette.Outline);
-        using var glint = UiShapes.Circle(cx + s * 0.155f, cy - s * 0.08f, s * 0.015f);
+        using var glint = Shapes.Circle(cx + s * 0.155f, cy - s * 0.08f, s * 0.015f);
         Brush.Fill(canvas, glint, SKColors.White);
         using var brow = new SKPath();
         brow.MoveTo(cx + s * 0.04f, cy - s * 0.2f);
@@ -108,12 +108,12 @@ public static class BadgePainter
         boot.LineTo(cx - s * 0.32f, cy + s * 0.3f);
         boot.Close();
         using var rounded = UiShapes.Rounded(new SKPath(boot), s * 0.05f);
-        using var sole = UiShapes.RoundRect(cx - s * 0.35f, cy + s * 0.26f, s * 0.8f, s * 0.12f, s * 0.04f);
+        using var sole = Shapes.RoundRect(SKRect.Create(cx - s * 0.35f, cy + s * 0.26f, s * 0.8f, s * 0.12f), s * 0.04f);
         using var all = UiShapes.Union(new SKPath(rounded), new SKPath(sole));
         Brush.Shadow(canvas, all, 0f, s * 0.05f, s * 0.03f);
         Brush.LitShape(canvas, rounded, Palette.Leather, Brush.OutlineWidth, 0.25f, -0.25f);
         Brush.LitShape(canvas, sole, Palette.Rubber, Brush.OutlineWidth, 0.2f, -0.1f);
-        using var cuff = UiShapes.RoundRect(cx - s * 0.33f, cy - s * 0.46f, s * 0.38f, s * 0.1f, s * 0.03f);
+        using var cuff = Shapes.RoundRect(SKRect.Create(cx - s * 0.33f, cy - s * 0.46f, s * 0.38f, s * 0.1f), s * 0.03f);
         Brush.LitShape(canvas, cuff, Palette.Shade(Palette.Leather, -0.15f));
         using var lace = new SKPath();
         lace.MoveTo(cx - s * 0.04f, cy - s * 0.22f);
@@ -122,18 +122,18 @@ public static class BadgePainter
         lace.LineTo(cx + s * 0.12f, cy - s * 0.22f);
         lace.CubicTo(cx + s * 0.2f, cy - s * 0.3f, cx + s * 0.28f, cy - s * 0.2f, cx + s * 0.22f, cy - s * 0.3f);
         Brush.Stroke(canvas, lace, Brush.OutlineWidth * 0.7f, SKColor.Parse("#F1E3C0"));
-        using var patch = UiShapes.RoundRect(cx - s * 0.24f, cy - s * 0.1f, s * 0.14f, s * 0.14f, s * 0.02f);
+        using var patch = Shapes.RoundRect(SKRect.Create(cx - s * 0.24f, cy - s * 0.1f, s * 0.14f, s * 0.14f), s * 0.02f);
         Brush.Fill(canvas, patch, Palette.Shade(Palette.Leather, 0.2f));
         Brush.Stroke(canvas, patch, Brush.OutlineWidth * 0.5f);
     }
 
     public static void Clock(SKCanvas canvas, float cx, float cy, float r)
     {
-        using var bell = UiShapes.RoundRect(cx - r * 0.25f, cy - r * 1.22f, r * 0.5f, r * 0.35f, r * 0.1f);
+        using var bell = Shapes.RoundRect(SKRect.Create(cx - r * 0.25f, cy - r * 1.22f, r * 0.5f, r * 0.35f), r * 0.1f);
         Brush.LitShape(canvas, bell, Palette.ButtonRed, Brush.OutlineWidth * 0.8f);
-        using var rim = UiShapes.Circle(cx, cy, r);
+        using var rim = Shapes.Circle(cx, cy, r);
         Brush.LitShape(canvas, rim, Palette.ButtonRed, Brush.OutlineWidth, 0.3f, -0.2f);
-        using var face = UiShapes.Circle(cx, cy, r * 0.72f);
+        using var face = Shapes.Circle(cx, cy, r * 0.72f);
         Brush.Gradient(canvas, face, SKColors.White, SKColor.Parse("#E6EEF5"));
         Brush.Stroke(canvas, face, Brush.OutlineWidth * 0.5f);
         using var hands = new SKPath();
@@ -141,14 +141,14 @@ public static class BadgePainter
         hands.LineTo(cx, cy);
         hands.LineTo(cx + r * 0.35f, cy + r * 0.12f);
         Brush.Stroke(canvas, hands, Brush.OutlineWidth * 0.9f);
-        using var pin = UiShapes.Circle(cx, cy, r * 0.09f);
+        using var pin = Shapes.Circle(cx, cy, r * 0.09f);
         Brush.Fill(canvas, pin, Palette.ButtonRed);
     }
 
     /// <summary>A round badge with a white plus (good) or minus (bad).</summary>
     public static void SignBadge(SKCanvas canvas, float cx, float cy, float r, bool plus)
     {
-        using var disc = UiShapes.Circle(cx, cy, r);
+        using var disc = Shapes.Circle(cx, cy, r);
         Brush.Shadow(canvas, disc, 0f, r * 0.15f, r * 0.08f);
         Brush.LitShape(canvas, disc, plus ? Palette.ButtonGreen : Palette.ButtonRed, Brush.OutlineWidth, 0.3f, -0.2f);
         UiShapes.Gloss(canvas, disc, new SKRect(cx - r * 0.7f, cy - r * 0.9f, cx + r * 0.7f, cy), 110);
@@ -174,18 +174,18 @@ public static class BadgePainter
         var h = height * 0.72f;
         var top = (height - h) / 2 - 0.02f;
         var left = height * 0.42f;
-        using var body = UiShapes.RoundRect(left, top, width - left - 0.05f, h, h / 2);
+        using var body = Shapes.RoundRect(SKRect.Create(left, top, width - left - 0.05f, h), h / 2);
         Brush.Shadow(canvas, body, 0f, 0.05f, 0.03f);
         UiPainter.Wood(canvas, body, body.Bounds);
         var rim = 0.07f;
-        using var cream = UiShapes.RoundRect(left + rim, top + rim, width - left - 0.05f - 2 * rim, h - 2 * rim, (h - 2 * rim) / 2);
+        using var cream = Shapes.RoundRect(SKRect.Create(left + rim, top + rim, width - left - 0.05f - 2 * rim, h - 2 * rim), (h - 2 * rim) / 2);
         Brush.Gradient(canvas, cream, Palette.Shade(Palette.PanelCream, 0.4f), Palette.Shade(Palette.PanelCream, -0.06f));
         Brush.Stroke(canvas, cream, Brush.OutlineWidth * 0.5f, Palette.Shade(Palette.PanelWood, -0.4f));
         Brush.Stroke(canvas, body);
         var r = height * 0.4f;
         var cx = r + 0.05f;
         var cy = height / 2 - 0.02f;
-        using var disc = UiShapes.Circle(cx, cy, r);
+        using var disc = Shapes.Circle(cx, cy, r);
         Brush.Shadow(canvas, disc, 0.02f, 0.05f, 0.03f);
         Brush.LitShape(canvas, disc, badge, Brush.OutlineWidth, 0.3f, -0.2f);
         UiShapes.Gloss(canvas, disc, new SKRect(cx - r * 0.7f, cy - r * 0.92f, cx + r * 0.7f, cy - r * 0.1f), 90);

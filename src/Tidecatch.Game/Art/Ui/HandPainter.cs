@@ -18,12 +18,12 @@ public static class HandPainter
     {
         canvas.Save();
         canvas.Concat(in Placement);
-        var glove = UiShapes.RoundRect(0.4f, 0.08f, 0.2f, 0.7f, 0.1f);
-        glove = UiShapes.Union(glove, UiShapes.RoundRect(0.32f, 0.5f, 0.58f, 0.5f, 0.17f));
-        glove = UiShapes.Union(glove, UiShapes.Circle(0.66f, 0.56f, 0.1f));
-        glove = UiShapes.Union(glove, UiShapes.Circle(0.78f, 0.62f, 0.1f));
-        glove = UiShapes.Union(glove, UiShapes.Circle(0.86f, 0.73f, 0.09f));
-        var thumb = UiShapes.Oval(0.3f, 0.66f, 0.16f, 0.09f);
+        var glove = Shapes.RoundRect(SKRect.Create(0.4f, 0.08f, 0.2f, 0.7f), 0.1f);
+        glove = UiShapes.Union(glove, Shapes.RoundRect(SKRect.Create(0.32f, 0.5f, 0.58f, 0.5f), 0.17f));
+        glove = UiShapes.Union(glove, Shapes.Circle(0.66f, 0.56f, 0.1f));
+        glove = UiShapes.Union(glove, Shapes.Circle(0.78f, 0.62f, 0.1f));
+        glove = UiShapes.Union(glove, Shapes.Circle(0.86f, 0.73f, 0.09f));
+        var thumb = Shapes.Oval(0.3f, 0.66f, 0.16f, 0.09f);
         thumb.Transform(SKMatrix.CreateRotationDegrees(-35f, 0.3f, 0.66f));
         glove = UiShapes.Union(glove, thumb);
         using (glove)
@@ -40,7 +40,7 @@ public static class HandPainter
             Brush.Stroke(canvas, knuckles, Brush.OutlineWidth * 0.6f, Palette.Outline.WithAlpha(150));
             Brush.Stroke(canvas, glove);
         }
-        using var cuff = UiShapes.RoundRect(0.34f, 0.96f, 0.56f, 0.2f, 0.07f);
+        using var cuff = Shapes.RoundRect(SKRect.Create(0.34f, 0.96f, 0.56f, 0.2f), 0.07f);
         Brush.LitShape(canvas, cuff, Palette.ButtonOrange);
         canvas.Restore();
     }

@@ -38,6 +38,7 @@ public static class IconPainter
         UiIcon.AwayOff => Struck(Away()),
         UiIcon.AimOn => Aim(),
         UiIcon.AimOff => Struck(Aim()),
+        UiIcon.Map => FoldedMap(),
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, null),
     };
 
@@ -53,14 +54,14 @@ public static class IconPainter
 
     private static SKPath Gear()
     {
-        var gear = UiShapes.Circle(0, 0, 0.64f);
+        var gear = Shapes.Circle(0, 0, 0.64f);
         for (var i = 0; i < 8; i++)
         {
-            var tooth = UiShapes.RoundRect(-0.19f, -0.95f, 0.38f, 0.5f, 0.08f);
+            var tooth = Shapes.RoundRect(SKRect.Create(-0.19f, -0.95f, 0.38f, 0.5f), 0.08f);
             tooth.Transform(SKMatrix.CreateRotationDegrees(i * 45f));
             gear = UiShapes.Union(gear, tooth);
         }
-        return UiShapes.Cut(gear, UiShapes.Circle(0, 0, 0.27f));
+        return UiShapes.Cut(gear, Shapes.Circle(0, 0, 0.27f));
     }
 
     private static SKPath Home()
@@ -70,10 +71,36 @@ public static class IconPainter
         roof.LineTo(0f, -0.85f);
         roof.LineTo(0.92f, -0.02f);
         roof.Close();
-        var house = UiShapes.Union(UiShapes.Rounded(roof, 0.12f), UiShapes.RoundRect(-0.6f, -0.3f, 1.2f, 1.1f, 0.12f));
-        house = UiShapes.Union(house, UiShapes.RoundRect(0.34f, -0.78f, 0.22f, 0.5f, 0.04f));
-        var door = UiShapes.RoundRect(-0.19f, 0.22f, 0.38f, 0.8f, 0.16f);
+        var house = UiShapes.Union(UiShapes.Rounded(roof, 0.12f), Shapes.RoundRect(SKRect.Create(-0.6f, -0.3f, 1.2f, 1.1f), 0.12f));
+        house = UiShapes.Union(house, Shapes.RoundRect(SKRect.Create(0.34f, -0.78f, 0.22f, 0.5f), 0.04f));
+        var door = Shapes.RoundRect(SKRect.Create(-0.19f, 0.22f, 0.38f, 0.8f), 0.16f);
         return UiShapes.Cut(house, door);
+    }
+
+    /// <summary>A sheet folded in three, zig-zag, with a dotted route leading to a cross.</summary>
+    private static SKPath FoldedMap()
+    {
+        var sheet = new SKPath();
+        sheet.MoveTo(-0.9f, -0.62f);
+        sheet.LineTo(-0.3f, -0.84f);
+        sheet.LineTo(0.3f, -0.62f);
+        sheet.LineTo(0.9f, -0.84f);
+        sheet.LineTo(0.9f, 0.62f);
+        sheet.LineTo(0.3f, 0.84f);
+        sheet.LineTo(-0.3f, 0.62f);
+        sheet.LineTo(-0.9f, 0.84f);
+        sheet.Close();
+        var map = UiShapes.Rounded(sheet, 0.08f);
+        var folds = new SKPath();
+        folds.MoveTo(-0.3f, -0.84f);
+        folds.LineTo(-0.3f, 0.62f);
+        folds.MoveTo(0.3f, -0.62f);
+        folds.LineTo(0.3f, 0.84f);
+        map = UiShapes.Cut(map, UiShapes.Outlined(folds, 0.09f));
+        map = UiShapes.Cut(map, Shapes.Circle(-0.62f, 0.38f, 0.09f));
+        map = UiShapes.Cut(map, Shapes.Circle(-0.1f, 0.12f, 0.09f));
+        map = UiShapes.Cut(map, Shapes.Circle(0.12f, -0.2f, 0.09f));
+        return UiShapes.Cut(map, Cross(0.6f, -0.22f, 0.17f, 0.12f));
     }
 
     private static SKPath Replay()
@@ -171,7 +198,7 @@ public static class IconPainter
         shield.CubicTo(-0.55f, 0.55f, -0.74f, 0.05f, -0.72f, -0.62f);
         shield.CubicTo(-0.5f, -0.62f, -0.28f, -0.68f, 0, -0.86f);
         shield.Close();
-        var keyhole = UiShapes.Circle(0, -0.12f, 0.19f);
+        var keyhole = Shapes.Circle(0, -0.12f, 0.19f);
         var slot = new SKPath();
         slot.MoveTo(-0.08f, -0.05f);
         slot.LineTo(0.08f, -0.05f);
@@ -223,7 +250,7 @@ public static class IconPainter
         wave.AddArc(new SKRect(-0.42f, -0.42f, 0.42f, 0.42f), -48f, 96f);
         var waveBody = UiShapes.Outlined(wave, 0.18f);
         waveBody.Transform(SKMatrix.CreateTranslation(0.12f, 0));
-        var moon = UiShapes.Cut(UiShapes.Circle(0.52f, -0.5f, 0.34f), UiShapes.Circle(0.68f, -0.64f, 0.3f));
+        var moon = UiShapes.Cut(Shapes.Circle(0.52f, -0.5f, 0.34f), Shapes.Circle(0.68f, -0.64f, 0.3f));
         return UiShapes.Union(UiShapes.Union(Speaker(), waveBody), moon);
     }
 
@@ -232,8 +259,8 @@ public static class IconPainter
     {
         var ring = new SKPath();
         ring.AddCircle(0.3f, -0.3f, 0.4f);
-        var target = UiShapes.Union(UiShapes.Outlined(ring, 0.15f), UiShapes.Circle(0.3f, -0.3f, 0.12f));
-        var dots = UiShapes.Union(UiShapes.Circle(-0.72f, 0.72f, 0.12f), UiShapes.Circle(-0.46f, 0.46f, 0.12f));
-        return UiShapes.Union(target, UiShapes.Union(dots, UiShapes.Circle(-0.2f, 0.2f, 0.12f)));
+        var target = UiShapes.Union(UiShapes.Outlined(ring, 0.15f), Shapes.Circle(0.3f, -0.3f, 0.12f));
+        var dots = UiShapes.Union(Shapes.Circle(-0.72f, 0.72f, 0.12f), Shapes.Circle(-0.46f, 0.46f, 0.12f));
+        return UiShapes.Union(target, UiShapes.Union(dots, Shapes.Circle(-0.2f, 0.2f, 0.12f)));
     }
 }

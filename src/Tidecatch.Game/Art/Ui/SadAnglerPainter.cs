@@ -17,7 +17,7 @@ public static class SadAnglerPainter
     {
         const float cx = Width / 2;
         const float cy = 0.8f;
-        using var face = UiShapes.Oval(cx, cy, 0.42f, 0.44f);
+        using var face = Shapes.Oval(cx, cy, 0.42f, 0.44f);
         Brush.Shadow(c, face, 0f, 0.05f, 0.04f);
         Brush.LitShape(c, face, Skin);
 

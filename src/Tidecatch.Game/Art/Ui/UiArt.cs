@@ -80,6 +80,13 @@ public static class UiArt
     };
 
     public static Sprite StarGold { get; } = Add("ui.star.gold", 1f, 1f, c => UiPainter.GoldStar(c, 1f));
+
+    public const float NewBestWidth = 3.2f;
+    public const float NewBestHeight = 0.95f;
+    /// <summary>The "New best!" banner: a ribbon with folded tails, a shape no button of the game has.</summary>
+    public static Sprite NewBestRibbon { get; } = Add("ui.ribbon.newbest", NewBestWidth, NewBestHeight, c => RibbonPainter.Paint(c, NewBestWidth, NewBestHeight, Palette.FishPink, 0.1f));
+    /// <summary>How far the words on the "New best!" ribbon sit above its centre, in its units.</summary>
+    public static float NewBestTextRaise => RibbonPainter.TextRaise(NewBestHeight);
     public static Sprite StarSlot { get; } = Add("ui.star.slot", 1f, 1f, c => UiPainter.StarSlot(c, 1f));
 
     /// <summary>The switch: a 1.5 x 0.62 bar (green when on, grey when off) and a knob at ±<see cref="SwitchKnobOffset"/>.</summary>
@@ -149,7 +156,7 @@ public static class UiArt
     {
         using var paint = new SKPaint { Color = SKColors.White, Style = SKPaintStyle.Fill };
         c.DrawRect(new SKRect(0, 0, 0.16f, 0.16f), paint);
-    });
+    }, opaque: true);
 
     /// <summary>The keyboard-focus ring for a round button; placed at the button's own position it circles the face.</summary>
     public static Sprite FocusRing { get; } = Add("ui.focus.round", 1.6f, 1.6f, c =>
@@ -201,9 +208,9 @@ public static class UiArt
         return sprites;
     }
 
-    private static Sprite Add(string name, float width, float height, Action<SKCanvas> paint, float pivotX = 0.5f, float pivotY = 0.5f)
+    private static Sprite Add(string name, float width, float height, Action<SKCanvas> paint, float pivotX = 0.5f, float pivotY = 0.5f, bool opaque = false)
     {
-        var sprite = ArtBook.Shared.Add(name, width, height, paint, pivotX, pivotY);
+        var sprite = ArtBook.Shared.Add(name, width, height, paint, pivotX, pivotY, opaque: opaque);
         all.Add(sprite);
         return sprite;
     }

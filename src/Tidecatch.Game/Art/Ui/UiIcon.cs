@@ -21,4 +21,5 @@ public enum UiIcon
     AwayOff,
     AimOn,
     AimOff,
+    Map,
 }

@@ -25,12 +25,12 @@ public static class UiPainter
     public static void PanelIn(SKCanvas canvas, SKRect outer, float frame)
     {
         var radius = frame * 1.6f;
-        using var body = UiShapes.RoundRect(outer.Left, outer.Top, outer.Width, outer.Height, radius);
+        using var body = Shapes.RoundRect(outer, radius);
         Brush.Shadow(canvas, body, 0.03f, 0.08f, 0.05f);
         Wood(canvas, body, outer);
 
         var inner = new SKRect(outer.Left + frame, outer.Top + frame, outer.Right - frame, outer.Bottom - frame);
-        using var cream = UiShapes.RoundRect(inner.Left, inner.Top, inner.Width, inner.Height, radius * 0.55f);
+        using var cream = Shapes.RoundRect(inner, radius * 0.55f);
         Brush.Gradient(canvas, cream, Palette.Shade(Palette.PanelCream, 0.4f), Palette.Shade(Palette.PanelCream, -0.05f));
         // The cream sits a little below the frame: a soft darker lip along its top inside edge.
         canvas.Save();
@@ -97,9 +97,9 @@ public static class UiPainter
 
     private static void Bolt(SKCanvas canvas, float cx, float cy, float r)
     {
-        using var head = UiShapes.Circle(cx, cy, r);
+        using var head = Shapes.Circle(cx, cy, r);
         Brush.LitShape(canvas, head, Palette.Shade(Palette.PanelWood, -0.25f), Brush.OutlineWidth * 0.5f, 0.35f, -0.3f);
-        using var glint = UiShapes.Circle(cx - r * 0.3f, cy - r * 0.3f, r * 0.3f);
+        using var glint = Shapes.Circle(cx - r * 0.3f, cy - r * 0.3f, r * 0.3f);
         Brush.Fill(canvas, glint, SKColors.White.WithAlpha(140));
     }
 
@@ -110,8 +110,8 @@ public static class UiPainter
         var r = size * 0.41f;
         var cy = size * 0.455f;
         var lipDrop = size * 0.055f;
-        using var lip = UiShapes.Circle(cx, cy + lipDrop, r);
-        using var face = UiShapes.Circle(cx, cy, r);
+        using var lip = Shapes.Circle(cx, cy + lipDrop, r);
+        using var face = Shapes.Circle(cx, cy, r);
         using var whole = UiShapes.Union(new SKPath(lip), new SKPath(face));
         Brush.Shadow(canvas, whole, 0f, size * 0.04f, size * 0.025f);
         Brush.Fill(canvas, lip, Palette.Shade(color, -0.32f));
@@ -138,8 +138,8 @@ public static class UiPainter
         var top = 0.04f;
         var faceW = width - 0.1f;
         var lipDrop = height * 0.08f;
-        using var lip = UiShapes.RoundRect(left, top + lipDrop, faceW, faceH, faceH / 2);
-        using var face = UiShapes.RoundRect(left, top, faceW, faceH, faceH / 2);
+        using var lip = Shapes.RoundRect(SKRect.Create(left, top + lipDrop, faceW, faceH), faceH / 2);
+        using var face = Shapes.RoundRect(SKRect.Create(left, top, faceW, faceH), faceH / 2);
         using var whole = UiShapes.Union(new SKPath(lip), new SKPath(face));
         Brush.Shadow(canvas, whole, 0f, 0.04f, 0.03f);
         Brush.Fill(canvas, lip, Palette.Shade(color, -0.32f));
@@ -187,7 +187,7 @@ public static class UiPainter
     {
         var h = height * 0.74f;
         var top = (height - h) / 2;
-        using var bar = UiShapes.RoundRect(0.04f, top, width - 0.08f, h, h / 2);
+        using var bar = Shapes.RoundRect(SKRect.Create(0.04f, top, width - 0.08f, h), h / 2);
         var color = on ? Palette.ButtonGreen : SKColor.Parse("#A9B4C0");
         Brush.Fill(canvas, bar, Palette.Shade(color, -0.1f));
         UiShapes.InnerShade(canvas, bar, Palette.Shade(color, -0.45f).WithAlpha(150), h * 0.35f);
@@ -198,8 +198,8 @@ public static class UiPainter
         canvas.Restore();
         var markX = on ? width / 2 - UiArt.SwitchKnobOffset : width / 2 + UiArt.SwitchKnobOffset;
         using var mark = on
-            ? UiShapes.RoundRect(markX - 0.03f, height / 2 - h * 0.22f, 0.06f, h * 0.44f, 0.03f)
-            : UiShapes.Cut(UiShapes.Circle(markX, height / 2, h * 0.2f), UiShapes.Circle(markX, height / 2, h * 0.2f - 0.05f));
+            ? Shapes.RoundRect(SKRect.Create(markX - 0.03f, height / 2 - h * 0.22f, 0.06f, h * 0.44f), 0.03f)
+            : UiShapes.Cut(Shapes.Circle(markX, height / 2, h * 0.2f), Shapes.Circle(markX, height / 2, h * 0.2f - 0.05f));
         Brush.Fill(canvas, mark, SKColors.White.WithAlpha(on ? (byte)230 : (byte)200));
         Brush.Stroke(canvas, bar);
     }
@@ -208,20 +208,20 @@ public static class UiPainter
     {
         var c = size / 2;
         var r = size * 0.4f;
-        using var knob = UiShapes.Circle(c, c - size * 0.02f, r);
+        using var knob = Shapes.Circle(c, c - size * 0.02f, r);
         Brush.Shadow(canvas, knob, 0f, size * 0.05f, size * 0.03f);
         Brush.LitShape(canvas, knob, SKColor.Parse("#F4F7FA"), Brush.OutlineWidth, 0.6f, -0.12f);
-        using var dimple = UiShapes.Circle(c, c - size * 0.02f, r * 0.45f);
+        using var dimple = Shapes.Circle(c, c - size * 0.02f, r * 0.45f);
         Brush.Gradient(canvas, dimple, SKColor.Parse("#D8DEE6"), SKColors.White);
     }
 
     public static void LoadingFrame(SKCanvas canvas, float width, float height)
     {
-        using var frame = UiShapes.RoundRect(0.04f, 0.04f, width - 0.08f, height - 0.1f, (height - 0.1f) / 2);
+        using var frame = Shapes.RoundRect(SKRect.Create(0.04f, 0.04f, width - 0.08f, height - 0.1f), (height - 0.1f) / 2);
         Brush.Shadow(canvas, frame, 0f, 0.05f, 0.03f);
         Wood(canvas, frame, frame.Bounds);
         var inner = LoadingTrough(width, height);
-        using var trough = UiShapes.RoundRect(inner.Left, inner.Top, inner.Width, inner.Height, inner.Height / 2);
+        using var trough = Shapes.RoundRect(inner, inner.Height / 2);
         Brush.Gradient(canvas, trough, Palette.Shade(Palette.Outline, -0.2f), Palette.Shade(Palette.Outline, 0.15f));
         Brush.Stroke(canvas, trough, Brush.OutlineWidth * 0.6f);
         Brush.Stroke(canvas, frame);
@@ -237,7 +237,7 @@ public static class UiPainter
 
     public static void LoadingFill(SKCanvas canvas, float width, float height)
     {
-        using var bar = UiShapes.RoundRect(0, 0, width, height, height / 2);
+        using var bar = Shapes.RoundRect(SKRect.Create(0, 0, width, height), height / 2);
         Brush.Gradient(canvas, bar, SKColor.Parse("#8FEA7C"), Palette.Shade(Palette.ButtonGreen, -0.15f));
         canvas.Save();
         canvas.ClipPath(bar, SKClipOperation.Intersect, true);

@@ -2,30 +2,9 @@ using SkiaSharp;
 
 namespace Tidecatch.Game.Art.Ui;
 
-/// <summary>Paths and touches the interface, the map and the menu share: stars, hearts, rounded shapes, gloss.</summary>
+/// <summary>Paths and touches the interface, the map and the menu share: stars, hearts, rounded outlines, gloss.</summary>
 public static class UiShapes
 {
-    public static SKPath RoundRect(float left, float top, float width, float height, float radius)
-    {
-        var path = new SKPath();
-        path.AddRoundRect(new SKRect(left, top, left + width, top + height), radius, radius);
-        return path;
-    }
-
-    public static SKPath Circle(float cx, float cy, float radius)
-    {
-        var path = new SKPath();
-        path.AddCircle(cx, cy, radius);
-        return path;
-    }
-
-    public static SKPath Oval(float cx, float cy, float rx, float ry)
-    {
-        var path = new SKPath();
-        path.AddOval(new SKRect(cx - rx, cy - ry, cx + rx, cy + ry));
-        return path;
-    }
-
     /// <summary>A star with its first point straight up and softly rounded corners.</summary>
     public static SKPath Star(float cx, float cy, float outer, float inner, int points = 5, float corner = 0f)
     {

@@ -1,0 +1,70 @@
+namespace Tidecatch.Engine.Ads;
+
+/// <summary>
+/// What the two full-window test adverts share: loading through the offline network, the load's answer, and
+/// showing the panel with its opening and closing raised on the network's clock.
+/// </summary>
+internal abstract class OfflineFullScreenAd
+{
+    private readonly Action<string?> complete;
+    private readonly Action raiseOpening;
+    private readonly Action raiseClosed;
+    private readonly Action closedByPlayer;
+    private bool loaded;
+
+    protected OfflineFullScreenAd(OfflineAdNetwork network, string adUnitId)
+    {
+        Network = network;
+        AdUnitId = adUnitId;
+        complete = Complete;
+        raiseOpening = () => Opening?.Invoke(this, EventArgs.Empty);
+        raiseClosed = () => Closed?.Invoke(this, EventArgs.Empty);
+        closedByPlayer = () => network.Schedule(this, 0, raiseClosed);
+    }
+
+    public string AdUnitId { get; }
+
+    public event EventHandler? Loaded;
+    public event EventHandler<AdErrorEventArgs>? FailedToLoad;
+    public event EventHandler? Opening;
+    public event EventHandler? Closed;
+
+    protected OfflineAdNetwork Network { get; }
+
+    protected bool HasLoaded => loaded;
+
+    public virtual void LoadAd(AdRequest request)
+    {
+        loaded = false;
+        Network.Load(this, request, complete);
+    }
+
+    /// <summary>Puts the panel up; false when another advert is showing. The load is spent once it shows.</summary>
+    protected bool ShowPanel(string kind, float countdown, Action? earned)
+    {
+        if (!Network.Screen.ShowAdvert(kind, AdUnitId, countdown, earned, closedByPlayer)) return false;
+        loaded = false;
+        Network.Schedule(this, 0, raiseOpening);
+        return true;
+    }
+
+    /// <summary>Forgets the load and any answer still on its way.</summary>
+    protected void Drop()
+    {
+        loaded = false;
+        Network.Cancel(this);
+    }
+
+    private void Complete(string? error)
+    {
+        if (error is null)
+        {
+            loaded = true;
+            Loaded?.Invoke(this, EventArgs.Empty);
+        }
+        else
+        {
+            FailedToLoad?.Invoke(this, new AdErrorEventArgs(error));
+        }
+    }
+}
