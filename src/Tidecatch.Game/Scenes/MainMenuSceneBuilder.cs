@@ -147,6 +147,8 @@ public static class MainMenuSceneBuilder
         // Under it, how many levels have a quickest win at or under their par.
         var medals = BestTimes.MedalCount(world.Store, LevelTable.LevelCount);
         var parLine = SceneKit.Text(root, "Par Medals", "Under par: " + medals.ToString(System.Globalization.CultureInfo.InvariantCulture) + " of " + LevelTable.LevelCount.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, 20, width: 260);
+        // Made at the canvas's middle, it took the room of the plaque there; it stands on the sky below it.
+        parLine.Size = new Vector2(260, parLine.Size.Y);
         parLine.Anchor = new Vector2(0, 1);
         parLine.AnchoredPosition = at + new Vector2(0, -SceneKit.SizeOf(UiArt.ScorePlaque, scale).Y * 0.5f - 16);
     }

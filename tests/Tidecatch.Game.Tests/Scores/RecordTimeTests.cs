@@ -52,7 +52,9 @@ public sealed class RecordTimeTests
         Assert.InRange(level.WinTenths, 10, level.maxTime * 10);
         Assert.Equal(beaten, level.IsNewRecord);
 
-        Assert.True(bot.Game.RunUntil(() => bot.Game.Store.GetInt(StoreKeys.LevelComplete) == 1, 5f));
+        Assert.Equal(1, bot.Game.Store.GetInt(StoreKeys.LevelComplete));
+        Assert.True(bot.Game.RunUntil(() => level.winPopUp.Transform.LocalScale > 0f, 5f));
+        bot.Game.Frame();
         var line = bot.Game.World.Objects.FindIncludingInactive("Win Record")!.Require<Text>().Value;
         Assert.Equal((beaten ? "New record! " : "Record ") + BestTimes.Format(expected), line);
     }
