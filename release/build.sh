@@ -35,6 +35,11 @@ license() { # package version file target
   exit 1
 }
 skia=$(sed -n 's/.*Include="SkiaSharp" Version="\([^"]*\)".*/\1/p' Directory.Packages.props)
+# The game's own typeface (SIL Open Font License 1.1), from Debian's fonts-quicksand; every download carries it with its licence.
+face=/usr/share/fonts/truetype/quicksand/Quicksand-Bold.ttf
+face_licence=/usr/share/doc/fonts-quicksand/copyright
+[ -f "$face" ] && [ -f "$face_licence" ] || { echo "release/build.sh: $face is missing (apt-get install fonts-quicksand)" >&2; exit 1; }
+carry_face() { install -d "$1" && install -m 644 "$face" "$1/" && install -m 644 "$face_licence" "$1/Quicksand-OFL.txt"; }
 
 for rid in "${rids[@]}"; do
   echo "== $rid"
@@ -73,10 +78,12 @@ for rid in "${rids[@]}"; do
   license "$skia_native" "$skia" THIRD-PARTY-NOTICES.txt "$stage/licenses/skiasharp-third-party-notices.txt"
   # Our own notices for what the native libraries have compiled in.
   cp release/licenses/*.txt "$stage/licenses/"
+  install -m 644 "$face_licence" "$stage/licenses/quicksand-font.txt"
 
   case "$rid" in
     linux-x64)
       cp "$publish/tidecatch" "$publish"/*.so "$stage/"
+      carry_face "$stage/fonts"
       mkdir -p "$stage/share/icons"
       for size in 16 24 32 48 64 128 256 512; do cp "$work/icons/tidecatch-$size.png" "$stage/share/icons/"; done
       cp release/linux/com.tidecatch.Tidecatch.desktop "$stage/share/"
@@ -87,6 +94,7 @@ for rid in "${rids[@]}"; do
     win-x64)
       dotnet run --project release/Tidecatch.Release -c Release --no-build -- windows-file-name "$publish/tidecatch.exe"
       cp "$publish/tidecatch.exe" "$publish"/*.dll "$work/icons/tidecatch.ico" "$stage/"
+      carry_face "$stage/fonts"
       ;;
     osx-arm64)
       app=$stage/Tidecatch.app/Contents
@@ -94,6 +102,7 @@ for rid in "${rids[@]}"; do
       cp "$publish/tidecatch" "$publish"/*.dylib "$app/MacOS/"
       chmod 755 "$app/MacOS/tidecatch"
       cp "$work/icons/tidecatch.icns" "$app/Resources/"
+      carry_face "$app/Resources/fonts"
       sed "s/@VERSION@/$version/g" release/macos/Info.plist > "$app/Info.plist"
       # The promise of the oldest macOS must hold for every program and library in the app.
       dotnet run --project release/Tidecatch.Release -c Release --no-build -- macos-minimum "$app/Info.plist" "$app/MacOS"

@@ -130,6 +130,7 @@ using var host = options.Headless ? null : new WindowHost(replay is null ? Windo
         log.Info("A second start of the game on this data folder was turned away; this window is brought forward");
         return true;
     },
+    Notice = device.Notice,
 };
 if (host is not null && !host.OpenWindow())
 {

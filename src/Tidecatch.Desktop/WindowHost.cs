@@ -75,6 +75,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>A folder to write the last frame into as plain draw calls, when asked for.</summary>
     public string? DumpDir { get; init; }
 
+    /// <summary>The line that tells the player a link could not be opened, drawn over the game while it shows.</summary>
+    public LinkNotice? Notice { get; init; }
+
     public TextureBank Textures => textures;
 
     /// <summary>The window's size as it opened.</summary>
@@ -209,6 +212,7 @@ public sealed class WindowHost : IDisposable
         still.Draw(drawX, drawY);
         painter.Keep(list, plan.Shown);
         still.DrawLive(painter, list, plan, drawX, drawY);
+        Notice?.Draw(screenW, screenH);
         Raylib.EndDrawing();
         Stats?.Painted(painter.Painted * drawScale * drawScale + edges.Painted + windowPixels, screenW * (double)screenH, plan.StillChanged);
     }

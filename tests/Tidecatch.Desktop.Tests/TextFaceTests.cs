@@ -23,4 +23,39 @@ public sealed class TextFaceTests
         Assert.Equal(1f, face.Ascent + face.Descent, 0.001f);
         Assert.True(face.LineHeight(30f) >= 30f);
     }
+
+    private const string InstalledFace = "/usr/share/fonts/truetype/quicksand/Quicksand-Bold.ttf";
+
+    [Fact]
+    public void The_games_own_face_carried_beside_the_program_comes_before_any_system_font()
+    {
+        var program = Directory.CreateTempSubdirectory("tidecatch-face-");
+        try
+        {
+            Assert.NotEqual(Path.Combine(program.FullName, FontFinder.FontsFolder, FontFinder.OwnFaceFile), FontFinder.Search(program.FullName));
+            // A macOS app keeps it among its resources, beside the folder of the program.
+            var app = Directory.CreateDirectory(Path.Combine(program.FullName, "Contents", "MacOS")).FullName;
+            var resources = Directory.CreateDirectory(Path.Combine(program.FullName, "Contents", "Resources", FontFinder.FontsFolder)).FullName;
+            File.WriteAllText(Path.Combine(resources, FontFinder.OwnFaceFile), "");
+            Assert.Equal(Path.Combine(resources, FontFinder.OwnFaceFile), FontFinder.Search(app));
+            var beside = Directory.CreateDirectory(Path.Combine(app, FontFinder.FontsFolder)).FullName;
+            File.WriteAllText(Path.Combine(beside, FontFinder.OwnFaceFile), "");
+            Assert.Equal(Path.Combine(beside, FontFinder.OwnFaceFile), FontFinder.Search(app));
+        }
+        finally
+        {
+            program.Delete(true);
+        }
+    }
+
+    [Fact]
+    public void Running_from_source_finds_the_games_face_installed_on_the_system_and_its_letters_are_round_and_bold()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux() && File.Exists(InstalledFace), "the game's face is not installed (apt-get install fonts-quicksand)");
+        var found = FontFinder.Search(Path.GetTempPath());
+        Assert.Equal(FontFinder.OwnFaceFile, Path.GetFileName(found));
+        using var face = TextFace.Load(found)!;
+        Assert.Equal(FontFinder.OwnFaceFile, face.Name);
+        Assert.True(face.Width("Tidecatch", 40f) > 100f);
+    }
 }

@@ -6,18 +6,24 @@ using Tidecatch.Game.Art;
 namespace Tidecatch.Game.Level;
 
 /// <summary>
-/// Answers every catch on screen: a landed fish pops the score and fish plaques and floats its points up from
-/// where it was hooked; a wild fish or garbage floats its penalty in red. The catch sounds of the level go with them.
+/// Answers every catch on screen: a landed fish pops the score and fish plaques and floats its points up from where it
+/// comes out of the water; a wild fish or garbage floats its penalty in red from where it is thrown back, and the points
+/// plaque winces: it wobbles and its words flash red. The catch sounds of the level go with them.
 /// </summary>
 public sealed class CatchFeedback : Behaviour
 {
-    public const float PopScale = 1.25f;
+    /// <summary>How far a plaque grows when it pops: the HUD leaves room for this much round each plaque.</summary>
+    public const float PopScale = 1.1f;
     public const float PopTime = 0.2f;
     public const float FloatTime = 0.9f;
-    public const float FloatRise = 1.1f;
+    public const float FloatRise = 0.9f;
+    /// <summary>The wince of the points plaque at a penalty: its length and its largest tilt in degrees.</summary>
+    public const float WinceTime = 0.45f;
+    public const float WinceTilt = 7f;
 
     public static readonly Color Gain = Color.FromHex("#FFD23F");
-    public static readonly Color Loss = Color.FromHex("#E5484D");
+    /// <summary>A light red, so that its letters stand off their navy outline as the gain's do.</summary>
+    public static readonly Color Loss = Color.FromHex("#FF6B6B");
     private const string GainSign = "+";
     private const string LossSign = "\u2212";
 
@@ -29,8 +35,9 @@ public sealed class CatchFeedback : Behaviour
 
     private int fishSeen;
     private GameObject? onHook;
-    private Vector3 hookedAt;
     private float popAge = PopTime;
+    private float winceAge = WinceTime;
+    private Color scoreColor;
     private float[] floatAges = Array.Empty<float>();
     private Vector3[] floatFrom = Array.Empty<Vector3>();
     private int nextFloat;
@@ -45,6 +52,7 @@ public sealed class CatchFeedback : Behaviour
             floats[i].Color = Color.Clear;
         }
         fishSeen = level.fishCount;
+        scoreColor = level.score.Color;
     }
 
     protected override void Update()
@@ -56,6 +64,15 @@ public sealed class CatchFeedback : Behaviour
             popAge = MathF.Min(PopTime, popAge + dt);
             var s = PopCurve(popAge / PopTime);
             for (var i = 0; i < pops.Count; i++) pops[i].LocalScale = s;
+        }
+        if (winceAge < WinceTime)
+        {
+            winceAge = MathF.Min(WinceTime, winceAge + dt);
+            var t = winceAge / WinceTime;
+            var tilt = WinceTilt * MathF.Sin(t * 3f * MathF.PI) * (1f - t);
+            // The points plaque and its words, the first two of the pops.
+            for (var i = 0; i < pops.Count && i < 2; i++) pops[i].LocalEulerAngles = new Vector3(0, 0, tilt);
+            level.score.Color = t < 0.6f ? Loss : scoreColor;
         }
         for (var i = 0; i < floats.Count; i++)
         {
@@ -91,7 +108,6 @@ public sealed class CatchFeedback : Behaviour
     {
         var hook = level.hook.Transform;
         var caught = hook.ChildCount >= 2 ? hook.GetChild(1).GameObject : null;
-        if (caught is not null && caught != onHook) hookedAt = hook.Position;
         if (level.fishCount > fishSeen)
         {
             fishSeen = level.fishCount;
@@ -103,6 +119,7 @@ public sealed class CatchFeedback : Behaviour
         else if (caught is null && onHook is { } thrown && level.Kinds.Of(thrown) is { Outcome: CatchOutcome.ThrownBack } kind)
         {
             Float(LossSign, kind.Points(level), Loss);
+            winceAge = 0f;
         }
         fishSeen = level.fishCount;
         onHook = caught;
@@ -115,7 +132,8 @@ public sealed class CatchFeedback : Behaviour
         nextFloat = (nextFloat + 1) % floats.Count;
         floats[i].Block.SetNumber(points, sign);
         floats[i].Color = color;
-        floatFrom[i] = hookedAt + new Vector3(0, 0.3f, 0);
+        // From where the catch comes out of the water: the hook, back at the surface when a catch is counted.
+        floatFrom[i] = level.hook.Transform.Position + new Vector3(0, 0.3f, 0);
         floatAges[i] = 0f;
     }
 }

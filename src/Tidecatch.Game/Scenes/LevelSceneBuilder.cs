@@ -46,6 +46,13 @@ public static class LevelSceneBuilder
 
     /// <summary>The row of the HUD, below the top edge, in reference pixels.</summary>
     private const float HudY = -38;
+    /// <summary>The size of the HUD's plaques, and of every word on them.</summary>
+    private const float HudScale = 0.9f;
+    public const float HudFontSize = 28f;
+    /// <summary>Reference pixels from the view's side to the points plaque, and between neighbours at their largest.</summary>
+    private const float HudMargin = 16f;
+    private const float HudGap = 6f;
+    private const float SettingsButtonScale = 0.74f;
     private static readonly Color LineColour = Color.FromHex("#F4F1E8");
 
     public static void Build(World world)
@@ -83,7 +90,7 @@ public static class LevelSceneBuilder
         // On the HUD's row, in the corner, the height of the plaques beside it.
         var openImage = open.Require<Image>();
         openImage.AnchoredPosition = new Vector2(-46, HudY);
-        openImage.Size = SceneKit.SizeOf(UiArt.SettingsButton, 0.74f);
+        openImage.Size = SceneKit.SizeOf(UiArt.SettingsButton, SettingsButtonScale);
         open.SetActive(false);
         level.settingButton = open;
         ExtrasKit.Level(world, level, popUps);
@@ -492,29 +499,34 @@ public static class LevelSceneBuilder
         // Until the hint's OK sets the level up, the HUD already shows the stored level's quota and clock.
         var row = LevelTable.For(world.Store.GetInt(StoreKeys.LevelIndex));
         var quota = row.Quota;
-        const float scoreScale = 1.25f;
-        var scorePlaque = Pinned(canvas, "Score Plaque", UiArt.ScorePlaque, new Vector2(-1, 1), new Vector2(140, hudY), scoreScale);
-        level.score = PlaqueText(canvas, "Score", "Score: 0", 25, PlaqueRoom * scoreScale);
-        Pin(level.score, new Vector2(-1, 1), new Vector2(140 + textShift * scoreScale, hudY));
+        // Every plaque at one size, every word on them at one size and weight: navy on their cream. When a catch
+        // pops the points and the catch plaques, they stay inside the view and clear of their neighbours.
+        const float scale = HudScale;
+        const float scoreHalf = UiArt.ScorePlaqueWidth * SceneKit.Px * scale / 2;
+        const float plaqueHalf = UiArt.PlaqueWidth * SceneKit.Px * scale / 2;
+        const float scoreX = HudMargin + scoreHalf;
+        var scorePlaque = Pinned(canvas, "Score Plaque", UiArt.ScorePlaque, new Vector2(-1, 1), new Vector2(scoreX, hudY), scale);
+        level.score = PlaqueText(canvas, "Score", "Score: 0", HudFontSize, UiArt.PlaqueTextWidthOf(UiArt.ScorePlaque) * SceneKit.Px * scale);
+        Pin(level.score, new Vector2(-1, 1), new Vector2(scoreX + textShift * scale, hudY));
 
-        const float timerX = 340;
-        const float timerScale = 0.85f;
-        Pinned(canvas, "Timer Plaque", UiArt.TimerPlaque, new Vector2(-1, 1), new Vector2(timerX, hudY), timerScale);
-        level.timeText = PlaqueText(canvas, "Time", (quota * row.SecondsPerFish).ToString(), 32, PlaqueRoom * timerScale);
-        level.halfTimeColor = Color.FromHex("#FFD23F");
-        level.lowTimeColor = Color.FromHex("#FF5A5F");
-        Pin(level.timeText, new Vector2(-1, 1), new Vector2(timerX + textShift * timerScale, hudY));
+        const float timerX = scoreX + scoreHalf * Level.CatchFeedback.PopScale + HudGap + plaqueHalf;
+        Pinned(canvas, "Timer Plaque", UiArt.TimerPlaque, new Vector2(-1, 1), new Vector2(timerX, hudY), scale);
+        level.timeText = PlaqueText(canvas, "Time", (quota * row.SecondsPerFish).ToString(), HudFontSize, PlaqueRoom * scale);
+        // The clock's warnings, deep enough to read on the cream.
+        level.halfTimeColor = Color.FromHex("#B86200");
+        level.lowTimeColor = Color.FromHex("#D12F3A");
+        Pin(level.timeText, new Vector2(-1, 1), new Vector2(timerX + textShift * scale, hudY));
 
         // The catch is two texts meeting a little left of the middle of the cream, so that "15 / 15" fits as well as "0 / 3".
-        const float fishX = -210;
-        const float fishScale = 1.15f;
-        var fishPlaque = Pinned(canvas, "Fish Plaque", UiArt.FishPlaque, new Vector2(1, 1), new Vector2(fishX, hudY), fishScale);
-        const float fishRoom = PlaqueRoom * fishScale;
+        const float settingsLeft = -46 - UiArt.RoundButtonSize * SceneKit.Px * SettingsButtonScale / 2;
+        const float fishX = settingsLeft - HudGap - plaqueHalf * Level.CatchFeedback.PopScale;
+        var fishPlaque = Pinned(canvas, "Fish Plaque", UiArt.FishPlaque, new Vector2(1, 1), new Vector2(fishX, hudY), scale);
+        const float fishRoom = PlaqueRoom * scale;
         const float landedRoom = fishRoom * 0.45f;
-        var fishFrom = fishX + textShift * fishScale - fishRoom / 2;
-        level.scoreText = PlaqueText(canvas, "Fish Landed", "0 ", 31, landedRoom, TextAlign.Right);
+        var fishFrom = fishX + textShift * scale - fishRoom / 2;
+        level.scoreText = PlaqueText(canvas, "Fish Landed", "0 ", HudFontSize, landedRoom, TextAlign.Right);
         Pin(level.scoreText, new Vector2(1, 1), new Vector2(fishFrom + landedRoom / 2, hudY));
-        level.totalScoreText = PlaqueText(canvas, "Fish Quota", "/ " + quota, 31, fishRoom - landedRoom, TextAlign.Left);
+        level.totalScoreText = PlaqueText(canvas, "Fish Quota", "/ " + quota, HudFontSize, fishRoom - landedRoom, TextAlign.Left);
         Pin(level.totalScoreText, new Vector2(1, 1), new Vector2(fishFrom + landedRoom + (fishRoom - landedRoom) / 2, hudY));
 
         CatchFeedback(world, level, scorePlaque.Transform, level.score.Transform, fishPlaque.Transform);
@@ -538,7 +550,7 @@ public static class LevelSceneBuilder
             text.SortingLayerName = "Effects";
             text.SortingOrder = 50;
             text.Size = 0.55f;
-            text.OutlineWidth = 0.07f;
+            text.OutlineWidth = 0.1f;
             feedback.floats.Add(text);
         }
     }
@@ -723,10 +735,11 @@ public static class LevelSceneBuilder
     /// <summary>Reference pixels of a plaque's text area at scale 1.</summary>
     private const float PlaqueRoom = UiArt.PlaqueTextWidth * SceneKit.Px;
 
-    /// <summary>Words on a HUD plaque: they shrink as far as they must to stay on its cream.</summary>
+    /// <summary>Words on a HUD plaque, navy on its cream: they shrink as far as they must to stay on it.</summary>
     private static Text PlaqueText(Transform canvas, string name, string value, float fontSize, float width, TextAlign align = TextAlign.Center)
     {
-        var text = SceneKit.Text(canvas, name, value, Vector2.Zero, fontSize, align: align, width: width);
+        var text = SceneKit.Text(canvas, name, value, Vector2.Zero, fontSize, Palette.Navy, align: align, width: width);
+        text.OutlineWidth = 0;
         text.MinFontSize = 8f;
         return text;
     }

@@ -139,7 +139,7 @@ public static class MainMenuSceneBuilder
         plaque.RaycastTarget = false;
         plaque.Anchor = new Vector2(0, 1);
         plaque.AnchoredPosition = at;
-        var text = SceneKit.Text(root, "Best Total", "Best: " + total.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, 25, width: UiArt.PlaqueTextWidth * SceneKit.Px * scale);
+        var text = SceneKit.Text(root, "Best Total", "Best: " + total.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, 25, width: UiArt.PlaqueTextWidthOf(UiArt.ScorePlaque) * SceneKit.Px * scale);
         // However many points the levels hold, the words shrink to stay on the cream rather than run past it.
         text.MinFontSize = 8f;
         text.Anchor = new Vector2(0, 1);

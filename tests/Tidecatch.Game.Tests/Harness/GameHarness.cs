@@ -37,6 +37,24 @@ public sealed class GameHarness
     public HeadlessDevice Device { get; }
     public MemoryLog Log { get; }
 
+    /// <summary>
+    /// Shows the loaded scene in a window of that size as the desktop does: the world is drawn in the view that the
+    /// camera's fixed aspect, if it has one, leaves in the window.
+    /// </summary>
+    public void Window(int width, int height)
+    {
+        if (World.MainCamera?.FixedAspect is { } a && a > 0)
+        {
+            World.Screen = width / (float)height > a
+                ? new ScreenSize((int)MathF.Round(height * a), height)
+                : new ScreenSize(width, (int)MathF.Round(width / a));
+        }
+        else
+        {
+            World.Screen = new ScreenSize(width, height);
+        }
+    }
+
     /// <summary>Loads a scene by build index and runs its first frame.</summary>
     public GameHarness Load(int buildIndex)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Game.Level;
+using Tidecatch.Game.Scenes;
 using Tidecatch.Game.Tests.Harness;
 
 namespace Tidecatch.Game.Tests.Level;
@@ -15,7 +16,7 @@ public sealed class CatchFeedbackTests
     [InlineData("rightFish", "+10", true)]
     [InlineData("wildfish", "\u22125", false)]
     [InlineData("garbage", "\u22123", false)]
-    public void Every_catch_floats_its_points_up_from_where_it_was_hooked(string tag, string points, bool landed)
+    public void Every_catch_floats_its_points_up_from_where_it_comes_out_of_the_water_and_a_penalty_makes_the_points_wince(string tag, string points, bool landed)
     {
         var bot = FishingBot.Start(0);
         var level = bot.Level;
@@ -38,27 +39,40 @@ public sealed class CatchFeedbackTests
         Assert.True(bot.Game.RunUntil(() => level.fishCaught, 3f));
         WorldText? shown = null;
         var popped = 1f;
-        Assert.True(bot.Game.RunUntil(() =>
+        var tilted = 0f;
+        var flashed = false;
+        void Watch()
         {
             popped = MathF.Max(popped, plaque.LocalScale);
+            tilted = MathF.Max(tilted, MathF.Abs(plaque.LocalEulerAngles.Z is var z && z > 180f ? z - 360f : z));
+            flashed |= level.score.Color == CatchFeedback.Loss;
+        }
+        Assert.True(bot.Game.RunUntil(() =>
+        {
+            Watch();
             shown = feedback.floats.FirstOrDefault(f => f.Text == points && f.Color.A > 0.9f);
             return shown is not null;
         }, 4f), $"no {points} floated");
         var start = shown!.Transform.Position;
-        Assert.InRange(start.X, Spot.X - 0.6f, Spot.X + 0.6f);
-        Assert.InRange(start.Y, Spot.Y - 0.5f, Spot.Y + 1.5f);
+        var surface = LevelSceneBuilder.HookRest;
+        Assert.InRange(start.X, surface.X - 0.6f, surface.X + 0.6f);
+        Assert.InRange(start.Y, surface.Y - 0.3f, surface.Y + 0.8f);
         Assert.Equal(landed ? CatchFeedback.Gain : CatchFeedback.Loss, shown.Color.WithAlpha(1f));
 
-        for (var i = 0; i < 20; i++)
+        for (var i = 0; i < 30; i++)
         {
-            popped = MathF.Max(popped, plaque.LocalScale);
+            Watch();
             bot.Game.Frame();
         }
         Assert.True(shown.Transform.Position.Y > start.Y + 0.4f, "it rises");
-        if (landed) Assert.InRange(popped, 1.2f, 1.3f);
+        if (landed) Assert.InRange(popped, CatchFeedback.PopScale - 0.02f, CatchFeedback.PopScale + 0.02f);
         else Assert.Equal(1f, popped);
+        Assert.Equal(!landed, tilted > 2f);
+        Assert.Equal(!landed, flashed);
         bot.Game.RunSeconds(1f);
         Assert.Equal(1f, plaque.LocalScale);
+        Assert.Equal(0f, plaque.LocalEulerAngles.Z, 3);
+        Assert.Equal(Tidecatch.Game.Art.Palette.Navy, level.score.Color);
         Assert.Equal(0f, shown.Color.A, 3);
     }
 

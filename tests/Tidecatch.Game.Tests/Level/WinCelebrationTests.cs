@@ -19,7 +19,7 @@ public sealed class WinCelebrationTests
     public void Confetti_flies_over_the_win_pop_up_while_it_grows_and_after(int width, int height)
     {
         var bot = FishingBot.Start(0);
-        bot.Game.World.Screen = new ScreenSize(width, height);
+        bot.Game.Window(width, height);
         bot.Level.numberOfFishes = 1;
         bot.PassHintAndStart();
         var confetti = bot.Level.completePS;

@@ -14,8 +14,9 @@ public static class AimArt
 
     public static Sprite Dot { get; } = ArtBook.Shared.Add("sea.aim.dot", 0.14f, 0.14f, c =>
     {
-        using var glow = new SKPaint { IsAntialias = true, Color = new SKColor(0xFF, 0xFF, 0xFF, 0x70) };
-        c.DrawCircle(0.07f, 0.07f, 0.07f, glow);
+        // A navy rim round the white, so the dots show on the pale water and the foam under the boat as on the deep.
+        using var rim = new SKPaint { IsAntialias = true, Color = Palette.Outline.WithAlpha(0xB8) };
+        c.DrawCircle(0.07f, 0.07f, 0.064f, rim);
         using var core = new SKPaint { IsAntialias = true, Color = SKColors.White };
         c.DrawCircle(0.07f, 0.07f, 0.042f, core);
     });

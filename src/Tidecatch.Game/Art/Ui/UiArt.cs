@@ -32,6 +32,9 @@ public static class UiArt
     public const float PlaqueTextOffsetX = (PlaqueTextLeft - PlaqueTextRight) / 2;
     public const float PlaqueTextWidth = PlaqueWidth - PlaqueTextLeft - PlaqueTextRight;
 
+    /// <summary>The width of the text area of a plaque picture, whatever its length.</summary>
+    public static float PlaqueTextWidthOf(Sprite plaque) => plaque.Width - PlaqueTextLeft - PlaqueTextRight;
+
     public const float LoadingWidth = 6f;
     public const float LoadingHeight = 0.7f;
 
@@ -105,9 +108,12 @@ public static class UiArt
     /// <summary>How far the fill's centre sits above the frame's centre (the frame's lip makes it sit a little high).</summary>
     public static float LoadingFillRaise => LoadingHeight / 2 - UiPainter.LoadingTrough(LoadingWidth, LoadingHeight).MidY;
 
-    public static Sprite ScorePlaque { get; } = Add("ui.plaque.score", PlaqueWidth, PlaqueHeight, c =>
+    /// <summary>The points plaque is longer than the others: "Score: " and three or four digits at the HUD's one size.</summary>
+    public const float ScorePlaqueWidth = 3.2f;
+
+    public static Sprite ScorePlaque { get; } = Add("ui.plaque.score", ScorePlaqueWidth, PlaqueHeight, c =>
     {
-        var (cx, cy, r) = BadgePainter.Plaque(c, PlaqueWidth, PlaqueHeight, Palette.ButtonOrange);
+        var (cx, cy, r) = BadgePainter.Plaque(c, ScorePlaqueWidth, PlaqueHeight, Palette.ButtonOrange);
         using var star = UiShapes.Star(cx, cy + r * 0.04f, r * 0.72f, r * 0.36f, 5, r * 0.08f);
         Brush.LitShape(c, star, Palette.FishYellow, Brush.OutlineWidth * 0.8f, 0.5f, -0.1f);
     });
