@@ -57,13 +57,16 @@ public static class BotRecording
         TidecatchGame.Start(world, GameScenes.MainMenuIndex);
         var bot = new RoadBot(seed);
         using var writer = new InputRecording.Writer(path, new InputRecording.Header(seed, GameScenes.MainMenuIndex, false, world.Screen, fresh));
+        var idle = new Tidecatch.Engine.Input.InputState();
+        var after = -1;
         for (var frame = 0; frame < 60 * 60 * 10; frame++)
         {
-            var input = bot.Next(world);
+            // Once the next level is open on the map, a few idle seconds to see it.
+            var input = after < 0 ? bot.Next(world) : idle;
             writer.Frame(HeadlessHost.FrameTime, input, world.Screen);
             world.Step(HeadlessHost.FrameTime, input);
-            // On the map after the last win, with the unlock shown.
-            if (world.Store.GetInt(StoreKeys.CurrentLevel) > levels && world.ActiveSceneName == GameScenes.MapName) return frame + 1;
+            if (after < 0 && world.Store.GetInt(StoreKeys.CurrentLevel) > levels && world.ActiveSceneName == GameScenes.MapName) after = frame;
+            if (after >= 0 && frame - after > 240) return frame + 1;
         }
         return -1;
     }
