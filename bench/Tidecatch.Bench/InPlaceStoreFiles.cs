@@ -3,8 +3,8 @@ using Tidecatch.Engine.Storage;
 namespace Tidecatch.Bench;
 
 /// <summary>
-/// A broken way to save, to show the kill run catches it: the progress file is overwritten in place, a small
-/// buffer at a time, instead of a temporary file being written and renamed over it.
+/// A broken way to save, to show the kill run catches it: the progress file is overwritten in place instead of
+/// a temporary file being written and renamed over it.
 /// </summary>
 internal sealed class InPlaceStoreFiles : IStoreFiles
 {
@@ -15,14 +15,8 @@ internal sealed class InPlaceStoreFiles : IStoreFiles
     public void Write(string path, ReadOnlySpan<byte> content)
     {
         var target = path.EndsWith(Temporary, StringComparison.Ordinal) ? path[..^Temporary.Length] : path;
-        using var stream = new FileStream(target, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 1);
-        for (var at = 0; at < content.Length; at += 32)
-        {
-            stream.Write(content[at..Math.Min(content.Length, at + 32)]);
-            stream.Flush(flushToDisk: true);
-            // A slow disk: the file stays half written long enough that a kill is sure to find it so.
-            Thread.Sleep(2);
-        }
+        using var stream = new FileStream(target, FileMode.Create, FileAccess.Write, FileShare.Read);
+        stream.Write(content);
     }
 
     public void FlushToDisk(string path)

@@ -6,8 +6,8 @@ using Tidecatch.Engine.Storage;
 namespace Tidecatch.Bench;
 
 /// <summary>
-/// Kills a child that plays and saves (<see cref="KillChild"/>) with SIGKILL while it is alive and mid-play,
-/// then checks every stored key against what the child last reported saving: the progress file must be
+/// Kills a child that plays and saves (<see cref="KillChild"/>) with SIGKILL at a step of its saving chosen at
+/// random (it stops there and says so: no clock decides where the kill lands), then checks every stored key against what the child last reported saving: the progress file must be
 /// readable and hold the last completed save (or the one under way), and the backup on its own must be
 /// readable and one save behind at most.
 /// </summary>
@@ -29,33 +29,35 @@ public static class KillRun
             for (var i = 0; i < kills; i++)
             {
                 var lines = new List<string>();
-                var playing = new ManualResetEventSlim();
+                var stopped = new ManualResetEventSlim();
+                // A save takes five steps or so: anywhere in the first dozen saves of this child.
+                var stopAt = random.Next(1, 60);
                 var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-                foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Tidecatch.Bench.dll"), "kill-child", dir, (seed + i).ToString(CultureInfo.InvariantCulture), saving })
+                foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Tidecatch.Bench.dll"), "kill-child", dir, (seed + i).ToString(CultureInfo.InvariantCulture), saving, stopAt.ToString(CultureInfo.InvariantCulture) })
                 {
                     start.ArgumentList.Add(a);
                 }
-                bool ended;
+                bool ended, reached;
                 using (var p = Process.Start(start)!)
                 {
                     p.OutputDataReceived += (_, e) =>
                     {
                         if (e.Data is null) return;
                         lock (lines) lines.Add(e.Data);
-                        if (e.Data.StartsWith("saved", StringComparison.Ordinal)) playing.Set();
+                        if (e.Data.StartsWith("stopped at", StringComparison.Ordinal)) stopped.Set();
                     };
                     p.ErrorDataReceived += (_, _) => { };
                     p.BeginOutputReadLine();
                     p.BeginErrorReadLine();
-                    // Mid-play: once it has saved something, at a moment nobody can plan for.
-                    playing.Wait(TimeSpan.FromSeconds(60));
-                    Thread.Sleep(random.Next(20, 1500));
+                    // Waiting for the child to say it stopped; the limit only keeps a child that hangs from hanging the run.
+                    reached = stopped.Wait(TimeSpan.FromMinutes(5));
                     ended = p.HasExited;
                     // On Linux this is SIGKILL: no handler runs, nothing is flushed.
                     if (!ended) p.Kill(entireProcessTree: true);
                     p.WaitForExit();
                 }
                 if (ended) failures.Add($"kill {i}: the child had already ended, so this kill tested nothing");
+                else if (!reached) failures.Add($"kill {i}: the child never reached step {stopAt} of its saving");
                 string[] said;
                 lock (lines) said = lines.ToArray();
                 Dictionary<string, string>? underWay = null;

@@ -27,7 +27,7 @@ if (at >= 0 && at + 1 < rest.Count && int.TryParse(rest[at + 1], out var r))
 // --quick: every figure in a few minutes, from fewer and shorter runs (the spread printed beside each says how far to trust it).
 var quick = rest.Remove("--quick");
 var what = rest.Count > 0 ? rest[0] : "all";
-if (what == "kill-child" && rest.Count > 3) return KillChild.Run(rest[1], int.Parse(rest[2], ci), rest[3]);
+if (what == "kill-child" && rest.Count > 4) return KillChild.Run(rest[1], int.Parse(rest[2], ci), rest[3], int.Parse(rest[4], ci));
 var known = new[] { "all", "save", "simspeed", "window", "startup", "alloc-world", "kill", "bot-replay", "balance", "balance-part", "soak-window", "sound" };
 if (Array.IndexOf(known, what) < 0)
 {

@@ -22,7 +22,7 @@ public sealed class CrashReportTests : IDisposable
         string[] game = [ProgramPaths.Desktop(), "--data-dir", dir, "--start-scene", "1", "--run-frames", "1800"];
         var (code, output) = headless
             ? ProgramRun.Run("dotnet", [.. game, "--headless"], env)
-            : ProgramRun.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x800x24", "dotnet", .. game], env);
+            : ProgramRun.Run("xvfb-run", [.. ProgramRun.Xvfb(), "dotnet", .. game], env);
 
         Assert.Equal(CrashReport.ExitCode, code);
         var report = Assert.Single(Directory.GetFiles(dir, "crash-*.txt"));

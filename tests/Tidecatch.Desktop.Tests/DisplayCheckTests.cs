@@ -34,11 +34,11 @@ public sealed class DisplayCheckTests : IDisposable
         if (!machine.Contains("display") && !machine.Contains("wayland")) Needs.Window();
         Assert.SkipWhen(hides && !CanHideLibraries(), "hiding a library needs a mount namespace (root) and the x86-64 Debian library folder");
         string[] game = ["dotnet", ProgramPaths.Desktop(), "--data-dir", dir, "--run-for", "5"];
-        string[] xvfb = ["-a", "-s", "-screen 0 1280x800x24"];
+        string[] xvfb = ProgramRun.Xvfb();
         var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
         var (code, output) = machine switch
         {
-            "x server without glx" => ProgramRun.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x800x24 -extension GLX", .. game]),
+            "x server without glx" => ProgramRun.Run("xvfb-run", [.. ProgramRun.Xvfb(serverOptions: " -extension GLX"), .. game]),
             "no opengl driver" => ProgramRun.Run("xvfb-run", [.. xvfb, "env", "LIBGL_DRIVERS_PATH=" + Path.Combine(dir, "nowhere"), .. game]),
             "libgl hidden" => ProgramRun.Run("xvfb-run", [.. xvfb, .. Hiding(["libGL.so.1", "libGLX.so.0", "libGL.so"], game)]),
             "libx11 hidden" => ProgramRun.Run("xvfb-run", [.. xvfb, .. Hiding(["libX11.so.6"], game)]),

@@ -5,19 +5,23 @@ using Tidecatch.Engine.Storage;
 
 namespace Tidecatch.Desktop.Tests;
 
-public sealed class InputRecordingTests
+public sealed class InputRecordingTests : IDisposable
 {
     private static readonly KeyValuePair<string, StoredValue>[] NoStore = [];
 
     /// <summary>The header lines of a replay over an empty store, for files written by hand.</summary>
     private static readonly string[] Head = [InputRecording.Magic, "seed 3", "scene 0", "online -", "screen 1024 768", "store 0"];
 
-    private static string TempFile(string name) => Path.Combine(Directory.CreateTempSubdirectory("tidecatch-rec").FullName, name);
+    private readonly TempDir dir = new("tidecatch-rec");
+
+    public void Dispose() => dir.Dispose();
+
+    private string TempFile(string name) => dir.File(name);
 
     [Fact]
     public void A_frame_of_several_events_plays_back_as_it_was_recorded()
     {
-        var path = Path.Combine(Directory.CreateTempSubdirectory("tidecatch-rec").FullName, "r.replay");
+        var path = TempFile("r.replay");
         var frame = new InputState();
         using (var writer = new InputRecording.Writer(path, new InputRecording.Header(5, 2, false, new ScreenSize(1024, 768), NoStore)))
         {
@@ -63,7 +67,7 @@ public sealed class InputRecordingTests
     [InlineData("tidecatch-replay 3", "0.016666668 512 384 d:512:384")]
     public void A_replay_of_an_older_format_is_refused_with_a_reason(string magic, string frame)
     {
-        var path = Path.Combine(Directory.CreateTempSubdirectory("tidecatch-rec").FullName, "old.replay");
+        var path = TempFile("old.replay");
         File.WriteAllLines(path, new[] { magic, "seed 3", "scene 0", "online -", frame });
         Assert.Null(InputRecording.Reader.Open(path, out var error));
         Assert.Contains("format " + magic[^1], error);
@@ -73,7 +77,7 @@ public sealed class InputRecordingTests
     [Fact]
     public void The_screen_plays_back_as_it_was_and_changes_where_the_window_was_resized()
     {
-        var path = Path.Combine(Directory.CreateTempSubdirectory("tidecatch-rec").FullName, "resized.replay");
+        var path = TempFile("resized.replay");
         var frame = new InputState();
         var sizes = new[] { new ScreenSize(1440, 1080), new ScreenSize(1440, 1080), new ScreenSize(800, 600), new ScreenSize(800, 600) };
         using (var writer = new InputRecording.Writer(path, new InputRecording.Header(1, 0, null, new ScreenSize(1920, 1080), NoStore)))
@@ -97,7 +101,7 @@ public sealed class InputRecordingTests
     [InlineData("1024 768", "0.016666668 1 2")]
     public void A_replay_that_names_no_usable_screen_size_is_refused(string screenLine, string frame)
     {
-        var path = Path.Combine(Directory.CreateTempSubdirectory("tidecatch-rec").FullName, "bad.replay");
+        var path = TempFile("bad.replay");
         File.WriteAllLines(path, new[] { InputRecording.Magic, "seed 3", "scene 0", "online -", screenLine, "store 0", frame });
         Assert.Null(InputRecording.Reader.Open(path, out var error));
         Assert.Contains("screen size", error);
@@ -200,7 +204,7 @@ public sealed class InputRecordingTests
     [Fact]
     public void A_gamepad_frame_plays_back_with_its_stick_and_buttons()
     {
-        var path = Path.Combine(Directory.CreateTempSubdirectory("tidecatch-rec").FullName, "pad.replay");
+        var path = TempFile("pad.replay");
         var frame = new InputState { GamepadConnected = true, LeftStick = new Vector2(0.5f, -0.25f) };
         using (var writer = new InputRecording.Writer(path, new InputRecording.Header(7, 0, null, new ScreenSize(800, 600), NoStore)))
         {

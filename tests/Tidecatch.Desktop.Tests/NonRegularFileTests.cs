@@ -23,7 +23,7 @@ public sealed class NonRegularFileTests : IDisposable
         string[] game = [ProgramPaths.Desktop(), "--data-dir", dir, "--start-scene", "1", "--run-frames", "60"];
         var (code, output) = headless
             ? ProgramRun.Run("dotnet", [.. game, "--headless"], timeoutMs: 60_000)
-            : ProgramRun.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x800x24", "dotnet", .. game], timeoutMs: 60_000);
+            : ProgramRun.Run("xvfb-run", [.. ProgramRun.Xvfb(), "dotnet", .. game], timeoutMs: 60_000);
 
         Assert.True(code == 0, output);
         var setAside = Assert.Single(Directory.GetFileSystemEntries(dir, name + ".broken-*"));

@@ -54,7 +54,7 @@ public sealed class ReplayStandsAloneTests : IDisposable
         Assert.True(c2 == 0, watched);
         Assert.Equal(Checksum(recorded), Checksum(watched));
         // Watched in a window, it neither reads nor keeps the watcher's window size either.
-        var (c3, again) = ProgramRun.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x800x24", "dotnet", ProgramPaths.Desktop(), "--data-dir", watcher, "--replay", recording]);
+        var (c3, again) = ProgramRun.Run("xvfb-run", [.. ProgramRun.Xvfb(), "dotnet", ProgramPaths.Desktop(), "--data-dir", watcher, "--replay", recording]);
         Assert.True(c3 == 0, again);
         Assert.Equal(Checksum(recorded), Checksum(again));
         Assert.Contains("Window open: 1024x768", again);
@@ -141,7 +141,7 @@ public sealed class ReplayStandsAloneTests : IDisposable
         File.CreateSymbolicLink(link, victim);
         string[] game = [ProgramPaths.Desktop(), "--data-dir", Folder("a"), "--run-frames", "30", option, link];
         var (code, output) = option == "--screenshot"
-            ? ProgramRun.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x800x24", "dotnet", .. game])
+            ? ProgramRun.Run("xvfb-run", [.. ProgramRun.Xvfb(), "dotnet", .. game])
             : ProgramRun.Run("dotnet", [.. game, "--headless"]);
 
         Assert.True(code == 0, output);

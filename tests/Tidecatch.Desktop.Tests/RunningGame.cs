@@ -30,7 +30,7 @@ internal sealed class RunningGame : IDisposable
         var start = headless
             ? new ProcessStartInfo("dotnet")
             : new ProcessStartInfo("xvfb-run");
-        if (!headless) foreach (var a in new[] { "-a", "-s", "-screen 0 1280x800x24", "dotnet" }) start.ArgumentList.Add(a);
+        if (!headless) foreach (var a in ProgramRun.Xvfb().Append("dotnet")) start.ArgumentList.Add(a);
         foreach (var a in game) start.ArgumentList.Add(a);
         if (headless) start.ArgumentList.Add("--headless");
         start.UseShellExecute = false;

@@ -11,7 +11,8 @@ public sealed class WindowSettingsTests
     [InlineData("{\"Width\":-5,\"Height\":99999,\"Fullscreen\":false}", 320, 8192, false)]
     public void The_window_comes_back_as_it_was_and_a_bad_file_gives_the_defaults(string content, int width, int height, bool fullscreen)
     {
-        var path = Path.Combine(Directory.CreateTempSubdirectory("tidecatch-window").FullName, "desktop.json");
+        using var dir = new TempDir("tidecatch-window");
+        var path = dir.File("desktop.json");
         File.WriteAllText(path, content);
         Assert.Equal(new WindowSettings(width, height, fullscreen), WindowSettings.Load(path));
     }
@@ -19,7 +20,8 @@ public sealed class WindowSettingsTests
     [Fact]
     public void Saved_settings_load_again()
     {
-        var path = Path.Combine(Directory.CreateTempSubdirectory("tidecatch-window").FullName, "desktop.json");
+        using var dir = new TempDir("tidecatch-window");
+        var path = dir.File("desktop.json");
         new WindowSettings(1280, 720, true).Save(path);
         Assert.Equal(new WindowSettings(1280, 720, true), WindowSettings.Load(path));
     }

@@ -1,58 +1,120 @@
+using System.Numerics;
 using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Rendering;
+using Tidecatch.Engine.UI;
 
 namespace Tidecatch.Engine.Tweening;
 
 /// <summary>
-/// Moves a value from its start to an end over a duration of scaled time, then runs its completion action.
-/// A tween belongs to the object it animates and dies with it.
+/// Moves a value from its start to an end over a duration of scaled time, then runs its completion. A tween
+/// belongs to the object it animates and dies with it. Tweens are pooled by their runner and reached through a
+/// <see cref="TweenHandle"/>, which goes quiet once its tween has ended, so a kept handle never touches a tween
+/// reused for something else.
 /// </summary>
-public sealed class Tween
+internal sealed class Tween
 {
-    private readonly Action<float> apply;
-    private Action? onComplete;
+    public TweenKind Kind;
+    public GameObject Owner = null!;
+    public float Duration;
+    public float Elapsed;
+    public Ease Ease;
+    public bool IsDone;
+    /// <summary>Counts the tween's lives in the pool; a handle holds the one it was made for.</summary>
+    public int Generation;
 
-    internal Tween(GameObject owner, float duration, Action<float> apply, Ease ease)
-    {
-        Owner = owner;
-        Duration = Math.Max(0, duration);
-        this.apply = apply;
-        Ease = ease;
-    }
+    public Transform? Transform;
+    public SpriteRenderer? Sprite;
+    public Graphic? Graphic;
+    public Vector3 From;
+    public Vector3 To;
+    public Quaternion StartRotation;
+    public Color FromColor;
+    public Color ToColor;
+    public Action<float>? Apply;
 
-    public GameObject Owner { get; }
-    public float Duration { get; }
-    public float Elapsed { get; private set; }
-    public Ease Ease { get; private set; }
-    public bool IsDone { get; private set; }
-
-    public Tween OnComplete(Action action)
-    {
-        onComplete += action;
-        return this;
-    }
-
-    public Tween SetEase(Ease ease)
-    {
-        Ease = ease;
-        return this;
-    }
-
-    public void Kill() => IsDone = true;
+    public Action? OnComplete;
+    public Delegate? OnCompleteWithState;
+    public object? State;
+    public Action<Delegate, object>? Invoke;
 
     /// <summary>Advances by <paramref name="dt"/>; true when it finished in this call.</summary>
-    internal bool Advance(float dt)
+    public bool Advance(float dt)
     {
         if (IsDone) return false;
         Elapsed += dt;
         if (Duration <= 0 || Elapsed >= Duration - 1e-5f)
         {
-            apply(1f);
+            Set(1f);
             IsDone = true;
             return true;
         }
-        apply(Easing.Apply(Ease, Elapsed / Duration));
+        Set(Easing.Apply(Ease, Elapsed / Duration));
         return false;
     }
 
-    internal void Complete() => onComplete?.Invoke();
+    public void Complete()
+    {
+        OnComplete?.Invoke();
+        if (OnCompleteWithState is not null) Invoke!(OnCompleteWithState, State!);
+    }
+
+    /// <summary>Lets go of everything it held, for the pool.</summary>
+    public void Clear()
+    {
+        Generation++;
+        Owner = null!;
+        Transform = null;
+        Sprite = null;
+        Graphic = null;
+        Apply = null;
+        OnComplete = null;
+        OnCompleteWithState = null;
+        State = null;
+        Invoke = null;
+        Elapsed = 0;
+        IsDone = false;
+    }
+
+    private void Set(float t)
+    {
+        switch (Kind)
+        {
+            case TweenKind.Move:
+                Transform!.Position = Vector3.Lerp(From, To, t);
+                break;
+            case TweenKind.Rotate:
+                Transform!.EulerAngles = From + To * t;
+                break;
+            case TweenKind.RotateByZ:
+                Transform!.Rotation = Euler.FromZ(To.Z * t) * StartRotation;
+                break;
+            case TweenKind.Scale:
+                Transform!.LocalScale = From.X + (To.X - From.X) * t;
+                break;
+            case TweenKind.FadeSprite:
+                Sprite!.Color = Sprite.Color.WithAlpha(From.X + (To.X - From.X) * t);
+                break;
+            case TweenKind.FadeGraphic:
+                Graphic!.Color = Graphic.Color.WithAlpha(From.X + (To.X - From.X) * t);
+                break;
+            case TweenKind.Recolor:
+                Graphic!.Color = Color.Lerp(FromColor, ToColor, t);
+                break;
+            default:
+                Apply!(t);
+                break;
+        }
+    }
+}
+
+internal enum TweenKind
+{
+    Custom,
+    Move,
+    Rotate,
+    RotateByZ,
+    Scale,
+    FadeSprite,
+    FadeGraphic,
+    Recolor,
 }

@@ -6,67 +6,114 @@ using Tidecatch.Engine.UI;
 
 namespace Tidecatch.Engine.Tweening;
 
-/// <summary>Creates and advances tweens of position, rotation, scale, alpha and colour in scaled time.</summary>
+/// <summary>
+/// Creates and advances tweens of position, rotation, scale, alpha and colour in scaled time. Ended tweens go
+/// back to a pool and the kinds of tween carry their own start and end, so starting one makes nothing once the
+/// pool has grown to the scene's needs.
+/// </summary>
 public sealed class TweenRunner
 {
     private readonly Time time;
     private readonly List<Tween> tweens = new();
     private readonly List<Tween> finished = new();
+    private readonly Stack<Tween> pool = new();
 
     internal TweenRunner(Time time) => this.time = time;
 
     public int Count => tweens.Count;
 
-    public Tween Add(GameObject owner, float duration, Action<float> apply, Ease ease = Ease.OutQuad)
+    /// <summary>Calls <paramref name="apply"/> with the eased progress from 0 to 1 each frame.</summary>
+    public TweenHandle Add(GameObject owner, float duration, Action<float> apply, Ease ease = Ease.OutQuad)
     {
-        var tween = new Tween(owner, duration, apply, ease);
-        tweens.Add(tween);
-        return tween;
+        var tween = Start(TweenKind.Custom, owner, duration, ease);
+        tween.Apply = apply;
+        return new TweenHandle(tween);
     }
 
-    public Tween Move(Transform target, Vector3 to, float duration, Ease ease = Ease.OutQuad)
+    public TweenHandle Move(Transform target, Vector3 to, float duration, Ease ease = Ease.OutQuad)
     {
-        var from = target.Position;
-        return Add(target.GameObject, duration, t => target.Position = Vector3.Lerp(from, to, t), ease);
+        var tween = Start(TweenKind.Move, target.GameObject, duration, ease);
+        tween.Transform = target;
+        tween.From = target.Position;
+        tween.To = to;
+        return new TweenHandle(tween);
     }
 
     /// <summary>Turns to the given Euler angles, the shortest way round on each axis.</summary>
-    public Tween RotateTo(Transform target, Vector3 euler, float duration, Ease ease = Ease.OutQuad)
+    public TweenHandle RotateTo(Transform target, Vector3 euler, float duration, Ease ease = Ease.OutQuad)
     {
+        var tween = Start(TweenKind.Rotate, target.GameObject, duration, ease);
         var from = target.EulerAngles;
-        var delta = new Vector3(Shortest(from.X, euler.X), Shortest(from.Y, euler.Y), Shortest(from.Z, euler.Z));
-        return Add(target.GameObject, duration, t => target.EulerAngles = from + delta * t, ease);
+        tween.Transform = target;
+        tween.From = from;
+        tween.To = new Vector3(Shortest(from.X, euler.X), Shortest(from.Y, euler.Y), Shortest(from.Z, euler.Z));
+        return new TweenHandle(tween);
     }
 
     /// <summary>Adds <paramref name="degrees"/> about the world z axis over the duration.</summary>
-    public Tween RotateByZ(Transform target, float degrees, float duration, Ease ease = Ease.Linear)
+    public TweenHandle RotateByZ(Transform target, float degrees, float duration, Ease ease = Ease.Linear)
     {
-        var start = target.Rotation;
-        return Add(target.GameObject, duration, t => target.Rotation = Euler.FromZ(degrees * t) * start, ease);
+        var tween = Start(TweenKind.RotateByZ, target.GameObject, duration, ease);
+        tween.Transform = target;
+        tween.StartRotation = target.Rotation;
+        tween.To = new Vector3(0, 0, degrees);
+        return new TweenHandle(tween);
     }
 
-    public Tween Scale(Transform target, float to, float duration, Ease ease = Ease.OutQuad)
+    public TweenHandle Scale(Transform target, float to, float duration, Ease ease = Ease.OutQuad)
     {
-        var from = target.LocalScale;
-        return Add(target.GameObject, duration, t => target.LocalScale = from + (to - from) * t, ease);
+        var tween = Start(TweenKind.Scale, target.GameObject, duration, ease);
+        tween.Transform = target;
+        tween.From = new Vector3(target.LocalScale, 0, 0);
+        tween.To = new Vector3(to, 0, 0);
+        return new TweenHandle(tween);
     }
 
-    public Tween Fade(SpriteRenderer target, float alpha, float duration, Ease ease = Ease.OutQuad)
+    public TweenHandle Fade(SpriteRenderer target, float alpha, float duration, Ease ease = Ease.OutQuad)
     {
-        var from = target.Color.A;
-        return Add(target.GameObject, duration, t => target.Color = target.Color.WithAlpha(from + (alpha - from) * t), ease);
+        var tween = Start(TweenKind.FadeSprite, target.GameObject, duration, ease);
+        tween.Sprite = target;
+        tween.From = new Vector3(target.Color.A, 0, 0);
+        tween.To = new Vector3(alpha, 0, 0);
+        return new TweenHandle(tween);
     }
 
-    public Tween Fade(Graphic target, float alpha, float duration, Ease ease = Ease.OutQuad)
+    public TweenHandle Fade(Graphic target, float alpha, float duration, Ease ease = Ease.OutQuad)
     {
-        var from = target.Color.A;
-        return Add(target.GameObject, duration, t => target.Color = target.Color.WithAlpha(from + (alpha - from) * t), ease);
+        var tween = Start(TweenKind.FadeGraphic, target.GameObject, duration, ease);
+        tween.Graphic = target;
+        tween.From = new Vector3(target.Color.A, 0, 0);
+        tween.To = new Vector3(alpha, 0, 0);
+        return new TweenHandle(tween);
     }
 
-    public Tween Recolor(Graphic target, Color to, float duration, Ease ease = Ease.OutQuad)
+    public TweenHandle Recolor(Graphic target, Color to, float duration, Ease ease = Ease.OutQuad)
     {
-        var from = target.Color;
-        return Add(target.GameObject, duration, t => target.Color = Color.Lerp(from, to, t), ease);
+        var tween = Start(TweenKind.Recolor, target.GameObject, duration, ease);
+        tween.Graphic = target;
+        tween.FromColor = target.Color;
+        tween.ToColor = to;
+        return new TweenHandle(tween);
+    }
+
+    /// <summary>Ends every tween of <paramref name="owner"/> where it stands, without their completions.</summary>
+    public void KillAll(GameObject owner)
+    {
+        foreach (var t in tweens)
+        {
+            if (t.Owner == owner) t.IsDone = true;
+        }
+    }
+
+    private Tween Start(TweenKind kind, GameObject owner, float duration, Ease ease)
+    {
+        var tween = pool.Count > 0 ? pool.Pop() : new Tween();
+        tween.Kind = kind;
+        tween.Owner = owner;
+        tween.Duration = Math.Max(0, duration);
+        tween.Ease = ease;
+        tweens.Add(tween);
+        return tween;
     }
 
     private static float Shortest(float from, float to)
@@ -85,25 +132,54 @@ public sealed class TweenRunner
             var tw = tweens[i];
             if (tw.IsDone || tw.Owner.IsDestroyed)
             {
-                tw.Kill();
+                tw.IsDone = true;
                 continue;
             }
             if (tw.Advance(dt)) finished.Add(tw);
         }
-        tweens.RemoveAll(static t => t.IsDone);
+        RemoveDone(includeDead: false);
         // Completions run after the walk, so a tween they start moves from the next frame on.
         foreach (var tw in finished)
         {
             if (!tw.Owner.IsDestroyed) tw.Complete();
         }
+        foreach (var tw in finished) Recycle(tw);
         finished.Clear();
     }
 
     internal void Clear()
     {
-        foreach (var t in tweens) t.Kill();
+        foreach (var t in tweens)
+        {
+            t.IsDone = true;
+            Recycle(t);
+        }
         tweens.Clear();
     }
 
-    internal void RemoveDead() => tweens.RemoveAll(static t => t.IsDone || t.Owner.IsDestroyed);
+    internal void RemoveDead() => RemoveDone(includeDead: true);
+
+    /// <summary>Takes ended tweens out of the walk; those not waiting for their completion go back to the pool.</summary>
+    private void RemoveDone(bool includeDead)
+    {
+        var kept = 0;
+        for (var i = 0; i < tweens.Count; i++)
+        {
+            var t = tweens[i];
+            if (!t.IsDone && !(includeDead && t.Owner.IsDestroyed))
+            {
+                tweens[kept++] = t;
+                continue;
+            }
+            t.IsDone = true;
+            if (!finished.Contains(t)) Recycle(t);
+        }
+        tweens.RemoveRange(kept, tweens.Count - kept);
+    }
+
+    private void Recycle(Tween t)
+    {
+        t.Clear();
+        pool.Push(t);
+    }
 }

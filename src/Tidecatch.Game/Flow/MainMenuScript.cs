@@ -16,6 +16,9 @@ public sealed class MainMenuScript : Behaviour
 {
     public const string StoreLinkPrefix = "market://details?id=";
 
+    /// <summary>Logged once play and rate us have arrived and answer clicks.</summary>
+    public const string ReadyLine = "Main menu ready";
+
     public GameObject title = null!;
     public GameObject playButton = null!;
     /// <summary>The music object of the whole game, carried across scenes.</summary>
@@ -58,6 +61,7 @@ public sealed class MainMenuScript : Behaviour
         rateUsButton.Require<Button>().Interactable = true;
         playButton.Require<Animator>().Enabled = true;
         rateUsButton.Require<Animator>().Enabled = true;
+        World.Log.Info(ReadyLine);
     }
 
     public void OnClickPlayButton()

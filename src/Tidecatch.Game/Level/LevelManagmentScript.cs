@@ -159,6 +159,12 @@ public sealed class LevelManagmentScript : Behaviour
 
     private static float G => GameManager.gameSpeed;
 
+    // Kept once, so the catches and the countdown start their tweens without making anything.
+    private Action<Transform>? settle;
+    private Action<Transform>? flingOn;
+    private Action<GameObject>? swimAgain;
+    private Action<GameObject>? thrownAway;
+
     /// <summary>The kinds of catchable this level is played with; set before the hint's OK chooses their templates.</summary>
     public CatchableKinds Kinds
     {
@@ -550,11 +556,16 @@ public sealed class LevelManagmentScript : Behaviour
     public void SwingRod()
     {
         thread.SetActive(true);
-        var d = Vector3.Normalize(location - hookPosition);
-        if (float.IsNaN(d.X)) d = -Vector3.UnitY;
-        var angle = MathF.Atan2(d.Y, d.X) * 57.29578f + 90f;
-        hook.Transform.RotateLocalZ(angle);
+        hook.Transform.RotateLocalZ(CastTurn(hookPosition, location));
         moveHook = true;
+    }
+
+    /// <summary>How far the hook turns, in degrees, to fly from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    internal static float CastTurn(Vector3 from, Vector3 to)
+    {
+        var d = Vector3.Normalize(to - from);
+        if (float.IsNaN(d.X)) d = -Vector3.UnitY;
+        return MathF.Atan2(d.Y, d.X) * 57.29578f + 90f;
     }
 
     private void StepHook(Vector3 target)
@@ -645,8 +656,7 @@ public sealed class LevelManagmentScript : Behaviour
         }
         score.SetNumber(scoreCount, ScorePrefix);
         scoreText.SetNumber(fishCount, null, " ");
-        var counter = scoreText.Transform;
-        World.Tweens.Scale(counter, 1.1f, G).OnComplete(() => World.Tweens.Scale(counter, 1f, G));
+        World.Tweens.Scale(scoreText.Transform, 1.1f, G).OnComplete(settle ??= Settle, scoreText.Transform);
         character.GetComponent<Animator>()?.Play("rodPullAnimation");
     }
 
@@ -658,19 +668,25 @@ public sealed class LevelManagmentScript : Behaviour
         PlayEffect(kind.Sound(this));
         RestHook();
         var t = catchable.Transform;
-        World.Tweens.Move(t, new Vector3(t.Position.X, ThrowDownHeight, 0), G + 0.5f).OnComplete(() =>
-        {
-            instantiatedFish.Add(catchable);
-            if (catchable.GetComponent<MoveFish>() is { } mover)
-            {
-                mover.isInstantiated = true;
-                mover.fishPosition = t.Position;
-            }
-            if (kind.SwimsOnAnimated && catchable.GetComponent<Animator>() is { } swim) swim.Enabled = true;
-            // The clock may have run out while it fell; an ended level stays closed to casting.
-            if (!gameStop && startGame) stop = false;
-        });
+        World.Tweens.Move(t, new Vector3(t.Position.X, ThrowDownHeight, 0), G + 0.5f).OnComplete(swimAgain ??= SwimAgain, catchable);
     }
+
+    /// <summary>A discarded catch has fallen back into the water: it swims on.</summary>
+    private void SwimAgain(GameObject catchable)
+    {
+        instantiatedFish.Add(catchable);
+        if (catchable.GetComponent<MoveFish>() is { } mover)
+        {
+            mover.isInstantiated = true;
+            mover.fishPosition = catchable.Transform.Position;
+        }
+        if (kinds.Of(catchable) is { SwimsOnAnimated: true } && catchable.GetComponent<Animator>() is { } swim) swim.Enabled = true;
+        // The clock may have run out while it fell; an ended level stays closed to casting.
+        if (!gameStop && startGame) stop = false;
+    }
+
+    /// <summary>A pulsed counter comes back to its size.</summary>
+    private void Settle(Transform counter) => World.Tweens.Scale(counter, 1f, G);
 
     /// <summary>
     /// Something of no kind the level knows came up on the hook: it is dropped back into the water and out of play,
@@ -682,11 +698,13 @@ public sealed class LevelManagmentScript : Behaviour
         catchable.Transform.SetParent(null, true);
         RestHook();
         var t = catchable.Transform;
-        World.Tweens.Move(t, new Vector3(t.Position.X, ThrowDownHeight, 0), G + 0.5f).OnComplete(() =>
-        {
-            Catchables.TakeAway(catchable);
-            if (!gameStop && startGame) stop = false;
-        });
+        World.Tweens.Move(t, new Vector3(t.Position.X, ThrowDownHeight, 0), G + 0.5f).OnComplete(thrownAway ??= ThrownAway, catchable);
+    }
+
+    private void ThrownAway(GameObject catchable)
+    {
+        Catchables.TakeAway(catchable);
+        if (!gameStop && startGame) stop = false;
     }
 
     public void RegainIdleState()
@@ -715,20 +733,31 @@ public sealed class LevelManagmentScript : Behaviour
         var t = fish.Transform;
         t.SetParent(null, true);
         var tweens = World.Tweens;
-        var spin = tweens.RotateByZ(t, 720f, G + 0.25f);
-        var shrink = tweens.Scale(t, 0.8f, G + 0.25f);
-        var leg = G - 0.25f;
-        tweens.Move(t, FlingPoint1, leg, Ease.Linear).OnComplete(() =>
-            tweens.Move(t, FlingPoint2, leg, Ease.Linear).OnComplete(() =>
-                tweens.Move(t, FlingPoint3, leg, Ease.Linear).OnComplete(() =>
-                {
-                    waterSplash.SetActive(true);
-                    if (waterSplash.GetComponent<Animator>() is { } splash) splash.Enabled = true;
-                    PlayEffect(splashSound);
-                    spin.Kill();
-                    shrink.Kill();
-                    Catchables.TakeAway(fish);
-                })));
+        tweens.RotateByZ(t, 720f, G + 0.25f);
+        tweens.Scale(t, 0.8f, G + 0.25f);
+        tweens.Move(t, FlingPoint1, FlingLeg, Ease.Linear).OnComplete(flingOn ??= FlingOn, t);
+    }
+
+    private static float FlingLeg => G - 0.25f;
+
+    /// <summary>The flung fish's next leg over the boat, and at the last point its splash.</summary>
+    private void FlingOn(Transform t)
+    {
+        if (Vector3.DistanceSquared(t.Position, FlingPoint1) < 1e-6f)
+        {
+            World.Tweens.Move(t, FlingPoint2, FlingLeg, Ease.Linear).OnComplete(flingOn!, t);
+            return;
+        }
+        if (Vector3.DistanceSquared(t.Position, FlingPoint2) < 1e-6f)
+        {
+            World.Tweens.Move(t, FlingPoint3, FlingLeg, Ease.Linear).OnComplete(flingOn!, t);
+            return;
+        }
+        waterSplash.SetActive(true);
+        if (waterSplash.GetComponent<Animator>() is { } splash) splash.Enabled = true;
+        PlayEffect(splashSound);
+        World.Tweens.KillAll(t.GameObject);
+        Catchables.TakeAway(t.GameObject);
     }
 
     public void ProduceThread()
@@ -758,8 +787,7 @@ public sealed class LevelManagmentScript : Behaviour
             else if (timeCount <= 9)
             {
                 timeText.Color = lowTimeColor;
-                var clock = timeText.Transform;
-                World.Tweens.Scale(clock, 1.5f, G).OnComplete(() => World.Tweens.Scale(clock, 1f, G));
+                World.Tweens.Scale(timeText.Transform, 1.5f, G).OnComplete(settle ??= Settle, timeText.Transform);
             }
             TimerStart().Start();
             return;
@@ -844,7 +872,7 @@ public sealed class LevelManagmentScript : Behaviour
 
     private Transform Star(int k) => winPopUp.Transform.GetChild(k);
 
-    private Tween PopStar(Transform star)
+    private TweenHandle PopStar(Transform star)
     {
         if (star.GameObject.GetComponent<Image>() is { } image) World.Tweens.Fade(image, 1f, G);
         return World.Tweens.Scale(star, 1.5f, G);
