@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using Tidecatch.Engine.Core;
+using Tidecatch.Game.Bots;
 using Tidecatch.Game.Level;
 
 namespace Tidecatch.Bench;
@@ -38,8 +40,8 @@ public static class BalanceBench
 
     private readonly record struct Trial(int Level, int Player, bool Won, int TimeLeft, int WinTenths);
 
-    /// <summary>Plays the levels (1-based numbers) in <paramref name="workers"/> child processes and gathers the figures.</summary>
-    public static IReadOnlyList<Level> Measure(int seeds, IReadOnlyList<int> levels, int workers)
+    /// <summary>Plays the levels (1-based numbers) in <paramref name="workers"/> child processes, in a window of <paramref name="screen"/> ("1024x768"), and gathers the figures.</summary>
+    public static IReadOnlyList<Level> Measure(int seeds, IReadOnlyList<int> levels, int workers, string screen)
     {
         var players = PlayerProfile.All.ToList();
         var jobs = new List<string>();
@@ -52,7 +54,7 @@ public static class BalanceBench
         var runs = Enumerable.Range(0, workers).Select(w => Task.Run(() =>
         {
             var mine = jobs.Where((_, i) => i % workers == w).ToList();
-            var args = new List<string> { Path.Combine(AppContext.BaseDirectory, "Tidecatch.Bench.dll"), "balance-part", seeds.ToString(CultureInfo.InvariantCulture) };
+            var args = new List<string> { Path.Combine(AppContext.BaseDirectory, "Tidecatch.Bench.dll"), "balance-part", seeds.ToString(CultureInfo.InvariantCulture), screen };
             args.AddRange(mine);
             return Child(args);
         })).ToArray();
@@ -62,9 +64,11 @@ public static class BalanceBench
     }
 
     /// <summary>The worker's side: plays each "level:player" job over the seeds and prints one line a run.</summary>
-    public static int Part(int seeds, IEnumerable<string> jobs, TextWriter output)
+    public static int Part(int seeds, string screen, IEnumerable<string> jobs, TextWriter output)
     {
         var players = PlayerProfile.All.ToList();
+        var size = screen.Split('x');
+        var window = new ScreenSize(int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture));
         foreach (var job in jobs)
         {
             var parts = job.Split(':');
@@ -72,7 +76,7 @@ public static class BalanceBench
             var player = int.Parse(parts[1], CultureInfo.InvariantCulture);
             for (var seed = 1; seed <= seeds; seed++)
             {
-                var o = LevelTrial.Play(level, players[player], seed);
+                var o = LevelTrial.Play(level, players[player], seed, window);
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"trial {level} {player} {(o.Won ? 1 : 0)} {o.TimeLeft} {o.WinTenths}"));
             }
         }

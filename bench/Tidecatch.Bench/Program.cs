@@ -27,8 +27,13 @@ if (at >= 0 && at + 1 < rest.Count && int.TryParse(rest[at + 1], out var r))
 // --quick: every figure in a few minutes, from fewer and shorter runs (the spread printed beside each says how far to trust it).
 var quick = rest.Remove("--quick");
 var what = rest.Count > 0 ? rest[0] : "all";
+if (what == "sheets" && rest.Count > 1)
+{
+    foreach (var file in Tidecatch.Bench.Sheets.Sheets.Write(rest[1], rest.Skip(2).ToList())) Console.WriteLine(file);
+    return 0;
+}
 if (what == "kill-child" && rest.Count > 4) return KillChild.Run(rest[1], int.Parse(rest[2], ci), rest[3], int.Parse(rest[4], ci));
-var known = new[] { "all", "save", "simspeed", "window", "startup", "alloc-world", "kill", "bot-replay", "balance", "balance-part", "soak-window", "sound" };
+var known = new[] { "all", "save", "simspeed", "window", "startup", "alloc-world", "kill", "bot-replay", "balance", "balance-part", "soak-window", "sound", "sheets" };
 if (Array.IndexOf(known, what) < 0)
 {
     Console.Error.WriteLine($"usage: Tidecatch.Bench [{string.Join('|', known)}] [--quick] [--rounds N] [--json FILE]");
@@ -64,15 +69,34 @@ if (what is "soak-window")
     Console.WriteLine(ok ? "soak-window: memory held steady" : "soak-window: FAILED (memory grew, the game failed, or no launch ran two minutes)");
     return ok ? 0 : 1;
 }
-if (what is "balance-part" && rest.Count > 1) return BalanceBench.Part(int.Parse(rest[1], ci), rest.Skip(2), Console.Out);
+if (what is "balance-part" && rest.Count > 2) return BalanceBench.Part(int.Parse(rest[1], ci), rest[2], rest.Skip(3), Console.Out);
 if (what is "balance")
 {
     var seeds = rest.Count > 1 && int.TryParse(rest[1], out var n) ? n : 200;
-    var levels = rest.Count > 2 ? rest[2].Split(',').Select(x => int.Parse(x, ci)).ToList() : Enumerable.Range(1, Tidecatch.Game.Level.LevelTable.LevelCount).ToList();
+    var levels = Enumerable.Range(1, Tidecatch.Game.Level.LevelTable.LevelCount).ToList();
+    // A window size such as 2560x1080 plays the levels in a window of that shape; the field is the same in every one.
+    var screen = "1024x768";
+    foreach (var arg in rest.Skip(2))
+    {
+        if (arg.Contains('x'))
+        {
+            var parts = arg.Split('x');
+            if (parts.Length != 2 || !int.TryParse(parts[0], out var sw) || !int.TryParse(parts[1], out var sh) || sw <= 0 || sh <= 0)
+            {
+                Console.Error.WriteLine($"balance: \"{arg}\" is not a window size such as 2560x1080");
+                return 2;
+            }
+            screen = arg;
+        }
+        else
+        {
+            levels = arg.Split(',').Select(x => int.Parse(x, ci)).ToList();
+        }
+    }
     // The machine is shared: half its processors at most.
     var workers = Math.Max(1, Math.Min(6, Environment.ProcessorCount / 2));
-    Console.WriteLine($"balance: {seeds} seeds a level, {workers} worker processes; typical players react in 0.3-0.5 s with their aim off by about 0.35, skilled ones in 0.18-0.28 s and 0.15");
-    var table = BalanceBench.Measure(seeds, levels, workers);
+    Console.WriteLine($"balance: {seeds} seeds a level in a {screen} window, {workers} worker processes; typical players react in 0.3-0.5 s with their aim off by about 0.35, skilled ones in 0.18-0.28 s and 0.15");
+    var table = BalanceBench.Measure(seeds, levels, workers, screen);
     foreach (var level in table)
     {
         Console.WriteLine(string.Create(ci, $"level {level.Number}: par {level.ParSeconds:0.0} s (suggested {level.SuggestedParSeconds:0.0} s)"));
@@ -82,14 +106,14 @@ if (what is "balance")
         }
     }
     Console.WriteLine("level  best typical        best skilled        typical where it is  par      par beaten at most");
-    Tidecatch.Game.Level.PlayerProfile? previous = null;
+    Tidecatch.Game.Bots.PlayerProfile? previous = null;
     double previousRate = 2, previousError = 0;
     var steps = new List<string>();
     foreach (var level in table)
     {
         var t = level.BestTypical;
         var k = level.BestSkilled;
-        var plain = level.Players.First(f => f.Player.Style == Tidecatch.Game.Level.PlayerStyle.WhereItIs && Tidecatch.Game.Level.PlayerProfile.Typical.Contains(f.Player));
+        var plain = level.Players.First(f => f.Player.Style == Tidecatch.Game.Bots.PlayerStyle.WhereItIs && Tidecatch.Game.Bots.PlayerProfile.Typical.Contains(f.Player));
         Console.WriteLine(string.Create(ci, $"{level.Number,5}  {t.WinRate * 100,5:0.0} % ± {t.StandardError * 100,3:0.0}  {k.WinRate * 100,5:0.0} % ± {k.StandardError * 100,3:0.0}  {plain.WinRate * 100,5:0.0} % ± {plain.StandardError * 100,3:0.0}      {level.ParSeconds,5:0.0} s  {level.Players.Max(f => f.ParRate) * 100,3:0} %   ({t.Player.Name}, {k.Player.Name})"));
         // A step back is a rise in the best typical player's wins larger than the two levels' noise.
         if (previous is not null && t.WinRate - previousRate > Math.Sqrt(t.StandardError * t.StandardError + previousError * previousError))

@@ -3,7 +3,8 @@ using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Input;
 using Tidecatch.Engine.Storage;
 using Tidecatch.Game;
-using Tidecatch.Game.Scenes;
+using Tidecatch.Game.Bots;
+using Tidecatch.Game.State;
 
 var options = Options.Parse(args, out var error);
 if (options is null)
@@ -165,7 +166,7 @@ if (audioOut is not null) CrashReport.BeforeExit(audioOut.Seal);
 // The autoplaying angler casts about every four and a half seconds, short of any level's quota, so a level
 // stays in play until its clock runs out.
 const int AutoplayCastFrames = 270;
-using var pipe = new InputPipe(options.Monkey is { } monkeySeed ? new MonkeyInput(monkeySeed) : null, replay, recorder, options.Autoplay ? new Tidecatch.Game.Level.LevelBot { FramesBetweenCasts = AutoplayCastFrames } : null);
+using var pipe = new InputPipe(options.Monkey is { } monkeySeed ? new MonkeyInput(monkeySeed) : null, replay, recorder, options.Autoplay ? new LevelBot { FramesBetweenCasts = AutoplayCastFrames } : null);
 
 if (options.Headless)
 {

@@ -15,7 +15,7 @@ public static class TidecatchGame
     /// <summary>The running game; <paramref name="ads"/> picks its ad network, the offline test network when none is given.</summary>
     public static World CreateWorld(IKeyValueStore store, IDevice device, ILog log, int? seed = null, Func<World, IAdNetwork>? ads = null)
     {
-        var world = new World(GameScenes.BuildList, GameScenes.CreateSortingLayers(), store, device, log, seed);
+        var world = new World(SceneBuilders.BuildList, SceneBuilders.CreateSortingLayers(), store, device, log, seed);
         world.Ads = ads is null ? new OfflineAdNetwork(world) : ads(world);
         return world;
     }

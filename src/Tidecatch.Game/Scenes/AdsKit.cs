@@ -18,7 +18,6 @@ public static class AdsKit
     public const string PackageName = "com.tidecatch.game";
     /// <summary>The consent panel sits over the scene's own interface and pop-ups.</summary>
     public const int ConsentSortingOrder = 10000;
-    public const string ConsentCanvasName = "ConsentCanvas";
     /// <summary>The test panel sits over everything but the adverts themselves.</summary>
     public const int TestPanelSortingOrder = 20000;
 
@@ -63,7 +62,7 @@ public static class AdsKit
     /// </summary>
     public static ConcentAndPolicy ConsentPanel(World world)
     {
-        var root = new GameObject(world, ConsentCanvasName);
+        var root = new GameObject(world, ConcentAndPolicy.CanvasName);
         root.AddComponent<Canvas>().SortingOrder = ConsentSortingOrder;
         var script = root.AddComponent<ConcentAndPolicy>();
 

@@ -12,6 +12,7 @@ using Tidecatch.Game.Flow;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Map;
 using Tidecatch.Game.Sound;
+using Tidecatch.Game.State;
 using Color = Tidecatch.Engine.Rendering.Color;
 
 namespace Tidecatch.Game.Scenes;

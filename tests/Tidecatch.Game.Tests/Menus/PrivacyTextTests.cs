@@ -1,6 +1,5 @@
 using SkiaSharp;
 using Tidecatch.Engine.UI;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 

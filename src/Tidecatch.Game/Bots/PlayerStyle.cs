@@ -1,4 +1,4 @@
-namespace Tidecatch.Game.Level;
+namespace Tidecatch.Game.Bots;
 
 /// <summary>How a <see cref="PlayerModel"/> chooses where to cast.</summary>
 public enum PlayerStyle

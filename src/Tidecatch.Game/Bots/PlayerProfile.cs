@@ -1,4 +1,4 @@
-namespace Tidecatch.Game.Level;
+namespace Tidecatch.Game.Bots;
 
 /// <summary>One kind of player: a way of aiming and how well it is carried out.</summary>
 public sealed record PlayerProfile(string Name, PlayerStyle Style, PlayerSkill Skill)
