@@ -55,8 +55,8 @@ public static class LevelTable
     /// </summary>
     private static readonly int[] Pars =
     {
-        80, 155, 170, 180, 175, 235, 235, 270, 270, 310, 305,
-        345, 280, 295, 315, 335, 365, 410, 430, 465, 460,
+        70, 145, 165, 170, 165, 230, 225, 260, 260, 300, 295,
+        335, 270, 285, 305, 325, 355, 400, 425, 455, 450,
     };
 
     public static int LevelCount => Rows.Length;

@@ -5,8 +5,8 @@ using Tidecatch.Game.Level;
 namespace Tidecatch.Game.State;
 
 /// <summary>
-/// The quickest win of each level, in tenths of a second from the first tap to the rod pull that landed the
-/// quota, one stored integer per level ("BestTime1" for level 1 and so on) beside the best points, so they share
+/// The quickest win of each level, in tenths of a second from the first tap until the quota's last fish comes up on
+/// the hook, one stored integer per level ("BestTime1" for level 1 and so on) beside the best points, so they share
 /// the progress's crash safety and recovery. A record at or under the level's par earns its medal.
 /// </summary>
 public static class BestTimes
