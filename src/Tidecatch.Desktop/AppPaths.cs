@@ -8,10 +8,13 @@ public sealed record AppPaths(string DataDir, string LogDir)
     public string Log => Path.Combine(LogDir, "tidecatch.log");
 
     public static AppPaths Resolve(string? dataDir) =>
-        Resolve(dataDir, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        Resolve(dataDir, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), AccountHome);
 
-    internal static AppPaths Resolve(string? dataDir, Func<string, string?> environment, string home)
+    /// <param name="home">The home folder as the environment gives it; a relative one is ignored, as a relative XDG folder is.</param>
+    /// <param name="accountHome">The home folder of the user's account, asked for only when <paramref name="home"/> is of no use.</param>
+    internal static AppPaths Resolve(string? dataDir, Func<string, string?> environment, string home, Func<string> accountHome)
     {
+        if (!Path.IsPathFullyQualified(home)) home = accountHome();
         if (!string.IsNullOrWhiteSpace(dataDir))
         {
             var full = Path.GetFullPath(dataDir);
@@ -32,5 +35,24 @@ public sealed record AppPaths(string DataDir, string LogDir)
         var dataRoot = Path.Combine(Xdg("XDG_DATA_HOME") ?? Path.Combine(home, ".local", "share"), "tidecatch");
         var stateRoot = Path.Combine(Xdg("XDG_STATE_HOME") ?? Path.Combine(home, ".local", "state"), "tidecatch");
         return new AppPaths(dataRoot, stateRoot);
+    }
+
+    /// <summary>
+    /// The account's own home folder, from the system's user database: the runtime reads it there when HOME is not
+    /// set, so HOME is left out for the one question.
+    /// </summary>
+    private static string AccountHome()
+    {
+        var given = Environment.GetEnvironmentVariable("HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("HOME", null);
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            return Path.IsPathFullyQualified(home) ? home : Path.GetTempPath();
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("HOME", given);
+        }
     }
 }

@@ -82,16 +82,22 @@ public static class CrashReport
     private static string? WriteReport(string text, string folder, DateTime utcNow)
     {
         var path = Path.Combine(folder, $"crash-{utcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture)}.txt");
+        var created = false;
         try
         {
             Directory.CreateDirectory(folder);
-            using var stream = SafeFiles.CreateNew(path);
-            stream.Write(Encoding.UTF8.GetBytes(text));
-            stream.Flush(flushToDisk: true);
+            using (var stream = SafeFiles.CreateNew(path))
+            {
+                created = true;
+                stream.Write(Encoding.UTF8.GetBytes(text));
+                stream.Flush(flushToDisk: true);
+            }
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A full disk leaves the report empty or cut short: a report that says nothing is no report.
+            if (created) SafeFiles.TryDelete(path);
             return null;
         }
     }
@@ -110,6 +116,15 @@ public static class CrashReport
         {
             b.Append(line).Append('\n');
         }
-        return b.ToString();
+        return WithoutHome(b.ToString(), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    }
+
+    /// <summary>The home folder written as ~, so a report passed on does not carry the player's login name.</summary>
+    internal static string WithoutHome(string text, string home)
+    {
+        home = home.TrimEnd('/', '\\');
+        if (home.Length < 2 || !Path.IsPathFullyQualified(home)) return text;
+        // Only the whole folder: "/home/al" is not in "/home/alice".
+        return System.Text.RegularExpressions.Regex.Replace(text, System.Text.RegularExpressions.Regex.Escape(home) + @"(?![\w.\-])", "~");
     }
 }

@@ -92,6 +92,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, "Tidecatch");
         if (!Raylib.IsWindowReady()) return false;
+        FitToScreen();
         // Every scene opens under the fader's opaque cover, so the window shows that cover at once
         // rather than staying empty while the rest gets ready.
         Raylib.BeginDrawing();
@@ -99,6 +100,19 @@ public sealed class WindowHost : IDisposable
         Raylib.EndDrawing();
         FirstFrameMilliseconds = StartupClock.SinceStart();
         return true;
+    }
+
+    /// <summary>A remembered size larger than the screen the window opened on (a hand-edited one, or another monitor's) shrinks to fit it.</summary>
+    private void FitToScreen()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (screenW, screenH) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (screenW <= 0 || screenH <= 0) return;
+        var (w, h) = (Math.Min(settings.Width, screenW), Math.Min(settings.Height, screenH));
+        if (w == settings.Width && h == settings.Height) return;
+        settings = settings with { Width = w, Height = h };
+        Raylib.SetWindowSize(w, h);
+        Raylib.SetWindowPosition((screenW - w) / 2, (screenH - h) / 2);
     }
 
     /// <summary>Readies the window for the game: keys, the font, the pictures, the sound.</summary>

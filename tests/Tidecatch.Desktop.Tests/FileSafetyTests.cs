@@ -114,9 +114,22 @@ public sealed class FileSafetyTests : IDisposable
         Needs.Linux("the XDG folders are Linux's");
         var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = data, ["XDG_STATE_HOME"] = state };
 
-        var paths = AppPaths.Resolve(null, name => env.GetValueOrDefault(name), "/home/p");
+        var paths = AppPaths.Resolve(null, name => env.GetValueOrDefault(name), "/home/p", () => throw new InvalidOperationException("a usable home was asked for again"));
 
         Assert.Equal(new AppPaths(dataDir, logDir), paths);
+    }
+
+    /// <summary>A relative HOME would put the save under whatever folder the game was started from.</summary>
+    [Theory]
+    [InlineData("rel/home")]
+    [InlineData("")]
+    [InlineData(".")]
+    public void A_relative_home_is_ignored_for_the_accounts_own(string home)
+    {
+        Needs.Linux("the XDG folders are Linux's");
+        var paths = AppPaths.Resolve(null, _ => null, home, () => "/home/account");
+
+        Assert.Equal(new AppPaths("/home/account/.local/share/tidecatch", "/home/account/.local/state/tidecatch"), paths);
     }
 
     /// <summary>A file on a disk with no space left: every write and flush fails.</summary>

@@ -21,18 +21,34 @@ public sealed class Collider2D : Behaviour
             var t = Transform;
             var s = t.LossyScale;
             var center = t.TransformPoint(new Vector3(Offset, 0));
-            var c = new Vector2(center.X, center.Y);
-            var rotation = t.Rotation;
-            if (rotation.IsIdentity)
-            {
-                var half = Size * (0.5f * s);
-                return new Bounds2D(c - half, c + half);
-            }
-            var right = Vector3.Transform(Vector3.UnitX, rotation) * (Size.X * 0.5f * s);
-            var up = Vector3.Transform(Vector3.UnitY, rotation) * (Size.Y * 0.5f * s);
-            var ex = MathF.Abs(right.X) + MathF.Abs(up.X);
-            var ey = MathF.Abs(right.Y) + MathF.Abs(up.Y);
-            return new Bounds2D(c - new Vector2(ex, ey), c + new Vector2(ex, ey));
+            return Around(new Vector2(center.X, center.Y), t.Rotation, s);
         }
+    }
+
+    /// <summary>
+    /// The world-space box this collider would have with its object turned a further <paramref name="degrees"/>
+    /// about its own depth axis, its offset turning with it: where a thing that turns before it moves will be.
+    /// </summary>
+    public Bounds2D BoundsTurnedBy(float degrees)
+    {
+        var t = Transform;
+        var s = t.LossyScale;
+        var rotation = t.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+        var center = t.Position + Vector3.Transform(new Vector3(Offset * s, 0), rotation);
+        return Around(new Vector2(center.X, center.Y), rotation, s);
+    }
+
+    private Bounds2D Around(Vector2 c, Quaternion rotation, float s)
+    {
+        if (rotation.IsIdentity)
+        {
+            var half = Size * (0.5f * s);
+            return new Bounds2D(c - half, c + half);
+        }
+        var right = Vector3.Transform(Vector3.UnitX, rotation) * (Size.X * 0.5f * s);
+        var up = Vector3.Transform(Vector3.UnitY, rotation) * (Size.Y * 0.5f * s);
+        var ex = MathF.Abs(right.X) + MathF.Abs(up.X);
+        var ey = MathF.Abs(right.Y) + MathF.Abs(up.Y);
+        return new Bounds2D(c - new Vector2(ex, ey), c + new Vector2(ex, ey));
     }
 }

@@ -84,13 +84,14 @@ public sealed class AimGuide : Behaviour
 
     /// <summary>
     /// The catchable whose box the hook's box meets first when swept straight to the pointer: each box widened by
-    /// the hook's half size, met by the path of the hook's centre.
+    /// the hook's half size, met by the path of the hook's centre. The hook flies turned towards where it goes, and
+    /// its box turns (and shifts) with it, so the box swept is the turned one.
     /// </summary>
     private GameObject? FirstInTheWay(Vector3 hook, Vector3 pointer, out Bounds2D hit)
     {
         hit = default;
         if (level.hook.GetComponent<Collider2D>() is not { } hookCollider) return null;
-        var hookBox = hookCollider.Bounds;
+        var hookBox = hookCollider.BoundsTurnedBy(LevelManagmentScript.CastTurn(hook, pointer));
         var start = hookBox.Center;
         var travel = new Vector2(pointer.X - hook.X, pointer.Y - hook.Y);
         var half = hookBox.Size * 0.5f;

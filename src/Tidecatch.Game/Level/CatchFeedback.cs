@@ -7,8 +7,9 @@ namespace Tidecatch.Game.Level;
 
 /// <summary>
 /// Answers every catch on screen: a landed fish pops the score and fish plaques and floats its points up from where it
-/// comes out of the water; a wild fish or garbage floats its penalty in red from where it is thrown back, and the points
-/// plaque winces: it wobbles and its words flash red. The catch sounds of the level go with them.
+/// comes out of the water; a wild fish or garbage floats in red, from where it is thrown back, the points it really took
+/// (the score never goes below 0, so it may take less than its penalty, and nothing floats when it took none), and the
+/// points plaque winces: it wobbles and its words flash red. The catch sounds of the level go with them.
 /// </summary>
 public sealed class CatchFeedback : Behaviour
 {
@@ -34,6 +35,7 @@ public sealed class CatchFeedback : Behaviour
     public List<WorldText> floats = new();
 
     private int fishSeen;
+    private int scoreSeen;
     private GameObject? onHook;
     private float popAge = PopTime;
     private float winceAge = WinceTime;
@@ -52,6 +54,7 @@ public sealed class CatchFeedback : Behaviour
             floats[i].Color = Color.Clear;
         }
         fishSeen = level.fishCount;
+        scoreSeen = level.scoreCount;
         scoreColor = level.score.Color;
     }
 
@@ -116,12 +119,15 @@ public sealed class CatchFeedback : Behaviour
             var landed = caught is null ? null : level.Kinds.Of(caught);
             Float(GainSign, landed?.Points(level) ?? level.fishPoint, Gain);
         }
-        else if (caught is null && onHook is { } thrown && level.Kinds.Of(thrown) is { Outcome: CatchOutcome.ThrownBack } kind)
+        else if (caught is null && onHook is { } thrown && level.Kinds.Of(thrown) is { Outcome: CatchOutcome.ThrownBack })
         {
-            Float(LossSign, kind.Points(level), Loss);
+            // The score is taken in the same step that lets go of the catch, so the difference is what it cost.
+            var taken = scoreSeen - level.scoreCount;
+            if (taken > 0) Float(LossSign, taken, Loss);
             winceAge = 0f;
         }
         fishSeen = level.fishCount;
+        scoreSeen = level.scoreCount;
         onHook = caught;
     }
 

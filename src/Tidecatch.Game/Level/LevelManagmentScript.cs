@@ -547,11 +547,16 @@ public sealed class LevelManagmentScript : Behaviour
     public void SwingRod()
     {
         thread.SetActive(true);
-        var d = Vector3.Normalize(location - hookPosition);
-        if (float.IsNaN(d.X)) d = -Vector3.UnitY;
-        var angle = MathF.Atan2(d.Y, d.X) * 57.29578f + 90f;
-        hook.Transform.RotateLocalZ(angle);
+        hook.Transform.RotateLocalZ(CastTurn(hookPosition, location));
         moveHook = true;
+    }
+
+    /// <summary>How far the hook turns, in degrees, to fly from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    internal static float CastTurn(Vector3 from, Vector3 to)
+    {
+        var d = Vector3.Normalize(to - from);
+        if (float.IsNaN(d.X)) d = -Vector3.UnitY;
+        return MathF.Atan2(d.Y, d.X) * 57.29578f + 90f;
     }
 
     private void StepHook(Vector3 target)

@@ -57,6 +57,8 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
     /// <summary>The open marker under the press in progress, -1 when none: it opens if the press ends as a tap.</summary>
     internal int tapMarker = -1;
     private Vector3 tapPressedAt;
+    /// <summary>The frame's pointer in the first frame after the press, once there has been one.</summary>
+    private Vector2? tapPointerAt;
     /// <summary>The level this visit unlocks, already stored as open; 0 when none, and again once the boat is there.</summary>
     internal int unlockingLevel;
     private bool unlockWaitsForFadeIn;
@@ -153,9 +155,15 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
     protected override void Update()
     {
         var input = World.Input;
-        Touches.Read(input.Events, this);
-        // A press that wanders off into a drag scrolls the map and opens nothing.
-        if (tapMarker >= 0 && CameraController.IsPastSlop(tapPressedAt, input.PointerPosition)) tapMarker = -1;
+        var pressed = Touches.Read(input.Events, this);
+        // A press that wanders off into a drag scrolls the map and opens nothing. The press and its release come from
+        // the button's own events and are compared with each other; the frame's pointer may come from an older poll
+        // of the window, so while the button is held it is compared only with itself, from the first frame after the press.
+        if (tapMarker >= 0 && !pressed)
+        {
+            if (tapPointerAt is not { } anchor) tapPointerAt = input.PointerPosition;
+            else if (CameraController.IsPastSlop(new Vector3(anchor, 0), input.PointerPosition)) tapMarker = -1;
+        }
         // The unlock waits for the screen to have faded in, so the player sees all of it. It is no routine, so
         // nothing that stops the map's routines can drop it.
         if (unlockWaitsForFadeIn && ScreenFader.instance is not { a: > 0f })
@@ -192,7 +200,10 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
     {
         var store = World.Store;
         var currentLevel = StoredCurrentLevel();
+        // The boat's heading is kept as 0 to 360 degrees; anything far outside (a hand-edited 1e38 turns the
+        // boat into nothing) reads as never stored.
         var angle = store.GetFloat(StoreKeys.BoatAngle);
+        if (!float.IsFinite(angle) || MathF.Abs(angle) > 720f) angle = 0f;
         if (currentLevel == 0)
         {
             store.SetInt(StoreKeys.CurrentLevel, 1);
@@ -381,6 +392,7 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
     public void OnTouchBegin()
     {
         tapPressedAt = World.Input.MousePosition;
+        tapPointerAt = null;
         var point = myCamera.ScreenToWorldPoint(tapPressedAt);
         location = new Vector3(point.X, point.Y, 0f);
         tapMarker = -1;

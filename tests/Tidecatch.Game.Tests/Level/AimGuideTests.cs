@@ -108,4 +108,42 @@ public sealed class AimGuideTests
         bot.Game.PressButton("SoundInBackgroundButton");
         Assert.Equal(1, bot.Game.Store.GetInt(ExtraSettings.SoundInBackgroundKey));
     }
+
+    /// <summary>
+    /// A still piece of garbage beside the path, a twentieth of a unit further out at each step: the guide outlines
+    /// it exactly when the cast really hooks it. The hook flies turned towards its target, which shifts its box, so
+    /// near the path's edges the box at rest would tell it wrong both ways.
+    /// </summary>
+    [Theory]
+    [InlineData(6f, 1.2f, 0, true)]
+    [InlineData(6f, 1.2f, 11, true)]
+    [InlineData(6f, 1.2f, 12, true)]
+    [InlineData(6f, 1.2f, -24, false)]
+    [InlineData(6f, 1.2f, -30, false)]
+    [InlineData(-5f, -3f, -26, true)]
+    [InlineData(-5f, -3f, 13, false)]
+    [InlineData(3f, -4f, 3, true)]
+    public void The_guide_outlines_what_the_turned_hook_really_hooks(float aimX, float aimY, int step, bool hooked)
+    {
+        var bot = Ready();
+        var level = bot.Level;
+        var aim = new Vector3(aimX, aimY, 0);
+        var hook = level.hook.Transform.Position;
+        var along = Vector3.Normalize(aim - hook);
+        var garbage = Place(bot, "garbage", hook + (aim - hook) * 0.45f + new Vector3(-along.Y, along.X, 0) * (step * 0.05f));
+        garbage.Require<MoveFish>().Enabled = false;
+        PointAt(bot, aim);
+        var outlined = Guide(bot).Outlined == garbage;
+
+        bot.Game.ClickWorld(aim);
+        var caught = false;
+        for (var i = 0; i < 180; i++)
+        {
+            caught |= level.hook.Transform.ChildCount >= 2 && level.hook.Transform.GetChild(1).GameObject == garbage;
+            bot.Game.Frame();
+        }
+
+        Assert.Equal(hooked, caught);
+        Assert.Equal(caught, outlined);
+    }
 }

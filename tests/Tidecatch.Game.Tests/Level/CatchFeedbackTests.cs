@@ -32,6 +32,8 @@ public sealed class CatchFeedbackTests
             _ => level.fishesRight[0],
         };
         level.instantiatedFish.Add(bot.Game.World.Instantiate(template, Spot, template.Rotation));
+        // Points to lose, so a wild fish or garbage takes its whole penalty.
+        level.scoreCount = 20;
         var feedback = bot.Game.Find("Catch Feedback").Require<CatchFeedback>();
         var plaque = feedback.pops[0];
 
@@ -74,6 +76,43 @@ public sealed class CatchFeedbackTests
         Assert.Equal(0f, plaque.LocalEulerAngles.Z, 3);
         Assert.Equal(Tidecatch.Game.Art.Palette.Navy, level.score.Color);
         Assert.Equal(0f, shown.Color.A, 3);
+    }
+
+    /// <summary>Level 2's wild fish costs 16; the score stops at 0, and the red number says what really went.</summary>
+    [Theory]
+    [InlineData(40, "\u221216", 24)]
+    [InlineData(7, "\u22127", 0)]
+    [InlineData(1, "\u22121", 0)]
+    [InlineData(0, null, 0)]
+    public void A_wild_fish_floats_the_points_it_really_took_and_nothing_when_it_took_none(int score, string? floated, int left)
+    {
+        var bot = FishingBot.Start(1);
+        var level = bot.Level;
+        level.numberOfFishesOfEachType = 0;
+        level.numberOfWildFishesOfEachType = 0;
+        level.numberOfGarbageOfEachType = 0;
+        bot.PassHintAndStart();
+        bot.Game.RunSeconds(0.6f);
+        Assert.Equal(16, level.wildFishPoint);
+        var template = level.wildFishesRight[0];
+        level.instantiatedFish.Add(bot.Game.World.Instantiate(template, Spot, template.Rotation));
+        level.scoreCount = score;
+        var feedback = bot.Game.Find("Catch Feedback").Require<CatchFeedback>();
+        var texts = new HashSet<string>();
+
+        bot.Game.ClickWorld(Spot);
+        Assert.True(bot.Game.RunUntil(() => level.fishCaught, 3f));
+        bot.Game.RunUntil(() =>
+        {
+            foreach (var f in feedback.floats)
+            {
+                if (f.Color.A > 0.5f) texts.Add(f.Text);
+            }
+            return false;
+        }, 3f);
+
+        Assert.Equal(left, level.scoreCount);
+        Assert.Equal(floated is null ? [] : [floated], texts);
     }
 
     [Theory]

@@ -33,4 +33,26 @@ public sealed class HandEditedProgressTests : IDisposable
         Assert.Equal(map.Marker(levels).Transform.Position, map.Map.boat.Transform.Position);
         Assert.Equal(levels, new JsonFileStore(path, new MemoryLog()).GetInt(StoreKeys.CurrentLevel));
     }
+
+    /// <summary>A heading far outside a turn reads as never stored: the boat sits upright on its marker, drawn.</summary>
+    [Theory]
+    [InlineData("1.2e38", 0f)]
+    [InlineData("-3.4e38", 0f)]
+    [InlineData("1e9", 0f)]
+    [InlineData("90.0", 90f)]
+    [InlineData("359.5", 359.5f)]
+    public void A_boat_heading_out_of_range_reads_as_absent(string written, float shown)
+    {
+        var path = Path.Combine(folder, "progress.json");
+        File.WriteAllText(path, $$"""{"CurrentLevel": 2, "ScollingDone": 1, "BoatAngle": {{written}}}""");
+        var store = new JsonFileStore(path, new MemoryLog());
+
+        var map = MapGame.Start(store: store);
+        map.Game.RunSeconds(0.5f);
+
+        var boat = map.Map.boat.Transform;
+        Assert.True(float.IsFinite(boat.Rotation.X + boat.Rotation.Y + boat.Rotation.Z + boat.Rotation.W), "the boat's rotation is no number");
+        Assert.Equal(shown, boat.EulerAngles.Z, 2);
+        Assert.Equal(map.Marker(2).Transform.Position, boat.Position);
+    }
 }

@@ -151,4 +151,37 @@ public sealed class MapWindowInputTests
         Assert.Equal(17, game.Store.GetInt(State.StoreKeys.LevelIndex));
         Assert.True(game.RunUntil(() => game.World.ActiveSceneName == GameScenes.LevelName, 5f));
     }
+
+    /// <summary>
+    /// On a slow machine the window's pointer lags the button's events: the press and release come in where the
+    /// player pressed, while the frame's pointer still shows where it was a frame before.
+    /// </summary>
+    [Theory]
+    [InlineData("d0,0 m-90,60|m0,0|u0,0", true)]
+    [InlineData("m-90,60 d0,0 m-90,60|m0,0|m0,0 u0,0", true)]
+    [InlineData("d0,0 m-90,60|m0,0|m80,0|u80,0", false)]
+    [InlineData("d0,0|m0,0|m0,0 u70,0", false)]
+    public void A_still_press_with_a_pointer_that_lags_is_a_tap_and_a_real_drag_is_not(string script, bool opens)
+    {
+        var map = MapGame.Start(currentLevel: 21);
+        var game = map.Game;
+        game.RunSeconds(2.5f);
+        var marker = map.Screen(map.Marker(18).Transform.Position);
+        foreach (var frame in script.Split('|'))
+        {
+            foreach (var step in frame.Split(' '))
+            {
+                var xy = step[1..].Split(',');
+                var at = marker + new Vector2(float.Parse(xy[0], CultureInfo.InvariantCulture), float.Parse(xy[1], CultureInfo.InvariantCulture));
+                switch (step[0])
+                {
+                    case 'd': game.Input.Press(at); break;
+                    case 'u': game.Input.Release(at); break;
+                    default: game.Input.Pointer = at; break;
+                }
+            }
+            game.Frame();
+        }
+        Assert.Equal(opens, game.Store.HasKey(State.StoreKeys.LevelIndex));
+    }
 }
