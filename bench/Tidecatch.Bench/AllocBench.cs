@@ -1,5 +1,6 @@
+using Tidecatch.Game.Bots;
 using Tidecatch.Game.Level;
-using Tidecatch.Game.Scenes;
+using Tidecatch.Game.State;
 
 namespace Tidecatch.Bench;
 

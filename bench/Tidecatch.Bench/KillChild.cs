@@ -2,8 +2,7 @@ using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Storage;
 using Tidecatch.Game;
-using Tidecatch.Game.Level;
-using Tidecatch.Game.Scenes;
+using Tidecatch.Game.Bots;
 using Tidecatch.Game.State;
 
 namespace Tidecatch.Bench;

@@ -27,8 +27,13 @@ if (at >= 0 && at + 1 < rest.Count && int.TryParse(rest[at + 1], out var r))
 // --quick: every figure in a few minutes, from fewer and shorter runs (the spread printed beside each says how far to trust it).
 var quick = rest.Remove("--quick");
 var what = rest.Count > 0 ? rest[0] : "all";
+if (what == "sheets" && rest.Count > 1)
+{
+    foreach (var file in Tidecatch.Bench.Sheets.Sheets.Write(rest[1], rest.Skip(2).ToList())) Console.WriteLine(file);
+    return 0;
+}
 if (what == "kill-child" && rest.Count > 4) return KillChild.Run(rest[1], int.Parse(rest[2], ci), rest[3], int.Parse(rest[4], ci));
-var known = new[] { "all", "save", "simspeed", "window", "startup", "alloc-world", "kill", "bot-replay", "balance", "soak-window", "sound" };
+var known = new[] { "all", "save", "simspeed", "window", "startup", "alloc-world", "kill", "bot-replay", "balance", "soak-window", "sound", "sheets" };
 if (Array.IndexOf(known, what) < 0)
 {
     Console.Error.WriteLine($"usage: Tidecatch.Bench [{string.Join('|', known)}] [--quick] [--rounds N] [--json FILE]");
@@ -64,9 +69,21 @@ if (what is "soak-window")
 if (what is "balance")
 {
     var seeds = rest.Count > 1 && int.TryParse(rest[1], out var n) ? n : 40;
-    Console.WriteLine($"balance: {seeds} seeds a level; typical player (reacts in 0.3-0.5 s, aim off by about 0.35) and skilled player (0.18-0.28 s, 0.15)");
+    // A window size such as 2560x1080 plays the levels in a window of that shape; the field is the same in every one.
+    var screen = new Tidecatch.Engine.Core.ScreenSize(1024, 768);
+    if (rest.Count > 2)
+    {
+        var parts = rest[2].Split('x');
+        if (parts.Length != 2 || !int.TryParse(parts[0], out var sw) || !int.TryParse(parts[1], out var sh) || sw <= 0 || sh <= 0)
+        {
+            Console.Error.WriteLine($"balance: \"{rest[2]}\" is not a window size such as 2560x1080");
+            return 2;
+        }
+        screen = new Tidecatch.Engine.Core.ScreenSize(sw, sh);
+    }
+    Console.WriteLine($"balance: {seeds} seeds a level in a {screen.Width}x{screen.Height} window; typical player (reacts in 0.3-0.5 s, aim off by about 0.35) and skilled player (0.18-0.28 s, 0.15)");
     Console.WriteLine("level  typical: wins  time left  points    skilled: wins  time left  points");
-    foreach (var row in BalanceBench.Measure(seeds))
+    foreach (var row in BalanceBench.Measure(seeds, screen))
     {
         Console.WriteLine(string.Create(ci, $"{row.Level,5}  {row.Typical.WinRate * 100,13:0} % {row.Typical.MedianTimeLeft,8:0} s {row.Typical.MedianScore,7:0}  {row.Skilled.WinRate * 100,13:0} % {row.Skilled.MedianTimeLeft,8:0} s {row.Skilled.MedianScore,7:0}"));
     }
@@ -103,7 +120,12 @@ if (what is "all" or "window")
 }
 if (what is "all" or "startup")
 {
-    var s = StartupBench.Measure("dotnet", new[] { ProgramPaths.Desktop() }, quick ? 5 : 11);
+    // The player's build: `startup ARCHIVE`, else the Linux archive release/build.sh left in artifacts/.
+    using var player = PlayerBuild.Unpack(what == "startup" && rest.Count > 1 ? rest[1] : null);
+    if (player is null) Console.WriteLine("  no Linux download in artifacts/ (bash release/build.sh linux-x64 makes it): the start-up of the development build is measured instead");
+    else Console.WriteLine(string.Create(ci, $"  start-up of the player's build, {player.Archive}"));
+    var s = player is null ? StartupBench.Measure("dotnet", new[] { ProgramPaths.Desktop() }, quick ? 5 : 11) : StartupBench.Measure(player.Program, Array.Empty<string>(), quick ? 5 : 11);
+    if (player is not null) report.AtMost("archive.size", player.ArchiveMegabytes, "MB", 12, "one archive");
     Console.WriteLine(string.Create(ci, $"  start-up over {s.Rounds} runs: bare first frame {s.Bare:0} ms; the game's cover {s.Cover:0} ms, pictures {s.Pictures:0} ms, below half {s.Uncovered:0} ms"));
     report.AtMost("startup.scene", s.Pictures / s.Bare, string.Create(ci, $"x bare ({s.Pictures:0}/{s.Bare:0} ms)"), 1.5, s.PicturesSpread);
     var limit = 1.5 * s.Bare + 350;

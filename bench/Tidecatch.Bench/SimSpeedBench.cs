@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Tidecatch.Game.Level;
-using Tidecatch.Game.Scenes;
+using Tidecatch.Game.Bots;
+using Tidecatch.Game.State;
 
 namespace Tidecatch.Bench;
 

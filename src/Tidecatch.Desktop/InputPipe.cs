@@ -1,5 +1,6 @@
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Input;
+using Tidecatch.Game.Bots;
 
 namespace Tidecatch.Desktop;
 
@@ -12,11 +13,11 @@ public sealed class InputPipe : IDisposable
 {
     private readonly InputState replayed = new();
     private readonly MonkeyInput? monkey;
-    private readonly Tidecatch.Game.Level.LevelBot? bot;
+    private readonly LevelBot? bot;
     private readonly InputRecording.Reader? replay;
     private readonly InputRecording.Writer? recorder;
 
-    public InputPipe(MonkeyInput? monkey, InputRecording.Reader? replay, InputRecording.Writer? recorder, Tidecatch.Game.Level.LevelBot? bot = null)
+    public InputPipe(MonkeyInput? monkey, InputRecording.Reader? replay, InputRecording.Writer? recorder, LevelBot? bot = null)
     {
         this.monkey = monkey;
         this.bot = bot;

@@ -3,7 +3,8 @@ using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Input;
 using Tidecatch.Engine.Storage;
 using Tidecatch.Game;
-using Tidecatch.Game.Scenes;
+using Tidecatch.Game.Bots;
+using Tidecatch.Game.State;
 
 var options = Options.Parse(args, out var error);
 if (options is null)
@@ -100,7 +101,16 @@ if (replay is null)
         log.Error($"The data folder {paths.DataDir} cannot be made ({e.Message}); progress is kept in memory only.");
     }
 }
-// The window library dies without a word where it cannot open its window, so the machine is asked first.
+// The game is put together on another core while the window opens. A replay plays on its own copy, in memory,
+// of the progress it was recorded over, and never reads or writes the player's.
+var setup = Task.Run(() =>
+{
+    IKeyValueStore store = replay is null ? new JsonFileStore(paths.Progress, log) : replay.Header.NewStore();
+    var startedFrom = InputRecording.Header.Snapshot(store.Entries);
+    return (World: TidecatchGame.CreateWorld(store, device, log, options.Seed), StartedFrom: startedFrom);
+});
+// The window library dies without a word where it cannot open its window, so the machine is asked first,
+// while the game is put together.
 if (!options.Headless)
 {
     var asked = System.Diagnostics.Stopwatch.StartNew();
@@ -111,14 +121,6 @@ if (!options.Headless)
     }
     if (openGl.Length > 0) log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Display {Environment.GetEnvironmentVariable("DISPLAY")}: {openGl}, asked in {asked.Elapsed.TotalMilliseconds:0} ms"));
 }
-// The game is put together on another core while the window opens. A replay plays on its own copy, in memory,
-// of the progress it was recorded over, and never reads or writes the player's.
-var setup = Task.Run(() =>
-{
-    IKeyValueStore store = replay is null ? new JsonFileStore(paths.Progress, log) : replay.Header.NewStore();
-    var startedFrom = InputRecording.Header.Snapshot(store.Entries);
-    return (World: TidecatchGame.CreateWorld(store, device, log, options.Seed), StartedFrom: startedFrom);
-});
 // The window opens meanwhile, so the player sees it while the rest is put together.
 using var host = options.Headless ? null : new WindowHost(replay is null ? WindowSettings.Load(paths.WindowSettings) : new WindowSettings(), replay is null ? paths.WindowSettings : null)
 {
@@ -165,7 +167,7 @@ if (audioOut is not null) CrashReport.BeforeExit(audioOut.Seal);
 // The autoplaying angler casts about every four and a half seconds, short of any level's quota, so a level
 // stays in play until its clock runs out.
 const int AutoplayCastFrames = 270;
-using var pipe = new InputPipe(options.Monkey is { } monkeySeed ? new MonkeyInput(monkeySeed) : null, replay, recorder, options.Autoplay ? new Tidecatch.Game.Level.LevelBot { FramesBetweenCasts = AutoplayCastFrames } : null);
+using var pipe = new InputPipe(options.Monkey is { } monkeySeed ? new MonkeyInput(monkeySeed) : null, replay, recorder, options.Autoplay ? new LevelBot { FramesBetweenCasts = AutoplayCastFrames } : null);
 
 if (options.Headless)
 {

@@ -2,6 +2,7 @@ using Tidecatch.Engine.Ads;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Storage;
+using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Scenes;
 using Tidecatch.Game.Sound;
@@ -15,8 +16,8 @@ public static class TidecatchGame
     /// <summary>The running game; <paramref name="ads"/> picks its ad network, the offline test network when none is given.</summary>
     public static World CreateWorld(IKeyValueStore store, IDevice device, ILog log, int? seed = null, Func<World, IAdNetwork>? ads = null)
     {
-        var world = new World(GameScenes.BuildList, GameScenes.CreateSortingLayers(), store, device, log, seed);
-        world.Ads = ads is null ? new OfflineAdNetwork(world) : ads(world);
+        var world = new World(SceneBuilders.BuildList, SceneBuilders.CreateSortingLayers(), store, device, log, seed);
+        world.Ads = ads is null ? new OfflineAdNetwork(world) { Look = AdvertArt.Look() } : ads(world);
         return world;
     }
 

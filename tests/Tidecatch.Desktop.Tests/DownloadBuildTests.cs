@@ -62,7 +62,7 @@ public sealed class DownloadBuildTests : IDisposable
         foreach (var file in new[] { "Directory.Build.props", "Directory.Packages.props" }) File.Copy(Path.Combine(Repo(), file), Path.Combine(dir, file));
         CopySources(Path.Combine(Repo(), "src"), Path.Combine(dir, "src"));
         var output = Path.Combine(dir, "out");
-        var (built, said) = ProgramRun.Run("dotnet", [verb, Path.Combine(dir, "src", "Tidecatch.Desktop"), "-c", "Release", "-r", rid, "--self-contained", .. extra, "-o", output, "-nologo", "-v", "q"], timeoutMs: 300_000);
+        var (built, said) = ProgramRun.Run("dotnet", [verb, Path.Combine(dir, "src", "Tidecatch.Desktop"), "-c", "Release", "-r", rid, "--self-contained", .. extra, "-o", output, "-nologo", "-v", "q"]);
         Assert.True(built == 0, said);
         return output;
     }

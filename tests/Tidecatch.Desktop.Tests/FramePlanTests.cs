@@ -1,8 +1,8 @@
 using Tidecatch.Bench;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Rendering;
-using Tidecatch.Game.Level;
-using Tidecatch.Game.Scenes;
+using Tidecatch.Game.Bots;
+using Tidecatch.Game.State;
 
 namespace Tidecatch.Desktop.Tests;
 

@@ -30,7 +30,7 @@ public sealed class InstanceAndSignalTests : IDisposable
             Assert.StartsWith(logBefore, File.ReadAllText(Path.Combine(dir, "tidecatch.log")));
             if (!headless)
             {
-                Assert.True(first.WaitFor("this window is brought forward", 10_000), first.Output);
+                Assert.True(first.WaitFor("this window is brought forward"), first.Output);
             }
 
             // However the running game ends, the system drops its lock with it.

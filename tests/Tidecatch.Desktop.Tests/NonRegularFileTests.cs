@@ -22,8 +22,8 @@ public sealed class NonRegularFileTests : IDisposable
         Assert.Equal(0, ProgramRun.Run("mkfifo", [fifo]).Code);
         string[] game = [ProgramPaths.Desktop(), "--data-dir", dir, "--start-scene", "1", "--run-frames", "60"];
         var (code, output) = headless
-            ? ProgramRun.Run("dotnet", [.. game, "--headless"], timeoutMs: 60_000)
-            : ProgramRun.Run("xvfb-run", [.. ProgramRun.Xvfb(), "dotnet", .. game], timeoutMs: 60_000);
+            ? ProgramRun.Run("dotnet", [.. game, "--headless"])
+            : ProgramRun.Run("xvfb-run", [.. ProgramRun.Xvfb(), "dotnet", .. game]);
 
         Assert.True(code == 0, output);
         var setAside = Assert.Single(Directory.GetFileSystemEntries(dir, name + ".broken-*"));

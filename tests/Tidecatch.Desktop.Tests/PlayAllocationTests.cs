@@ -2,8 +2,8 @@ using Tidecatch.Bench;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Input;
+using Tidecatch.Game.Bots;
 using Tidecatch.Game.Level;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
 
 namespace Tidecatch.Desktop.Tests;

@@ -9,15 +9,14 @@ internal static class ProgramRun
     /// Only a program that hangs meets this: a run on a busy machine takes as long as it takes, so no test passes
     /// or fails by how fast the machine is.
     /// </summary>
-    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(10);
+    public static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(10);
 
-    public static (int Code, string Output) Run(string fileName, IEnumerable<string> args, IDictionary<string, string?>? env = null, int? timeoutMs = null) =>
-        RunAsync(fileName, args, env, timeoutMs).GetAwaiter().GetResult();
+    public static (int Code, string Output) Run(string fileName, IEnumerable<string> args, IDictionary<string, string?>? env = null) =>
+        RunAsync(fileName, args, env).GetAwaiter().GetResult();
 
-    /// <param name="timeoutMs">A shorter hang guard, for a run whose point is that it does not hang.</param>
-    public static async Task<(int Code, string Output)> RunAsync(string fileName, IEnumerable<string> args, IDictionary<string, string?>? env = null, int? timeoutMs = null)
+    public static async Task<(int Code, string Output)> RunAsync(string fileName, IEnumerable<string> args, IDictionary<string, string?>? env = null)
     {
-        var guard = timeoutMs is { } ms ? TimeSpan.FromMilliseconds(ms) : HangGuard;
+        var guard = HangGuard;
         var start = new ProcessStartInfo(fileName) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) start.ArgumentList.Add(a);
         if (env is not null)

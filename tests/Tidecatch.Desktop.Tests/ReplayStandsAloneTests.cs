@@ -102,7 +102,7 @@ public sealed class ReplayStandsAloneTests : IDisposable
     public void A_replay_without_end_of_line_is_refused_at_once_in_little_memory()
     {
         Needs.Linux("the endless file is Linux's /dev/zero");
-        var (code, output) = ProgramRun.Run("dotnet", [ProgramPaths.Desktop(), "--headless", "--data-dir", Folder("a"), "--replay", "/dev/zero"], timeoutMs: 60_000);
+        var (code, output) = ProgramRun.Run("dotnet", [ProgramPaths.Desktop(), "--headless", "--data-dir", Folder("a"), "--replay", "/dev/zero"]);
         Assert.Equal(2, code);
         Assert.Contains("/dev/zero", output);
         Assert.DoesNotContain("Out of memory", output);

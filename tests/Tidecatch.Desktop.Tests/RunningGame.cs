@@ -47,11 +47,14 @@ internal sealed class RunningGame : IDisposable
         }
     }
 
-    /// <summary>Waits until the output holds <paramref name="text"/>; false if the game ended or the time ran out first.</summary>
-    public bool WaitFor(string text, int timeoutMs = 60_000)
+    /// <summary>
+    /// Waits until the output holds <paramref name="text"/>; false if the game ended first, or hung (a busy machine
+    /// only makes the wait longer).
+    /// </summary>
+    public bool WaitFor(string text)
     {
         var watch = Stopwatch.StartNew();
-        while (watch.ElapsedMilliseconds < timeoutMs)
+        while (watch.Elapsed < ProgramRun.HangGuard)
         {
             if (Output.Contains(text, StringComparison.Ordinal)) return true;
             if (process.HasExited)
@@ -70,9 +73,9 @@ internal sealed class RunningGame : IDisposable
     /// </summary>
     public int GamePid => int.Parse(ProgramRun.Run("cat", [Path.Combine(dir, InstanceLock.FileName)]).Output.Trim(), System.Globalization.CultureInfo.InvariantCulture);
 
-    public int WaitForExit(int timeoutMs = 60_000)
+    public int WaitForExit()
     {
-        if (!process.WaitForExit(timeoutMs))
+        if (!process.WaitForExit(ProgramRun.HangGuard))
         {
             process.Kill(entireProcessTree: true);
             return -1;

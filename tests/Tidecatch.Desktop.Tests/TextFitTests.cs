@@ -31,10 +31,10 @@ public sealed class TextFitTests
         using var face = Needs.Font();
         var faults = new List<string>();
         var checkedTexts = 0;
-        for (var scene = 0; scene < GameScenes.BuildList.Count; scene++)
+        for (var scene = 0; scene < SceneBuilders.BuildList.Count; scene++)
         {
             var world = Boot(face, new MemoryStore(), scene);
-            foreach (var root in world.Objects.Roots) Check(root, GameScenes.BuildList[scene].Name, faults, ref checkedTexts);
+            foreach (var root in world.Objects.Roots) Check(root, SceneBuilders.BuildList[scene].Name, faults, ref checkedTexts);
         }
         TidecatchGame.ResetStatics();
 

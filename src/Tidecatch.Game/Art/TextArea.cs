@@ -8,4 +8,8 @@ public readonly record struct TextArea(float Left, float Top, float Right, float
 {
     /// <summary>Room kept at the ends of areas that end in a round or framed edge.</summary>
     public const float RoundEndSpare = 24f;
+
+    /// <summary>The cream inside a wood frame whose outer edge sits at the given insets.</summary>
+    public static TextArea Panel(float left, float top, float right, float bottom, float frame) =>
+        new(left + frame, top + frame, right + frame, bottom + frame);
 }

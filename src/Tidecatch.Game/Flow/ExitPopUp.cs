@@ -1,7 +1,6 @@
 using Tidecatch.Engine.Audio;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Input;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.Services;
 
 namespace Tidecatch.Game.Flow;
@@ -25,7 +24,7 @@ public sealed class ExitPopUp : Behaviour
     {
         ExitPopBg.SetActive(false);
         modal.hideWhileOpen.AddRange(arrayOfButtonsToHide);
-        consent = World.Find(AdsKit.ConsentCanvasName)?.GetComponent<ConcentAndPolicy>();
+        consent = World.Find(ConcentAndPolicy.CanvasName)?.GetComponent<ConcentAndPolicy>();
     }
 
     protected override void Update()

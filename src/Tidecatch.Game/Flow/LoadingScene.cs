@@ -1,6 +1,6 @@
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.UI;
-using Tidecatch.Game.Scenes;
+using Tidecatch.Game.State;
 
 namespace Tidecatch.Game.Flow;
 

@@ -6,7 +6,6 @@ using Tidecatch.Engine.Timing;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Map;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.Services;
 using Tidecatch.Game.State;
 
@@ -34,7 +33,8 @@ public sealed class SettingScript : Behaviour
     public GameObject soundButton = null!;
     public GameObject musicButton = null!;
     public GameObject crossButton = null!;
-    public GameObject homeButton = null!;
+    /// <summary>Leaves for home; none in the main menu, which is home.</summary>
+    public GameObject? homeButton;
     public GameObject? replayButton;
     public List<Sprite> soundSprite = new();
     public List<Sprite> musicSprite = new();
@@ -135,7 +135,7 @@ public sealed class SettingScript : Behaviour
     {
         World.Time.TimeScale = 1f;
         crossButton.Require<Button>().Interactable = false;
-        homeButton.Require<Button>().Interactable = false;
+        homeButton?.Require<Button>().Interactable = false;
         if (replayButton is not null) replayButton.Require<Button>().Interactable = false;
         settingPopUp.SetActive(false);
     }

@@ -5,7 +5,6 @@ using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.Timing;
 using Tidecatch.Engine.UI;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.Services;
 using Tidecatch.Game.State;
 

@@ -28,27 +28,16 @@ public static class MainMenuSceneBuilder
     public static readonly Vector3 PlayStart = new(0, -7f, 0);
     public static readonly Vector3 RateUsStart = new(0, -8f, 0);
 
-    /// <summary>Short lines, so each stays inside the panel.</summary>
-    private static readonly string[] PolicyLines =
+    /// <summary>The privacy policy, a paragraph a point, each with room for the lines it takes in the widest font.</summary>
+    private static readonly (string Text, int Lines)[] Policy =
     {
-        "Your progress stays on this computer.",
-        "Nothing about you is collected or sent.",
-        "The adverts are test adverts that",
-        "Tidecatch draws itself, whatever",
-        "you answer about them.",
-        "Rate us and the globe on the menu",
-        "open your browser, and only",
-        "when you press them.",
+        ("Your progress stays on this computer. Nothing about you is collected or sent.", 3),
+        ("The adverts are test adverts that Tidecatch draws itself, whatever you answer about them.", 3),
+        ("Rate us and the globe on the menu open your browser, and only when you press them.", 3),
     };
 
-    private static readonly string[] PersonalizeLines =
-    {
-        "Every advert is a test advert that",
-        "Tidecatch draws itself. Nothing",
-        "about you leaves this computer.",
-        "The shield button on the menu",
-        "shows the whole privacy policy.",
-    };
+    private const string Personalize =
+        "Every advert is a test advert that Tidecatch draws itself. Nothing about you leaves this computer. The shield button on the menu shows the whole privacy policy.";
 
     public static void Build(World world)
     {
@@ -57,7 +46,7 @@ public static class MainMenuSceneBuilder
         SceneKit.SoundManager(world);
         AdsKit.EnsureFacade(world);
         // Before the button effects, which store an answer of their own when online.
-        AdsKit.ConsentPanel(world);
+        var consent = AdsKit.ConsentPanel(world);
 
         var music = new GameObject(world, SettingScript.MusicObjectName);
         SceneKit.Audio(music, GameSounds.MenuMusic, loop: true, playOnAwake: true, volume: 0.5f);
@@ -80,9 +69,11 @@ public static class MainMenuSceneBuilder
         SceneKit.Image(title.Transform, "TitleFish", MenuArt.TitleFish, new Vector2(330, 70), PopUpKit.SizeOf(MenuArt.TitleFish)).RaycastTarget = false;
         SceneKit.Text(title.Transform, "Subtitle", "a fishing tale", new Vector2(0, -112), 36, width: 600);
 
-        var play = SceneKit.Button(root, "PlayButton", UiArt.PlayButton, Vector2.Zero, new Vector2(100, 100), script.OnClickPlayButton);
+        // Play is the menu's one big action: the widest control, with rate us a small pill under it.
+        var play = PopUpKit.PillButton(root, "PlayButton", UiArt.PillPrimary, "Play", Vector2.Zero, script.OnClickPlayButton, PlayWidth, 44f);
+        PlayIcon(play);
         Waiting(play, PlayStart);
-        var rateUs = PopUpKit.PillButton(root, "RateUsButton", UiArt.PillSecondary, "Rate us", Vector2.Zero, script.OnClickRateUs, 170f);
+        var rateUs = PopUpKit.PillButton(root, "RateUsButton", UiArt.PillSecondary, "Rate us", Vector2.Zero, script.OnClickRateUs, 138f, 22f);
         Waiting(rateUs, RateUsStart);
 
         var pp = Corner(root, "PPButton", UiArt.PrivacyButton, new Vector2(-1, -1), new Vector2(64, 62), script.OnClickPP);
@@ -97,7 +88,7 @@ public static class MainMenuSceneBuilder
         var page = PrivacyPage(root, script);
         var privacyPopUp = PrivacyPopUp(root, out var privacyOk);
 
-        var settings = PopUpKit.Settings(world, GameScenes.MainMenuIndex, null);
+        var settings = PopUpKit.Settings(world, null, null);
         var fx = PopUpKit.ButtonEffects(world, showBannerAd: true, showConsoliAds: true);
         var exit = PopUpKit.Exit(world, settings.OpenButton.GameObject);
         exitControl.AddListener(exit.ExitButtonPressed);
@@ -117,6 +108,7 @@ public static class MainMenuSceneBuilder
         fx.exitPopUp = exit.GameObject;
         fx.websiteButton = website.GameObject;
 
+        script.consent = consent;
         script.title = title.GameObject;
         script.playButton = play.GameObject;
         script.bgMusicInstance = music;
@@ -146,6 +138,19 @@ public static class MainMenuSceneBuilder
         text.AnchoredPosition = at + new Vector2(UiArt.PlaqueTextOffsetX * SceneKit.Px * scale, 0);
     }
 
+    private const float PlayWidth = 234f;
+
+    /// <summary>The play triangle at the left end of the play pill's face, the word moved over to make room.</summary>
+    private static void PlayIcon(Button play)
+    {
+        var size = play.GameObject.Require<Image>().Size;
+        var raise = UiArt.PillFaceRaise * SceneKit.Px * size.X / (UiArt.PillPrimary.Width * SceneKit.Px) + 2;
+        var icon = size.Y * 0.62f;
+        SceneKit.Image(play.Transform, "PlayButtonIcon", UiArt.Icon(UiIcon.Play), new Vector2(-size.X * 0.5f + 26 + icon * 0.5f, raise), new Vector2(icon, icon)).RaycastTarget = false;
+        var label = play.Transform.Find("PlayButtonLabel")!;
+        label.LocalPosition += new Vector3(icon * 0.35f, 0, 0);
+    }
+
     /// <summary>Off screen, unusable and still until the intro reaches it.</summary>
     private static void Waiting(Button button, Vector3 start)
     {
@@ -171,23 +176,36 @@ public static class MainMenuSceneBuilder
     private static void Backdrop(World world)
     {
         SceneKit.Sprite(world, "Backdrop", MenuArt.Backdrop, Vector3.Zero, "Background");
+        SceneKit.Sprite(world, "Deep Sea", MenuArt.DeepSea, new Vector3(0, -MenuArt.BackdropHeight / 2, 0), "Background");
         SceneKit.Sprite(world, "Sailboat", MenuArt.Sailboat, new Vector3(4.6f, MenuArt.HorizonY + 0.1f, 0), "Background", 1);
-        SceneryKit.Clouds(world, new[] { MenuArt.Cloud }, 2.6f, 4.3f, -8.7f, 8.7f, "Background", 2, speed: 0.3f, minDelay: 8f, maxDelay: 14f, cloudsAlready: 1);
+        // The clouds cross the widest sky a window shows, entering and leaving a cloud's width past its sides.
+        const float cloudReach = MenuArt.BackdropWidth / 2 + 1.6f;
+        SceneryKit.Clouds(world, new[] { MenuArt.Cloud }, 2.6f, 4.3f, -cloudReach, cloudReach, "Background", 2, speed: 0.3f, minDelay: 8f, maxDelay: 14f, cloudsAlready: 1);
         // The sea between the island and the bottom row of controls is narrow, so these laps bend a little tighter
         // than a creature can turn: it lags on each bend and catches up on the straight after it.
         const float tight = 0.85f;
-        SceneryKit.Creature(world, "Turtle", CreatureArt.Turtle, CreatureArt.TurtleEyelids, SceneryKit.Racetrack(new Vector3(-3.6f, -2.65f, 0), 0.6f, tight), 0.45f);
-        SceneryKit.Creature(world, "Jellyfish", CreatureArt.Jellyfish, CreatureArt.JellyfishEyelids, SceneryKit.Racetrack(new Vector3(3.5f, -2.35f, 0), 1f, tight), 0.3f);
+        SceneryKit.Creature(world, "Turtle", CreatureArt.Turtle, CreatureArt.TurtleEyelids, SceneryKit.Racetrack(new Vector3(-4.1f, -2.65f, 0), 0.6f, tight), 0.45f);
+        // Low enough that its bell never rises past the horizon in front of the sailboat.
+        SceneryKit.Creature(world, "Jellyfish", CreatureArt.Jellyfish, CreatureArt.JellyfishEyelids, SceneryKit.Racetrack(new Vector3(3.3f, -2.8f, 0), 0.7f, JellyTurn), 0.3f);
     }
+
+    /// <summary>The jellyfish's bends: as tight as the turtle's, in the narrow sea between the horizon and the bottom row.</summary>
+    private const float JellyTurn = 0.75f;
 
     private static GameObject PrivacyPage(Transform root, MainMenuScript script)
     {
         var page = PopUpKit.Modal(root, "PrivacyPolicy", "PrivacyDim").content;
         var panel = SceneKit.Image(page.Transform, "PrivacyPanel", UiArt.PanelLarge, Vector2.Zero, PopUpKit.SizeOf(UiArt.PanelLarge));
         PopUpKit.PanelText(panel.Transform, "PrivacyTitle", "Privacy policy", new Vector2(0, 170), 46);
-        for (var i = 0; i < PolicyLines.Length; i++)
+        // Left-aligned paragraphs under the title, one after the other.
+        const float size = 23f;
+        const float gap = 16f;
+        var top = 128f;
+        for (var i = 0; i < Policy.Length; i++)
         {
-            PopUpKit.PanelText(panel.Transform, "PrivacyLine" + i, PolicyLines[i], new Vector2(0, 84 - i * 36), 23, 520);
+            var height = size * (1.15f * Policy[i].Lines + 0.15f);
+            PopUpKit.Paragraph(panel.Transform, "PrivacyLine" + i, Policy[i].Text, new Vector2(0, top - height / 2), size, 520, Policy[i].Lines);
+            top -= height + gap;
         }
         PopUpKit.RoundButton(page.Transform, "PrivacyCloseButton", UiArt.CloseButton, new Vector2(280, 220), script.OnClickPP);
         return page;
@@ -198,10 +216,7 @@ public static class MainMenuSceneBuilder
         var popUp = PopUpKit.Modal(root, "PersonalizePopUp", "PersonalizeDim").content;
         var panel = SceneKit.Image(popUp.Transform, "PersonalizePanel", UiArt.PanelMedium, Vector2.Zero, PopUpKit.SizeOf(UiArt.PanelMedium));
         PopUpKit.PanelText(panel.Transform, "PersonalizeTitle", "Ads & privacy", new Vector2(0, 120), 44);
-        for (var i = 0; i < PersonalizeLines.Length; i++)
-        {
-            PopUpKit.PanelText(panel.Transform, "PersonalizeLine" + i, PersonalizeLines[i], new Vector2(0, 66 - i * 29), 21, 420);
-        }
+        PopUpKit.Paragraph(panel.Transform, "PersonalizeLine0", Personalize, new Vector2(0, 10), 21, 420, 6);
         ok = PopUpKit.PillButton(panel.Transform, "PrivacyOkButton", UiArt.PillPrimary, "OK", new Vector2(0, -110));
         return popUp;
     }

@@ -44,8 +44,12 @@ public static class PopUpKit
         return new ScenePopUps(settings, effects, exit);
     }
 
-    /// <summary>The settings button (top right) and its pop-up: sound and music switches, close, home, replay.</summary>
-    public static SettingsPopUp Settings(World world, int homeScene, int? replayScene)
+    /// <summary>
+    /// The settings button (top right) and its pop-up: sound and music switches, close, home, replay. Without a
+    /// <paramref name="homeScene"/> (the main menu is home already) there is no home control, and the panel sits a
+    /// little lower, over the menu's own controls.
+    /// </summary>
+    public static SettingsPopUp Settings(World world, int? homeScene, int? replayScene)
     {
         UseFocusRings(world);
         var canvas = SceneKit.Canvas(world, "SettingCanvas");
@@ -63,19 +67,22 @@ public static class PopUpKit
         var popUp = modal.content;
         // The large panel has a row for the player's own switches between sound and music and home, and room under
         // the title for the level's pause note; home and replay sit on its lower frame.
-        var panel = SceneKit.Image(popUp.Transform, "SettingPanel", UiArt.PanelLarge, new Vector2(0, 10), SizeOf(UiArt.PanelLarge));
+        var panel = SceneKit.Image(popUp.Transform, "SettingPanel", UiArt.PanelLarge, new Vector2(0, homeScene is null ? -30 : 10), SizeOf(UiArt.PanelLarge));
         panel.RaycastTarget = true;
         PanelText(panel.Transform, "SettingTitle", "Settings", new Vector2(0, 184), 46);
 
-        var sound = RoundButton(panel.Transform, "SoundButton", UiArt.SoundOnButton, new Vector2(-80, 72), script.SoundButtonPressed);
-        PanelText(panel.Transform, "SoundLabel", "Sound", new Vector2(-80, 12), 26);
-        var music = RoundButton(panel.Transform, "MusicButton", UiArt.MusicOnButton, new Vector2(80, 72), script.MusicButtonPressed);
-        PanelText(panel.Transform, "MusicLabel", "Music", new Vector2(80, 12), 26);
+        const float column = ExtrasKit.SettingsColumnX;
+        const float switchesY = 72f;
+        var sound = RoundButton(panel.Transform, "SoundButton", UiArt.SoundOnButton, new Vector2(-column, switchesY), script.SoundButtonPressed);
+        PanelText(panel.Transform, "SoundLabel", "Sound", new Vector2(-column, switchesY + ExtrasKit.SwitchLabelY), ExtrasKit.SwitchLabelSize);
+        var music = RoundButton(panel.Transform, "MusicButton", UiArt.MusicOnButton, new Vector2(column, switchesY), script.MusicButtonPressed);
+        PanelText(panel.Transform, "MusicLabel", "Music", new Vector2(column, switchesY + ExtrasKit.SwitchLabelY), ExtrasKit.SwitchLabelSize);
         var cross = RoundButton(panel.Transform, "CrossButton", UiArt.CloseButton, new Vector2(278, 222), script.SettingButtonPressed);
 
         Button? replay = null;
+        Button? home = null;
         var homeX = replayScene is null ? 0f : -80f;
-        var home = RoundButton(panel.Transform, "HomeButton", UiArt.HomeButton, new Vector2(homeX, -200), () => script.HomeButtonPressed(homeScene));
+        if (homeScene is { } homeIndex) home = RoundButton(panel.Transform, "HomeButton", UiArt.HomeButton, new Vector2(homeX, -200), () => script.HomeButtonPressed(homeIndex));
         if (replayScene is { } again)
         {
             replay = RoundButton(panel.Transform, "ReplayButton", UiArt.ReplayButton, new Vector2(80, -200), () => script.ButtonPressed(again));
@@ -86,7 +93,7 @@ public static class PopUpKit
         script.soundButton = sound.GameObject;
         script.musicButton = music.GameObject;
         script.crossButton = cross.GameObject;
-        script.homeButton = home.GameObject;
+        script.homeButton = home?.GameObject;
         script.replayButton = replay?.GameObject;
         script.isSpriteBased = true;
         script.soundSprite.Add(UiArt.SoundOnButton);
@@ -131,7 +138,7 @@ public static class PopUpKit
         Track(effects, s.soundButton.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
         Track(effects, s.musicButton.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
         Track(effects, s.crossButton.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
-        Track(effects, s.homeButton.Require<Button>(), UIEffectAndAdsScript.MainMenuButtonTag);
+        if (s.homeButton is not null) Track(effects, s.homeButton.Require<Button>(), UIEffectAndAdsScript.MainMenuButtonTag);
         if (s.replayButton is not null) Track(effects, s.replayButton.Require<Button>(), UIEffectAndAdsScript.MainMenuButtonTag);
         ExtrasKit.TrackSwitches(effects, s);
     }
@@ -181,6 +188,19 @@ public static class PopUpKit
         var button = SceneKit.Button(parent, name, pill, position, size, onClick);
         SceneKit.Text(button.Transform, name + "Label", label, new Vector2(0, UiArt.PillFaceRaise * SceneKit.Px * size.X / (pill.Width * SceneKit.Px) + 2), fontSize ?? size.Y * 0.5f, width: size.X);
         return button;
+    }
+
+    /// <summary>
+    /// Dark words on a cream panel set as a paragraph: wrapped to <paramref name="width"/>, lined up on the left, with
+    /// room for <paramref name="lines"/> lines round <paramref name="centre"/>.
+    /// </summary>
+    public static Text Paragraph(Transform parent, string name, string value, Vector2 centre, float size, float width, int lines)
+    {
+        var text = SceneKit.Text(parent, name, value, centre, size, Palette.Navy, TextAlign.Left, width);
+        text.OutlineWidth = 0;
+        text.Wrap = true;
+        text.Size = new Vector2(text.Size.X, size * (1.15f * lines + 0.15f));
+        return text;
     }
 
     /// <summary>Dark text on a cream panel.</summary>

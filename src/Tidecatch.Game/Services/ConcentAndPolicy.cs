@@ -6,6 +6,9 @@ namespace Tidecatch.Game.Services;
 /// <summary>Asks once whether adverts may be personalised, stores the answer and then starts the ads; also shows the privacy text.</summary>
 public sealed class ConcentAndPolicy : Behaviour
 {
+    /// <summary>The object the consent panel is built on, found by the pop-ups that must not open over it.</summary>
+    public const string CanvasName = "ConsentCanvas";
+
     public GameObject consentPanel = null!;
     public GameObject privacyPanel = null!;
 

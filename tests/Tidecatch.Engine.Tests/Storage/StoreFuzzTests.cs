@@ -46,13 +46,18 @@ public sealed class StoreFuzzTests
         {
             return;
         }
-        foreach (var (key, value) in entries)
+        foreach (var (_, value) in entries)
         {
-            Assert.NotNull(key);
             Assert.True(double.IsFinite(value.Number));
             if (value.IsFloat) Assert.True(float.IsFinite(value.AsFloat()));
             else Assert.True(value.TryGetInt(out var i) && i == value.Number);
         }
+        // Whatever was taken in, key and value, the game can write out again and read back the same.
+        var written = new System.Buffers.ArrayBufferWriter<byte>();
+        StoreFileFormat.Write(written, entries);
+        var again = new Dictionary<string, StoredValue>();
+        Assert.True(StoreFileFormat.TryParse(written.WrittenSpan, again, new List<(string, string)>(), out var failure), failure);
+        Assert.Equal(entries.OrderBy(e => e.Key, StringComparer.Ordinal), again.OrderBy(e => e.Key, StringComparer.Ordinal));
     }
 
     /// <summary>Inputs per generator: a short run in the suite, TIDECATCH_FUZZ_ITERATIONS for the long one.</summary>

@@ -27,7 +27,7 @@ internal sealed class AdsWorld
             new("First", w => Scene(w, first)),
             new("Second", w => Scene(w, second)),
         };
-        World = new World(scenes, GameScenes.CreateSortingLayers(), Store, new HeadlessDevice(), Log, 1) { Ads = Sdk };
+        World = new World(scenes, SceneBuilders.CreateSortingLayers(), Store, new HeadlessDevice(), Log, 1) { Ads = Sdk };
     }
 
     public World World { get; }

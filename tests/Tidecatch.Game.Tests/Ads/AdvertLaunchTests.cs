@@ -1,5 +1,4 @@
 using Tidecatch.Engine.Device;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.Services;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;

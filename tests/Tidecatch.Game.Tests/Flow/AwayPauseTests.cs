@@ -1,7 +1,6 @@
 using Tidecatch.Engine.Audio;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Level;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 using Tidecatch.Game.Tests.Level;

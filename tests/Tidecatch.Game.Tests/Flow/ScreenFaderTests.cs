@@ -1,5 +1,5 @@
 using Tidecatch.Game.Flow;
-using Tidecatch.Game.Scenes;
+using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 
 namespace Tidecatch.Game.Tests.Flow;

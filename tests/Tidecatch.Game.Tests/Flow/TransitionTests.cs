@@ -1,7 +1,6 @@
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Timing;
 using Tidecatch.Game.Flow;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tidecatch.Engine.Input;
 using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Level;
-using Tidecatch.Game.Scenes;
+using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 using Tidecatch.Game.Tests.Level;
 using Tidecatch.Game.Tests.Map;

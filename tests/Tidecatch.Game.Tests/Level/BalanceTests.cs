@@ -1,3 +1,4 @@
+using Tidecatch.Game.Bots;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Tests.Harness;
 

@@ -39,6 +39,8 @@ public sealed class ExtrasOffTests
         {
             var found = new List<GameObject>();
             foreach (var root in world.Objects.Roots) Collect(root, found);
+            // Every extra is there to be taken out: a renamed one would leave this comparing a level with itself.
+            Assert.Equal(Extras.Order(StringComparer.Ordinal), found.Select(o => o.Name).Distinct().Order(StringComparer.Ordinal));
             foreach (var o in found) world.Destroy(o);
         }
         bot.Game.Frame();

@@ -3,6 +3,7 @@ using Tidecatch.Engine.Animation;
 using Tidecatch.Engine.Core;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Level;
+using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 
 namespace Tidecatch.Game.Tests.Level;
@@ -157,7 +158,7 @@ public sealed class LevelOpeningTests
         var game = new GameHarness();
         var music = new Engine.Core.GameObject(game.World, "BGMusic").AddComponent<Engine.Audio.AudioSource>();
         game.World.DontDestroyOnLoad(music.GameObject);
-        game.Load(Scenes.GameScenes.LevelIndex);
+        game.Load(GameScenes.LevelIndex);
         Assert.Same(Game.Sound.GameSounds.LevelMusic, music.Clip);
         Assert.True(music.IsPlaying);
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tidecatch.Engine.Input;
-using Tidecatch.Game.Scenes;
+using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 
 namespace Tidecatch.Game.Tests.Level;

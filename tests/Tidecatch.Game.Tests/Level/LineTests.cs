@@ -2,6 +2,7 @@ using System.Numerics;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Game.Level;
+using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 
 namespace Tidecatch.Game.Tests.Level;
@@ -20,7 +21,7 @@ public sealed class LineTests
 
     private static (GameHarness Game, LineRendererScript Script, Transform Start, Transform End) Fixture(string? material, Color colour)
     {
-        var game = new GameHarness().Load(Scenes.GameScenes.LevelIndex);
+        var game = new GameHarness().Load(GameScenes.LevelIndex);
         var start = new GameObject(game.World, "Start").Transform;
         start.Position = new Vector3(-2, 1, 0);
         var end = new GameObject(game.World, "End").Transform;

@@ -1,7 +1,7 @@
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Map;
-using Tidecatch.Game.Scenes;
+using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 using Tidecatch.Game.Tests.Level;
 

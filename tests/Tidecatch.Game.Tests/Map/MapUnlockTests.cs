@@ -1,7 +1,6 @@
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Map;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 

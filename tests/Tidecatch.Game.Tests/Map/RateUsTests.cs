@@ -2,7 +2,6 @@ using Tidecatch.Engine.Device;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Map;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 

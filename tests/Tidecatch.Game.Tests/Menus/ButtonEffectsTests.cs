@@ -2,7 +2,6 @@ using Tidecatch.Engine.Audio;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.Flow;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.Sound;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;

@@ -1,7 +1,6 @@
 using Tidecatch.Engine.Ads;
 using Tidecatch.Engine.Input;
 using Tidecatch.Game.Flow;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.Services;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;

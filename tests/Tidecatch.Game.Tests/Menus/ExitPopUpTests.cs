@@ -1,7 +1,7 @@
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Input;
 using Tidecatch.Game.Flow;
-using Tidecatch.Game.Scenes;
+using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 
 namespace Tidecatch.Game.Tests.Menus;

@@ -31,7 +31,7 @@ public sealed class KitHarness
             new SceneDefinition(GameScenes.MapName, BuildMap),
             new SceneDefinition(GameScenes.LevelName, BuildLevel),
         };
-        World = new World(scenes, GameScenes.CreateSortingLayers(), Store, Device, Log);
+        World = new World(scenes, SceneBuilders.CreateSortingLayers(), Store, Device, Log);
         // The consent question has been answered, so the first start's consent panel stays out of the way.
         Store.SetInt(StoreKeys.ConsentSet, 0);
     }

@@ -1,5 +1,4 @@
 using Tidecatch.Engine.Ads;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 

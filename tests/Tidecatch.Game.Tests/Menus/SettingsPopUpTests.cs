@@ -3,7 +3,6 @@ using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Map;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.Services;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
@@ -55,7 +54,8 @@ public sealed class SettingsPopUpTests
         Assert.False(SoundManager.instance!.effectSource.Enabled);
         Assert.True(game.Music.Enabled);
 
-        game.Press("HomeButton");
+        game.Press("CrossButton");
+        game.Press("PlayButton");
         game.RunSeconds(1.7f);
         Assert.Equal(2, game.World.SceneLoadCount);
         AssertSwitchesOff(game);

@@ -2,7 +2,6 @@ using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Storage;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Map;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
 
 namespace Tidecatch.Game.Tests.Robustness;

@@ -1,5 +1,5 @@
 using Tidecatch.Engine.Input;
-using Tidecatch.Game.Scenes;
+using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 
 namespace Tidecatch.Game.Tests.Robustness;
@@ -93,7 +93,8 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         }
         var report = string.Join(", ", split.Select(kv => $"{kv.Key} {kv.Value * 100.0 / frames:0} %")) + $", elsewhere {other * 100.0 / frames:0} %; {launches} launches";
         output.WriteLine($"seed {seed}: {frames} frames: {report}");
-        foreach (var s in stuck) output.WriteLine($"seed {seed}: the guide found no way on at {s}");
+        // A scene a player cannot leave is a fault of the game, however the storm got there.
+        Assert.True(stuck.Count == 0, $"monkey seed {seed}: the guide found no way on (again: TIDECATCH_MONKEY_SEED={seed}) at {string.Join("; ", stuck)}");
         foreach (var (scene, count) in split)
         {
             Assert.True(count * 5 >= frames, $"monkey seed {seed} spent too little of its time in {scene}: {report}");

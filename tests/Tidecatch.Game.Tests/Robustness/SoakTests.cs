@@ -1,13 +1,13 @@
-using Tidecatch.Game.Level;
-using Tidecatch.Game.Scenes;
+using Tidecatch.Game.Bots;
+using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 
 namespace Tidecatch.Game.Tests.Robustness;
 
 /// <summary>
-/// Long play across the scenes, presenting every frame (the render list is built and the sound mixed): after
-/// every scene load the live objects, routines, tweens, the managed heap and the process's resident memory
-/// come back to where that scene started before. The long run: TIDECATCH_SOAK_MINUTES=60 dotnet test --filter Soak.
+/// Long play across the scenes, presenting every frame (the render list is built and the sound mixed), going back
+/// to the main menu after each level won: after every scene load the live objects, routines, tweens, the managed
+/// heap and the process's resident memory come back to where that scene started before. The long run: TIDECATCH_SOAK_MINUTES=60 dotnet test --filter Soak.
 /// </summary>
 [Collection(GameCollection.Name)]
 public sealed class SoakTests(ITestOutputHelper output)
@@ -22,6 +22,9 @@ public sealed class SoakTests(ITestOutputHelper output)
         var game = new GameHarness(seed: 11);
         game.World.Presenting = true;
         var bot = new RoadBot(11);
+        var guide = new SceneGuide();
+        var won = 0;
+        var homeward = false;
         game.World.LoadScene(GameScenes.MainMenuIndex);
         var baselines = new Dictionary<string, Sample>();
         var visits = new Dictionary<string, int>();
@@ -30,7 +33,15 @@ public sealed class SoakTests(ITestOutputHelper output)
         var sampleAt = -1;
         for (var frame = 0; frame < frames; frame++)
         {
-            game.World.Step(GameHarness.FrameTime, bot.Next(game.World));
+            // After each win, once the map has shown the unlock and been measured, the way goes home to the menu,
+            // as a player's evening ends, so the menu is measured too.
+            if (bot.LevelsWon > won && game.World.ActiveSceneName == GameScenes.MapName && frame > sampleAt)
+            {
+                won = bot.LevelsWon;
+                homeward = true;
+            }
+            if (homeward && game.World.ActiveSceneName == GameScenes.MainMenuName && !game.World.IsLoadPending) homeward = false;
+            game.World.Step(GameHarness.FrameTime, homeward ? guide.Next(game.World, GameScenes.MainMenuName) : bot.Next(game.World));
             if (game.World.SceneLoadCount != loads)
             {
                 loads = game.World.SceneLoadCount;
@@ -52,6 +63,10 @@ public sealed class SoakTests(ITestOutputHelper output)
             }
         }
         output.WriteLine($"{Minutes} simulated minutes: {bot.LevelsWon} levels won; resident {Environment.WorkingSet / 1024 / 1024} MB at the end; visits {string.Join(", ", visits.Select(v => $"{v.Key} x{v.Value}"))}");
-        Assert.True(bot.LevelsWon >= 1, "the bot never won a level, so the soak saw too little");
+        // Every scene came back often enough to be measured against its baseline at least once.
+        foreach (var scene in new[] { GameScenes.MainMenuName, GameScenes.MapName, GameScenes.LevelName })
+        {
+            Assert.True(visits.GetValueOrDefault(scene) >= 3, $"{scene} was seen {visits.GetValueOrDefault(scene)} times, too few to compare; {bot.LevelsWon} levels won; visits {string.Join(", ", visits.Select(v => $"{v.Key} x{v.Value}"))}");
+        }
     }
 }

@@ -15,7 +15,7 @@ internal sealed class SceneryScene
 
     public SceneryScene(Action<World> build)
     {
-        World = new World(new[] { new SceneDefinition("t", _ => { }) }, GameScenes.CreateSortingLayers(), new MemoryStore(), new HeadlessDevice(), Log, 1);
+        World = new World(new[] { new SceneDefinition("t", _ => { }) }, SceneBuilders.CreateSortingLayers(), new MemoryStore(), new HeadlessDevice(), Log, 1);
         // Built at once, so the first frame counted by a test is the scene's first.
         World.Build(() =>
         {

@@ -57,16 +57,18 @@ public static class MapArt
     public static Sprite Indicator { get; } = Add("map.indicator", 0.8f, 1f, c => MapPropsPainter.Indicator(c, 0.8f, 1f), 0.5f, 0.05f);
 
     /// <summary>The pop-up for the end of the map, 7 x 5.5: a cup over a panel whose body starts 1.45 below the top.</summary>
-    public static Sprite TrophyPanel { get; } = Add("map.trophy", 7f, 5.5f, c => TrophyPainter.Paint(c, 7f, 5.5f));
+    public static Sprite TrophyPanel { get; } = TextAreas.Mark(Add("map.trophy", 7f, 5.5f, c => TrophyPainter.Paint(c, 7f, 5.5f)), TextArea.Panel(0.12f, TrophyPainter.PanelTop, 0.12f, 0.14f, 0.3f));
 
     /// <summary>Where the ribbon sits on the trophy panel: this far above the panel's centre, just under the cup.</summary>
     public const float TrophyRibbonY = 5.5f / 2 - TrophyPainter.RibbonFromTop;
 
     /// <summary>The middle of the ribbon's band sits this far above the ribbon's centre: put its caption there.</summary>
-    public static float RibbonTextRaise => RibbonPainter.TextRaise(1.3f);
+    private const float RibbonHeight = 1.3f;
+
+    public static float RibbonTextRaise => RibbonPainter.TextRaise(RibbonHeight);
 
     /// <summary>The blank ribbon the trophy panel's caption is written on, 5.6 x 1.3.</summary>
-    public static Sprite Ribbon { get; } = Add("map.ribbon", 5.6f, 1.3f, c => RibbonPainter.Paint(c, 5.6f, 1.3f, Palette.ButtonRed, 0.14f));
+    public static Sprite Ribbon { get; } = TextAreas.Mark(Add("map.ribbon", 5.6f, RibbonHeight, c => RibbonPainter.Paint(c, 5.6f, RibbonHeight, Palette.ButtonRed, 0.14f)), RibbonPainter.BandArea(RibbonHeight));
 
     /// <summary>Every sprite of the map.</summary>
     public static IReadOnlyList<Sprite> All => all;

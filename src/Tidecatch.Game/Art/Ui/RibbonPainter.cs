@@ -11,6 +11,9 @@ public static class RibbonPainter
     /// <summary>How far in from each end of a ribbon this tall its band's straight middle begins.</summary>
     public static float BandInset(float height) => height * TailShare * 0.75f;
 
+    /// <summary>Where words go on a ribbon this tall: the band between its folds; they may stand taller than the band.</summary>
+    public static TextArea BandArea(float height) => new(BandInset(height), 0f, BandInset(height), 0f);
+
     private const float BandTop = 0.06f;
     private const float TailShare = 0.62f;
     private const float BandShare = 0.64f;

@@ -19,6 +19,7 @@ public static class UiArt
     public const float RoundFaceRaise = 0.05f;
     /// <summary>The face of a pill sits this far above the sprite's centre (its lip shows below).</summary>
     public const float PillFaceRaise = 0.06f;
+    private const float PillHeight = 1f;
 
     public const float PlaqueWidth = 2.4f;
     public const float PlaqueHeight = 0.8f;
@@ -35,12 +36,18 @@ public static class UiArt
     /// <summary>The width of the text area of a plaque picture, whatever its length.</summary>
     public static float PlaqueTextWidthOf(Sprite plaque) => plaque.Width - PlaqueTextLeft - PlaqueTextRight;
 
+    /// <summary>The raised face of a pill button, above its lip.</summary>
+    private static TextArea PillFace(float height) => new(0.05f, 0.04f, 0.05f, height - 0.04f - height * 0.8f);
+
+    /// <summary>The cream of a HUD plaque right of its badge; the area already keeps clear of the badge and the round end.</summary>
+    private static TextArea PlaqueCream() => new(PlaqueTextLeft, 0.04f, PlaqueTextRight, 0.08f, 0f);
+
     public const float LoadingWidth = 6f;
     public const float LoadingHeight = 0.7f;
 
-    public static Sprite PanelLarge { get; } = Add("ui.panel.large", 8f, 6.5f, c => UiPainter.Panel(c, 8f, 6.5f, 0.32f));
-    public static Sprite PanelMedium { get; } = Add("ui.panel.medium", 6.5f, 4.8f, c => UiPainter.Panel(c, 6.5f, 4.8f, 0.28f));
-    public static Sprite PanelSmall { get; } = Add("ui.panel.small", 5f, 3.2f, c => UiPainter.Panel(c, 5f, 3.2f, 0.24f));
+    public static Sprite PanelLarge { get; } = TextAreas.Mark(Add("ui.panel.large", 8f, 6.5f, c => UiPainter.Panel(c, 8f, 6.5f, 0.32f)), TextArea.Panel(0.06f, 0.05f, 0.06f, 0.14f, 0.32f));
+    public static Sprite PanelMedium { get; } = TextAreas.Mark(Add("ui.panel.medium", 6.5f, 4.8f, c => UiPainter.Panel(c, 6.5f, 4.8f, 0.28f)), TextArea.Panel(0.06f, 0.05f, 0.06f, 0.14f, 0.28f));
+    public static Sprite PanelSmall { get; } = TextAreas.Mark(Add("ui.panel.small", 5f, 3.2f, c => UiPainter.Panel(c, 5f, 3.2f, 0.24f)), TextArea.Panel(0.06f, 0.05f, 0.06f, 0.14f, 0.24f));
 
     private static readonly Sprite[,] iconButtons = IconButtons();
     private static readonly Sprite[] icons = Icons();
@@ -71,9 +78,9 @@ public static class UiArt
     public static Sprite OkButton => IconButton(UiIcon.Ok, ButtonTint.Primary);
 
     /// <summary>Wide 3 x 1 pill buttons; the label is the game's text, centred on the face.</summary>
-    public static Sprite PillPrimary { get; } = Add("ui.pill.primary", 3f, 1f, c => UiPainter.Pill(c, 3f, 1f, ButtonTint.Primary));
-    public static Sprite PillSecondary { get; } = Add("ui.pill.secondary", 3f, 1f, c => UiPainter.Pill(c, 3f, 1f, ButtonTint.Secondary));
-    public static Sprite PillDanger { get; } = Add("ui.pill.danger", 3f, 1f, c => UiPainter.Pill(c, 3f, 1f, ButtonTint.Danger));
+    public static Sprite PillPrimary { get; } = TextAreas.Mark(Add("ui.pill.primary", 3f, PillHeight, c => UiPainter.Pill(c, 3f, PillHeight, ButtonTint.Primary)), PillFace(PillHeight));
+    public static Sprite PillSecondary { get; } = TextAreas.Mark(Add("ui.pill.secondary", 3f, PillHeight, c => UiPainter.Pill(c, 3f, PillHeight, ButtonTint.Secondary)), PillFace(PillHeight));
+    public static Sprite PillDanger { get; } = TextAreas.Mark(Add("ui.pill.danger", 3f, PillHeight, c => UiPainter.Pill(c, 3f, PillHeight, ButtonTint.Danger)), PillFace(PillHeight));
 
     public static Sprite Pill(ButtonTint tint) => tint switch
     {
@@ -87,7 +94,7 @@ public static class UiArt
     public const float NewBestWidth = 3.2f;
     public const float NewBestHeight = 0.95f;
     /// <summary>The "New best!" banner: a ribbon with folded tails, a shape no button of the game has.</summary>
-    public static Sprite NewBestRibbon { get; } = Add("ui.ribbon.newbest", NewBestWidth, NewBestHeight, c => RibbonPainter.Paint(c, NewBestWidth, NewBestHeight, Palette.FishPink, 0.1f));
+    public static Sprite NewBestRibbon { get; } = TextAreas.Mark(Add("ui.ribbon.newbest", NewBestWidth, NewBestHeight, c => RibbonPainter.Paint(c, NewBestWidth, NewBestHeight, Palette.FishPink, 0.1f)), RibbonPainter.BandArea(NewBestHeight));
     /// <summary>How far the words on the "New best!" ribbon sit above its centre, in its units.</summary>
     public static float NewBestTextRaise => RibbonPainter.TextRaise(NewBestHeight);
     public static Sprite StarSlot { get; } = Add("ui.star.slot", 1f, 1f, c => UiPainter.StarSlot(c, 1f));
@@ -111,24 +118,24 @@ public static class UiArt
     /// <summary>The points plaque is longer than the others: "Score: " and three or four digits at the HUD's one size.</summary>
     public const float ScorePlaqueWidth = 3.2f;
 
-    public static Sprite ScorePlaque { get; } = Add("ui.plaque.score", ScorePlaqueWidth, PlaqueHeight, c =>
+    public static Sprite ScorePlaque { get; } = TextAreas.Mark(Add("ui.plaque.score", ScorePlaqueWidth, PlaqueHeight, c =>
     {
         var (cx, cy, r) = BadgePainter.Plaque(c, ScorePlaqueWidth, PlaqueHeight, Palette.ButtonOrange);
         using var star = UiShapes.Star(cx, cy + r * 0.04f, r * 0.72f, r * 0.36f, 5, r * 0.08f);
         Brush.LitShape(c, star, Palette.FishYellow, Brush.OutlineWidth * 0.8f, 0.5f, -0.1f);
-    });
+    }), PlaqueCream());
 
-    public static Sprite TimerPlaque { get; } = Add("ui.plaque.timer", PlaqueWidth, PlaqueHeight, c =>
+    public static Sprite TimerPlaque { get; } = TextAreas.Mark(Add("ui.plaque.timer", PlaqueWidth, PlaqueHeight, c =>
     {
         var (cx, cy, r) = BadgePainter.Plaque(c, PlaqueWidth, PlaqueHeight, Palette.FishTeal);
         BadgePainter.Clock(c, cx, cy + r * 0.1f, r * 0.62f);
-    });
+    }), PlaqueCream());
 
-    public static Sprite FishPlaque { get; } = Add("ui.plaque.fish", PlaqueWidth, PlaqueHeight, c =>
+    public static Sprite FishPlaque { get; } = TextAreas.Mark(Add("ui.plaque.fish", PlaqueWidth, PlaqueHeight, c =>
     {
         var (cx, cy, r) = BadgePainter.Plaque(c, PlaqueWidth, PlaqueHeight, Palette.WaterMiddle);
         BadgePainter.HappyFish(c, cx + r * 0.04f, cy + r * 0.04f, r * 1.55f, Palette.FishOrange);
-    });
+    }), PlaqueCream());
 
     /// <summary>Hint pop-up pictures, 1.3 x 1.1: what to catch (with a plus) and what to leave (with a minus).</summary>
     public static Sprite HintHappyFish { get; } = Add("ui.hint.fish", 1.3f, 1.1f, c =>

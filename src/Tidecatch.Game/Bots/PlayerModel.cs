@@ -2,8 +2,9 @@ using System.Numerics;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Input;
 using Tidecatch.Engine.UI;
+using Tidecatch.Game.Level;
 
-namespace Tidecatch.Game.Level;
+namespace Tidecatch.Game.Bots;
 
 /// <summary>
 /// Plays one fishing level through the pointer roughly as a person does: it takes a moment to react once the

@@ -1,4 +1,4 @@
-namespace Tidecatch.Game.Level;
+namespace Tidecatch.Game.Bots;
 
 /// <summary>
 /// How well a <see cref="PlayerModel"/> plays: its reaction delay in seconds, the spread of its aim in world

@@ -2,11 +2,11 @@ using System.Numerics;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Input;
 using Tidecatch.Engine.UI;
+using Tidecatch.Game.Level;
 using Tidecatch.Game.Map;
-using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
 
-namespace Tidecatch.Game.Level;
+namespace Tidecatch.Game.Bots;
 
 /// <summary>
 /// Plays the whole road like a patient player: answers the consent panel, plays from the menu, picks the

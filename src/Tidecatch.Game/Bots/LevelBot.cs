@@ -2,8 +2,9 @@ using System.Numerics;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Input;
 using Tidecatch.Engine.UI;
+using Tidecatch.Game.Level;
 
-namespace Tidecatch.Game.Level;
+namespace Tidecatch.Game.Bots;
 
 /// <summary>
 /// Plays whatever fishing level is loaded, over and over: passes the hint, taps in, casts at fish, replays.

@@ -2,12 +2,12 @@ using System.Numerics;
 using SkiaSharp;
 using Tidecatch.Game.Art.Sea;
 
-namespace Tidecatch.Game.Tests.Art;
+namespace Tidecatch.Bench.Sheets;
 
 /// <summary>The fishing level put together from the catalogue the way a scene would, for looking at.</summary>
-internal static class SeaMockUp
+public static class SeaMockUp
 {
-    public static string Write(string file, SeaSheet.Scene? camera = null)
+    public static string Write(string path, SeaSheet.Scene? camera = null)
     {
         using var scene = camera ?? new SeaSheet.Scene();
         scene.Draw(SeaArt.Sky, SeaLayout.Sky);
@@ -48,7 +48,7 @@ internal static class SeaMockUp
         scene.Draw(SeaArt.Splash, new Vector2(-4.15f, 2.97f));
         scene.Draw(SeaArt.Droplet, new Vector2(-4.7f, 3.7f));
         scene.Draw(SeaArt.Bubbles, new Vector2(-4.1f, 2.5f));
-        return scene.Save(file);
+        return scene.Save(path);
     }
 
     private static void Place(SeaSheet.Scene scene, SeaPlacement d)
