@@ -561,6 +561,7 @@ public static class LevelSceneBuilder
         CatchFeedback(world, level, scorePlaque.Transform, level.score.Transform, fishPlaque.Transform);
 
         TapPrompt(canvas, level);
+        JournalToast(canvas, level);
         Hint(canvas, level);
         WinPopUp(world, canvas, level);
         LosePopUp(canvas, level);
@@ -582,6 +583,30 @@ public static class LevelSceneBuilder
             text.OutlineWidth = 0.1f;
             feedback.floats.Add(text);
         }
+    }
+
+    public const float JournalToastWidth = 330f;
+
+    /// <summary>Under the HUD in the middle of the sky, clear of the rod and the water: the note of a kind new to the journal.</summary>
+    private static void JournalToast(Transform canvas, LevelManagmentScript level)
+    {
+        var holder = new GameObject(canvas.GameObject.World, "Journal Toast", canvas);
+        var script = holder.AddComponent<Journal.JournalToast>();
+        var size = new Vector2(JournalToastWidth, JournalToastWidth / UiArt.PillSecondary.Width * UiArt.PillSecondary.Height);
+        var pill = SceneKit.Image(holder.Transform, "Journal Toast Pill", UiArt.PillSecondary, Vector2.Zero, size);
+        pill.RaycastTarget = false;
+        pill.Anchor = new Vector2(0, 1);
+        pill.AnchoredPosition = new Vector2(0, -132);
+        var face = UiArt.PillFaceRaise * SceneKit.Px * size.X / (UiArt.PillSecondary.Width * SceneKit.Px);
+        var title = SceneKit.Text(pill.Transform, "Journal Toast Text", Journal.JournalToast.Words, new Vector2(0, face + 14), 24, width: size.X - 60);
+        title.MinFontSize = 12f;
+        var name = SceneKit.Text(pill.Transform, "Journal Toast Name", "", new Vector2(0, face - 15), 20, Color.FromHex("#FFF4DC"), width: size.X - 80);
+        name.MinFontSize = 10f;
+        script.toast = pill.GameObject;
+        script.nameText = name;
+        script.audioSource = SceneKit.Audio(holder, null);
+        script.chime = GameSounds.UnlockChime;
+        level.journalToast = script;
     }
 
     private static void TapPrompt(Transform canvas, LevelManagmentScript level)
