@@ -585,7 +585,7 @@ public static class LevelSceneBuilder
         }
     }
 
-    public const float JournalToastWidth = 330f;
+    public const float JournalToastWidth = 360f;
 
     /// <summary>Under the HUD in the middle of the sky, clear of the rod and the water: the note of a kind new to the journal.</summary>
     private static void JournalToast(Transform canvas, LevelManagmentScript level)
