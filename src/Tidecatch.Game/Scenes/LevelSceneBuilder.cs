@@ -591,10 +591,11 @@ public static class LevelSceneBuilder
     /// <summary>Under the HUD in the middle of the sky, clear of the rod and the water: the note of a kind new to the journal.</summary>
     private static void JournalToast(Transform canvas, LevelManagmentScript level)
     {
+        // The note comes and goes, pinned to the view's top; what shows and hides it stays.
         var holder = new GameObject(canvas.GameObject.World, "Journal Toast", canvas);
         var script = holder.AddComponent<Journal.JournalToast>();
         var size = new Vector2(JournalToastWidth, JournalToastWidth / UiArt.PillSecondary.Width * UiArt.PillSecondary.Height);
-        var pill = SceneKit.Image(holder.Transform, "Journal Toast Pill", UiArt.PillSecondary, Vector2.Zero, size);
+        var pill = SceneKit.Image(canvas, "Journal Toast Pill", UiArt.PillSecondary, Vector2.Zero, size);
         pill.RaycastTarget = false;
         pill.Anchor = new Vector2(0, 1);
         pill.AnchoredPosition = new Vector2(0, -132);
