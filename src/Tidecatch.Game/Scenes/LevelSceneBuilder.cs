@@ -586,9 +586,9 @@ public static class LevelSceneBuilder
         }
     }
 
-    public const float JournalToastWidth = 360f;
+    public const float JournalToastWidth = 280f;
 
-    /// <summary>Under the HUD in the middle of the sky, clear of the rod and the water: the note of a kind new to the journal.</summary>
+    /// <summary>Under the points in the left of the sky, clear of the angler, the rod and the water: the note of a kind new to the journal.</summary>
     private static void JournalToast(Transform canvas, LevelManagmentScript level)
     {
         // The note comes and goes, pinned to the view's top; what shows and hides it stays.
@@ -597,12 +597,12 @@ public static class LevelSceneBuilder
         var size = new Vector2(JournalToastWidth, JournalToastWidth / UiArt.PillSecondary.Width * UiArt.PillSecondary.Height);
         var pill = SceneKit.Image(canvas, "Journal Toast Pill", UiArt.PillSecondary, Vector2.Zero, size);
         pill.RaycastTarget = false;
-        pill.Anchor = new Vector2(0, 1);
-        pill.AnchoredPosition = new Vector2(0, -132);
+        pill.Anchor = new Vector2(-1, 1);
+        pill.AnchoredPosition = new Vector2(HudMargin + size.X / 2, -110);
         var face = UiArt.PillFaceRaise * SceneKit.Px * size.X / (UiArt.PillSecondary.Width * SceneKit.Px);
-        var title = SceneKit.Text(pill.Transform, "Journal Toast Text", Journal.JournalToast.Words, new Vector2(0, face + 14), 24, width: size.X - 60);
+        var title = SceneKit.Text(pill.Transform, "Journal Toast Text", Journal.JournalToast.Words, new Vector2(0, face + 11), 18, width: size.X - 36);
         title.MinFontSize = 12f;
-        var name = SceneKit.Text(pill.Transform, "Journal Toast Name", "", new Vector2(0, face - 15), 20, Color.FromHex("#FFF4DC"), width: size.X - 80);
+        var name = SceneKit.Text(pill.Transform, "Journal Toast Name", "", new Vector2(0, face - 12), 16, Color.FromHex("#FFF4DC"), width: size.X - 60);
         name.MinFontSize = 10f;
         script.toast = pill.GameObject;
         script.nameText = name;
