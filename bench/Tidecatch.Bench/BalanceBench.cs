@@ -1,3 +1,4 @@
+using Tidecatch.Engine.Core;
 using Tidecatch.Game.Bots;
 using Tidecatch.Game.Level;
 
@@ -13,22 +14,23 @@ public static class BalanceBench
 
     public readonly record struct Figures(double WinRate, double MedianTimeLeft, double MedianScore);
 
-    public static IEnumerable<Row> Measure(int seeds)
+    /// <summary>Every level in a window of <paramref name="screen"/>, 1024 x 768 when not given.</summary>
+    public static IEnumerable<Row> Measure(int seeds, ScreenSize? screen = null)
     {
         for (var level = 0; level < LevelTable.LevelCount; level++)
         {
-            yield return new Row(level + 1, Play(level, PlayerSkill.Typical, seeds), Play(level, PlayerSkill.Skilled, seeds));
+            yield return new Row(level + 1, Play(level, PlayerSkill.Typical, seeds, screen), Play(level, PlayerSkill.Skilled, seeds, screen));
         }
     }
 
-    public static Figures Play(int level, PlayerSkill skill, int seeds)
+    public static Figures Play(int level, PlayerSkill skill, int seeds, ScreenSize? screen = null)
     {
         var wins = 0;
         var timeLeft = new List<double>();
         var scores = new List<double>();
         for (var seed = 1; seed <= seeds; seed++)
         {
-            var outcome = LevelTrial.Play(level, skill, seed);
+            var outcome = LevelTrial.Play(level, skill, seed, screen);
             if (outcome.Won) wins++;
             timeLeft.Add(outcome.Won ? outcome.TimeLeft : 0);
             scores.Add(outcome.Score);

@@ -20,9 +20,8 @@ public static class BotRecording
         TidecatchGame.ResetStatics();
         var store = new MemoryStore();
         var world = TidecatchGame.CreateWorld(store, new HeadlessDevice(), new MemoryLog(), seed);
-        // The level is letterboxed to its camera's 4:3.
-        var viewHeight = Math.Min(windowHeight, (int)MathF.Round(windowWidth / GameManager.cameraAspect));
-        world.Screen = new ScreenSize((int)MathF.Round(viewHeight * GameManager.cameraAspect), viewHeight);
+        // The level fills the window, whatever its shape.
+        world.Screen = new ScreenSize(windowWidth, windowHeight);
         world.Presenting = false;
         TidecatchGame.Start(world, GameScenes.LevelIndex);
         var bot = new LevelBot { Replays = false };

@@ -69,9 +69,21 @@ if (what is "soak-window")
 if (what is "balance")
 {
     var seeds = rest.Count > 1 && int.TryParse(rest[1], out var n) ? n : 40;
-    Console.WriteLine($"balance: {seeds} seeds a level; typical player (reacts in 0.3-0.5 s, aim off by about 0.35) and skilled player (0.18-0.28 s, 0.15)");
+    // A window size such as 2560x1080 plays the levels in a window of that shape; the field is the same in every one.
+    var screen = new Tidecatch.Engine.Core.ScreenSize(1024, 768);
+    if (rest.Count > 2)
+    {
+        var parts = rest[2].Split('x');
+        if (parts.Length != 2 || !int.TryParse(parts[0], out var sw) || !int.TryParse(parts[1], out var sh) || sw <= 0 || sh <= 0)
+        {
+            Console.Error.WriteLine($"balance: \"{rest[2]}\" is not a window size such as 2560x1080");
+            return 2;
+        }
+        screen = new Tidecatch.Engine.Core.ScreenSize(sw, sh);
+    }
+    Console.WriteLine($"balance: {seeds} seeds a level in a {screen.Width}x{screen.Height} window; typical player (reacts in 0.3-0.5 s, aim off by about 0.35) and skilled player (0.18-0.28 s, 0.15)");
     Console.WriteLine("level  typical: wins  time left  points    skilled: wins  time left  points");
-    foreach (var row in BalanceBench.Measure(seeds))
+    foreach (var row in BalanceBench.Measure(seeds, screen))
     {
         Console.WriteLine(string.Create(ci, $"{row.Level,5}  {row.Typical.WinRate * 100,13:0} % {row.Typical.MedianTimeLeft,8:0} s {row.Typical.MedianScore,7:0}  {row.Skilled.WinRate * 100,13:0} % {row.Skilled.MedianTimeLeft,8:0} s {row.Skilled.MedianScore,7:0}"));
     }

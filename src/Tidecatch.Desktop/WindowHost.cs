@@ -36,7 +36,6 @@ public sealed class WindowHost : IDisposable
     private IPointerButtons? buttons;
     private readonly TextureBank textures = new();
     private readonly ListPainter painter;
-    private readonly EdgePainter edges = new();
     private readonly FramePlan plan = new();
     private readonly StillPicture still = new();
 
@@ -194,7 +193,7 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// One frame in the window: the still picture (painted again only when it changed), then what is live over it.
-    /// The window is cleared, and the edges painted, only where the view leaves part of it.
+    /// The window is cleared only where the view leaves part of it.
     /// </summary>
     private void DrawFrame(Tidecatch.Engine.Rendering.RenderList list)
     {
@@ -208,7 +207,6 @@ public sealed class WindowHost : IDisposable
         if (still.Fit(drawW, drawH, drawScale)) plan.Invalidate();
         plan.Plan(list);
         painter.Painted = 0;
-        edges.Painted = 0;
         double windowPixels = drawW * drawH;
         if (plan.StillChanged)
         {
@@ -218,17 +216,15 @@ public sealed class WindowHost : IDisposable
         }
         if (letterboxed)
         {
-            edges.Prepare(painter, list, list.Width, list.Height);
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             windowPixels += screenW * screenH;
-            edges.Paint(drawX, drawY, drawW, drawH, screenW, screenH);
         }
         still.Draw(drawX, drawY);
         painter.Keep(list, plan.Shown);
         still.DrawLive(painter, list, plan, drawX, drawY);
         Notice?.Draw(screenW, screenH);
         Raylib.EndDrawing();
-        Stats?.Painted(painter.Painted * drawScale * drawScale + edges.Painted + windowPixels, screenW * (double)screenH, plan.StillChanged);
+        Stats?.Painted(painter.Painted * drawScale * drawScale + windowPixels, screenW * (double)screenH, plan.StillChanged);
     }
 
     /// <summary>
@@ -282,25 +278,7 @@ public sealed class WindowHost : IDisposable
     {
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
-        var aspect = world.MainCamera?.FixedAspect;
-        if (aspect is { } a && a > 0)
-        {
-            if (w / (float)h > a)
-            {
-                viewH = h;
-                viewW = (int)MathF.Round(h * a);
-            }
-            else
-            {
-                viewW = w;
-                viewH = (int)MathF.Round(w / a);
-            }
-        }
-        else
-        {
-            viewW = w;
-            viewH = h;
-        }
+        (viewW, viewH) = world.MainCamera is { } camera ? camera.Viewport(w, h) : (w, h);
         viewX = (w - viewW) / 2;
         viewY = (h - viewH) / 2;
         world.Screen = new ScreenSize(Math.Max(1, viewW), Math.Max(1, viewH));
@@ -415,7 +393,6 @@ public sealed class WindowHost : IDisposable
     {
         buttons?.Dispose();
         audio.Dispose();
-        edges.Dispose();
         still.Dispose();
         textures.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();

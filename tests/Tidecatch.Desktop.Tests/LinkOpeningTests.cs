@@ -28,7 +28,7 @@ public sealed class LinkOpeningTests : IDisposable
     {
         if (!OperatingSystem.IsLinux())
         {
-            Console.WriteLine("Skipped: the stand-in openers are shell scripts.");
+            Assert.Skip("the stand-in openers are shell scripts");
             return;
         }
         var asked = Path.Combine(dir, "asked.txt");

@@ -23,7 +23,10 @@ public sealed class QuickClickTests
     private static readonly Lazy<(int X, int Y)> PlayInWindow = new(() => InProcessGame.Run(() =>
     {
         TidecatchGame.ResetStatics();
-        var world = TidecatchGame.CreateWorld(new MemoryStore(), new HeadlessDevice(), new MemoryLog(), 1);
+        // Answered, as in the run below: the intro waits for the advert question to close.
+        var store = new MemoryStore();
+        store.SetInt("ConsentSet", 1);
+        var world = TidecatchGame.CreateWorld(store, new HeadlessDevice(), new MemoryLog(), 1);
         world.Screen = new ScreenSize(Width, Height);
         world.LoadScene(GameScenes.MainMenuIndex);
         // The menu's controls settle in place within its first seconds.

@@ -5,8 +5,9 @@ namespace Tidecatch.Bench.Sound;
 /// turned up or down at once, makes the mix jump from one sample to the next, which is heard as a click.
 /// <see cref="Step"/> is the largest sample-to-sample step of the recording over the first samples of the edge;
 /// <see cref="Typical"/> is how far the sound moves from sample to sample anyway: the 99th-percentile step of the
-/// voice's own clip at the louder gain it plays at on either side of the edge, or, where other sounds play
-/// with it, of the mix in the <see cref="Around"/> samples either side, whichever is more.
+/// voice's own clip at the louder gain it plays at on either side of the edge, of any other voice sounding there
+/// (one fading out at that very sample included), or, where other sounds play with it, of the mix in the
+/// <see cref="Around"/> samples either side, whichever is more.
 /// </summary>
 public sealed record VoiceEdge(string What, string Scene, bool Music, long Sample, double Step, double Typical)
 {
@@ -44,7 +45,17 @@ public sealed record VoiceEdge(string What, string Scene, bool Music, long Sampl
             steps.Sort();
             return steps.Count == 0 ? 0 : steps[Math.Min(steps.Count - 1, (int)(0.99 * steps.Count))];
         }
-        VoiceEdge Edge(string what, string scene, bool music, long at, double own) => new(what, scene, music, at, StepAt(at), Math.Max(own, Surroundings(at)));
+        // Every voice still sounding over the edge's first samples moves the mix as it always does: one stopping
+        // there (the reel as the catch starts) rings on through its fade, so its own steps count too.
+        double Sounding(long at, double own)
+        {
+            foreach (var other in road.Clips)
+            {
+                if (other.Sample <= at && at < other.End + Engine.Audio.Mixer.RampSamples) own = Math.Max(own, Typical(other.Clip, other.Gain));
+            }
+            return own;
+        }
+        VoiceEdge Edge(string what, string scene, bool music, long at, double own) => new(what, scene, music, at, StepAt(at), Math.Max(Sounding(at, own), Surroundings(at)));
         var edges = new List<VoiceEdge>();
         foreach (var voice in road.Clips)
         {

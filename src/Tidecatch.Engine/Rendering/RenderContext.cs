@@ -17,6 +17,7 @@ internal sealed class RenderContext
     private float ppu = 1;
     private float halfWidth;
     private float halfHeight;
+    private float unitsPerReference = 10f / Canvas.ReferenceHeight;
     private Core.GameObject? source;
     // A hovered or pressed control and what it holds are drawn grown or shrunk about the control's centre.
     private float poseScale = 1f;
@@ -50,6 +51,7 @@ internal sealed class RenderContext
         list.Background = camera.Background;
         cameraPosition = camera.Transform.Position;
         ppu = camera.PixelsPerUnit;
+        unitsPerReference = 2f * camera.OrthographicSize / Canvas.ReferenceHeight;
 
         entryCount = 0;
         for (var i = 0; i < renderers.Count; i++)
@@ -107,7 +109,7 @@ internal sealed class RenderContext
     {
         var centre = Posed(ToScreen(t.Position));
         var k = pressed ? PressScale : HoverScale;
-        var sink = pressed ? PressSink * list.Height / Canvas.ReferenceHeight : 0f;
+        var sink = pressed ? PressSink * PixelsPerReference : 0f;
         poseShift = poseShift * k + centre * (1f - k) + new Vector2(0, sink);
         poseScale *= k;
     }
@@ -167,7 +169,7 @@ internal sealed class RenderContext
     }
 
     /// <summary>Screen pixels per reference pixel of the interface.</summary>
-    public float PixelsPerReference => list.Height / Canvas.ReferenceHeight;
+    public float PixelsPerReference => ppu * unitsPerReference;
 
     public void AddText(TextBlock text, Vector3 world, Vector2 boxPixels, float sizePixels, float restSizePixels, TextAlign align, Color tint, Color letters, Color outline, float outlineWidthPixels)
     {

@@ -5,8 +5,8 @@ namespace Tidecatch.Engine.UI;
 
 /// <summary>
 /// The root of an interface. It rides in front of the main camera and is laid out in reference pixels
-/// (768 tall), so its elements also have true world positions. Direct children with an anchor are
-/// pinned to an edge or corner whatever the window's aspect.
+/// (768 for the height of the camera's field), so its elements also have true world positions. Direct children
+/// with an anchor are pinned to an edge or corner of the view whatever the window's shape.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -18,18 +18,23 @@ public sealed class Canvas : Behaviour
     /// <summary>Half the canvas width in reference pixels at the current aspect.</summary>
     public float HalfWidth { get; private set; } = 512f;
 
-    private (Vector3 Camera, float Size, float Aspect, int Children, int Pins) laidOutFor;
+    /// <summary>Half the canvas height in reference pixels: 384, or more in a window taller than the camera's field.</summary>
+    public float HalfHeight { get; private set; } = ReferenceHeight * 0.5f;
+
+    private (Vector3 Camera, float Size, float Aspect, float Tall, int Children, int Pins) laidOutFor;
 
     internal void Layout(Rendering.Camera camera)
     {
         var cam = camera.Transform.Position;
         // Nothing to do while the camera and the canvas's own children stay as they were.
-        var now = (cam, camera.OrthographicSize, camera.Aspect, Transform.ChildCount, World.AnchorVersion);
+        var now = (cam, camera.OrthographicSize, camera.Aspect, camera.ViewHalfHeight, Transform.ChildCount, World.AnchorVersion);
         if (now == laidOutFor) return;
         laidOutFor = now;
         Transform.Position = new Vector3(cam.X, cam.Y, 0);
         Transform.LocalScale = 2f * camera.OrthographicSize / ReferenceHeight;
-        HalfWidth = ReferenceHeight * 0.5f * camera.Aspect;
+        // The field is 768 reference pixels tall; a taller view gives the canvas more room above and below it.
+        HalfHeight = ReferenceHeight * 0.5f * camera.ViewHalfHeight / camera.OrthographicSize;
+        HalfWidth = HalfHeight * camera.Aspect;
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             var child = Transform.GetChild(i).GameObject;
@@ -37,7 +42,7 @@ public sealed class Canvas : Behaviour
             if (element?.Anchor is { } a)
             {
                 var p = element.AnchoredPosition;
-                child.Transform.LocalPosition = new Vector3(a.X * HalfWidth + p.X, a.Y * ReferenceHeight * 0.5f + p.Y, 0);
+                child.Transform.LocalPosition = new Vector3(a.X * HalfWidth + p.X, a.Y * HalfHeight + p.Y, 0);
             }
         }
     }

@@ -124,7 +124,7 @@ public sealed class FocusNavigator
         var camera = world.MainCamera;
         if (camera is null) return false;
         var centre = camera.Transform.Position;
-        var half = new Vector2(camera.OrthographicSize * camera.Aspect, camera.OrthographicSize) * 0.95f;
+        var half = new Vector2(camera.ViewHalfWidth, camera.ViewHalfHeight) * 0.95f;
         var view = new Physics.Bounds2D(new Vector2(centre.X, centre.Y) - half, new Vector2(centre.X, centre.Y) + half);
         var canvases = world.Canvases;
         for (var i = 0; i < canvases.Count; i++)

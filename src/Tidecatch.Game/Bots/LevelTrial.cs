@@ -14,13 +14,14 @@ public static class LevelTrial
     /// <summary>How one play of a level ended.</summary>
     public readonly record struct Outcome(bool Won, int TimeLeft, int MaxTime, int Score, int FishLanded, int Casts);
 
-    public static Outcome Play(int levelIndex, PlayerSkill skill, int seed)
+    /// <summary>Plays a level in a window of <paramref name="screen"/> (1024 x 768 when not given).</summary>
+    public static Outcome Play(int levelIndex, PlayerSkill skill, int seed, ScreenSize? screen = null)
     {
         TidecatchGame.ResetStatics();
         var store = new MemoryStore();
         store.SetInt(StoreKeys.LevelIndex, levelIndex);
         var world = TidecatchGame.CreateWorld(store, new HeadlessDevice(), new MemoryLog(), seed);
-        world.Screen = new ScreenSize(1024, 768);
+        world.Screen = screen ?? new ScreenSize(1024, 768);
         world.Presenting = false;
         TidecatchGame.Start(world, GameScenes.LevelIndex);
         var player = new PlayerModel(skill, seed * 7919 + 17);

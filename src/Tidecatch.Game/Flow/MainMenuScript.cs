@@ -4,6 +4,7 @@ using Tidecatch.Engine.Audio;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Timing;
 using Tidecatch.Engine.UI;
+using Tidecatch.Game.Services;
 using Tidecatch.Game.State;
 
 namespace Tidecatch.Game.Flow;
@@ -32,6 +33,9 @@ public sealed class MainMenuScript : Behaviour
     public string rateUsLink = "";
     public string websiteLink = "";
     public bool opened;
+    /// <summary>The first launch's question about adverts; the intro waits until it is answered.</summary>
+    public ConcentAndPolicy? consent;
+    private bool introWaiting;
 
     protected override void Start()
     {
@@ -43,6 +47,14 @@ public sealed class MainMenuScript : Behaviour
         World.DontDestroyOnLoad(bgMusic);
         bgMusic.Require<AudioSource>().Volume = GameManager.musicState ? GameManager.bgMusicVolume : 0f;
 
+        // On a first launch the consent panel covers the menu: the intro plays once it has closed, so it is seen.
+        introWaiting = true;
+    }
+
+    protected override void Update()
+    {
+        if (!introWaiting || consent is { IsAsking: true }) return;
+        introWaiting = false;
         World.Tweens.Move(title.Transform, new Vector3(0, 0.68f, 0), GameManager.gameSpeed).OnComplete(TitleArrived);
     }
 

@@ -33,7 +33,8 @@ public sealed class SettingScript : Behaviour
     public GameObject soundButton = null!;
     public GameObject musicButton = null!;
     public GameObject crossButton = null!;
-    public GameObject homeButton = null!;
+    /// <summary>Leaves for home; none in the main menu, which is home.</summary>
+    public GameObject? homeButton;
     public GameObject? replayButton;
     public List<Sprite> soundSprite = new();
     public List<Sprite> musicSprite = new();
@@ -134,7 +135,7 @@ public sealed class SettingScript : Behaviour
     {
         World.Time.TimeScale = 1f;
         crossButton.Require<Button>().Interactable = false;
-        homeButton.Require<Button>().Interactable = false;
+        homeButton?.Require<Button>().Interactable = false;
         if (replayButton is not null) replayButton.Require<Button>().Interactable = false;
         settingPopUp.SetActive(false);
     }

@@ -144,6 +144,7 @@ public sealed class LevelManagmentScript : Behaviour
     private readonly List<KindInPlay> inPlay = new();
 
     private readonly List<Renderer> layerScratch = new();
+    private SeaReach? reach;
     /// <summary>The level actually played: the stored index, or the nearest valid one.</summary>
     private int levelIndex;
     /// <summary>Presses count only once the hint's OK has set the level up.</summary>
@@ -445,7 +446,9 @@ public sealed class LevelManagmentScript : Behaviour
         }
         var template = list[World.Random.Range(0, list.Count)];
         var height = World.Random.Range(minHeight, maxHeight);
-        var made = Catchables.Make(World, template, new Vector3(template.Position.X, height, 0));
+        // In a window wider than the field the catchables start further out, so they still come in from out of sight.
+        var x = (reach ??= GetComponent<SeaReach>())?.EntryX(template.Position.X) ?? template.Position.X;
+        var made = Catchables.Make(World, template, new Vector3(x, height, 0));
         made.SetActive(true);
         SetSortingLayer(made, layer);
         instantiatedFish.Add(made);
@@ -648,7 +651,11 @@ public sealed class LevelManagmentScript : Behaviour
         score.SetNumber(scoreCount, ScorePrefix);
         scoreText.SetNumber(fishCount, null, " ");
         World.Tweens.Scale(scoreText.Transform, 1.1f, G).OnComplete(settle ??= Settle, scoreText.Transform);
-        character.GetComponent<Animator>()?.Play("rodPullAnimation");
+        var animator = character.GetComponent<Animator>();
+        animator?.Play("rodPullAnimation");
+        // The win is the rod pull's end beating the countdown's last tick. With more than the pull's length left on
+        // the clock nothing can beat it any more: the win is decided, and kept, as the quota fish lands.
+        if (fishCount >= numberOfFishes && !gameStop && animator?.Current is { } pull && timeCount - 1 >= pull.Duration) StoreWin();
     }
 
     private void Discard(GameObject catchable, CatchableKind kind)
@@ -707,7 +714,7 @@ public sealed class LevelManagmentScript : Behaviour
         {
             StopAllCoroutines();
             startGame = false;
-            StoreWin();
+            if (!winStored) StoreWin();
             StartCoroutine(WinPopUpActive());
         }
         else
@@ -814,12 +821,16 @@ public sealed class LevelManagmentScript : Behaviour
     /// <summary>Whether this level's win beat its stored best; known from the moment the win is stored.</summary>
     internal bool WonNewBest { get; private set; }
 
+    // The win is stored once, as soon as it is certain.
+    private bool winStored;
+
     /// <summary>
-    /// The win, its best points included, goes to the store in one save the moment the quota is landed: the pop-up
-    /// and its stars only show it, so leaving at any moment after this keeps it whole.
+    /// The win, its best points included, goes to the store in one save the moment it is decided: the pop-up and its
+    /// stars only show it, so leaving at any moment after this keeps it whole.
     /// </summary>
     private void StoreWin()
     {
+        winStored = true;
         using (World.Store.Batch())
         {
             World.Store.SetInt(StoreKeys.LevelComplete, 1);

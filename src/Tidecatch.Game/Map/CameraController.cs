@@ -35,6 +35,12 @@ public sealed class CameraController : Behaviour, ITouchHandler
     /// <summary>The pointer of the drag in progress has left the tap's slop, so the map follows it.</summary>
     internal bool pastSlop;
 
+    /// <summary>
+    /// Nothing has moved the view off the boat since the map opened over it, so a window that changes shape (as it
+    /// can between a scene's first frames) opens it over the boat again rather than wherever the old limits left it.
+    /// </summary>
+    internal bool onBoat = true;
+
     protected override void Awake() => instance = this;
 
     protected override void Start()
@@ -80,6 +86,7 @@ public sealed class CameraController : Behaviour, ITouchHandler
         currentTouchPosition = new Vector3(pointer, 0f);
         pastSlop |= IsPastSlop(TouchStartingPosition, pointer);
         if (!pastSlop) return;
+        onBoat = false;
         var now = myCamera.ScreenToWorldPoint(currentTouchPosition);
         var then = myCamera.ScreenToWorldPoint(TouchStartingPosition);
         var x = ClampX(CameraStartingPostion.X - (now.X - then.X));
@@ -119,7 +126,8 @@ public sealed class CameraController : Behaviour, ITouchHandler
         SetLimits();
         var cameraTransform = myCamera.Transform;
         var p = cameraTransform.Position;
-        cameraTransform.Position = new Vector3(ClampX(p.X), p.Y, p.Z);
+        var x = onBoat && boat is not null ? boat.Transform.Position.X : p.X;
+        cameraTransform.Position = new Vector3(ClampX(x), p.Y, p.Z);
     }
 
     /// <summary>Into the limits; over a background narrower than the view the lower limit wins below it, the upper above.</summary>

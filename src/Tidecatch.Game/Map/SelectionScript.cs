@@ -6,6 +6,7 @@ using Tidecatch.Engine.Input;
 using Tidecatch.Engine.Physics;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.Timing;
+using Tidecatch.Engine.Tweening;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Services;
@@ -357,21 +358,47 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
         settingButton.SetActive(true);
     }
 
-    /// <summary>The first-visit scroll: slides the camera to the right end of the map, then jumps to the left end.</summary>
+    /// <summary>The first-visit scroll: slides the camera to the right end of the map, then glides it back to the left end.</summary>
     public void SeeLevels()
     {
         CalculatePosition();
-        var cameraTransform = Transform;
-        var p = cameraTransform.Position;
-        World.Tweens.Move(cameraTransform, new Vector3(maximum_CameraX, p.Y, -10f), GameManager.gameSpeed + 4.5f).OnComplete(() =>
-        {
-            cameraTransform.Position = new Vector3(minimum_CameraX, cameraTransform.Position.Y, -10f);
-            Controller().stop = false;
-            settingButton.SetActive(true);
-            stop = false;
-            StartCoroutine(ActivateIndicator());
-        });
+        Controller().onBoat = false;
+        StartCoroutine(ScrollOverTheMap());
     }
+
+    /// <summary>Seconds the first-visit scroll takes to glide back from the right end to the left.</summary>
+    internal static float GlideBackTime => GameManager.gameSpeed + 1.5f;
+
+    /// <summary>
+    /// Out to the right end and back, frame by frame between the limits as they are at that frame, so a window
+    /// resized meanwhile never shows past either end of the map.
+    /// </summary>
+    private IEnumerator<Wait> ScrollOverTheMap()
+    {
+        var from = Transform.Position.X;
+        var outward = GameManager.gameSpeed + 4.5f;
+        for (var t = 0f; t < outward; t += World.Time.DeltaTime)
+        {
+            CalculatePosition();
+            PlaceCamera(from + (maximum_CameraX - from) * Easing.Apply(Ease.OutQuad, t / outward));
+            yield return Wait.NextFrame;
+        }
+        for (var t = 0f; t < GlideBackTime; t += World.Time.DeltaTime)
+        {
+            CalculatePosition();
+            var k = Easing.Apply(Ease.InOutQuad, t / GlideBackTime);
+            PlaceCamera(maximum_CameraX + (minimum_CameraX - maximum_CameraX) * k);
+            yield return Wait.NextFrame;
+        }
+        CalculatePosition();
+        PlaceCamera(minimum_CameraX);
+        Controller().stop = false;
+        settingButton.SetActive(true);
+        stop = false;
+        StartCoroutine(ActivateIndicator());
+    }
+
+    private void PlaceCamera(float x) => Transform.Position = new Vector3(x, Transform.Position.Y, -10f);
 
     /// <summary>The camera's horizontal limits over the background.</summary>
     public void CalculatePosition()

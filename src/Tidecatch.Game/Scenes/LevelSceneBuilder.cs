@@ -141,7 +141,9 @@ public static class LevelSceneBuilder
         // The clouds drift behind the hills and palms of the horizon.
         SceneKit.Sprite(world, "Horizon", SeaArt.Horizon, new Vector3(SeaLayout.Sky, 0), "Background", 2);
         SceneKit.Sprite(world, "Sea", SeaArt.Water, new Vector3(SeaLayout.Water, 0), "Background", 3);
-        SceneryKit.Clouds(world, SeaArt.Clouds, SeaLayout.CloudMinY, SeaLayout.CloudMaxY, -8.4f, 8.4f, "Background", 1,
+        // The clouds cross the widest sky a window shows, entering and leaving a cloud's width past its sides.
+        const float cloudReach = SeaLayout.HalfWidth + 1.7f;
+        SceneryKit.Clouds(world, SeaArt.Clouds, SeaLayout.CloudMinY, SeaLayout.CloudMaxY, -cloudReach, cloudReach, "Background", 1,
             speed: 0.25f, minDelay: 7f, maxDelay: 13f, cloudsAlready: 3);
         FarCreature(world);
         Seabed(world);
@@ -177,6 +179,7 @@ public static class LevelSceneBuilder
             if (IsWeed(d.Sprite)) weeds.Add(sprite.Transform);
         }
         SceneKit.Sprite(world, "Seabed", SeaArt.Seabed, new Vector3(SeaLayout.Seabed, 0), "Scenery", 15);
+        SceneKit.Sprite(world, "Bedrock", SeaArt.Bedrock, new Vector3(SeaLayout.Bedrock, 0), "Scenery", 14);
 
         // Each weed leans with the current on its own beat; whole cycles keep the loop seamless.
         var swaying = weeds.ToArray();
@@ -225,14 +228,41 @@ public static class LevelSceneBuilder
         level.directionRight.Transform.Position = new Vector3(DirectionX, 0, 0);
         level.directionLeft = new GameObject(world, "directionLeft");
         level.directionLeft.Transform.Position = new Vector3(-DirectionX, 0, 0);
-        foreach (var (name, x) in new[] { ("Right Edge", EdgeX), ("Left Edge", -EdgeX) })
+        var edges = new GameObject[2];
+        var sides = new[] { ("Right Edge", EdgeX), ("Left Edge", -EdgeX) };
+        for (var i = 0; i < sides.Length; i++)
         {
-            var edge = new GameObject(world, name);
-            edge.Transform.Position = new Vector3(x, -1f, 0);
+            var edge = new GameObject(world, sides[i].Item1);
+            edge.Transform.Position = new Vector3(sides[i].Item2, -1f, 0);
             var trigger = edge.AddComponent<Collider2D>();
             trigger.IsTrigger = true;
             trigger.Size = new Vector2(1f, 12f);
             edge.AddComponent<DestroyFishScript>();
+            edges[i] = edge;
+        }
+        var reach = level.GameObject.AddComponent<SeaReach>();
+        reach.spawnX = SpawnX;
+        reach.rightEdge = edges[0];
+        reach.leftEdge = edges[1];
+        reach.directionRight = level.directionRight;
+        reach.directionLeft = level.directionLeft;
+        FishingZone(world, level);
+    }
+
+    /// <summary>
+    /// The sides of the water the hook reaches, marked for windows wider than the field: a buoy with a line of
+    /// floats down to the seabed on each side, and haze over the water beyond, where catchables swim out of reach.
+    /// </summary>
+    private static void FishingZone(World world, LevelManagmentScript level)
+    {
+        var zone = new GameObject(world, "Fishing Zone");
+        foreach (var side in new[] { 1f, -1f })
+        {
+            var x = side > 0 ? level.maxX : level.minX;
+            var haze = SceneKit.Sprite(world, "Zone Haze", SeaArt.ZoneHaze, new Vector3(x, SeaLayout.SurfaceY, 0), "Foreground", -20, zone.Transform);
+            haze.FlipX = side < 0;
+            SceneKit.Sprite(world, "Zone Line", SeaArt.ZoneLine, new Vector3(x, SeaLayout.SurfaceY, 0), "Foreground", -19, zone.Transform);
+            SceneKit.Sprite(world, "Zone Buoy", SeaArt.ZoneBuoy, new Vector3(x, SeaLayout.SurfaceY, 0), "Foreground", WavesOrder - 1, zone.Transform);
         }
     }
 

@@ -57,7 +57,7 @@ public static class MainMenuSceneBuilder
         SceneKit.SoundManager(world);
         AdsKit.EnsureFacade(world);
         // Before the button effects, which store an answer of their own when online.
-        AdsKit.ConsentPanel(world);
+        var consent = AdsKit.ConsentPanel(world);
 
         var music = new GameObject(world, SettingScript.MusicObjectName);
         SceneKit.Audio(music, GameSounds.MenuMusic, loop: true, playOnAwake: true, volume: 0.5f);
@@ -80,9 +80,11 @@ public static class MainMenuSceneBuilder
         SceneKit.Image(title.Transform, "TitleFish", MenuArt.TitleFish, new Vector2(330, 70), PopUpKit.SizeOf(MenuArt.TitleFish)).RaycastTarget = false;
         SceneKit.Text(title.Transform, "Subtitle", "a fishing tale", new Vector2(0, -112), 36, width: 600);
 
-        var play = SceneKit.Button(root, "PlayButton", UiArt.PlayButton, Vector2.Zero, new Vector2(100, 100), script.OnClickPlayButton);
+        // Play is the menu's one big action: the widest control, with rate us a small pill under it.
+        var play = PopUpKit.PillButton(root, "PlayButton", UiArt.PillPrimary, "Play", Vector2.Zero, script.OnClickPlayButton, PlayWidth, 44f);
+        PlayIcon(play);
         Waiting(play, PlayStart);
-        var rateUs = PopUpKit.PillButton(root, "RateUsButton", UiArt.PillSecondary, "Rate us", Vector2.Zero, script.OnClickRateUs, 170f);
+        var rateUs = PopUpKit.PillButton(root, "RateUsButton", UiArt.PillSecondary, "Rate us", Vector2.Zero, script.OnClickRateUs, 138f, 22f);
         Waiting(rateUs, RateUsStart);
 
         var pp = Corner(root, "PPButton", UiArt.PrivacyButton, new Vector2(-1, -1), new Vector2(64, 62), script.OnClickPP);
@@ -97,7 +99,7 @@ public static class MainMenuSceneBuilder
         var page = PrivacyPage(root, script);
         var privacyPopUp = PrivacyPopUp(root, out var privacyOk);
 
-        var settings = PopUpKit.Settings(world, GameScenes.MainMenuIndex, null);
+        var settings = PopUpKit.Settings(world, null, null);
         var fx = PopUpKit.ButtonEffects(world, showBannerAd: true, showConsoliAds: true);
         var exit = PopUpKit.Exit(world, settings.OpenButton.GameObject);
         exitControl.AddListener(exit.ExitButtonPressed);
@@ -117,6 +119,7 @@ public static class MainMenuSceneBuilder
         fx.exitPopUp = exit.GameObject;
         fx.websiteButton = website.GameObject;
 
+        script.consent = consent;
         script.title = title.GameObject;
         script.playButton = play.GameObject;
         script.bgMusicInstance = music;
@@ -146,6 +149,19 @@ public static class MainMenuSceneBuilder
         text.AnchoredPosition = at + new Vector2(UiArt.PlaqueTextOffsetX * SceneKit.Px * scale, 0);
     }
 
+    private const float PlayWidth = 234f;
+
+    /// <summary>The play triangle at the left end of the play pill's face, the word moved over to make room.</summary>
+    private static void PlayIcon(Button play)
+    {
+        var size = play.GameObject.Require<Image>().Size;
+        var raise = UiArt.PillFaceRaise * SceneKit.Px * size.X / (UiArt.PillPrimary.Width * SceneKit.Px) + 2;
+        var icon = size.Y * 0.62f;
+        SceneKit.Image(play.Transform, "PlayButtonIcon", UiArt.Icon(UiIcon.Play), new Vector2(-size.X * 0.5f + 26 + icon * 0.5f, raise), new Vector2(icon, icon)).RaycastTarget = false;
+        var label = play.Transform.Find("PlayButtonLabel")!;
+        label.LocalPosition += new Vector3(icon * 0.35f, 0, 0);
+    }
+
     /// <summary>Off screen, unusable and still until the intro reaches it.</summary>
     private static void Waiting(Button button, Vector3 start)
     {
@@ -171,14 +187,21 @@ public static class MainMenuSceneBuilder
     private static void Backdrop(World world)
     {
         SceneKit.Sprite(world, "Backdrop", MenuArt.Backdrop, Vector3.Zero, "Background");
+        SceneKit.Sprite(world, "Deep Sea", MenuArt.DeepSea, new Vector3(0, -MenuArt.BackdropHeight / 2, 0), "Background");
         SceneKit.Sprite(world, "Sailboat", MenuArt.Sailboat, new Vector3(4.6f, MenuArt.HorizonY + 0.1f, 0), "Background", 1);
-        SceneryKit.Clouds(world, new[] { MenuArt.Cloud }, 2.6f, 4.3f, -8.7f, 8.7f, "Background", 2, speed: 0.3f, minDelay: 8f, maxDelay: 14f, cloudsAlready: 1);
+        // The clouds cross the widest sky a window shows, entering and leaving a cloud's width past its sides.
+        const float cloudReach = MenuArt.BackdropWidth / 2 + 1.6f;
+        SceneryKit.Clouds(world, new[] { MenuArt.Cloud }, 2.6f, 4.3f, -cloudReach, cloudReach, "Background", 2, speed: 0.3f, minDelay: 8f, maxDelay: 14f, cloudsAlready: 1);
         // The sea between the island and the bottom row of controls is narrow, so these laps bend a little tighter
         // than a creature can turn: it lags on each bend and catches up on the straight after it.
         const float tight = 0.85f;
-        SceneryKit.Creature(world, "Turtle", CreatureArt.Turtle, CreatureArt.TurtleEyelids, SceneryKit.Racetrack(new Vector3(-3.6f, -2.65f, 0), 0.6f, tight), 0.45f);
-        SceneryKit.Creature(world, "Jellyfish", CreatureArt.Jellyfish, CreatureArt.JellyfishEyelids, SceneryKit.Racetrack(new Vector3(3.5f, -2.35f, 0), 1f, tight), 0.3f);
+        SceneryKit.Creature(world, "Turtle", CreatureArt.Turtle, CreatureArt.TurtleEyelids, SceneryKit.Racetrack(new Vector3(-4.1f, -2.65f, 0), 0.6f, tight), 0.45f);
+        // Low enough that its bell never rises past the horizon in front of the sailboat.
+        SceneryKit.Creature(world, "Jellyfish", CreatureArt.Jellyfish, CreatureArt.JellyfishEyelids, SceneryKit.Racetrack(new Vector3(3.3f, -2.8f, 0), 0.7f, JellyTurn), 0.3f);
     }
+
+    /// <summary>The jellyfish's bends: as tight as the turtle's, in the narrow sea between the horizon and the bottom row.</summary>
+    private const float JellyTurn = 0.75f;
 
     private static GameObject PrivacyPage(Transform root, MainMenuScript script)
     {

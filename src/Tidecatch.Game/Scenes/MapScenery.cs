@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Rendering;
 using Tidecatch.Game.Art.Creatures;
 using Tidecatch.Game.Art.Map;
 using Tidecatch.Game.Art.Menu;
@@ -9,14 +10,20 @@ namespace Tidecatch.Game.Scenes;
 /// <summary>Life on the map: sea creatures circling in open water, clear of the route and the islands, and cloud shadows.</summary>
 public static class MapScenery
 {
+    /// <summary>The map's clouds: white, and see-through, since they pass over the markers.</summary>
+    public static readonly Color CloudTint = Color.White.WithAlpha(0.62f);
+
     public static void Build(World world)
     {
         var route = MapLayout.Route(MapSceneBuilder.MapWidth);
         var islands = MapBackgroundPainter.Islands(route);
+        var markers = route.MarkerPositions(MapSceneBuilder.LevelCount);
         var creatures = new[] { CreatureArt.Dolphin, CreatureArt.Turtle, CreatureArt.Jellyfish, CreatureArt.Dolphin };
         var thirds = creatures.Length;
         // Beyond its lap a creature needs room for half its own length and a little water.
         const float body = 1f;
+        // A boat moored at a marker lies this far from it, with its length either side.
+        const float mooring = 1.5f;
         for (var k = 0; k < creatures.Length; k++)
         {
             // Search each stretch of the map for the open water furthest from the route, the islands and the top
@@ -32,6 +39,7 @@ public static class MapScenery
                     var p = new Vector2(x, y);
                     var clear = MathF.Min(route.DistanceTo(p) - 0.3f, 5f - MathF.Abs(y));
                     foreach (var island in islands) clear = MathF.Min(clear, Vector2.Distance(p, island.Centre) - island.Radius);
+                    foreach (var marker in markers) clear = MathF.Min(clear, Vector2.Distance(p, marker) - mooring);
                     if (clear > bestClear)
                     {
                         bestClear = clear;
@@ -47,6 +55,7 @@ public static class MapScenery
             var look = creatures[k];
             SceneryKit.Creature(world, "Sea Creature " + k, look, CreatureArt.EyelidsOf(look), trail, 0.55f, "Scenery", k * 2);
         }
-        SceneryKit.Clouds(world, new[] { MenuArt.Cloud }, -3.8f, 3.8f, MapSceneBuilder.MapLeft - 2f, MapSceneBuilder.MapRight + 2f, "Scenery", 20, speed: 0.35f, minDelay: 9f, maxDelay: 16f, cloudsAlready: 4);
+        // The clouds float over everything on the sea, markers and boat included, thin enough to see them through.
+        SceneryKit.Clouds(world, new[] { MenuArt.Cloud }, -3.8f, 3.8f, MapSceneBuilder.MapLeft - 2f, MapSceneBuilder.MapRight + 2f, "Effects", -10, speed: 0.35f, minDelay: 9f, maxDelay: 16f, cloudsAlready: 4, tint: CloudTint);
     }
 }

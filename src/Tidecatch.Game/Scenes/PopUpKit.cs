@@ -44,8 +44,12 @@ public static class PopUpKit
         return new ScenePopUps(settings, effects, exit);
     }
 
-    /// <summary>The settings button (top right) and its pop-up: sound and music switches, close, home, replay.</summary>
-    public static SettingsPopUp Settings(World world, int homeScene, int? replayScene)
+    /// <summary>
+    /// The settings button (top right) and its pop-up: sound and music switches, close, home, replay. Without a
+    /// <paramref name="homeScene"/> (the main menu is home already) there is no home control, and the panel sits a
+    /// little lower, over the menu's own controls.
+    /// </summary>
+    public static SettingsPopUp Settings(World world, int? homeScene, int? replayScene)
     {
         UseFocusRings(world);
         var canvas = SceneKit.Canvas(world, "SettingCanvas");
@@ -63,7 +67,7 @@ public static class PopUpKit
         var popUp = modal.content;
         // The large panel has a row for the player's own switches between sound and music and home, and room under
         // the title for the level's pause note; home and replay sit on its lower frame.
-        var panel = SceneKit.Image(popUp.Transform, "SettingPanel", UiArt.PanelLarge, new Vector2(0, 10), SizeOf(UiArt.PanelLarge));
+        var panel = SceneKit.Image(popUp.Transform, "SettingPanel", UiArt.PanelLarge, new Vector2(0, homeScene is null ? -30 : 10), SizeOf(UiArt.PanelLarge));
         panel.RaycastTarget = true;
         PanelText(panel.Transform, "SettingTitle", "Settings", new Vector2(0, 184), 46);
 
@@ -74,8 +78,9 @@ public static class PopUpKit
         var cross = RoundButton(panel.Transform, "CrossButton", UiArt.CloseButton, new Vector2(278, 222), script.SettingButtonPressed);
 
         Button? replay = null;
+        Button? home = null;
         var homeX = replayScene is null ? 0f : -80f;
-        var home = RoundButton(panel.Transform, "HomeButton", UiArt.HomeButton, new Vector2(homeX, -200), () => script.HomeButtonPressed(homeScene));
+        if (homeScene is { } homeIndex) home = RoundButton(panel.Transform, "HomeButton", UiArt.HomeButton, new Vector2(homeX, -200), () => script.HomeButtonPressed(homeIndex));
         if (replayScene is { } again)
         {
             replay = RoundButton(panel.Transform, "ReplayButton", UiArt.ReplayButton, new Vector2(80, -200), () => script.ButtonPressed(again));
@@ -86,7 +91,7 @@ public static class PopUpKit
         script.soundButton = sound.GameObject;
         script.musicButton = music.GameObject;
         script.crossButton = cross.GameObject;
-        script.homeButton = home.GameObject;
+        script.homeButton = home?.GameObject;
         script.replayButton = replay?.GameObject;
         script.isSpriteBased = true;
         script.soundSprite.Add(UiArt.SoundOnButton);
@@ -131,7 +136,7 @@ public static class PopUpKit
         Track(effects, s.soundButton.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
         Track(effects, s.musicButton.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
         Track(effects, s.crossButton.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
-        Track(effects, s.homeButton.Require<Button>(), UIEffectAndAdsScript.MainMenuButtonTag);
+        if (s.homeButton is not null) Track(effects, s.homeButton.Require<Button>(), UIEffectAndAdsScript.MainMenuButtonTag);
         if (s.replayButton is not null) Track(effects, s.replayButton.Require<Button>(), UIEffectAndAdsScript.MainMenuButtonTag);
         ExtrasKit.TrackSwitches(effects, s);
     }

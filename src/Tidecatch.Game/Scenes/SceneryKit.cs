@@ -19,7 +19,7 @@ public static class SceneryKit
     /// half a path ahead of the cloud itself, so the drawing crosses the whole sky while the cloud reaches the box.
     /// </remarks>
     public static CloudAnimation Clouds(World world, IReadOnlyList<Sprite> cloudSprites, float minY, float maxY, float leftX, float rightX,
-        string layer = "Scenery", int order = 0, float speed = 0.3f, float minDelay = 5f, float maxDelay = 11f, int cloudsAlready = 3)
+        string layer = "Scenery", int order = 0, float speed = 0.3f, float minDelay = 5f, float maxDelay = 11f, int cloudsAlready = 3, Color? tint = null)
     {
         var camera = world.MainCamera ?? throw new InvalidOperationException("Build the main camera before the clouds.");
         if (cloudSprites.Count == 0) throw new ArgumentException("At least one cloud drawing is needed.", nameof(cloudSprites));
@@ -42,8 +42,8 @@ public static class SceneryKit
         clouds.maxDelay = maxDelay;
         for (var i = 0; i < cloudSprites.Count; i++)
         {
-            clouds.cloudsToInstantiate.Add(CloudTemplate($"Cloud {i + 1} from the left", cloudSprites[i], middle - 2f * half, half, layer, order));
-            clouds.cloudsToInstantiate.Add(CloudTemplate($"Cloud {i + 1} from the right", cloudSprites[i], middle + 2f * half, -half, layer, order));
+            clouds.cloudsToInstantiate.Add(CloudTemplate($"Cloud {i + 1} from the left", cloudSprites[i], middle - 2f * half, half, layer, order, tint ?? Color.White));
+            clouds.cloudsToInstantiate.Add(CloudTemplate($"Cloud {i + 1} from the right", cloudSprites[i], middle + 2f * half, -half, layer, order, tint ?? Color.White));
         }
 
         // As many of each kind as the sky can hold at once: a cloud crosses in 2 * half / speed seconds.
@@ -60,12 +60,12 @@ public static class SceneryKit
         return clouds;
     }
 
-    private static Template CloudTemplate(string name, Sprite sprite, float x, float drawingAhead, string layer, int order) =>
+    private static Template CloudTemplate(string name, Sprite sprite, float x, float drawingAhead, string layer, int order, Color tint) =>
         new(name, new Vector3(x, 0, 0), Quaternion.Identity, world =>
         {
             var cloud = new GameObject(world, "Cloud") { Tag = "cloud" };
             cloud.AddComponent<Collider2D>().Size = new Vector2(0.2f, 0.2f);
-            SceneKit.Sprite(world, "Cloud Drawing", sprite, new Vector3(drawingAhead, 0, 0), layer, order, cloud.Transform);
+            SceneKit.Sprite(world, "Cloud Drawing", sprite, new Vector3(drawingAhead, 0, 0), layer, order, cloud.Transform).Color = tint;
             return cloud;
         });
 

@@ -10,7 +10,7 @@ public sealed class MenuArtTests
     [Theory]
     [MemberData(nameof(Sprites))]
     public void Every_menu_picture_bakes_whole(string name) =>
-        UiArtStudio.AssertBakesWhole(MenuArt.All.Single(s => s.Name == name), mayTouchEdges: name == MenuArt.Backdrop.Name);
+        UiArtStudio.AssertBakesWhole(MenuArt.All.Single(s => s.Name == name), mayTouchEdges: name == MenuArt.Backdrop.Name || name == MenuArt.DeepSea.Name);
 
     [Fact]
     public void The_backdrop_fills_the_screen_with_sky_above_the_horizon_and_sea_below()

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Tidecatch.Engine.Rendering;
+using Tidecatch.Game.Art;
 using Tidecatch.Game.Art.Sea;
 
 namespace Tidecatch.Game.Tests.Art;
 
 public sealed class SeaArtTests
 {
-    private static readonly Sprite[] FullBleed = { SeaArt.Sky, SeaArt.Water, SeaArt.Waves, SeaArt.Seabed };
+    private static readonly Sprite[] FullBleed = { SeaArt.Sky, SeaArt.Water, SeaArt.Waves, SeaArt.Seabed, SeaArt.Bedrock };
+    /// <summary>The haze past the fishing water is meant to be seen through, and runs off the screen like the sea under it.</summary>
+    private static readonly Sprite[] Veils = { SeaArt.ZoneHaze };
     /// <summary>The horizon's hills run off both sides of the screen, like the sky they stand in.</summary>
     private static readonly Sprite[] SideBleed = { SeaArt.Horizon };
 
@@ -44,17 +47,21 @@ public sealed class SeaArtTests
                     side = x == 0 ? "left" : x == bitmap.Width - 1 ? "right" : y == 0 ? "top" : "bottom";
                 }
             }
-        Assert.True(most > 200, $"{name} is (nearly) transparent");
-        if (!FullBleed.Contains(sprite) && !SideBleed.Contains(sprite)) Assert.True(edge < 8, $"{name} touches its {side} edge (alpha {edge}): the drawing is clipped");
+        Assert.True(most > (Veils.Contains(sprite) ? 80 : 200), $"{name} is (nearly) transparent");
+        if (!FullBleed.Contains(sprite) && !SideBleed.Contains(sprite) && !Veils.Contains(sprite)) Assert.True(edge < 8, $"{name} touches its {side} edge (alpha {edge}): the drawing is clipped");
     }
 
     [Fact]
-    public void Full_width_backdrop_covers_the_whole_camera()
+    public void Full_width_backdrop_covers_the_widest_and_the_tallest_view()
     {
+        // The widest view a window shows is 2.4 to 1 around the 10 units of the field's height; the tallest keeps
+        // the field's 13.3 units across and goes 1 to 2.2.
+        var widest = 2 * 5f * Camera.WidestAspect;
+        var deepest = 5f * (4f / 3f) / Camera.TallestAspect;
         foreach (var sprite in FullBleed)
         {
             var bitmap = SeaSheet.Bake(sprite);
-            Assert.True(sprite.Width >= 13.34f, $"{sprite} is narrower than the camera");
+            Assert.True(sprite.Width >= widest, $"{sprite} is narrower than the widest view");
             var pixels = bitmap.GetPixelSpan();
             var row = sprite == SeaArt.Waves ? bitmap.Height / 2 : bitmap.Height - 1;
             Assert.True(pixels[(row * bitmap.Width) * 4 + 3] > 200 && pixels[(row * bitmap.Width + bitmap.Width - 1) * 4 + 3] > 200,
@@ -63,6 +70,34 @@ public sealed class SeaArtTests
         Assert.True(SeaLayout.Sky.Y + (1 - SeaArt.Sky.PivotY) * SeaArt.Sky.Height >= 5f, "the sky stops below the top edge");
         Assert.True(SeaLayout.Water.Y - SeaArt.Water.PivotY * SeaArt.Water.Height <= -5f, "the water stops above the bottom edge");
         Assert.True(SeaLayout.Sky.Y - SeaArt.Sky.Height < SeaLayout.SurfaceY, "the sky stops above the water, leaving a gap");
+        Assert.True(SeaLayout.Bedrock.Y - SeaArt.Bedrock.Height <= -deepest, "the ground under the seabed stops above the bottom of the tallest view");
+    }
+
+    /// <summary>
+    /// Where a taller window shows more, the plain sky colour carries on over the sky's top edge and the ground
+    /// under the seabed carries on from the sand's bottom edge: neither meeting may show as a line.
+    /// </summary>
+    [Fact]
+    public void The_sky_and_the_ground_go_on_past_the_field_without_a_seam()
+    {
+        var sky = SeaSheet.Bake(SeaArt.Sky);
+        var seabed = SeaSheet.Bake(SeaArt.Seabed);
+        var bedrock = SeaSheet.Bake(SeaArt.Bedrock);
+        // Away from the pebbles and the shell: in the middle of the field, under the sun and out on the sides.
+        foreach (var x in new[] { 0.2f, 3.4f, -10.6f, 6.6f })
+        {
+            AssertClose(Palette.SkyTop, Pixel(sky, SeaArt.Sky, x, 0), $"the sky's top at x {x}");
+            AssertClose(Pixel(seabed, SeaArt.Seabed, x, seabed.Height - 1), Pixel(bedrock, SeaArt.Bedrock, x, 0), $"sand and ground at x {x}");
+        }
+    }
+
+    private static SkiaSharp.SKColor Pixel(SkiaSharp.SKBitmap bitmap, Sprite sprite, float worldX, int row) =>
+        bitmap.GetPixel(Math.Clamp((int)((worldX / sprite.Width + sprite.PivotX) * bitmap.Width), 0, bitmap.Width - 1), row);
+
+    private static void AssertClose(SkiaSharp.SKColor want, SkiaSharp.SKColor got, string where)
+    {
+        var off = Math.Max(Math.Abs(want.Red - got.Red), Math.Max(Math.Abs(want.Green - got.Green), Math.Abs(want.Blue - got.Blue)));
+        Assert.True(off <= 10, $"{where}: {got} against {want}");
     }
 
     [Fact]

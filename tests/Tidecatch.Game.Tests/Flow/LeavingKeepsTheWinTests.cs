@@ -11,9 +11,9 @@ using Tidecatch.Game.Tests.Map;
 namespace Tidecatch.Game.Tests.Flow;
 
 /// <summary>
-/// Wins level 2 (the highest open one) and leaves the game at every tenth of a second from the moment the win is
-/// decided until the map stands idle with marker 3 open, by each way a player leaves or interrupts the map; the
-/// next launch must always open level 3 and show the same best points.
+/// Wins level 2 (the highest open one) and leaves the game at every tenth of a second from the moment the quota fish
+/// lands until the map stands idle with marker 3 open, by each way a player leaves or interrupts the map; the next
+/// launch must always open level 3 and show the same best points.
 /// </summary>
 [Collection(GameCollection.Name)]
 public sealed class LeavingKeepsTheWinTests
@@ -81,8 +81,9 @@ public sealed class LeavingKeepsTheWinTests
         var game = bot.Game;
         bot.Level.numberOfFishes = 1;
         bot.PassHintAndStart();
-        bot.Play(aim: true, maxSeconds: 60f);
+        bot.Play(aim: true, maxSeconds: 60f, until: () => bot.Level.fishCount >= 1);
         Assert.False(bot.Level.gameStop);
+        Assert.True(bot.Level.startGame, "the win was decided before the quota fish was seen landing");
         var won = bot.Level.scoreCount;
 
         var ticks = new List<Dictionary<string, StoredValue>>();

@@ -28,7 +28,7 @@ public sealed class WholeRoadTests
         Assert.Equal(1, game.Store.GetInt(StoreKeys.CurrentLevel));
         Assert.Equal(1, game.Store.GetInt(StoreKeys.ScollingDone));
         Assert.True(SelectionScript.stop);
-        Assert.True(game.RunUntil(() => !SelectionScript.stop, 8f));
+        Assert.True(game.RunUntil(() => !SelectionScript.stop, 9f));
         game.ClickWorld(game.Find("Level 1").Transform.Position);
         Assert.Equal(0, game.Store.GetInt(StoreKeys.LevelIndex));
         Assert.True(game.RunUntil(() => game.World.ActiveSceneName == GameScenes.LevelName, 3f));

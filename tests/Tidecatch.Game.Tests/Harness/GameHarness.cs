@@ -33,26 +33,28 @@ public sealed class GameHarness
     }
 
     public World World { get; }
+
+    /// <summary>When set, a window of this size: every frame the world is stepped on the viewport its camera takes in it.</summary>
+    public ScreenSize? WindowSize { get; set; }
     public IKeyValueStore Store { get; }
     public HeadlessDevice Device { get; }
     public MemoryLog Log { get; }
 
     /// <summary>
-    /// Shows the loaded scene in a window of that size as the desktop does: the world is drawn in the view that the
-    /// camera's fixed aspect, if it has one, leaves in the window.
+    /// Shows the game in a window of that size as the desktop does, from now on: the world is drawn in the viewport
+    /// the current camera takes in the window, laid out again before every frame.
     /// </summary>
     public void Window(int width, int height)
     {
-        if (World.MainCamera?.FixedAspect is { } a && a > 0)
-        {
-            World.Screen = width / (float)height > a
-                ? new ScreenSize((int)MathF.Round(height * a), height)
-                : new ScreenSize(width, (int)MathF.Round(width / a));
-        }
-        else
-        {
-            World.Screen = new ScreenSize(width, height);
-        }
+        WindowSize = new ScreenSize(width, height);
+        LayOutWindow();
+    }
+
+    private void LayOutWindow()
+    {
+        if (WindowSize is not { } window) return;
+        var (w, h) = World.MainCamera is { } camera ? camera.Viewport(window.Width, window.Height) : (window.Width, window.Height);
+        World.Screen = new ScreenSize(w, h);
     }
 
     /// <summary>Loads a scene by build index and runs its first frame.</summary>
@@ -74,6 +76,8 @@ public sealed class GameHarness
     /// <summary>One frame of any length, delivering every event that came since the last one.</summary>
     public void Frame(float seconds)
     {
+        // As the window does before each frame: the viewport the current camera takes in the window.
+        if (World.MainCamera is not null) LayOutWindow();
         World.Step(seconds, input);
         input.ClearEvents();
     }

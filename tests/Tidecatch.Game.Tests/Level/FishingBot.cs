@@ -18,10 +18,10 @@ public sealed class FishingBot
     public LevelManagmentScript Level => Game.OnCamera<LevelManagmentScript>();
     public int Casts { get; private set; }
 
-    /// <summary>A harness with the fishing level loaded for a stored level index (none stored when null).</summary>
-    public static FishingBot Start(int? levelIndex = 0, IKeyValueStore? store = null, int seed = 1234)
+    /// <summary>A harness with the fishing level loaded for a stored level index (none stored when null), in a window of the size given.</summary>
+    public static FishingBot Start(int? levelIndex = 0, IKeyValueStore? store = null, int seed = 1234, int width = 1024, int height = 768)
     {
-        var game = new GameHarness(store, seed: seed);
+        var game = new GameHarness(store, seed: seed, width: width, height: height);
         if (levelIndex is { } index) game.Store.SetInt(StoreKeys.LevelIndex, index);
         game.Load(GameScenes.LevelIndex);
         return new FishingBot(game);
@@ -47,11 +47,11 @@ public sealed class FishingBot
 
     public bool Over => Level.gameStop || (Level.gameInitialized && !Level.startGame);
 
-    /// <summary>Plays until the level is decided or the time runs out; aims at fish when asked to.</summary>
-    public void Play(bool aim, float maxSeconds = 400f)
+    /// <summary>Plays until the level is decided (or <paramref name="until"/> holds) or the time runs out; aims at fish when asked to.</summary>
+    public void Play(bool aim, float maxSeconds = 400f, Func<bool>? until = null)
     {
         var frames = (int)(maxSeconds / GameHarness.FrameTime);
-        for (var i = 0; i < frames && !Over; i++)
+        for (var i = 0; i < frames && !Over && until?.Invoke() != true; i++)
         {
             if (aim && Ready && Target() is { } point)
             {

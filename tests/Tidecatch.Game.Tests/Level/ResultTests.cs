@@ -97,6 +97,33 @@ public sealed class ResultTests
         }
     }
 
+    /// <summary>
+    /// With two seconds or more on the clock as the quota fish lands, the rod pull (0.9 s) ends before the clock can:
+    /// the win is certain and kept at once. With one second left the last tick may still beat the pull, so the win
+    /// waits for the pull's end, and whichever comes first is what the store holds.
+    /// </summary>
+    [Theory]
+    [InlineData(30, true)]
+    [InlineData(3, true)]
+    [InlineData(1, false)]
+    public void A_win_is_kept_as_the_quota_fish_lands_once_the_clock_can_no_longer_beat_the_rod_pull(int secondsLeft, bool keptAtLanding)
+    {
+        var bot = FishingBot.Start(0);
+        var level = bot.Level;
+        level.numberOfFishes = 1;
+        bot.PassHintAndStart();
+        bot.Play(aim: true, maxSeconds: 60f, until: () => level.fishCaught);
+        level.timeCount = secondsLeft;
+        // The hook is on its way back with the fish; a tick may still come before it lands.
+        Assert.True(bot.Game.RunUntil(() => level.fishCount >= 1 || level.gameStop, 5f));
+        Assert.Equal(keptAtLanding, bot.Game.Store.GetInt(StoreKeys.LevelComplete) == 1);
+        Assert.Equal(keptAtLanding, level.timeCount >= 2);
+
+        Assert.True(bot.Game.RunUntil(() => level.gameStop || !level.startGame, 3f));
+        Assert.Equal(level.gameStop ? 0 : 1, bot.Game.Store.GetInt(StoreKeys.LevelComplete));
+        if (keptAtLanding) Assert.False(level.gameStop);
+    }
+
     [Fact]
     public void The_stars_start_transparent()
     {

@@ -61,7 +61,7 @@ public sealed class MapInputTests
         var map = MapGame.Start(currentLevel: 1, width: width);
         var c = map.Controller;
         var h = 5f * width / 768f;
-        Assert.Null(map.Game.World.MainCamera!.FixedAspect);
+        Assert.Null(map.Game.World.MainCamera!.FieldAspect);
         Assert.Equal(MapSceneBuilder.MapLeft + h, c.minimum_CameraX, 3);
         Assert.Equal(MapSceneBuilder.MapRight - h, c.maximum_CameraX, 3);
         var start = map.Camera.Position;

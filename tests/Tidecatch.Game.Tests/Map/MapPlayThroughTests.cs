@@ -14,7 +14,7 @@ public sealed class MapPlayThroughTests
     {
         var map = MapGame.Start(store: new MemoryStore());
         var game = map.Game;
-        Assert.True(game.RunUntil(() => !SelectionScript.stop, 7f));
+        Assert.True(game.RunUntil(() => !SelectionScript.stop, 9f));
         game.ClickWorld(map.Marker(1).Transform.Position);
         Assert.True(game.RunUntil(() => game.World.ActiveSceneName == GameScenes.LevelName, 3f));
         game.Frame();

@@ -96,14 +96,21 @@ public sealed class MapProgressTests
 
         var startX = map.Camera.Position.X;
         var furthest = startX;
+        var last = startX;
+        var biggestStep = 0f;
         var scrolled = map.Game.RunUntil(() =>
         {
-            furthest = MathF.Max(furthest, map.Camera.Position.X);
+            var x = map.Camera.Position.X;
+            furthest = MathF.Max(furthest, x);
+            biggestStep = MathF.Max(biggestStep, MathF.Abs(x - last));
+            last = x;
             Assert.False(map.IndicatorShown);
             return !SelectionScript.stop;
-        }, 6.5f);
+        }, 1f + 5f + SelectionScript.GlideBackTime + 0.5f);
         Assert.True(scrolled);
         Assert.Equal(s.maximum_CameraX, furthest, 3);
+        // Out and back it glides: no frame moves the view by more than a unit, where a cut would jump the whole map.
+        Assert.True(biggestStep < 1f, $"the view jumped {biggestStep} units in one frame");
         Assert.Equal(s.minimum_CameraX, map.Camera.Position.X, 3);
         Assert.Equal(-10f, map.Camera.Position.Z);
         Assert.False(map.Controller.stop);

@@ -40,7 +40,7 @@ public sealed class StoredRangeTests
         for (var visit = 1; visit <= 2; visit++)
         {
             var map = MapGame.Start(store: store);
-            map.Game.RunSeconds(8f);
+            map.Game.RunSeconds(11f);
             Assert.False(SelectionScript.stop);
             Assert.False(map.Controller.stop);
             Assert.True(map.Map.settingButton.ActiveSelf);

@@ -54,7 +54,8 @@ public sealed class SettingsPopUpTests
         Assert.False(SoundManager.instance!.effectSource.Enabled);
         Assert.True(game.Music.Enabled);
 
-        game.Press("HomeButton");
+        game.Press("CrossButton");
+        game.Press("PlayButton");
         game.RunSeconds(1.7f);
         Assert.Equal(2, game.World.SceneLoadCount);
         AssertSwitchesOff(game);

@@ -58,7 +58,8 @@ public static class MapBackgroundPainter
         var end = route.PointAt(route.Length);
         Try(new Vector2(width / 2 - 0.4f, end.Y + (end.Y > 0 ? -2.6f : 2.6f)), 2.1f, 1f, IslandKind.Treasure);
 
-        IslandKind[] kinds = { IslandKind.Palms, IslandKind.Lighthouse, IslandKind.Village, IslandKind.Jungle, IslandKind.Rocky, IslandKind.Palms, IslandKind.Village, IslandKind.Jungle };
+        // The tall lighthouse stands on an island of the lower half, clear of the settings button in the top corner.
+        IslandKind[] kinds = { IslandKind.Palms, IslandKind.Village, IslandKind.Lighthouse, IslandKind.Jungle, IslandKind.Rocky, IslandKind.Palms, IslandKind.Village, IslandKind.Jungle };
         var bends = Bends(width);
         for (var j = 0; j < bends.Count; j++)
         {

@@ -9,8 +9,15 @@ public static class MenuArt
 {
     private static readonly List<Sprite> all = new();
 
-    public const float BackdropWidth = 13.4f;
+    /// <summary>The backdrop's field, the part every window shows.</summary>
+    public const float FieldWidth = 13.4f;
+
+    /// <summary>The backdrop goes on either side of its field, past the widest view a window shows.</summary>
+    public const float BackdropWidth = 2 * Sea.SeaLayout.HalfWidth;
     public const float BackdropHeight = 10f;
+
+    /// <summary>How deep the sea goes on under the backdrop, for windows taller than the field.</summary>
+    public const float DeepSeaHeight = 10f;
 
     /// <summary>The horizon's height in world units when the backdrop sits at the origin.</summary>
     public const float HorizonY = BackdropHeight / 2 - MenuPainter.Horizon;
@@ -23,8 +30,14 @@ public static class MenuArt
     public const float PrivacyPageBottom = -PrivacyHeight / 2 + 0.14f + 0.32f;
     public const float PrivacyPageHalfWidth = PrivacyWidth / 2 - 0.08f - 0.32f;
 
-    /// <summary>Sky, sun, clouds, the sea and the angler's island with its lighthouse; 13.4 x 10.</summary>
-    public static Sprite Backdrop { get; } = Add("menu.backdrop", BackdropWidth, BackdropHeight, c => MenuPainter.Backdrop(c, BackdropWidth, BackdropHeight));
+    /// <summary>Sky, sun, clouds, the sea and the angler's island with its lighthouse; <see cref="BackdropWidth"/> x 10, its field in the middle.</summary>
+    public static Sprite Backdrop { get; } = Add("menu.backdrop", BackdropWidth, BackdropHeight, c => MenuPainter.Backdrop(c, BackdropWidth, BackdropHeight, FieldWidth));
+
+    /// <summary>
+    /// The sea under the backdrop's bottom edge, as wide as the backdrop and <see cref="DeepSeaHeight"/> deep, pivot at
+    /// its top middle: place it at (0, -5). Soft, so painted at a lower resolution.
+    /// </summary>
+    public static Sprite DeepSea { get; } = Add("menu.deep-sea", BackdropWidth, DeepSeaHeight, c => MenuPainter.DeepSea(c, BackdropWidth, DeepSeaHeight), 0.5f, 1f, 40f);
 
     public const float TitleBannerHeight = 2.3f;
 
@@ -49,9 +62,9 @@ public static class MenuArt
     /// <summary>Every sprite of the menu.</summary>
     public static IReadOnlyList<Sprite> All => all;
 
-    private static Sprite Add(string name, float width, float height, Action<SKCanvas> paint, float pivotX = 0.5f, float pivotY = 0.5f)
+    private static Sprite Add(string name, float width, float height, Action<SKCanvas> paint, float pivotX = 0.5f, float pivotY = 0.5f, float pixelsPerUnit = 100f)
     {
-        var sprite = ArtBook.Shared.Add(name, width, height, paint, pivotX, pivotY);
+        var sprite = ArtBook.Shared.Add(name, width, height, paint, pivotX, pivotY, pixelsPerUnit);
         all.Add(sprite);
         return sprite;
     }

@@ -15,35 +15,97 @@ public static class MenuPainter
 
     private static readonly SKColor CloudShade = SKColor.Parse("#D4EEFB");
 
-    public static void Backdrop(SKCanvas canvas, float width, float height)
+    /// <summary>
+    /// The seascape, <paramref name="width"/> wide with its <paramref name="fieldWidth"/> wide field in the middle;
+    /// the sides carry on the sky and the sea with a far island, clouds and waves of their own.
+    /// </summary>
+    public static void Backdrop(SKCanvas canvas, float width, float height, float fieldWidth)
     {
+        var side = (width - fieldWidth) / 2;
         using (var sky = new SKPaint { IsAntialias = true })
         {
             sky.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, Horizon),
                 new[] { Palette.SkyTop, Palette.Shade(Palette.SkyTop, 0.3f), Palette.SkyHorizon }, new[] { 0f, 0.55f, 1f }, SKShaderTileMode.Clamp);
             canvas.DrawRect(new SKRect(0, 0, width, Horizon), sky);
         }
-        var sunX = width - 2.2f;
+        canvas.Save();
+        canvas.Translate(side, 0);
+        var sunX = fieldWidth - 2.2f;
         var sunY = 1.7f;
         Sun(canvas, sunX, sunY, 0.85f);
         Cloud(canvas, 1.6f, 1.5f, 1.3f, 3);
         Cloud(canvas, 8.3f, 0.9f, 0.8f, 8);
         Cloud(canvas, 5.0f, 3.0f, 0.6f, 5);
         Cloud(canvas, 12.4f, 3.6f, 0.75f, 6);
+        // Beyond the field on either side.
+        Cloud(canvas, -3.4f, 1.1f, 0.9f, 11);
+        Cloud(canvas, 16.6f, 2.4f, 0.85f, 12);
         Gulls(canvas);
 
         DistantIsle(canvas, 11.4f, Horizon, 1.2f);
+        DistantIsle(canvas, -2.9f, Horizon, 0.9f);
+        DistantIsle(canvas, 16.9f, Horizon, 0.8f);
+        canvas.Restore();
+        SkyAbove(canvas, width);
         using (var sea = new SKPaint { IsAntialias = true })
         {
             sea.Shader = SKShader.CreateLinearGradient(new SKPoint(0, Horizon), new SKPoint(0, height),
                 new[] { Palette.WaterSurface, Palette.WaterMiddle, Palette.WaterDeep }, new[] { 0f, 0.5f, 1f }, SKShaderTileMode.Clamp);
             canvas.DrawRect(new SKRect(0, Horizon, width, height), sea);
         }
+        canvas.Save();
+        canvas.Translate(side, 0);
         Glitter(canvas, sunX, height);
-        Waves(canvas, width, height);
+        Waves(canvas, 0, fieldWidth, height, 70, 17);
+        Waves(canvas, -side, 0, height, 55, 29);
+        Waves(canvas, fieldWidth, fieldWidth + side, height, 55, 37);
+        canvas.Restore();
         using (var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.04f, Color = SKColors.White.WithAlpha(150) })
             canvas.DrawLine(0, Horizon, width, Horizon, line);
+        canvas.Save();
+        canvas.Translate(side, 0);
         HomeIsland(canvas, 2.1f, Horizon + 0.55f);
+        canvas.Restore();
+    }
+
+    /// <summary>
+    /// The sun's rays and glow thin out into the plain sky colour at the top edge, so a window taller than the
+    /// field sees the sky go on above it without a seam.
+    /// </summary>
+    public static void SkyAbove(SKCanvas canvas, float width)
+    {
+        using var fade = new SKPaint { IsAntialias = true };
+        fade.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 0.9f),
+            new[] { Palette.SkyTop, Palette.SkyTop.WithAlpha(0) }, null, SKShaderTileMode.Clamp);
+        canvas.DrawRect(new SKRect(0, 0, width, 0.9f), fade);
+    }
+
+    /// <summary>The open sea below the backdrop, deep blue darkening downwards with the odd wavelet.</summary>
+    public static void DeepSea(SKCanvas canvas, float width, float height)
+    {
+        using (var sea = new SKPaint { IsAntialias = true })
+        {
+            sea.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, height),
+                new[] { Palette.WaterDeep, Palette.Shade(Palette.WaterDeep, -0.35f) }, null, SKShaderTileMode.Clamp);
+            canvas.DrawRect(new SKRect(0, 0, width, height), sea);
+        }
+        var random = new Random(41);
+        using var wave = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
+        // As many wavelets as the backdrop has along its bottom edge, thinning out with depth.
+        for (var i = 0; i < 160; i++)
+        {
+            var t = (float)random.NextDouble();
+            var y = t * t * (height - 0.2f);
+            var x = (float)random.NextDouble() * width;
+            var len = 0.5f + (float)random.NextDouble() * 0.25f;
+            wave.StrokeWidth = 0.06f;
+            wave.Color = SKColors.White.WithAlpha((byte)(62 - t * 40));
+            using var tick = new SKPath();
+            tick.MoveTo(x - len, y);
+            tick.QuadTo(x - len / 2, y - len * 0.4f, x, y);
+            tick.QuadTo(x + len / 2, y - len * 0.4f, x + len, y);
+            canvas.DrawPath(tick, wave);
+        }
     }
 
     private static void Sun(SKCanvas canvas, float cx, float cy, float r)
@@ -137,15 +199,16 @@ public static class MenuPainter
         }
     }
 
-    private static void Waves(SKCanvas canvas, float width, float height)
+    /// <summary><paramref name="count"/> wavelets scattered between <paramref name="from"/> and <paramref name="to"/>, smaller towards the horizon.</summary>
+    private static void Waves(SKCanvas canvas, float from, float to, float height, int count, int seed)
     {
-        var random = new Random(17);
+        var random = new Random(seed);
         using var wave = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
-        for (var i = 0; i < 70; i++)
+        for (var i = 0; i < count; i++)
         {
             var t = (float)random.NextDouble();
             var y = Horizon + 0.25f + t * (height - Horizon - 0.3f);
-            var x = (float)random.NextDouble() * width;
+            var x = from + (float)random.NextDouble() * (to - from);
             var len = 0.2f + t * 0.35f;
             wave.StrokeWidth = 0.03f + t * 0.03f;
             wave.Color = SKColors.White.WithAlpha((byte)(110 - t * 50));

@@ -20,20 +20,38 @@ public static class SeaArt
     /// <summary>Every sprite of the sea, in the order they were added.</summary>
     public static IReadOnlyList<Sprite> All => all;
 
-    /// <summary>The sky strip, 13.4 x 2.3, pivot at the top middle: place it at (0, 5); its horizon is 2.0 below the top.</summary>
+    /// <summary>The sky strip, <see cref="SeaLayout.HalfWidth"/> either side of its pivot and 2.3 tall, pivot at the top middle: place it at (0, 5); its horizon is 2.0 below the top.</summary>
     public static Sprite Sky { get; } = Add("Sky", SkyPainter.Sky, NoRoom);
 
     /// <summary>The hills and islands on the horizon, the sky's size and pivot: place it with the sky, over the clouds.</summary>
     public static Sprite Horizon { get; } = Add("Horizon", SkyPainter.Horizon, NoRoom);
 
-    /// <summary>The sea, 13.4 x 8.1, pivot at the top middle: place it on the surface, at (0, 3).</summary>
+    /// <summary>The sea, as wide as the sky and 8.1 deep, pivot at the top middle: place it on the surface, at (0, 3).</summary>
     public static Sprite Water { get; } = Add("Water", WaterPainter.Water, NoRoom);
 
-    /// <summary>The foamy wave line, 13.4 x 0.4, pivot at its middle on the waterline: place it at (0, 3) in front of the boat.</summary>
+    /// <summary>The foamy wave line, as wide as the sky and 0.4 tall, pivot at its middle on the waterline: place it at (0, 3) in front of the boat.</summary>
     public static Sprite Waves { get; } = Add("Waves", WaterPainter.Waves, NoRoom);
 
-    /// <summary>The sand, 13.4 x 1.4, pivot at the bottom middle: place it at (0, -5). Its dunes top out about 0.9 above the bottom.</summary>
+    /// <summary>The sand, as wide as the sky and 1.4 tall, pivot at the bottom middle: place it at (0, -5). Its dunes top out about 0.9 above the bottom.</summary>
     public static Sprite Seabed { get; } = Add("Seabed", SeabedPainter.Seabed, NoRoom);
+
+    /// <summary>
+    /// The ground under the sand, as wide as the sky and <see cref="SeaLayout.BedrockDepth"/> deep, pivot at the top
+    /// middle: place it at (0, -5) behind the sand. Soft enough to be painted at a lower resolution.
+    /// </summary>
+    public static Sprite Bedrock { get; } = AddPlain("Bedrock", 2 * SeaLayout.HalfWidth, SeaLayout.BedrockDepth, SeabedPainter.Bedrock, 0.5f, 1f, 40f);
+
+    /// <summary>The striped buoy that marks the side of the fishing water, pivot on its waterline.</summary>
+    public static Sprite ZoneBuoy { get; } = Add("ZoneBuoy", ZonePainter.Buoy, OutlineRoom);
+
+    /// <summary>The line of floats from the buoy down to the seabed, pivot at its top.</summary>
+    public static Sprite ZoneLine { get; } = Add("ZoneLine", ZonePainter.FloatLine(SeaLayout.SurfaceY + 4.4f), NoRoom);
+
+    /// <summary>
+    /// The haze over the water past the fishing water's side, from the line to beyond the widest view and from the
+    /// surface into the sand; its clear edge is its left, pivot at its top left. Mirror it for the left side.
+    /// </summary>
+    public static Sprite ZoneHaze { get; } = AddPlain("ZoneHaze", SeaLayout.HalfWidth - 6f, SeaLayout.SurfaceY + 4.6f, ZonePainter.Haze, 0f, 1f, 20f);
 
     /// <summary>Tall kelp, 0.92 x 2.3, pivot at the root.</summary>
     public static Sprite Kelp { get; } = Add("Kelp", PlantPainter.Kelp, OutlineRoom);
@@ -124,6 +142,13 @@ public static class SeaArt
     };
 
     internal static Sprite Add(string name, PartDrawing drawing) => Add(name, drawing, ShadowRoom);
+
+    private static Sprite AddPlain(string name, float width, float height, Action<SKCanvas, float, float> paint, float pivotX, float pivotY, float pixelsPerUnit)
+    {
+        var sprite = ArtBook.Shared.Add("Sea/" + name, width, height, c => paint(c, width, height), pivotX, pivotY, pixelsPerUnit);
+        all.Add(sprite);
+        return sprite;
+    }
 
     internal static Sprite Add(string name, PartDrawing drawing, SKRect room)
     {

@@ -5,7 +5,7 @@ namespace Tidecatch.Game.Art.Sea;
 /// <summary>The sandy strip along the bottom of the sea, and the rocks that lie on it.</summary>
 internal static class SeabedPainter
 {
-    public const float Width = 13.4f;
+    public const float Width = 2 * SeaLayout.HalfWidth;
     public const float Height = 1.4f;
 
     public static PartDrawing Seabed { get; } = new(-Width / 2, -Height, Width / 2, 0f, c =>
@@ -18,16 +18,20 @@ internal static class SeabedPainter
         Ink.Lit(c, sand, Palette.Sand, k =>
         {
             using var ripples = new SKPath();
-            foreach (var (x, y) in new[] { (-5.9f, -0.45f), (-4.2f, -0.6f), (-2.6f, -0.35f), (-0.9f, -0.55f), (0.8f, -0.4f), (2.4f, -0.62f), (4.0f, -0.38f), (5.6f, -0.55f), (-3.4f, -0.15f), (1.6f, -0.18f) })
+            foreach (var (x, y) in new[]
+            {
+                (-5.9f, -0.45f), (-4.2f, -0.6f), (-2.6f, -0.35f), (-0.9f, -0.55f), (0.8f, -0.4f), (2.4f, -0.62f), (4.0f, -0.38f), (5.6f, -0.55f), (-3.4f, -0.15f), (1.6f, -0.18f),
+                (-11.2f, -0.5f), (-9.5f, -0.35f), (-7.7f, -0.6f), (7.3f, -0.42f), (9.0f, -0.6f), (10.8f, -0.36f), (-8.6f, -0.16f), (8.2f, -0.17f),
+            })
             {
                 ripples.MoveTo(x - 0.22f, y);
                 ripples.QuadTo(x, y - 0.07f, x + 0.22f, y);
             }
             Ink.Line(k, ripples, 0.03f, Palette.SandShade);
             using var grain = new SKPath();
-            for (var i = 0; i < 70; i++)
+            for (var i = 0; i < 128; i++)
             {
-                var x = -6.6f + (i * 0.97f) % 13.2f;
+                var x = -Width / 2 + 0.1f + (i * 0.97f) % (Width - 0.2f);
                 var y = -0.1f - (i * 0.37f) % 0.75f;
                 grain.AddCircle(x, y, 0.015f + (i % 3) * 0.006f);
             }
@@ -40,6 +44,8 @@ internal static class SeabedPainter
             (-1.8f, -0.62f, 0.1f, 0.07f, 0.15f), (-1.55f, -0.55f, 0.06f, 0.045f, -0.05f), (0.3f, -0.25f, 0.08f, 0.055f, 0.05f),
             (2.1f, -0.75f, 0.13f, 0.08f, -0.1f), (3.3f, -0.4f, 0.07f, 0.05f, 0.15f), (4.9f, -0.8f, 0.11f, 0.07f, 0f),
             (5.9f, -0.3f, 0.09f, 0.06f, 0.1f), (-2.9f, -0.28f, 0.07f, 0.05f, -0.05f),
+            (-11.6f, -0.5f, 0.1f, 0.07f, 0f), (-8.2f, -0.7f, 0.13f, 0.08f, 0.1f), (-7.1f, -0.3f, 0.07f, 0.05f, -0.1f),
+            (7.8f, -0.72f, 0.12f, 0.08f, 0.05f), (10.4f, -0.28f, 0.08f, 0.055f, -0.05f), (11.5f, -0.75f, 0.1f, 0.07f, 0.1f),
         })
         {
             using var pebble = Shapes.Oval(x, y, rx, ry);
@@ -47,15 +53,55 @@ internal static class SeabedPainter
         }
         Shell(c, -0.35f, -0.62f);
         Starfish(c, 3.9f, -0.68f);
+        Shell(c, 8.7f, -0.58f);
+        Starfish(c, -8.9f, -0.66f);
     });
+
+    /// <summary>
+    /// The ground under the seabed, for windows taller than the field: sand darkening with depth, in soft layers
+    /// with a few buried stones. <paramref name="width"/> x <paramref name="depth"/>, drawn from its top left.
+    /// </summary>
+    public static void Bedrock(SKCanvas c, float width, float depth)
+    {
+        // The colour the sand's lit gradient ends on, so the two meet without a seam.
+        var top = Palette.Shade(Palette.Sand, -0.12f);
+        var bottom = Palette.Shade(Palette.SandShade, -0.32f);
+        using (var ground = new SKPaint { IsAntialias = true })
+        {
+            ground.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, depth), new[] { top, Palette.SandShade, bottom }, new[] { 0f, 0.35f, 1f }, SKShaderTileMode.Clamp);
+            c.DrawRect(new SKRect(0, 0, width, depth), ground);
+        }
+        for (var layer = 1; layer * 1.7f < depth; layer++)
+        {
+            var y = layer * 1.7f;
+            var xy = new List<float>();
+            for (var i = 0; i <= 16; i++)
+            {
+                xy.Add(-0.1f + i * (width + 0.2f) / 16f);
+                xy.Add(y + 0.12f * MathF.Sin(i * 1.7f + layer * 2.3f));
+            }
+            using var band = Ink.Curve(xy.ToArray());
+            Ink.Line(c, band, 0.06f, Palette.Shade(Palette.SandShade, -0.2f - layer * 0.03f).WithAlpha(120));
+        }
+        var random = new Random(23);
+        for (var i = 0; i < 60; i++)
+        {
+            var x = (float)random.NextDouble() * width;
+            var y = 0.3f + (float)random.NextDouble() * (depth - 0.4f);
+            var r = 0.04f + (float)random.NextDouble() * 0.1f;
+            using var stone = Shapes.Oval(x, y, r * 1.4f, r);
+            Brush.Fill(c, stone, Palette.Shade(SeaColors.Stone, -0.25f - y / depth * 0.3f).WithAlpha(170));
+        }
+    }
 
     // A line of soft dunes between two heights, filled down to the bottom edge.
     private static SKPath Dunes(float high, float low, float phase)
     {
         var xy = new List<float>();
-        for (var i = 0; i <= 12; i++)
+        const int hills = 22;
+        for (var i = 0; i <= hills; i++)
         {
-            var x = -Width / 2 - 0.1f + i * (Width + 0.2f) / 12f;
+            var x = -Width / 2 - 0.1f + i * (Width + 0.2f) / hills;
             xy.Add(x);
             xy.Add(i % 2 == 0 ^ phase > 0 ? low : high + 0.03f * (i % 3));
         }

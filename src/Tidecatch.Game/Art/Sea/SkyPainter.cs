@@ -8,9 +8,11 @@ internal static class SkyPainter
     /// <summary>Distance from the sky's top edge down to the horizon (the water's surface).</summary>
     private const float HorizonDepth = 2.0f;
 
-    public static PartDrawing Sky { get; } = new(-6.7f, 0f, 6.7f, 2.3f, c =>
+    private const float W = SeaLayout.HalfWidth;
+
+    public static PartDrawing Sky { get; } = new(-W, 0f, W, 2.3f, c =>
     {
-        using var air = Shapes.RoundRect(new SKRect(-6.7f, 0f, 6.7f, 2.3f), 0);
+        using var air = Shapes.RoundRect(new SKRect(-W, 0f, W, 2.3f), 0);
         using var gradient = new SKPaint { IsAntialias = true };
         gradient.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, HorizonDepth),
             new[] { Palette.SkyTop, Ink.Mix(Palette.SkyTop, Palette.SkyHorizon, 0.5f), Palette.SkyHorizon },
@@ -19,21 +21,29 @@ internal static class SkyPainter
 
         Sun(c, 3.4f, 0.95f);
         Gulls(c);
+        // The sun's glow thins out into the plain sky colour at the top edge, so a taller window's sky goes on above it.
+        using var fade = new SKPaint { IsAntialias = true };
+        fade.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 0.5f),
+            new[] { Palette.SkyTop, Palette.SkyTop.WithAlpha(0) }, null, SKShaderTileMode.Clamp);
+        c.DrawRect(new SKRect(-W, 0, W, 0.5f), fade);
     });
 
     /// <summary>The far hills and the islands on the horizon, drawn over the passing clouds.</summary>
-    public static PartDrawing Horizon { get; } = new(-6.7f, 0f, 6.7f, 2.3f, c =>
+    public static PartDrawing Horizon { get; } = new(-W, 0f, W, 2.3f, c =>
     {
         var far = Ink.Mix(Palette.IslandGrass, Palette.SkyHorizon, 0.62f);
-        using var range = Ink.Curve(-6.8f, 1.92f, -5.6f, 1.78f, -4.4f, 1.86f, -2.9f, 1.7f, -1.4f, 1.84f, 0.2f, 1.76f, 1.6f, 1.88f,
-            3.2f, 1.74f, 4.8f, 1.86f, 6.0f, 1.72f, 6.8f, 1.84f);
-        range.LineTo(6.8f, 2.1f);
-        range.LineTo(-6.8f, 2.1f);
+        using var range = Ink.Curve(-W - 0.1f, 1.8f, -11.0f, 1.72f, -9.6f, 1.86f, -8.2f, 1.74f,
+            -6.8f, 1.92f, -5.6f, 1.78f, -4.4f, 1.86f, -2.9f, 1.7f, -1.4f, 1.84f, 0.2f, 1.76f, 1.6f, 1.88f,
+            3.2f, 1.74f, 4.8f, 1.86f, 6.0f, 1.72f, 6.8f, 1.84f, 8.1f, 1.7f, 9.5f, 1.85f, 10.9f, 1.76f, W + 0.1f, 1.86f);
+        range.LineTo(W + 0.1f, 2.1f);
+        range.LineTo(-W - 0.1f, 2.1f);
         range.Close();
         Brush.Gradient(c, range, far, Ink.Mix(far, Palette.SkyHorizon, 0.5f));
 
         Island(c, -4.35f, 1.0f, 0.5f, palm: true, lighthouse: false);
         Island(c, 3.1f, 1.55f, 0.42f, palm: false, lighthouse: true);
+        Island(c, -9.7f, 0.8f, 0.36f, palm: false, lighthouse: false);
+        Island(c, 9.3f, 1.1f, 0.4f, palm: true, lighthouse: false);
     });
 
     private static void Sun(SKCanvas c, float x, float y)
@@ -49,7 +59,7 @@ internal static class SkyPainter
     private static void Gulls(SKCanvas c)
     {
         using var gulls = new SKPath();
-        foreach (var (x, y, s) in new[] { (-1.1f, 0.75f, 0.12f), (-0.7f, 0.55f, 0.09f), (1.8f, 0.45f, 0.1f) })
+        foreach (var (x, y, s) in new[] { (-1.1f, 0.75f, 0.12f), (-0.7f, 0.55f, 0.09f), (1.8f, 0.45f, 0.1f), (-8.6f, 0.6f, 0.1f), (7.9f, 0.8f, 0.11f), (8.3f, 0.6f, 0.08f) })
         {
             gulls.MoveTo(x - s, y - s * 0.2f);
             gulls.QuadTo(x - s * 0.5f, y - s * 0.7f, x, y);
