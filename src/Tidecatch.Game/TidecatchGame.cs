@@ -2,6 +2,7 @@ using Tidecatch.Engine.Ads;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Storage;
+using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Scenes;
 using Tidecatch.Game.Sound;
@@ -16,7 +17,7 @@ public static class TidecatchGame
     public static World CreateWorld(IKeyValueStore store, IDevice device, ILog log, int? seed = null, Func<World, IAdNetwork>? ads = null)
     {
         var world = new World(SceneBuilders.BuildList, SceneBuilders.CreateSortingLayers(), store, device, log, seed);
-        world.Ads = ads is null ? new OfflineAdNetwork(world) : ads(world);
+        world.Ads = ads is null ? new OfflineAdNetwork(world) { Look = AdvertArt.Look() } : ads(world);
         return world;
     }
 

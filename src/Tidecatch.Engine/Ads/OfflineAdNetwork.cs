@@ -30,6 +30,8 @@ public sealed class OfflineAdNetwork : IAdNetwork
     /// <summary>Real seconds a rewarded advert must stay open to earn its reward.</summary>
     public float RewardCountdown { get; set; } = 3f;
     public bool PauseOnBackground { get; set; }
+    /// <summary>The pictures and colours of the test adverts; plain slabs when unset.</summary>
+    public AdvertLook? Look { get; set; }
 
     /// <summary>The request of the latest load, as the network received it.</summary>
     public AdRequest? LastRequest { get; private set; }

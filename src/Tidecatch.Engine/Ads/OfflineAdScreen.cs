@@ -19,12 +19,8 @@ public sealed class OfflineAdScreen : Behaviour
     public const string CloseButtonName = "Test Advert Close";
     public const string BannerName = "Test Banner";
 
-    private static readonly Color Ink = new(0.96f, 0.97f, 1f, 1f);
-    private static readonly Color Shade = new(0.06f, 0.08f, 0.12f, 0.96f);
-    private static readonly Color Card = new(0.15f, 0.19f, 0.27f, 1f);
-    private static readonly Color Accent = new(0.98f, 0.78f, 0.2f, 1f);
-
     private OfflineAdNetwork network = null!;
+    private AdvertLook look = AdvertLook.Plain;
     private Image banner = null!;
     private Text bannerLabel = null!;
     private GameObject advert = null!;
@@ -46,28 +42,38 @@ public sealed class OfflineAdScreen : Behaviour
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
         var screen = root.AddComponent<OfflineAdScreen>();
         screen.network = network;
+        screen.look = network.Look ?? AdvertLook.Plain;
         screen.Build(root.Transform);
         return screen;
     }
 
     private void Build(Transform root)
     {
-        banner = Rect(root, BannerName, Vector2.Zero, new Vector2(4000, 44), Card);
+        banner = Rect(root, BannerName, look.Banner, Vector2.Zero, new Vector2(4000, look.BannerHeight), look.BannerColor);
         banner.RaycastTarget = false;
-        bannerLabel = Label(banner.Transform, "Test Banner Label", "Test advert  (banner)", Vector2.Zero, 24, Accent);
+        bannerLabel = Label(banner.Transform, "Test Banner Label", "Test advert  (banner)", Vector2.Zero, 24, look.BannerWords, 1000);
         banner.GameObject.SetActive(false);
 
-        var shade = Rect(root, AdvertName, Vector2.Zero, new Vector2(4000, 4000), Shade);
+        var shade = Rect(root, AdvertName, null, Vector2.Zero, new Vector2(4000, 4000), look.Shade);
         shade.Anchor = Vector2.Zero;
         advert = shade.GameObject;
-        Rect(advert.Transform, "Test Advert Card", Vector2.Zero, new Vector2(660, 440), Card);
-        Label(advert.Transform, "Test Advert Title", "Test advert", new Vector2(0, 140), 72, Accent);
-        advertKind = Label(advert.Transform, "Test Advert Kind", "", new Vector2(0, 60), 28, Ink);
-        Label(advert.Transform, "Test Advert Note", "Made by the offline test network; nothing was sent anywhere.", new Vector2(0, 10), 22, Ink);
-        countdown = Label(advert.Transform, "Test Advert Countdown", "", new Vector2(0, -50), 30, Ink);
-        var close = Rect(advert.Transform, CloseButtonName, new Vector2(0, -140), new Vector2(240, 72), Accent);
+        var card = Rect(advert.Transform, "Test Advert Card", look.Card, Vector2.Zero, look.CardSize, look.CardColor).Transform;
+        // Every word stays on the card, clear of its sides: a line too long wraps, then shrinks.
+        var room = look.CardSize.X - 2 * look.Inset;
+        var h = look.CardSize.Y;
+        Label(card, "Test Advert Title", "Test advert", new Vector2(0, h * 0.32f), 72, look.Title, room);
+        advertKind = Label(card, "Test Advert Kind", "", new Vector2(0, h * 0.15f), 28, look.Words, room);
+        // An advert unit's name can be long: it takes a second line and, past that, smaller letters.
+        advertKind.Wrap = true;
+        advertKind.MinFontSize = 10f;
+        advertKind.Size = new Vector2(room, 28 * 2.45f);
+        var note = Label(card, "Test Advert Note", "Made by the offline test network; nothing was sent anywhere.", new Vector2(0, -h * 0.01f), 22, look.Words, room);
+        note.Wrap = true;
+        note.Size = new Vector2(room, 22 * 2.6f);
+        countdown = Label(card, "Test Advert Countdown", "", new Vector2(0, -h * 0.15f), 30, look.Words, room);
+        var close = Rect(card, CloseButtonName, look.Button, new Vector2(0, -h * 0.32f), look.ButtonSize, look.ButtonColor);
         close.GameObject.AddComponent<Button>().AddListener(Close);
-        Label(close.Transform, "Test Advert Close Label", "Close", Vector2.Zero, 34, Card).OutlineWidth = 0;
+        Label(close.Transform, "Test Advert Close Label", "Close", new Vector2(0, look.ButtonWordsRaise), 34, look.ButtonWords, look.ButtonSize.X).OutlineWidth = look.ButtonOutline;
         advert.SetActive(false);
     }
 
@@ -78,7 +84,7 @@ public sealed class OfflineAdScreen : Behaviour
         {
             bannerOwner = owner;
             var top = owner.Position == BannerPosition.Top;
-            var size = owner.Size == BannerSize.FullWidth ? new Vector2(4000, 44) : new Vector2(320, 50);
+            var size = owner.Size == BannerSize.FullWidth ? new Vector2(4000, look.BannerHeight) : new Vector2(320, 50);
             banner.Size = size;
             banner.Anchor = new Vector2(0, top ? 1 : -1);
             banner.AnchoredPosition = new Vector2(0, top ? -size.Y / 2 : size.Y / 2);
@@ -136,25 +142,27 @@ public sealed class OfflineAdScreen : Behaviour
         reward?.Invoke();
     }
 
-    private static Image Rect(Transform parent, string name, Vector2 position, Vector2 size, Color color)
+    private static Image Rect(Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size, Color color)
     {
         var go = new GameObject(parent.GameObject.World, name, parent);
         go.Transform.LocalPosition = new Vector3(position, 0);
         var image = go.AddComponent<Image>();
+        image.Sprite = sprite;
         image.Size = size;
         image.Color = color;
         return image;
     }
 
-    private static Text Label(Transform parent, string name, string value, Vector2 position, float fontSize, Color color)
+    private Text Label(Transform parent, string name, string value, Vector2 position, float fontSize, Color color, float width)
     {
         var go = new GameObject(parent.GameObject.World, name, parent);
         go.Transform.LocalPosition = new Vector3(position, 0);
         var text = go.AddComponent<Text>();
         text.Value = value;
         text.FontSize = fontSize;
-        text.Size = new Vector2(900, fontSize * 1.3f);
+        text.Size = new Vector2(width, fontSize * 1.3f);
         text.Color = color;
+        text.OutlineWidth = look.Outline;
         return text;
     }
 }

@@ -33,6 +33,11 @@ public sealed class ParticleSystem : Renderer
     public float SpinSpeed { get; set; } = 180f;
     /// <summary>Radius of the area particles start from.</summary>
     public float EmitRadius { get; set; }
+    /// <summary>
+    /// Half the width of a strip down the middle of the emitter's square where no particle is born: rain that falls
+    /// either side of a panel, not over it. Only meaningful when smaller than <see cref="EmitRadius"/>.
+    /// </summary>
+    public float ClearHalfWidth { get; set; }
     public bool PlayOnAwake { get; set; }
     /// <summary>Moves on real time, so effects of the interface go on while the game's time stands still.</summary>
     public bool UnscaledTime { get; set; }
@@ -104,6 +109,10 @@ public sealed class ParticleSystem : Renderer
         var speed = rnd.Range(MinSpeed, MaxSpeed) * Transform.LossyScale;
         var origin = Transform.Position;
         var offset = EmitRadius > 0 ? new Vector2(rnd.Range(-EmitRadius, EmitRadius), rnd.Range(-EmitRadius, EmitRadius)) : Vector2.Zero;
+        if (ClearHalfWidth > 0 && ClearHalfWidth < EmitRadius)
+        {
+            offset.X = rnd.Range(ClearHalfWidth, EmitRadius) * (rnd.Range(0, 2) == 0 ? -1f : 1f);
+        }
         pool[alive++] = new Particle
         {
             Position = new Vector2(origin.X, origin.Y) + offset,

@@ -7,7 +7,7 @@ namespace Tidecatch.Game.Flow;
 
 /// <summary>
 /// One of the player's own stored switches in the settings pop-up: its picture is bright when on and grey and struck
-/// through when off, and its label says the caption and "on" or "off".
+/// through when off, as sound and music show theirs, and its label names it.
 /// </summary>
 public sealed class ExtraSwitch : Behaviour
 {
@@ -18,8 +18,6 @@ public sealed class ExtraSwitch : Behaviour
     }
 
     public Kind kind;
-    public Text label = null!;
-    public string caption = "";
     public Image image = null!;
     public Sprite onSprite = null!;
     public Sprite offSprite = null!;
@@ -46,7 +44,6 @@ public sealed class ExtraSwitch : Behaviour
     private void Show()
     {
         var on = On;
-        label.Value = caption + (on ? "on" : "off");
         image.Sprite = on ? onSprite : offSprite;
     }
 }

@@ -35,13 +35,8 @@ public static class AdsKit
         "Your answer stays on this computer.",
     };
 
-    private static readonly string[] PrivacyLines =
-    {
-        "Your progress stays on this computer.",
-        "No personal data is collected or sent.",
-        "The adverts are test adverts the game draws;",
-        "your answer only changes what it asks for.",
-    };
+    private const string PrivacyText =
+        "Your progress stays on this computer, and no personal data is collected or sent. The adverts are test adverts the game draws; your answer only changes what it asks for.";
 
     /// <summary>The facade of the running game, made with its test panel and kept across loads when there is none yet.</summary>
     public static MobAdsNetwork EnsureFacade(World world)
@@ -73,10 +68,13 @@ public static class AdsKit
         script.consentPanel = consent.panel;
         consent.panel.SetActive(false);
 
-        var privacy = Window(root.Transform, "PrivacyPanel", "Privacy", PrivacyLines);
-        SceneKit.LabelledButton(privacy.window, "PrivacyOkButton", UiArt.PillPrimary, new Vector2(0, -165), Pill, "OK", 32, script.PrivacyOkay);
-        script.privacyPanel = privacy.panel;
-        privacy.panel.SetActive(false);
+        // The privacy text, a short paragraph, on a smaller panel, its OK right under it.
+        var privacy = PopUpKit.Modal(root.Transform, "PrivacyPanel", "PrivacyPanelDim").content;
+        var window = SceneKit.Image(privacy.Transform, "PrivacyPanelWindow", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 1.2f)).Transform;
+        PopUpKit.PanelText(window, "PrivacyPanelTitle", "Privacy", new Vector2(0, 150), 44, 520);
+        PopUpKit.Paragraph(window, "PrivacyPanelLine0", PrivacyText, new Vector2(0, 36), 23, 500, 5);
+        SceneKit.LabelledButton(window, "PrivacyOkButton", UiArt.PillPrimary, new Vector2(0, -128), Pill, "OK", 32, script.PrivacyOkay);
+        script.privacyPanel = privacy;
         return script;
     }
 

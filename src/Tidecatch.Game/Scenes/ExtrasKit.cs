@@ -18,9 +18,15 @@ public static class ExtrasKit
     public const string SwitchRowName = "Extra Switches";
     /// <summary>The row of the player's switches inside the settings panel, between sound and music and home.</summary>
     private const float RowY = -66f;
-    /// <summary>Where the two switches stand left and right of the panel's middle when the level has both.</summary>
-    private const float PairX = 124f;
+    /// <summary>Where the two switches stand when the level has both: under sound and music, in their columns.</summary>
+    private const float PairX = SettingsColumnX;
+    /// <summary>The columns of the settings panel's round switches, left and right of its middle.</summary>
+    public const float SettingsColumnX = 80f;
+    /// <summary>The size of the names under the settings panel's switches.</summary>
+    public const float SwitchLabelSize = 26f;
     private const int AimDots = 40;
+    /// <summary>A switch's name sits this far under its middle, as under sound and music.</summary>
+    public const float SwitchLabelY = -60f;
 
     /// <summary>The switch row in the settings panel with the background-sound switch; the level adds its own beside it.</summary>
     public static ExtraSwitch SoundSwitch(World world, SettingScript settings)
@@ -28,7 +34,7 @@ public static class ExtrasKit
         var panel = settings.settingPopUp.Transform.Find("SettingPanel")!;
         var row = new GameObject(world, SwitchRowName, panel);
         row.Transform.LocalPosition = new Vector3(0, RowY, 0);
-        return Switch(row.Transform, "SoundInBackgroundButton", ExtraSwitch.Kind.SoundInBackground, "Sound when away: ", UiArt.AwayOnButton, UiArt.AwayOffButton, 0);
+        return Switch(row.Transform, "SoundInBackgroundButton", ExtraSwitch.Kind.SoundInBackground, "Away sound", UiArt.AwayOnButton, UiArt.AwayOffButton, 0);
     }
 
     /// <summary>The level's extras: the aim switch beside the sound one, the aim guide, the pause on leaving.</summary>
@@ -38,7 +44,7 @@ public static class ExtrasKit
         var panel = settings.settingPopUp.Transform.Find("SettingPanel")!;
         var row = panel.Find(SwitchRowName)!;
         row.Find("SoundInBackgroundButton")!.LocalPosition = new Vector3(-PairX, 0, 0);
-        var aim = Switch(row, "AimLineButton", ExtraSwitch.Kind.AimLine, "Aim line: ", UiArt.AimOnButton, UiArt.AimOffButton, PairX);
+        var aim = Switch(row, "AimLineButton", ExtraSwitch.Kind.AimLine, "Aim line", UiArt.AimOnButton, UiArt.AimOffButton, PairX);
         PopUpKit.Track(popUps.Effects, aim.GameObject.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
         AimGuide(world, level);
 
@@ -69,11 +75,10 @@ public static class ExtrasKit
         var button = PopUpKit.RoundButton(row, name, on, new Vector2(x, 0));
         var toggle = button.GameObject.AddComponent<ExtraSwitch>();
         toggle.kind = kind;
-        toggle.caption = caption;
         toggle.image = button.GameObject.Require<Image>();
         toggle.onSprite = on;
         toggle.offSprite = off;
-        toggle.label = PopUpKit.PanelText(button.Transform, name + "Label", caption + "off", new Vector2(0, -58), 24, 250f);
+        PopUpKit.PanelText(button.Transform, name + "Label", caption, new Vector2(0, SwitchLabelY), SwitchLabelSize, 2 * SettingsColumnX - 8f);
         button.AddListener(toggle.Flip);
         return toggle;
     }

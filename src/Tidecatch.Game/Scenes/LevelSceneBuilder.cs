@@ -717,9 +717,14 @@ public static class LevelSceneBuilder
         SceneKit.Image(lose.Transform, "Lose Angler", UiArt.SadAngler, new Vector2(-112, 22), SceneKit.SizeOf(UiArt.SadAngler, 1.05f)).RaycastTarget = false;
         // "0 of 3": the two numbers and the word between them in one style.
         Caption(SceneKit.Text(lose.Transform, "Lose Label", "Fish landed", new Vector2(58, 48), 26, navy, width: 230));
-        level.fishCaughtText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Caught", "0", new Vector2(58 - 58, 4), 44, navy, width: 70));
-        Caption(SceneKit.Text(lose.Transform, "Lose Of", "of", new Vector2(58, 4), 44, navy, width: 60));
-        level.maximumFishText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Quota", "0", new Vector2(58 + 58, 4), 44, navy, width: 70));
+        // The numbers meet "of" from either side, one space away whatever their digits, so "3 of 10" is evenly spaced.
+        const float ofX = 58f;
+        const float ofHalf = 24f;
+        const float space = 12f;
+        const float numberRoom = 90f;
+        level.fishCaughtText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Caught", "0", new Vector2(ofX - ofHalf - space - numberRoom / 2, 4), 44, navy, TextAlign.Right, numberRoom));
+        Caption(SceneKit.Text(lose.Transform, "Lose Of", "of", new Vector2(ofX, 4), 44, navy, width: 2 * ofHalf + space));
+        level.maximumFishText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Quota", "0", new Vector2(ofX + ofHalf + space + numberRoom / 2, 4), 44, navy, TextAlign.Left, numberRoom));
         // Trying again is the main action here; the pair sits as on the win pop-up.
         var map = WordButton(lose.Transform, "LoseMapButton", UiArt.PillSecondary, UiIcon.Map, "Map", new Vector2(SecondaryX, -100), SecondaryWidth, () => level.LoseButtonPressed(GameScenes.MapIndex));
         var retry = WordButton(lose.Transform, "LoseRetryButton", UiArt.PillPrimary, UiIcon.Replay, "Replay", new Vector2(MainX, -100), MainWidth, () => level.LoseButtonPressed(GameScenes.LevelIndex));

@@ -28,27 +28,16 @@ public static class MainMenuSceneBuilder
     public static readonly Vector3 PlayStart = new(0, -7f, 0);
     public static readonly Vector3 RateUsStart = new(0, -8f, 0);
 
-    /// <summary>Short lines, so each stays inside the panel.</summary>
-    private static readonly string[] PolicyLines =
+    /// <summary>The privacy policy, a paragraph a point, each with room for the lines it takes in the widest font.</summary>
+    private static readonly (string Text, int Lines)[] Policy =
     {
-        "Your progress stays on this computer.",
-        "Nothing about you is collected or sent.",
-        "The adverts are test adverts that",
-        "Tidecatch draws itself, whatever",
-        "you answer about them.",
-        "Rate us and the globe on the menu",
-        "open your browser, and only",
-        "when you press them.",
+        ("Your progress stays on this computer. Nothing about you is collected or sent.", 3),
+        ("The adverts are test adverts that Tidecatch draws itself, whatever you answer about them.", 3),
+        ("Rate us and the globe on the menu open your browser, and only when you press them.", 3),
     };
 
-    private static readonly string[] PersonalizeLines =
-    {
-        "Every advert is a test advert that",
-        "Tidecatch draws itself. Nothing",
-        "about you leaves this computer.",
-        "The shield button on the menu",
-        "shows the whole privacy policy.",
-    };
+    private const string Personalize =
+        "Every advert is a test advert that Tidecatch draws itself. Nothing about you leaves this computer. The shield button on the menu shows the whole privacy policy.";
 
     public static void Build(World world)
     {
@@ -208,9 +197,15 @@ public static class MainMenuSceneBuilder
         var page = PopUpKit.Modal(root, "PrivacyPolicy", "PrivacyDim").content;
         var panel = SceneKit.Image(page.Transform, "PrivacyPanel", UiArt.PanelLarge, Vector2.Zero, PopUpKit.SizeOf(UiArt.PanelLarge));
         PopUpKit.PanelText(panel.Transform, "PrivacyTitle", "Privacy policy", new Vector2(0, 170), 46);
-        for (var i = 0; i < PolicyLines.Length; i++)
+        // Left-aligned paragraphs under the title, one after the other.
+        const float size = 23f;
+        const float gap = 16f;
+        var top = 128f;
+        for (var i = 0; i < Policy.Length; i++)
         {
-            PopUpKit.PanelText(panel.Transform, "PrivacyLine" + i, PolicyLines[i], new Vector2(0, 84 - i * 36), 23, 520);
+            var height = size * (1.15f * Policy[i].Lines + 0.15f);
+            PopUpKit.Paragraph(panel.Transform, "PrivacyLine" + i, Policy[i].Text, new Vector2(0, top - height / 2), size, 520, Policy[i].Lines);
+            top -= height + gap;
         }
         PopUpKit.RoundButton(page.Transform, "PrivacyCloseButton", UiArt.CloseButton, new Vector2(280, 220), script.OnClickPP);
         return page;
@@ -221,10 +216,7 @@ public static class MainMenuSceneBuilder
         var popUp = PopUpKit.Modal(root, "PersonalizePopUp", "PersonalizeDim").content;
         var panel = SceneKit.Image(popUp.Transform, "PersonalizePanel", UiArt.PanelMedium, Vector2.Zero, PopUpKit.SizeOf(UiArt.PanelMedium));
         PopUpKit.PanelText(panel.Transform, "PersonalizeTitle", "Ads & privacy", new Vector2(0, 120), 44);
-        for (var i = 0; i < PersonalizeLines.Length; i++)
-        {
-            PopUpKit.PanelText(panel.Transform, "PersonalizeLine" + i, PersonalizeLines[i], new Vector2(0, 66 - i * 29), 21, 420);
-        }
+        PopUpKit.Paragraph(panel.Transform, "PersonalizeLine0", Personalize, new Vector2(0, 10), 21, 420, 6);
         ok = PopUpKit.PillButton(panel.Transform, "PrivacyOkButton", UiArt.PillPrimary, "OK", new Vector2(0, -110));
         return popUp;
     }

@@ -212,11 +212,13 @@ public static class MapSceneBuilder
         end.Loop = true;
         end.Burst = 0;
         end.Rate = 24;
-        end.Spread = 120f;
+        // Stars rain down either side of the final pop-up, never over its words.
+        end.Spread = 30f;
         end.Gravity = -3f;
-        end.MinSpeed = 2f;
-        end.MaxSpeed = 4f;
-        end.EmitRadius = 5f;
+        end.MinSpeed = 1f;
+        end.MaxSpeed = 2.5f;
+        end.EmitRadius = 9f;
+        end.ClearHalfWidth = MapArt.TrophyPanel.Width * FinalPanelScale / 2 + 1.2f;
         end.StartSize = 0.3f;
         end.OverUi = true;
         end.UnscaledTime = true;
@@ -235,11 +237,13 @@ public static class MapSceneBuilder
 
     // ---- the interface ----
 
+    private const float FinalPanelScale = 0.9f;
+
     /// <summary>The pop-up for finishing every level; its OK control (child 0 of its panel) shows after the fanfare.</summary>
     private static GameObject FinalPopUp(Transform canvas, SelectionScript selection)
     {
         var popUp = PopUpKit.Modal(canvas, "finalPopUp", "Final Dim", ModalEntrance.Grow).content;
-        var panel = SceneKit.Image(popUp.Transform, "Final Panel", MapArt.TrophyPanel, Vector2.Zero, SceneKit.SizeOf(MapArt.TrophyPanel, 0.9f));
+        var panel = SceneKit.Image(popUp.Transform, "Final Panel", MapArt.TrophyPanel, Vector2.Zero, SceneKit.SizeOf(MapArt.TrophyPanel, FinalPanelScale));
         var ok = SceneKit.Button(panel.Transform, "FinalOkButton", UiArt.OkButton, new Vector2(0, -125), SceneKit.SizeOf(UiArt.OkButton, 0.9f), selection.OkButtonPressed);
         ok.GameObject.SetActive(false);
         SceneKit.Image(panel.Transform, "Final Ribbon", MapArt.Ribbon, new Vector2(0, 60), SceneKit.SizeOf(MapArt.Ribbon, 0.7f)).RaycastTarget = false;

@@ -71,10 +71,12 @@ public static class PopUpKit
         panel.RaycastTarget = true;
         PanelText(panel.Transform, "SettingTitle", "Settings", new Vector2(0, 184), 46);
 
-        var sound = RoundButton(panel.Transform, "SoundButton", UiArt.SoundOnButton, new Vector2(-80, 72), script.SoundButtonPressed);
-        PanelText(panel.Transform, "SoundLabel", "Sound", new Vector2(-80, 12), 26);
-        var music = RoundButton(panel.Transform, "MusicButton", UiArt.MusicOnButton, new Vector2(80, 72), script.MusicButtonPressed);
-        PanelText(panel.Transform, "MusicLabel", "Music", new Vector2(80, 12), 26);
+        const float column = ExtrasKit.SettingsColumnX;
+        const float switchesY = 72f;
+        var sound = RoundButton(panel.Transform, "SoundButton", UiArt.SoundOnButton, new Vector2(-column, switchesY), script.SoundButtonPressed);
+        PanelText(panel.Transform, "SoundLabel", "Sound", new Vector2(-column, switchesY + ExtrasKit.SwitchLabelY), ExtrasKit.SwitchLabelSize);
+        var music = RoundButton(panel.Transform, "MusicButton", UiArt.MusicOnButton, new Vector2(column, switchesY), script.MusicButtonPressed);
+        PanelText(panel.Transform, "MusicLabel", "Music", new Vector2(column, switchesY + ExtrasKit.SwitchLabelY), ExtrasKit.SwitchLabelSize);
         var cross = RoundButton(panel.Transform, "CrossButton", UiArt.CloseButton, new Vector2(278, 222), script.SettingButtonPressed);
 
         Button? replay = null;
@@ -186,6 +188,19 @@ public static class PopUpKit
         var button = SceneKit.Button(parent, name, pill, position, size, onClick);
         SceneKit.Text(button.Transform, name + "Label", label, new Vector2(0, UiArt.PillFaceRaise * SceneKit.Px * size.X / (pill.Width * SceneKit.Px) + 2), fontSize ?? size.Y * 0.5f, width: size.X);
         return button;
+    }
+
+    /// <summary>
+    /// Dark words on a cream panel set as a paragraph: wrapped to <paramref name="width"/>, lined up on the left, with
+    /// room for <paramref name="lines"/> lines round <paramref name="centre"/>.
+    /// </summary>
+    public static Text Paragraph(Transform parent, string name, string value, Vector2 centre, float size, float width, int lines)
+    {
+        var text = SceneKit.Text(parent, name, value, centre, size, Palette.Navy, TextAlign.Left, width);
+        text.OutlineWidth = 0;
+        text.Wrap = true;
+        text.Size = new Vector2(text.Size.X, size * (1.15f * lines + 0.15f));
+        return text;
     }
 
     /// <summary>Dark text on a cream panel.</summary>

@@ -1,6 +1,7 @@
 using Tidecatch.Engine.Ads;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Device;
+using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.State;
 
 namespace Tidecatch.Game.Services;
@@ -46,7 +47,7 @@ public sealed class MobAdsNetwork : Behaviour
         set => outputMessage = value;
     }
 
-    private IAdNetwork Sdk => World.Ads ??= new OfflineAdNetwork(World);
+    private IAdNetwork Sdk => World.Ads ??= new OfflineAdNetwork(World) { Look = AdvertArt.Look() };
 
     protected override void Awake()
     {

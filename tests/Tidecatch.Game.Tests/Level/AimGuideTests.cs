@@ -98,7 +98,8 @@ public sealed class AimGuideTests
         bot.Game.PressButton("AimLineButton");
         Assert.Equal(0, bot.Game.Store.GetInt(ExtraSettings.AimLineKey));
         Assert.True(bot.Game.Store.HasKey(ExtraSettings.AimLineKey));
-        Assert.Equal("Aim line: off", bot.Game.Find("AimLineButtonLabel").Require<Engine.UI.Text>().Value);
+        // The picture says on or off; the name under it stays the same.
+        Assert.Equal("Aim line", bot.Game.Find("AimLineButtonLabel").Require<Engine.UI.Text>().Value);
         // Off looks off: the grey, struck-through picture, as sound and music show it.
         var picture = bot.Game.Find("AimLineButton").Require<Engine.UI.Image>();
         Assert.Same(Tidecatch.Game.Art.Ui.UiArt.AimOffButton, picture.Sprite);

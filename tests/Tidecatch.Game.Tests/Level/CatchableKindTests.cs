@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tidecatch.Engine.Core;
+using Tidecatch.Engine.Input;
 using Tidecatch.Game.Art.Sea;
+using Tidecatch.Game.Bots;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Scenes;
 using Tidecatch.Game.Tests.Harness;
@@ -101,5 +103,40 @@ public sealed class CatchableKindTests
         Assert.Equal(2, level.fishCount);
         Assert.Equal(2 * 3 * level.fishPoint, level.scoreCount);
         Assert.True(floated, "the catch feedback never floated the kind's points");
+    }
+
+    [Fact]
+    public void A_new_kind_that_lands_is_outlined_as_a_fish_and_gone_for_by_the_player_model()
+    {
+        var bot = Quiet(Golden);
+        bot.PassHintAndStart();
+        bot.Game.RunSeconds(0.6f);
+        var level = bot.Level;
+        level.instantiatedFish.Clear();
+        var hook = level.hook.Transform.Position;
+        var template = level.RightTemplates(Golden)[0];
+        var golden = bot.Game.World.Instantiate(template, new Vector3(hook.X, -1.2f, 0), template.Rotation);
+        golden.GetComponent<MoveFish>()!.direction = level.directionLeft;
+        level.instantiatedFish.Add(golden);
+
+        bot.Game.PointerMove(bot.Game.WorldToScreen(new Vector3(hook.X, -4f, 0)));
+        var guide = bot.Game.Get<AimGuide>("Aim Guide");
+        Assert.Same(golden, guide.Outlined);
+        Assert.True(guide.fishHalo.Enabled);
+        Assert.False(guide.dangerMarks.Enabled);
+
+        var player = new PlayerModel(PlayerSkill.Typical, 7);
+        Vector2? click = null;
+        for (var frame = 0; frame < 120 && click is null; frame++)
+        {
+            foreach (var e in player.Next(bot.Game.World).Events)
+            {
+                if (e.Kind == InputEventKind.PointerDown) click = e.Position;
+            }
+            bot.Game.Frame();
+        }
+        Assert.NotNull(click);
+        var at = bot.Game.World.MainCamera!.ScreenToWorldPoint(new Vector3(click.Value, 0));
+        Assert.InRange(at.Y, -1.2f - 1.5f, -1.2f + 1.5f);
     }
 }

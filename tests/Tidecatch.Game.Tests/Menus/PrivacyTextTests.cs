@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
@@ -31,20 +32,36 @@ public sealed class PrivacyTextTests
         var usable = panel.Size.X * UsableShare;
 
         using var typeface = File.Exists(FontFile) ? SKTypeface.FromFile(FontFile) : SKTypeface.Default;
+        game.World.TextMeasurer = new SkiaMeasurer(typeface);
         var lines = 0;
         for (var i = 0; i < panel.Transform.ChildCount; i++)
         {
             var child = panel.Transform.GetChild(i).GameObject;
             if (!child.Name.StartsWith(linePrefix, StringComparison.Ordinal)) continue;
             var text = child.Require<Text>();
-            lines++;
-            using var font = new SKFont(typeface, text.FontSize);
-            // The window spaces its letters by a fiftieth of the size on top of the font's own advances.
-            var width = font.MeasureText(text.Value) + 0.02f * text.FontSize * (text.Value.Length - 1);
-            Assert.True(width <= usable, $"\"{text.Value}\" is {width:F0} wide; the panel leaves {usable:F0}");
+            var block = text.Fit();
+            lines += block.LineCount;
+            // Paragraphs, lined up on the left, at their own size: none shrinks to fit, none runs past the cream.
+            Assert.Equal(TextAlign.Left, text.Align);
+            Assert.False(block.Overflows, $"\"{text.Value}\" does not fit its box");
+            Assert.Equal(text.FontSize, block.FittedSize);
+            Assert.True(text.Size.X <= usable, $"\"{text.Value}\" is set {text.Size.X:F0} wide; the panel leaves {usable:F0}");
+            for (var l = 0; l < block.LineCount; l++) Assert.True(block.LineWidth(l) <= text.Size.X + 0.5f, $"\"{block.Line(l)}\" runs past its box");
             // Accept asks for adverts that suit the player, so no line may say they never do.
             Assert.DoesNotContain("personalised", text.Value, StringComparison.OrdinalIgnoreCase);
         }
         Assert.True(lines >= 3);
+    }
+
+    /// <summary>Measures as the window does: the font's advances and a fiftieth of the size between letters.</summary>
+    private sealed class SkiaMeasurer(SKTypeface typeface) : ITextMeasurer
+    {
+        public float Width(ReadOnlySpan<char> text, float size)
+        {
+            using var font = new SKFont(typeface, size);
+            return font.MeasureText(text.ToString()) + 0.02f * size * Math.Max(0, text.Length - 1);
+        }
+
+        public float LineHeight(float size) => size * 1.15f;
     }
 }
