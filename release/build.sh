@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The player's downloads: bash release/build.sh [RID...] (default: linux-x64 win-x64 osx-arm64).
-# Each is a self-contained single-file build of the game with its native libraries beside it (nothing is
-# unpacked anywhere when it starts), packed with a read-me
+# Each is the game compiled to one program (native ahead of time for Linux, a self-contained single file for
+# the others) with its native libraries beside it (nothing is unpacked anywhere when it starts), packed with a read-me
 # and the licences of what it carries as artifacts/tidecatch-VERSION-RID.tar.gz (or .zip for Windows).
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -44,15 +44,23 @@ carry_face() { install -d "$1" && install -m 644 "$face" "$1/" && install -m 644
 for rid in "${rids[@]}"; do
   echo "== $rid"
   publish=$work/publish-$rid
-  # Only the framework's own assemblies are trimmed (TrimMode=partial): the game finds its art and
-  # scheduled calls by reflection, and Raylib-cs and SkiaSharp reach native code, so those stay whole.
-  # ReadyToRun compiles ahead of time what the start would otherwise compile on the spot.
   icon=()
   [ "$rid" = win-x64 ] && icon=(-p:ApplicationIcon="$PWD/$work/icons/tidecatch.ico")
-  dotnet publish src/Tidecatch.Desktop/Tidecatch.Desktop.csproj -c Release -r "$rid" --self-contained true \
-    -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=false \
-    -p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true -p:EnableTrimAnalyzer=false \
-    -p:PublishReadyToRun=true -p:DebugType=none -p:DebugSymbols=false -p:GenerateDocumentationFile=false \
+  if [ "$rid" = linux-x64 ]; then
+    # Linux gets a native program compiled ahead of time (gcc links it): no runtime to start, no code compiled
+    # on the spot. The game's own assemblies are kept whole for what it finds by name (see the project file).
+    build=(-p:PublishAot=true -p:CppCompilerAndLinker=gcc -p:StripSymbols=true
+      -p:EnableTrimAnalyzer=false -p:EnableAotAnalyzer=false -p:SuppressTrimAnalysisWarnings=true -p:SuppressAotAnalysisWarnings=true)
+  else
+    # Native code cannot be compiled here for another system, so Windows and macOS get a single-file build
+    # with ReadyToRun code and only the framework's own assemblies trimmed (TrimMode=partial): the game finds
+    # its art and scheduled calls by name, and Raylib-cs and SkiaSharp reach native code, so those stay whole.
+    build=(--self-contained true -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=false
+      -p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true -p:EnableTrimAnalyzer=false
+      -p:PublishReadyToRun=true)
+  fi
+  dotnet publish src/Tidecatch.Desktop/Tidecatch.Desktop.csproj -c Release -r "$rid" "${build[@]}" \
+    -p:DebugType=none -p:DebugSymbols=false -p:GenerateDocumentationFile=false \
     "${icon[@]}" -o "$publish" -nologo -v quiet
 
   name=tidecatch-$version-$rid

@@ -35,6 +35,13 @@ fi
 grep -q "Tidecatch closes" "$place/out.txt" || { cat "$place/out.txt"; exit 1; }
 dotnet run --project release/Tidecatch.Release -c Release -- shows-something "$shot"
 
+# A whole level played by the autoplaying angler, headless: the scheduled calls, animation events and art the
+# game finds by name must all be in the program as it was compiled.
+env -i PATH="$place/bin" HOME="$place/home" "$game" --headless --start-scene 2 --autoplay --seed 3 --run-for 60 > "$place/out.txt" 2>&1 \
+  && grep -q "Tidecatch closes after 3600 frames" "$place/out.txt" && grep -q '"LevelPlayed"' "$place/home/.local/share/tidecatch/progress.json" \
+  || { echo "smoke: the autoplayed level:"; cat "$place/out.txt"; exit 1; }
+echo "smoke: a level played through headless, its progress saved"
+
 # Nothing outside the game's own folders: the home folder holds its progress, settings and log, nothing else.
 stray=$(cd "$place/home" && find . -type f ! -path './.local/share/tidecatch/*' ! -path './.local/state/tidecatch/*')
 [ -z "$stray" ] || { echo "smoke: the game wrote outside its folders:"; echo "$stray"; exit 1; }

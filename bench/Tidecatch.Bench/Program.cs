@@ -120,7 +120,12 @@ if (what is "all" or "window")
 }
 if (what is "all" or "startup")
 {
-    var s = StartupBench.Measure("dotnet", new[] { ProgramPaths.Desktop() }, quick ? 5 : 11);
+    // The player's build: `startup ARCHIVE`, else the Linux archive release/build.sh left in artifacts/.
+    using var player = PlayerBuild.Unpack(what == "startup" && rest.Count > 1 ? rest[1] : null);
+    if (player is null) Console.WriteLine("  no Linux download in artifacts/ (bash release/build.sh linux-x64 makes it): the start-up of the development build is measured instead");
+    else Console.WriteLine(string.Create(ci, $"  start-up of the player's build, {player.Archive}"));
+    var s = player is null ? StartupBench.Measure("dotnet", new[] { ProgramPaths.Desktop() }, quick ? 5 : 11) : StartupBench.Measure(player.Program, Array.Empty<string>(), quick ? 5 : 11);
+    if (player is not null) report.AtMost("archive.size", player.ArchiveMegabytes, "MB", 12, "one archive");
     Console.WriteLine(string.Create(ci, $"  start-up over {s.Rounds} runs: bare first frame {s.Bare:0} ms; the game's cover {s.Cover:0} ms, pictures {s.Pictures:0} ms, below half {s.Uncovered:0} ms"));
     report.AtMost("startup.scene", s.Pictures / s.Bare, string.Create(ci, $"x bare ({s.Pictures:0}/{s.Bare:0} ms)"), 1.5, s.PicturesSpread);
     var limit = 1.5 * s.Bare + 350;

@@ -22,6 +22,9 @@ public static unsafe class DisplayCheck
 
     private static int xErrors;
 
+    /// <summary>The connection and the context the check made, kept for the life of the process.</summary>
+    private static (IntPtr Display, IntPtr Context) kept;
+
     /// <summary>What the machine lacks, in one line; null when the window can open. <paramref name="found"/> names the OpenGL found.</summary>
     public static string? Problem(Func<string, string?> environment, out string found)
     {
@@ -59,7 +62,7 @@ public static unsafe class DisplayCheck
         }
         finally
         {
-            x.CloseDisplay(connection);
+            if (kept.Display != connection) x.CloseDisplay(connection);
         }
     }
 
@@ -112,15 +115,10 @@ public static unsafe class DisplayCheck
         private const int ContextMinorVersion = 0x2092;
         private const int ContextProfileMask = 0x9126;
         private const int ContextCoreProfileBit = 1;
-        private const uint GlVendor = 0x1F00;
-        private const uint GlRenderer = 0x1F01;
-        private const uint GlVersion = 0x1F02;
 
         private readonly delegate* unmanaged<IntPtr, int*, int*, int> queryExtension = (delegate* unmanaged<IntPtr, int*, int*, int>)NativeLibrary.GetExport(library, "glXQueryExtension");
         private readonly delegate* unmanaged<IntPtr, int, int*, int*, IntPtr*> chooseFbConfig = (delegate* unmanaged<IntPtr, int, int*, int*, IntPtr*>)NativeLibrary.GetExport(library, "glXChooseFBConfig");
         private readonly delegate* unmanaged<byte*, IntPtr> getProcAddress = (delegate* unmanaged<byte*, IntPtr>)NativeLibrary.GetExport(library, "glXGetProcAddressARB");
-        private readonly delegate* unmanaged<IntPtr, IntPtr, IntPtr, IntPtr, int> makeContextCurrent = (delegate* unmanaged<IntPtr, IntPtr, IntPtr, IntPtr, int>)NativeLibrary.GetExport(library, "glXMakeContextCurrent");
-        private readonly delegate* unmanaged<IntPtr, IntPtr, void> destroyContext = (delegate* unmanaged<IntPtr, IntPtr, void>)NativeLibrary.GetExport(library, "glXDestroyContext");
 
         public static string? Check(Xlib x, Glx glx, IntPtr display, string name, string? driversPath, out string found)
         {
@@ -164,30 +162,16 @@ public static unsafe class DisplayCheck
                     var path = driversPath is { Length: > 0 } ? $" (LIBGL_DRIVERS_PATH is \"{driversPath}\": is a driver there?)" : "";
                     return Lead + $"the OpenGL driver of \"{name}\" gives no OpenGL {GlMajor}.{GlMinor}, which the game needs{path}; {driverAdvice}";
                 }
-                // A 3.x context can be made current without a drawable, enough to ask what it is.
-                if (glx.makeContextCurrent(display, IntPtr.Zero, IntPtr.Zero, context) != 0)
-                {
-                    found = $"OpenGL {glx.Text(GlVersion)} ({glx.Text(GlRenderer)}, {glx.Text(GlVendor)})";
-                    glx.makeContextCurrent(display, IntPtr.Zero, IntPtr.Zero, IntPtr.Zero);
-                }
-                glx.destroyContext(display, context);
-                x.Sync(display);
+                found = $"an OpenGL {GlMajor}.{GlMinor} core context can be made";
+                // The context and the connection are left as they are: tearing the driver down again takes
+                // about as long as starting it did, and the window is about to start it once more.
+                kept = (display, context);
                 return null;
             }
             finally
             {
                 x.SetErrorHandler(previous);
             }
-        }
-
-        private string Text(uint what)
-        {
-            var getStringName = "glGetString\0"u8;
-            IntPtr getString;
-            fixed (byte* p = getStringName) getString = getProcAddress(p);
-            if (getString == IntPtr.Zero) return "?";
-            var text = ((delegate* unmanaged<uint, byte*>)getString)(what);
-            return text == null ? "?" : Marshal.PtrToStringUTF8((IntPtr)text) ?? "?";
         }
     }
 }

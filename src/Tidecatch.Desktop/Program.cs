@@ -101,7 +101,16 @@ if (replay is null)
         log.Error($"The data folder {paths.DataDir} cannot be made ({e.Message}); progress is kept in memory only.");
     }
 }
-// The window library dies without a word where it cannot open its window, so the machine is asked first.
+// The game is put together on another core while the window opens. A replay plays on its own copy, in memory,
+// of the progress it was recorded over, and never reads or writes the player's.
+var setup = Task.Run(() =>
+{
+    IKeyValueStore store = replay is null ? new JsonFileStore(paths.Progress, log) : replay.Header.NewStore();
+    var startedFrom = InputRecording.Header.Snapshot(store.Entries);
+    return (World: TidecatchGame.CreateWorld(store, device, log, options.Seed), StartedFrom: startedFrom);
+});
+// The window library dies without a word where it cannot open its window, so the machine is asked first,
+// while the game is put together.
 if (!options.Headless)
 {
     var asked = System.Diagnostics.Stopwatch.StartNew();
@@ -112,14 +121,6 @@ if (!options.Headless)
     }
     if (openGl.Length > 0) log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Display {Environment.GetEnvironmentVariable("DISPLAY")}: {openGl}, asked in {asked.Elapsed.TotalMilliseconds:0} ms"));
 }
-// The game is put together on another core while the window opens. A replay plays on its own copy, in memory,
-// of the progress it was recorded over, and never reads or writes the player's.
-var setup = Task.Run(() =>
-{
-    IKeyValueStore store = replay is null ? new JsonFileStore(paths.Progress, log) : replay.Header.NewStore();
-    var startedFrom = InputRecording.Header.Snapshot(store.Entries);
-    return (World: TidecatchGame.CreateWorld(store, device, log, options.Seed), StartedFrom: startedFrom);
-});
 // The window opens meanwhile, so the player sees it while the rest is put together.
 using var host = options.Headless ? null : new WindowHost(replay is null ? WindowSettings.Load(paths.WindowSettings) : new WindowSettings(), replay is null ? paths.WindowSettings : null)
 {

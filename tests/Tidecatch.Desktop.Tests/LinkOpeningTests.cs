@@ -26,17 +26,13 @@ public sealed class LinkOpeningTests : IDisposable
     [MemberData(nameof(Openers))]
     public void The_rate_link_opens_the_web_page_or_the_player_is_told_nothing_could(string opener, bool told)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            Assert.Skip("the stand-in openers are shell scripts");
-            return;
-        }
+        Needs.Linux("the stand-in openers are shell scripts");
         var asked = Path.Combine(dir, "asked.txt");
         var program = Path.Combine(dir, "opener");
         if (opener != "missing")
         {
             File.WriteAllText(program, $"#!/bin/sh\nprintf '%s' \"$1\" > '{asked}'\n{(opener == "opens" ? "exit 0" : "echo 'no method available for opening' >&2; exit 3")}\n");
-            File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
         var log = new MemoryLog();
         var device = new DesktopDevice(log, forcedOnline: true, program);
