@@ -72,8 +72,8 @@ public static class AdsKit
         var privacy = PopUpKit.Modal(root.Transform, "PrivacyPanel", "PrivacyPanelDim").content;
         var window = SceneKit.Image(privacy.Transform, "PrivacyPanelWindow", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 1.2f)).Transform;
         PopUpKit.PanelText(window, "PrivacyPanelTitle", "Privacy", new Vector2(0, 150), 44, 520);
-        PopUpKit.Paragraph(window, "PrivacyPanelLine0", PrivacyText, new Vector2(0, 36), 23, 500, 5);
-        SceneKit.LabelledButton(window, "PrivacyOkButton", UiArt.PillPrimary, new Vector2(0, -128), Pill, "OK", 32, script.PrivacyOkay);
+        PopUpKit.Paragraph(window, "PrivacyPanelLine0", PrivacyText, new Vector2(0, 46), 23, 500, 5);
+        SceneKit.LabelledButton(window, "PrivacyOkButton", UiArt.PillPrimary, new Vector2(0, -112), Pill, "OK", 32, script.PrivacyOkay);
         script.privacyPanel = privacy;
         return script;
     }
