@@ -23,7 +23,7 @@ public static class LoadingSceneBuilder
         SceneKit.Fader(world);
         SceneKit.SoundManager(world);
         SceneKit.Sprite(world, "Backdrop", MenuArt.Backdrop, Vector3.Zero, "Background");
-        SceneKit.Sprite(world, "Deep Sea", MenuArt.DeepSea, new Vector3(0, -MenuArt.BackdropHeight / 2, 0), "Background");
+        SceneKit.Sprite(world, "Deep Sea", MenuArt.DeepSea, new Vector3(0, MenuArt.DeepSeaTop, 0), "Background", -1);
         SceneKit.Sprite(world, "Cloud", MenuArt.Cloud, new Vector3(-3.4f, 3.7f, 0), "Background", 1).Transform.LocalScale = 0.8f;
         SceneKit.Sprite(world, "Cloud 2", MenuArt.Cloud, new Vector3(3.8f, 3.1f, 0), "Background", 1).Transform.LocalScale = 0.6f;
 

@@ -176,7 +176,7 @@ public static class MainMenuSceneBuilder
     private static void Backdrop(World world)
     {
         SceneKit.Sprite(world, "Backdrop", MenuArt.Backdrop, Vector3.Zero, "Background");
-        SceneKit.Sprite(world, "Deep Sea", MenuArt.DeepSea, new Vector3(0, -MenuArt.BackdropHeight / 2, 0), "Background");
+        SceneKit.Sprite(world, "Deep Sea", MenuArt.DeepSea, new Vector3(0, MenuArt.DeepSeaTop, 0), "Background", -1);
         SceneKit.Sprite(world, "Sailboat", MenuArt.Sailboat, new Vector3(4.6f, MenuArt.HorizonY + 0.1f, 0), "Background", 1);
         // The clouds cross the widest sky a window shows, entering and leaving a cloud's width past its sides.
         const float cloudReach = MenuArt.BackdropWidth / 2 + 1.6f;
@@ -186,7 +186,7 @@ public static class MainMenuSceneBuilder
         const float tight = 0.85f;
         SceneryKit.Creature(world, "Turtle", CreatureArt.Turtle, CreatureArt.TurtleEyelids, SceneryKit.Racetrack(new Vector3(-4.1f, -2.65f, 0), 0.6f, tight), 0.45f);
         // Low enough that its bell never rises past the horizon in front of the sailboat.
-        SceneryKit.Creature(world, "Jellyfish", CreatureArt.Jellyfish, CreatureArt.JellyfishEyelids, SceneryKit.Racetrack(new Vector3(3.3f, -2.8f, 0), 0.7f, JellyTurn), 0.3f);
+        SceneryKit.Creature(world, "Jellyfish", CreatureArt.Jellyfish, CreatureArt.JellyfishEyelids, SceneryKit.Racetrack(new Vector3(3.3f, -2.9f, 0), 0.7f, JellyTurn), 0.3f);
     }
 
     /// <summary>The jellyfish's bends: as tight as the turtle's, in the narrow sea between the horizon and the bottom row.</summary>

@@ -23,7 +23,7 @@ public static class MapScenery
         // Beyond its lap a creature needs room for half its own length and a little water.
         const float body = 1f;
         // A boat moored at a marker lies this far from it, with its length either side.
-        const float mooring = 1.5f;
+        const float mooring = 1.9f;
         for (var k = 0; k < creatures.Length; k++)
         {
             // Search each stretch of the map for the open water furthest from the route, the islands and the top

@@ -37,7 +37,7 @@ public static class SeaArt
 
     /// <summary>
     /// The ground under the sand, as wide as the sky and <see cref="SeaLayout.BedrockDepth"/> deep, pivot at the top
-    /// middle: place it at (0, -5) behind the sand. Soft enough to be painted at a lower resolution.
+    /// middle: place it at <see cref="SeaLayout.Bedrock"/>, behind the sand. Soft enough to be painted at a lower resolution.
     /// </summary>
     public static Sprite Bedrock { get; } = AddPlain("Bedrock", 2 * SeaLayout.HalfWidth, SeaLayout.BedrockDepth, SeabedPainter.Bedrock, 0.5f, 1f, 40f);
 

@@ -24,7 +24,8 @@ public static class SeaLayout
     public static readonly Vector2 Water = new(0f, SurfaceY);
     public static readonly Vector2 Waves = new(0f, SurfaceY);
     public static readonly Vector2 Seabed = new(0f, -5f);
-    public static readonly Vector2 Bedrock = new(0f, -5f);
+    // A little up behind the sand, so no sliver of sky shows between the two.
+    public static readonly Vector2 Bedrock = new(0f, -4.9f);
 
     /// <summary>The hook at rest: just under the surface, below the rod tip.</summary>
     public static readonly Vector2 HookRest = new(AnglerLayout.RodTip.X, SurfaceY - 0.25f);
