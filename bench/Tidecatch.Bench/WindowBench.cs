@@ -18,13 +18,17 @@ public static class WindowBench
     /// <summary>A scene to measure; <paramref name="Seconds"/> caps the game's run where the scene would change.</summary>
     public sealed record Scene(string Name, string StartScene, bool Autoplay, int LevelIndex, double? Seconds = null);
 
-    /// <summary>How long each run lasts and how many rounds are taken.</summary>
-    public sealed record Timing(int Rounds, double GameSeconds, double BareSeconds, double GameWarmUp, double BareWarmUp)
+    /// <summary>
+    /// How long each run lasts and how many rounds are taken. At the first size the game's runs count from
+    /// <paramref name="SettledAfter"/> seconds on, when the start-up's work on other cores (the tunes, the
+    /// pictures) is long done, for the allocation figures as well as the others.
+    /// </summary>
+    public sealed record Timing(int Rounds, double GameSeconds, double BareSeconds, double GameWarmUp, double BareWarmUp, double SettledAfter, double SettledSeconds, int LaterRounds)
     {
-        public static readonly Timing Full = new(3, 64, 34, 6, 6);
+        public static readonly Timing Full = new(3, 64, 34, 6, 6, 20, 64, 3);
 
-        /// <summary>Short windows and two rounds, so every figure comes in a few minutes (with a wider spread).</summary>
-        public static readonly Timing Quick = new(2, 12, 7, 4, 3);
+        /// <summary>Short windows, fewer rounds at the second size, so every figure comes in a few minutes (with a wider spread).</summary>
+        public static readonly Timing Quick = new(2, 12, 7, 4, 3, 20, 30, 1);
     }
 
     public sealed record Size(int Width, int Height)
@@ -74,12 +78,13 @@ public static class WindowBench
                 var memory = new List<double>();
                 var gamePeaks = new List<double>();
                 var barePeaks = new List<double>();
-                var gameSeconds = Math.Min(scene.Seconds ?? timing.GameSeconds, timing.GameSeconds);
+                var gameSeconds = Math.Min(scene.Seconds ?? 1e9, first ? timing.SettledSeconds : timing.GameSeconds);
+                var warmUp = first ? timing.SettledAfter : timing.GameWarmUp;
                 // Short runs look at the peak a second before their end.
                 var peakAt = first ? Math.Min(MemoryAfterSeconds, gameSeconds - 1) : (double?)null;
-                for (var r = 0; r < timing.Rounds; r++)
+                for (var r = 0; r < (first ? timing.Rounds : timing.LaterRounds); r++)
                 {
-                    var g = ChildRun.Run(GameArgs(game, data, scene, gameSeconds, timing.GameWarmUp, "--offline", frame), peakAt);
+                    var g = ChildRun.Run(GameArgs(game, data, scene, gameSeconds, warmUp, "--offline", frame), peakAt);
                     var b = ChildRun.Run(new[] { bare, "--frame", frame, "--run-for", Num(timing.BareSeconds), "--measure-from", Num(timing.BareWarmUp) }, peakAt is null ? null : Math.Min(MemoryAfterSeconds, timing.BareSeconds - 1));
                     var p = ChildRun.Run(new[] { bare, "--frame", frame, "--picture", "--run-for", Num(timing.BareSeconds), "--measure-from", Num(timing.BareWarmUp) });
                     var gf = ChildRun.Counted(g);
@@ -105,7 +110,7 @@ public static class WindowBench
                         // Online, the adverts load and show for real (test adverts), so this run is taken apart from the others.
                         if (r == 0 || timing == Timing.Full)
                         {
-                            var o = ChildRun.Counted(ChildRun.Run(GameArgs(game, data, scene, gameSeconds, timing.GameWarmUp, "--online", null)));
+                            var o = ChildRun.Counted(ChildRun.Run(GameArgs(game, data, scene, gameSeconds, warmUp, "--online", null)));
                             online.Add(o.BytesPerSecond);
                             line += string.Create(ci, $"; online {o.BytesPerSecond:0} B/s over {o.Seconds:0} s");
                         }

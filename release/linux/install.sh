@@ -1,5 +1,5 @@
 #!/bin/sh
-# Puts Tidecatch in your applications menu: the game and its libraries in ~/.local/lib/tidecatch, a link to it in
+# Puts Tidecatch in your applications menu: the game, its libraries and its typeface in ~/.local/lib/tidecatch, a link to it in
 # ~/.local/bin, its menu entry, icons and description in ~/.local/share (or $XDG_DATA_HOME). Run it from the
 # unpacked folder; no root needed.
 set -eu
@@ -12,12 +12,19 @@ esac
 bin=$HOME/.local/bin
 lib=$HOME/.local/lib/tidecatch
 
-mkdir -p "$bin" "$lib" "$data/applications" "$data/metainfo"
-# The program finds its libraries beside itself, so they travel together; each file is swapped in whole.
-for file in "$here"/tidecatch "$here"/*.so; do
+mkdir -p "$bin" "$lib/fonts" "$data/applications" "$data/metainfo"
+# The program finds its libraries and its typeface beside itself, so they travel together; each file is
+# swapped in whole.
+for file in "$here"/tidecatch "$here"/*.so "$here"/fonts/*; do
+  [ -f "$file" ] || continue
+  target=$lib/${file#"$here"/}
+  case "$file" in
+    */fonts/*) mode=644 ;;
+    *) mode=755 ;;
+  esac
   cp "$file" "$lib/.new"
-  chmod 755 "$lib/.new"
-  mv -f "$lib/.new" "$lib/$(basename "$file")"
+  chmod "$mode" "$lib/.new"
+  mv -f "$lib/.new" "$target"
 done
 ln -sfn "$lib/tidecatch" "$bin/tidecatch"
 sed "s|@EXEC@|$lib/tidecatch|" "$here/share/$id.desktop" > "$data/applications/$id.desktop"

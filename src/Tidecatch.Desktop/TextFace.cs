@@ -15,6 +15,11 @@ public sealed class TextFace : ITextMeasurer, IDisposable
     private readonly float descent;
     private readonly float emPerSize;
 
+    /// <summary>Letters shaped once per size, kept so painting a text again makes nothing once its letters have been seen.</summary>
+    private readonly Dictionary<(char Letter, float Size), SKTextBlob> letters = new();
+    private const int MostLetters = 4096;
+    private float[] offsets = new float[64];
+
     private TextFace(SKTypeface typeface, string name)
     {
         Name = name;
@@ -54,18 +59,47 @@ public sealed class TextFace : ITextMeasurer, IDisposable
     public float Descent => descent;
 
     /// <summary>
-    /// One line's letters at a size, to draw with its left end of the baseline at a point, as often as needed (the
-    /// outline is a real stroke round the same letters); null for an empty line. The caller disposes it.
+    /// Draws one line with the left end of its baseline at (<paramref name="x"/>, <paramref name="y"/>), letter by
+    /// letter at the places the font gives them, as one shaping of the whole line would.
     /// </summary>
-    public SKTextBlob? Shape(ReadOnlySpan<char> text, float size)
+    public void DrawLine(SKCanvas canvas, ReadOnlySpan<char> text, float size, float x, float y, SKPaint paint)
     {
-        if (text.IsEmpty) return null;
+        if (text.IsEmpty) return;
         font.Size = size * emPerSize;
-        return SKTextBlob.Create(text, font);
+        foreach (var ch in text)
+        {
+            if (!char.IsSurrogate(ch)) continue;
+            // Letters beyond the basic plane take two characters: shaped as a whole line.
+            using var line = SKTextBlob.Create(text, font);
+            if (line is not null) canvas.DrawText(line, x, y, paint);
+            return;
+        }
+        if (offsets.Length < text.Length) offsets = new float[Math.Max(text.Length, offsets.Length * 2)];
+        var at = offsets.AsSpan(0, text.Length);
+        font.GetGlyphOffsets(text, at);
+        if (letters.Count > MostLetters) Forget();
+        for (var i = 0; i < text.Length; i++)
+        {
+            var key = (text[i], font.Size);
+            if (!letters.TryGetValue(key, out var letter))
+            {
+                letter = SKTextBlob.Create(text.Slice(i, 1), font);
+                if (letter is null) continue;
+                letters.Add(key, letter);
+            }
+            canvas.DrawText(letter, x + at[i], y, paint);
+        }
+    }
+
+    private void Forget()
+    {
+        foreach (var letter in letters.Values) letter.Dispose();
+        letters.Clear();
     }
 
     public void Dispose()
     {
+        Forget();
         var typeface = font.Typeface;
         font.Dispose();
         // The default face belongs to SkiaSharp itself.

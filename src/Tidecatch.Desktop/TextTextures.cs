@@ -151,20 +151,19 @@ public sealed class TextTextures : IDisposable
                 _ => (blockW - lineWidths[i]) * 0.5f,
             };
             var y = pad + i * lineH + inkTop;
-            // One shaping of the line serves the drop, the stroke and the letters.
-            using var letters = face.Shape(block.Line(i), px);
-            if (letters is null) continue;
+            var line = block.Line(i);
+            if (line.IsEmpty) continue;
             if (outline > 0)
             {
                 stroke.Color = ToSkia(c.OutlineColor);
                 stroke.StrokeWidth = outline * 2f;
                 fill.Color = stroke.Color;
-                target.DrawText(letters, x, y + drop, stroke);
-                target.DrawText(letters, x, y + drop, fill);
-                target.DrawText(letters, x, y, stroke);
+                face.DrawLine(target, line, px, x, y + drop, stroke);
+                face.DrawLine(target, line, px, x, y + drop, fill);
+                face.DrawLine(target, line, px, x, y, stroke);
             }
             fill.Color = ToSkia(c.TextColor);
-            target.DrawText(letters, x, y, fill);
+            face.DrawLine(target, line, px, x, y, fill);
         }
         target.Flush();
         Upload(b, texW, texH);

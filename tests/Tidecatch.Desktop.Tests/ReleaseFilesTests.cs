@@ -99,9 +99,10 @@ public sealed class ReleaseFilesTests
             foreach (var script in new[] { "install.sh", "uninstall.sh" }) File.Copy(Path.Combine(Repo(), "release", "linux", script), Path.Combine(unpacked, script));
             foreach (var file in Directory.GetFiles(Path.Combine(Repo(), "release", "linux"), "com.tidecatch.*")) File.Copy(file, Path.Combine(unpacked, "share", Path.GetFileName(file)));
             File.WriteAllBytes(Path.Combine(unpacked, "share", "icons", "tidecatch-48.png"), Pngs.First(p => p.Size == 48).Png);
-            // A stand-in for the program that, like it, needs its libraries beside its own real path.
-            File.WriteAllText(Path.Combine(unpacked, "tidecatch"), "#!/bin/sh\nhere=$(dirname \"$(readlink -f \"$0\")\")\ntest -f \"$here/libraylib.so\" && test -f \"$here/libSkiaSharp.so\" && echo libraries found\n");
-            foreach (var lib in new[] { "libraylib.so", "libSkiaSharp.so" }) File.WriteAllText(Path.Combine(unpacked, lib), lib);
+            // A stand-in for the program that, like it, needs its libraries and its typeface beside its own real path.
+            File.WriteAllText(Path.Combine(unpacked, "tidecatch"), "#!/bin/sh\nhere=$(dirname \"$(readlink -f \"$0\")\")\ntest -f \"$here/libraylib.so\" && test -f \"$here/libSkiaSharp.so\" && test -f \"$here/fonts/Quicksand-Bold.ttf\" && echo libraries found\n");
+            Directory.CreateDirectory(Path.Combine(unpacked, FontFinder.FontsFolder));
+            foreach (var lib in new[] { "libraylib.so", "libSkiaSharp.so", Path.Combine(FontFinder.FontsFolder, FontFinder.OwnFaceFile) }) File.WriteAllText(Path.Combine(unpacked, lib), lib);
             var home = Path.Combine(dir, "home");
             string[] before = [Path.Combine(home, ".local", "share", "tidecatch", "progress.json"), Path.Combine(home, ".local", "bin", "someone-elses-tool")];
             foreach (var file in before)

@@ -13,6 +13,7 @@ public sealed class OfflineAdNetwork : IAdNetwork
 {
     private readonly World world;
     private readonly List<Pending> pending = new();
+    private readonly Dictionary<string, AdErrorEventArgs> errorArgs = new();
     private OfflineAdScreen? screen;
     private long sequence;
 
@@ -62,25 +63,37 @@ public sealed class OfflineAdNetwork : IAdNetwork
     {
         Cancel(owner);
         LastRequest = request;
+        // The answer is queued with its message, not in a closure, so a load retried again and again makes nothing.
+        _ = Screen;
         if (world.Device.InternetReachability == NetworkReachability.NotReachable)
-            Schedule(owner, UnreachableDelay, () => complete("Network unreachable"));
-        else if (FailLoads)
-        {
-            var message = FailureMessage;
-            Schedule(owner, LoadDelay, () => complete(message));
-        }
+            pending.Add(new Pending(world.Time.UnscaledTime + UnreachableDelay, sequence++, owner, null, complete, Unreachable));
         else
-            Schedule(owner, LoadDelay, () => complete(null));
+            pending.Add(new Pending(world.Time.UnscaledTime + LoadDelay, sequence++, owner, null, complete, FailLoads ? FailureMessage : null));
+    }
+
+    public const string Unreachable = "Network unreachable";
+
+    /// <summary>The arguments of a failure with this message, made once per message.</summary>
+    internal AdErrorEventArgs ErrorArgs(string message)
+    {
+        if (!errorArgs.TryGetValue(message, out var args)) errorArgs[message] = args = new AdErrorEventArgs(message);
+        return args;
     }
 
     internal void Schedule(object owner, float delay, Action action)
     {
         // The screen's frame is what delivers, so it must exist before anything waits on it.
         _ = Screen;
-        pending.Add(new Pending(world.Time.UnscaledTime + delay, sequence++, owner, action));
+        pending.Add(new Pending(world.Time.UnscaledTime + delay, sequence++, owner, action, null, null));
     }
 
-    internal void Cancel(object owner) => pending.RemoveAll(p => p.Owner == owner);
+    internal void Cancel(object owner)
+    {
+        for (var i = pending.Count - 1; i >= 0; i--)
+        {
+            if (pending[i].Owner == owner) pending.RemoveAt(i);
+        }
+    }
 
     /// <summary>Delivers what is due. What a delivery queues waits for the next frame, so zero delays cannot spin.</summary>
     internal void Pump()
@@ -94,7 +107,8 @@ public sealed class OfflineAdNetwork : IAdNetwork
             if (p.Sequence < limit && p.Due <= now)
             {
                 pending.RemoveAt(i);
-                p.Action();
+                if (p.Answer is not null) p.Answer(p.Message);
+                else p.Action!();
             }
             else
             {
@@ -103,5 +117,6 @@ public sealed class OfflineAdNetwork : IAdNetwork
         }
     }
 
-    private readonly record struct Pending(double Due, long Sequence, object Owner, Action Action);
+    /// <summary>A delivery waiting for its time: an action, or a load's answer with its failure message (null when it loaded).</summary>
+    private readonly record struct Pending(double Due, long Sequence, object Owner, Action? Action, Action<string?>? Answer, string? Message);
 }

@@ -64,7 +64,7 @@ internal sealed class OfflineBannerAd : IBannerAd
         }
         else
         {
-            FailedToLoad?.Invoke(this, new AdErrorEventArgs(error));
+            FailedToLoad?.Invoke(this, network.ErrorArgs(error));
         }
     }
 

@@ -7,9 +7,10 @@ namespace Tidecatch.Engine.Ads;
 internal abstract class OfflineFullScreenAd
 {
     private readonly Action<string?> complete;
-    private readonly Action raiseOpening;
-    private readonly Action raiseClosed;
-    private readonly Action closedByPlayer;
+    // Made when the advert first shows: adverts are made again after failed loads.
+    private Action? raiseOpening;
+    private Action? raiseClosed;
+    private Action? closedByPlayer;
     private bool loaded;
 
     protected OfflineFullScreenAd(OfflineAdNetwork network, string adUnitId)
@@ -17,9 +18,6 @@ internal abstract class OfflineFullScreenAd
         Network = network;
         AdUnitId = adUnitId;
         complete = Complete;
-        raiseOpening = () => Opening?.Invoke(this, EventArgs.Empty);
-        raiseClosed = () => Closed?.Invoke(this, EventArgs.Empty);
-        closedByPlayer = () => network.Schedule(this, 0, raiseClosed);
     }
 
     public string AdUnitId { get; }
@@ -42,11 +40,13 @@ internal abstract class OfflineFullScreenAd
     /// <summary>Puts the panel up; false when another advert is showing. The load is spent once it shows.</summary>
     protected bool ShowPanel(string kind, float countdown, Action? earned)
     {
-        if (!Network.Screen.ShowAdvert(kind, AdUnitId, countdown, earned, closedByPlayer)) return false;
+        if (!Network.Screen.ShowAdvert(kind, AdUnitId, countdown, earned, closedByPlayer ??= ClosedByPlayer)) return false;
         loaded = false;
-        Network.Schedule(this, 0, raiseOpening);
+        Network.Schedule(this, 0, raiseOpening ??= () => Opening?.Invoke(this, EventArgs.Empty));
         return true;
     }
+
+    private void ClosedByPlayer() => Network.Schedule(this, 0, raiseClosed ??= () => Closed?.Invoke(this, EventArgs.Empty));
 
     /// <summary>Forgets the load and any answer still on its way.</summary>
     protected void Drop()
@@ -64,7 +64,7 @@ internal abstract class OfflineFullScreenAd
         }
         else
         {
-            FailedToLoad?.Invoke(this, new AdErrorEventArgs(error));
+            FailedToLoad?.Invoke(this, Network.ErrorArgs(error));
         }
     }
 }

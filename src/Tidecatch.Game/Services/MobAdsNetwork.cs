@@ -42,6 +42,24 @@ public sealed class MobAdsNetwork : Behaviour
     private bool initializing;
     private bool wasReachable = true;
 
+    // The handlers, made once: subscribing and unsubscribing them as the adverts are made again makes nothing.
+    private EventHandler? onAdClosed;
+    private EventHandler<AdErrorEventArgs>? onAdFailedToLoad;
+    private EventHandler? onAdLeftApplication;
+    private EventHandler? onAdLoaded;
+    private EventHandler? onAdOpened;
+    private EventHandler? onInterstitialClosed;
+    private EventHandler<AdErrorEventArgs>? onInterstitialFailedToLoad;
+    private EventHandler? onInterstitialLeftApplication;
+    private EventHandler? onInterstitialLoaded;
+    private EventHandler? onInterstitialOpened;
+    private EventHandler? onRewardedAdClosed;
+    private EventHandler<AdErrorEventArgs>? onRewardedAdFailedToLoad;
+    private EventHandler<AdErrorEventArgs>? onRewardedAdFailedToShow;
+    private EventHandler? onRewardedAdLoaded;
+    private EventHandler? onRewardedAdOpening;
+    private EventHandler<RewardEventArgs>? onSuccess;
+
     public static string OutputMessage
     {
         set => outputMessage = value;
@@ -113,23 +131,25 @@ public sealed class MobAdsNetwork : Behaviour
         Sdk.PauseOnBackground = true;
     }
 
-    /// <summary>A fresh request: the keyword "game", and non-personalised unless the player accepted.</summary>
+    /// <summary>The request: the keyword "game", and non-personalised unless the player accepted. Each of the two is made once.</summary>
     public AdRequest CreateAdRequest()
     {
-        var request = new AdRequest().AddKeyword("game");
-        if (World.Store.GetInt(StoreKeys.ConsentSet) != 1) request.AddExtra("npa", "1");
-        return request;
+        if (World.Store.GetInt(StoreKeys.ConsentSet) == 1) return personalised ??= new AdRequest().AddKeyword("game");
+        return nonPersonalised ??= new AdRequest().AddKeyword("game").AddExtra("npa", "1");
     }
+
+    private AdRequest? personalised;
+    private AdRequest? nonPersonalised;
 
     public void loadBanner()
     {
         bannerView?.Destroy();
         bannerView = Sdk.CreateBanner(BannerID, BannerSize.FullWidth, BannerPosition.Top);
-        bannerView.Loaded += HandleAdLoaded;
-        bannerView.FailedToLoad += HandleAdFailedToLoad;
-        bannerView.Opening += HandleAdOpened;
-        bannerView.Closed += HandleAdClosed;
-        bannerView.LeftApplication += HandleAdLeftApplication;
+        bannerView.Loaded += onAdLoaded ??= HandleAdLoaded;
+        bannerView.FailedToLoad += onAdFailedToLoad ??= HandleAdFailedToLoad;
+        bannerView.Opening += onAdOpened ??= HandleAdOpened;
+        bannerView.Closed += onAdClosed ??= HandleAdClosed;
+        bannerView.LeftApplication += onAdLeftApplication ??= HandleAdLeftApplication;
         bannerView.LoadAd(CreateAdRequest());
     }
 
@@ -178,17 +198,26 @@ public sealed class MobAdsNetwork : Behaviour
         if (!interstitial.IsLoaded()) IsShowingAdvert = true;
     }
 
+    /// <summary>A log line of a start and a message, made once for each pair (the same failures come again and again).</summary>
+    private static string LineWith(string start, string message)
+    {
+        if (!Lines.TryGetValue((start, message), out var line)) Lines[(start, message)] = line = start + message;
+        return line;
+    }
+
+    private static readonly Dictionary<(string, string), string> Lines = new();
+
     public void RateUs() => World.Device.OpenUrl(StoreLinkPrefix + PackageName);
 
     public void CreateAndLoadRewardedAd()
     {
         rewardedAd = Sdk.CreateRewardedAd(RewardedVideoId);
-        rewardedAd.Loaded += HandleRewardedAdLoaded;
-        rewardedAd.FailedToLoad += HandleRewardedAdFailedToLoad;
-        rewardedAd.Opening += HandleRewardedAdOpening;
-        rewardedAd.FailedToShow += HandleRewardedAdFailedToShow;
-        rewardedAd.EarnedReward += OnSuccess;
-        rewardedAd.Closed += HandleRewardedAdClosed;
+        rewardedAd.Loaded += onRewardedAdLoaded ??= HandleRewardedAdLoaded;
+        rewardedAd.FailedToLoad += onRewardedAdFailedToLoad ??= HandleRewardedAdFailedToLoad;
+        rewardedAd.Opening += onRewardedAdOpening ??= HandleRewardedAdOpening;
+        rewardedAd.FailedToShow += onRewardedAdFailedToShow ??= HandleRewardedAdFailedToShow;
+        rewardedAd.EarnedReward += onSuccess ??= OnSuccess;
+        rewardedAd.Closed += onRewardedAdClosed ??= HandleRewardedAdClosed;
         rewardedAd.LoadAd(CreateAdRequest());
     }
 
@@ -216,12 +245,12 @@ public sealed class MobAdsNetwork : Behaviour
     public void RemoveRewardedEvents()
     {
         if (rewardedAd is null) return;
-        rewardedAd.Loaded -= HandleRewardedAdLoaded;
-        rewardedAd.FailedToLoad -= HandleRewardedAdFailedToLoad;
-        rewardedAd.Opening -= HandleRewardedAdOpening;
-        rewardedAd.FailedToShow -= HandleRewardedAdFailedToShow;
-        rewardedAd.EarnedReward -= OnSuccess;
-        rewardedAd.Closed -= HandleRewardedAdClosed;
+        rewardedAd.Loaded -= onRewardedAdLoaded ??= HandleRewardedAdLoaded;
+        rewardedAd.FailedToLoad -= onRewardedAdFailedToLoad ??= HandleRewardedAdFailedToLoad;
+        rewardedAd.Opening -= onRewardedAdOpening ??= HandleRewardedAdOpening;
+        rewardedAd.FailedToShow -= onRewardedAdFailedToShow ??= HandleRewardedAdFailedToShow;
+        rewardedAd.EarnedReward -= onSuccess ??= OnSuccess;
+        rewardedAd.Closed -= onRewardedAdClosed ??= HandleRewardedAdClosed;
     }
 
     // ---- banner events ----
@@ -234,7 +263,7 @@ public sealed class MobAdsNetwork : Behaviour
 
     public void HandleAdFailedToLoad(object? sender, AdErrorEventArgs args)
     {
-        World.Log.Info("HandleFailedToReceiveAd event received with message: " + args.Message);
+        World.Log.Info(LineWith("HandleFailedToReceiveAd event received with message: ", args.Message));
         bannerRetry.Failed(World.Time.UnscaledTime);
     }
 
@@ -255,7 +284,7 @@ public sealed class MobAdsNetwork : Behaviour
     /// <summary>The next identifier of the rotation loads once the retry's wait is over.</summary>
     public void HandleInterstitialFailedToLoad(object? sender, AdErrorEventArgs args)
     {
-        World.Log.Info("HandleInterstitialFailedToLoad event received with message: " + args.Message);
+        World.Log.Info(LineWith("HandleInterstitialFailedToLoad event received with message: ", args.Message));
         interstitialRetry.Failed(World.Time.UnscaledTime);
     }
 
@@ -287,7 +316,7 @@ public sealed class MobAdsNetwork : Behaviour
     public void HandleRewardedAdFailedToLoad(object? sender, AdErrorEventArgs args)
     {
         rewardedRetry.Failed(World.Time.UnscaledTime);
-        World.Log.Info("RewardedAdFailedToLoad event received with message: " + args.Message);
+        World.Log.Info(LineWith("RewardedAdFailedToLoad event received with message: ", args.Message));
     }
 
     public void HandleRewardedAdOpening(object? sender, EventArgs args)
@@ -302,7 +331,7 @@ public sealed class MobAdsNetwork : Behaviour
         RemoveRewardedEvents();
         failAction?.Invoke();
         CreateAndLoadRewardedAd();
-        World.Log.Info("RewardedAdFailedToShow event received with message: " + args.Message);
+        World.Log.Info(LineWith("RewardedAdFailedToShow event received with message: ", args.Message));
     }
 
     public void OnSuccess(object? sender, RewardEventArgs args) => successAction?.Invoke();
@@ -317,21 +346,21 @@ public sealed class MobAdsNetwork : Behaviour
 
     private void BindInterstitial(IInterstitialAd ad)
     {
-        ad.Loaded += HandleInterstitialLoaded;
-        ad.FailedToLoad += HandleInterstitialFailedToLoad;
-        ad.Opening += HandleInterstitialOpened;
-        ad.Closed += HandleInterstitialClosed;
-        ad.LeftApplication += HandleInterstitialLeftApplication;
+        ad.Loaded += onInterstitialLoaded ??= HandleInterstitialLoaded;
+        ad.FailedToLoad += onInterstitialFailedToLoad ??= HandleInterstitialFailedToLoad;
+        ad.Opening += onInterstitialOpened ??= HandleInterstitialOpened;
+        ad.Closed += onInterstitialClosed ??= HandleInterstitialClosed;
+        ad.LeftApplication += onInterstitialLeftApplication ??= HandleInterstitialLeftApplication;
     }
 
     private void UnbindInterstitial()
     {
         if (interstitial is null) return;
-        interstitial.Loaded -= HandleInterstitialLoaded;
-        interstitial.FailedToLoad -= HandleInterstitialFailedToLoad;
-        interstitial.Opening -= HandleInterstitialOpened;
-        interstitial.Closed -= HandleInterstitialClosed;
-        interstitial.LeftApplication -= HandleInterstitialLeftApplication;
+        interstitial.Loaded -= onInterstitialLoaded ??= HandleInterstitialLoaded;
+        interstitial.FailedToLoad -= onInterstitialFailedToLoad ??= HandleInterstitialFailedToLoad;
+        interstitial.Opening -= onInterstitialOpened ??= HandleInterstitialOpened;
+        interstitial.Closed -= onInterstitialClosed ??= HandleInterstitialClosed;
+        interstitial.LeftApplication -= onInterstitialLeftApplication ??= HandleInterstitialLeftApplication;
     }
 
     internal static void ResetStatics()
