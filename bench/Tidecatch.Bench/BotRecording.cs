@@ -9,7 +9,8 @@ using Tidecatch.Game.State;
 namespace Tidecatch.Bench;
 
 /// <summary>
-/// Records the bot winning the first level into a replay file, so the win can be watched in the window:
+/// Records the bot winning the first level, or a new player's road from the main menu through the first levels,
+/// into a replay file, so the wins can be watched in the window:
 /// `tidecatch --data-dir EMPTY --replay FILE --screenshot win.png`.
 /// </summary>
 public static class BotRecording
@@ -34,6 +35,35 @@ public static class BotRecording
             world.Step(HeadlessHost.FrameTime, input);
             if (after < 0 && world.Store.GetInt(StoreKeys.LevelComplete) == 1) after = frame;
             // The win is stored as it is decided; the pop-up and its stars are out 4 s later.
+            if (after >= 0 && frame - after > 240) return frame + 1;
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// A new player's road, from the main menu of an empty store until <paramref name="levels"/> levels are won;
+    /// the number of frames recorded, or -1 when the road bot had not won them within the frames allowed.
+    /// </summary>
+    public static int WriteRoad(string path, int levels, int seed = 5, int windowWidth = 1024, int windowHeight = 768)
+    {
+        TidecatchGame.ResetStatics();
+        var store = new MemoryStore();
+        var fresh = InputRecording.Header.Snapshot(store.Entries);
+        var world = TidecatchGame.CreateWorld(store, new HeadlessDevice(), new MemoryLog(), seed);
+        world.Screen = new ScreenSize(windowWidth, windowHeight);
+        world.Presenting = false;
+        TidecatchGame.Start(world, GameScenes.MainMenuIndex);
+        var bot = new RoadBot(seed);
+        using var writer = new InputRecording.Writer(path, new InputRecording.Header(seed, GameScenes.MainMenuIndex, false, world.Screen, fresh));
+        var idle = new Tidecatch.Engine.Input.InputState();
+        var after = -1;
+        for (var frame = 0; frame < 60 * 60 * 10; frame++)
+        {
+            // Once the next level is open on the map, a few idle seconds to see it.
+            var input = after < 0 ? bot.Next(world) : idle;
+            writer.Frame(HeadlessHost.FrameTime, input, world.Screen);
+            world.Step(HeadlessHost.FrameTime, input);
+            if (after < 0 && world.Store.GetInt(StoreKeys.CurrentLevel) > levels && world.ActiveSceneName == GameScenes.MapName) after = frame;
             if (after >= 0 && frame - after > 240) return frame + 1;
         }
         return -1;

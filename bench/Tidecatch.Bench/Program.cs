@@ -33,7 +33,7 @@ if (what == "sheets" && rest.Count > 1)
     return 0;
 }
 if (what == "kill-child" && rest.Count > 4) return KillChild.Run(rest[1], int.Parse(rest[2], ci), rest[3], int.Parse(rest[4], ci));
-var known = new[] { "all", "save", "simspeed", "window", "startup", "alloc-world", "kill", "bot-replay", "balance", "soak-window", "sound", "sheets" };
+var known = new[] { "all", "save", "simspeed", "window", "startup", "alloc-world", "kill", "bot-replay", "balance", "balance-part", "soak-window", "sound", "sheets" };
 if (Array.IndexOf(known, what) < 0)
 {
     Console.Error.WriteLine($"usage: Tidecatch.Bench [{string.Join('|', known)}] [--quick] [--rounds N] [--json FILE]");
@@ -42,8 +42,11 @@ if (Array.IndexOf(known, what) < 0)
 if (what == "bot-replay" && rest.Count > 1)
 {
     var size = rest.Count > 2 ? rest[2].Split('x') : new[] { "1024", "768" };
-    var frames = BotRecording.Write(rest[1], windowWidth: int.Parse(size[0], ci), windowHeight: int.Parse(size[1], ci));
-    Console.WriteLine(frames > 0 ? $"bot-replay: {frames} frames of a won level in {rest[1]}" : "bot-replay: the bot did not win");
+    var (width, height) = (int.Parse(size[0], ci), int.Parse(size[1], ci));
+    // With a number of levels: a new player's road from the menu until that many levels are won.
+    var road = rest.Count > 3 ? int.Parse(rest[3], ci) : 0;
+    var frames = road > 0 ? BotRecording.WriteRoad(rest[1], road, windowWidth: width, windowHeight: height) : BotRecording.Write(rest[1], windowWidth: width, windowHeight: height);
+    Console.WriteLine(frames > 0 ? $"bot-replay: {frames} frames of {(road > 0 ? road + " levels won from the menu" : "a won level")} in {rest[1]}" : "bot-replay: the bot did not win");
     return frames > 0 ? 0 : 1;
 }
 if (what is "kill")
@@ -66,28 +69,63 @@ if (what is "soak-window")
     Console.WriteLine(ok ? "soak-window: memory held steady" : "soak-window: FAILED (memory grew, the game failed, or no launch ran two minutes)");
     return ok ? 0 : 1;
 }
+if (what is "balance-part" && rest.Count > 2) return BalanceBench.Part(int.Parse(rest[1], ci), rest[2], rest.Skip(3), Console.Out);
 if (what is "balance")
 {
-    var seeds = rest.Count > 1 && int.TryParse(rest[1], out var n) ? n : 40;
+    var seeds = rest.Count > 1 && int.TryParse(rest[1], out var n) ? n : 200;
+    var levels = Enumerable.Range(1, Tidecatch.Game.Level.LevelTable.LevelCount).ToList();
     // A window size such as 2560x1080 plays the levels in a window of that shape; the field is the same in every one.
-    var screen = new Tidecatch.Engine.Core.ScreenSize(1024, 768);
-    if (rest.Count > 2)
+    var screen = "1024x768";
+    foreach (var arg in rest.Skip(2))
     {
-        var parts = rest[2].Split('x');
-        if (parts.Length != 2 || !int.TryParse(parts[0], out var sw) || !int.TryParse(parts[1], out var sh) || sw <= 0 || sh <= 0)
+        if (arg.Contains('x'))
         {
-            Console.Error.WriteLine($"balance: \"{rest[2]}\" is not a window size such as 2560x1080");
-            return 2;
+            var parts = arg.Split('x');
+            if (parts.Length != 2 || !int.TryParse(parts[0], out var sw) || !int.TryParse(parts[1], out var sh) || sw <= 0 || sh <= 0)
+            {
+                Console.Error.WriteLine($"balance: \"{arg}\" is not a window size such as 2560x1080");
+                return 2;
+            }
+            screen = arg;
         }
-        screen = new Tidecatch.Engine.Core.ScreenSize(sw, sh);
+        else
+        {
+            levels = arg.Split(',').Select(x => int.Parse(x, ci)).ToList();
+        }
     }
-    Console.WriteLine($"balance: {seeds} seeds a level in a {screen.Width}x{screen.Height} window; typical player (reacts in 0.3-0.5 s, aim off by about 0.35) and skilled player (0.18-0.28 s, 0.15)");
-    Console.WriteLine("level  typical: wins  time left  points    skilled: wins  time left  points");
-    foreach (var row in BalanceBench.Measure(seeds, screen))
+    // The machine is shared: half its processors at most.
+    var workers = Math.Max(1, Math.Min(6, Environment.ProcessorCount / 2));
+    Console.WriteLine($"balance: {seeds} seeds a level in a {screen} window, {workers} worker processes; typical players react in 0.3-0.5 s with their aim off by about 0.35, skilled ones in 0.18-0.28 s and 0.15");
+    var table = BalanceBench.Measure(seeds, levels, workers, screen);
+    foreach (var level in table)
     {
-        Console.WriteLine(string.Create(ci, $"{row.Level,5}  {row.Typical.WinRate * 100,13:0} % {row.Typical.MedianTimeLeft,8:0} s {row.Typical.MedianScore,7:0}  {row.Skilled.WinRate * 100,13:0} % {row.Skilled.MedianTimeLeft,8:0} s {row.Skilled.MedianScore,7:0}"));
+        Console.WriteLine(string.Create(ci, $"level {level.Number}: par {level.ParSeconds:0.0} s (suggested {level.SuggestedParSeconds:0.0} s)"));
+        foreach (var f in level.Players)
+        {
+            Console.WriteLine(string.Create(ci, $"  {f.Player.Name,-26} wins {f.WinRate * 100,5:0.0} % ± {f.StandardError * 100,4:0.0}  time left {f.MedianTimeLeft,4:0} s  win time {f.MedianWinSeconds,5:0.0} s  par beaten {f.ParRate * 100,4:0} %"));
+        }
     }
-    Console.WriteLine("goal: typical wins fall smoothly from at least 95 % on level 1 to 60-70 % on the last; the skilled player scores clearly more");
+    Console.WriteLine("level  best typical        best skilled        typical where it is  par      par beaten at most");
+    Tidecatch.Game.Bots.PlayerProfile? previous = null;
+    double previousRate = 2, previousError = 0;
+    var steps = new List<string>();
+    foreach (var level in table)
+    {
+        var t = level.BestTypical;
+        var k = level.BestSkilled;
+        var plain = level.Players.First(f => f.Player.Style == Tidecatch.Game.Bots.PlayerStyle.WhereItIs && Tidecatch.Game.Bots.PlayerProfile.Typical.Contains(f.Player));
+        Console.WriteLine(string.Create(ci, $"{level.Number,5}  {t.WinRate * 100,5:0.0} % ± {t.StandardError * 100,3:0.0}  {k.WinRate * 100,5:0.0} % ± {k.StandardError * 100,3:0.0}  {plain.WinRate * 100,5:0.0} % ± {plain.StandardError * 100,3:0.0}      {level.ParSeconds,5:0.0} s  {level.Players.Max(f => f.ParRate) * 100,3:0} %   ({t.Player.Name}, {k.Player.Name})"));
+        // A step back is a rise in the best typical player's wins larger than the two levels' noise.
+        if (previous is not null && t.WinRate - previousRate > Math.Sqrt(t.StandardError * t.StandardError + previousError * previousError))
+        {
+            steps.Add(string.Create(ci, $"level {level.Number} (+{(t.WinRate - previousRate) * 100:0.0} points)"));
+        }
+        previous = t.Player;
+        previousRate = t.WinRate;
+        previousError = t.StandardError;
+    }
+    Console.WriteLine(steps.Count == 0 ? "steps back larger than the noise: none" : "steps back larger than the noise: " + string.Join(", ", steps));
+    Console.WriteLine("goal: the best typical player wins level 1 at least 95 % and level 21 50-65 %, falling level by level; the best skilled player wins level 21 80-95 %; no player beats a par in more than 25 % of runs");
     return 0;
 }
 Console.WriteLine($"{Environment.ProcessorCount} processors, load average {LoadAverage()}, {Environment.OSVersion}");

@@ -8,8 +8,8 @@ namespace Tidecatch.Game.Bots;
 
 /// <summary>
 /// Plays one fishing level through the pointer roughly as a person does: it takes a moment to react once the
-/// hook is ready, goes for the fish nearest the hook, leads it by eye with an aim that is a little off, and now
-/// and then does not notice a wild fish or garbage in the way. The balance of the level table is judged by it.
+/// hook is ready, goes for the fish nearest the hook and casts with an aim that is a little off. Where it aims
+/// follows its <see cref="PlayerStyle"/>; the balance of the level table is judged by the family of them.
 /// </summary>
 public sealed class PlayerModel
 {
@@ -18,13 +18,19 @@ public sealed class PlayerModel
     private readonly List<GameObject> candidates = new();
     private double decideAt = -1;
 
-    public PlayerModel(PlayerSkill skill, int seed)
+    /// <summary>The cast animation swings this long before the hook leaves.</summary>
+    private const float SwingDelay = 0.42f;
+
+    public PlayerModel(PlayerSkill skill, int seed, PlayerStyle style = PlayerStyle.ByEye)
     {
         Skill = skill;
+        Style = style;
         random = new Random(seed);
     }
 
     public PlayerSkill Skill { get; }
+
+    public PlayerStyle Style { get; }
 
     public int Casts { get; private set; }
 
@@ -81,7 +87,7 @@ public sealed class PlayerModel
 
     private double ReactionDelay() => Skill.MinReaction + random.NextDouble() * (Skill.MaxReaction - Skill.MinReaction);
 
-    /// <summary>The nearest fish the player reads as safe to go for, where it is expected to be, with the aim error.</summary>
+    /// <summary>Where the player casts: at the nearest fish it can go for, by its style, with the aim error; null when there is none.</summary>
     private Vector3? Aim(LevelManagmentScript level)
     {
         var hook = level.hook.Transform.Position;
@@ -94,16 +100,79 @@ public sealed class PlayerModel
         candidates.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, hook).CompareTo(Vector3.DistanceSquared(b.Transform.Position, hook)));
         for (var i = 0; i < candidates.Count; i++)
         {
-            var fish = candidates[i];
-            if (FishingAim.Lead(level, fish) is not { } lead) continue;
-            if (FishingAim.Blocked(level, hook, lead, fish, Skill.Caution) && random.NextDouble() >= Skill.Misjudge) continue;
-            var p = fish.Transform.Position;
-            var judged = 1 + Gaussian() * Skill.LeadError;
-            var aim = p + (lead - p) * judged;
-            return aim + new Vector3(Gaussian() * Skill.AimError, Gaussian() * Skill.AimError, 0);
+            if (Intent(level, hook, candidates[i]) is not { } point) continue;
+            return point + new Vector3(Gaussian() * Skill.AimError, Gaussian() * Skill.AimError, 0);
         }
         return null;
     }
+
+    /// <summary>The point the player means to hit for this fish, before its hand wobbles; null to pass it over.</summary>
+    private Vector3? Intent(LevelManagmentScript level, Vector3 hook, GameObject fish)
+    {
+        switch (Style)
+        {
+            case PlayerStyle.WhereItIs:
+                var body = Body(fish);
+                return InWater(level, body) ? body : null;
+            case PlayerStyle.Leads:
+                return Meet(level, hook, fish);
+            case PlayerStyle.SteersClear:
+                return Meet(level, hook, fish) is { } meet && !PathCrossed(level, hook, meet) ? meet : null;
+            default:
+                if (FishingAim.Lead(level, fish) is not { } lead) return null;
+                if (FishingAim.Blocked(level, hook, lead, fish, Skill.Caution) && random.NextDouble() >= Skill.Misjudge) return null;
+                var p = fish.Transform.Position;
+                return p + (lead - p) * (1 + Gaussian() * Skill.LeadError);
+        }
+    }
+
+    /// <summary>Where the fish's body will be when a cast made now brings the hook there; null when that is out of the water.</summary>
+    private static Vector3? Meet(LevelManagmentScript level, Vector3 hook, GameObject fish)
+    {
+        var body = Body(fish);
+        var velocity = Velocity(fish);
+        var meet = body;
+        for (var pass = 0; pass < 3; pass++) meet = body + velocity * ArrivalTime(level, hook, meet);
+        return InWater(level, meet) ? meet : null;
+    }
+
+    /// <summary>True when a wild fish or garbage, where it will be as the hook goes by, comes within the player's berth of the hook's path.</summary>
+    private bool PathCrossed(LevelManagmentScript level, Vector3 hook, Vector3 to)
+    {
+        const int Samples = 8;
+        for (var i = 0; i < level.instantiatedFish.Count; i++)
+        {
+            var other = level.instantiatedFish[i];
+            if (level.Kinds.Wanted(other)) continue;
+            var body = Body(other);
+            var velocity = Velocity(other);
+            for (var s = 1; s <= Samples; s++)
+            {
+                var at = hook + (to - hook) * (s / (float)Samples);
+                var then = body + velocity * ArrivalTime(level, hook, at);
+                if (Vector3.Distance(at, then) < Skill.Caution) return true;
+            }
+        }
+        return false;
+    }
+
+    private static float ArrivalTime(LevelManagmentScript level, Vector3 hook, Vector3 at) => SwingDelay + Vector3.Distance(hook, at) / level.hookSpeed;
+
+    /// <summary>The middle of what the hook must touch: the catchable's box, which trails behind its snout.</summary>
+    private static Vector3 Body(GameObject o) =>
+        o.GetComponent<Engine.Physics.Collider2D>() is { } box ? new Vector3(box.Bounds.Center, 0) : o.Transform.Position;
+
+    /// <summary>How the catchable is swimming now: towards its side's edge and the height it is making for.</summary>
+    private static Vector3 Velocity(GameObject o)
+    {
+        if (o.GetComponent<MoveFish>() is not { isInstantiated: true, direction: { } direction } mover) return Vector3.Zero;
+        var to = new Vector3(direction.Transform.Position.X, mover.heightOfFish, 0) - mover.fishPosition;
+        var length = to.Length();
+        return length < 1e-4f ? Vector3.Zero : to * (mover.speed / length);
+    }
+
+    private static bool InWater(LevelManagmentScript level, Vector3 p) =>
+        p.X >= level.minX + 0.3f && p.X <= level.maxX - 0.3f && p.Y >= level.minY && p.Y <= level.maxY;
 
     private float Gaussian()
     {

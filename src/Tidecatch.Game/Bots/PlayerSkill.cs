@@ -12,4 +12,10 @@ public sealed record PlayerSkill(double MinReaction, double MaxReaction, float A
 
     /// <summary>A quick, careful player.</summary>
     public static readonly PlayerSkill Skilled = new(0.18, 0.28, 0.15f, 0.1f, 0.08, 1.1f);
+
+    /// <summary>A casual player's hands with nothing misjudged but the aim: for the players that click the fish itself or lead it by its path.</summary>
+    public static readonly PlayerSkill TypicalHand = Typical with { LeadError = 0f, Misjudge = 0 };
+
+    /// <summary>A quick, careful player's hands, likewise; a steadier aim needs a narrower berth.</summary>
+    public static readonly PlayerSkill SkilledHand = Skilled with { LeadError = 0f, Misjudge = 0, Caution = 0.6f };
 }

@@ -79,6 +79,9 @@ public sealed class CatchableKind
 
     public required SwimStyle Swim { get; init; }
 
+    /// <summary>How fast it swims in a level, as a share of its speeds: the level table's lever for it.</summary>
+    public Func<LevelTable.Row, float> Pace { get; init; } = static _ => 1f;
+
     /// <summary>Whether one thrown back swims on animated (a fish) or stiff (a boot).</summary>
     public bool SwimsOnAnimated { get; init; } = true;
 

@@ -32,6 +32,7 @@ public sealed class CatchableKinds
         Looks = static () => SeaArt.Fish,
         // Puffer, Dart, Angel, Stripy, Veiltail, Sunny.
         Swim = new SwimStyle(new[] { 1.3f, 2.0f, 1.5f, 1.6f, 1.2f, 1.4f }, 2f, 4f, 16f, 14f, 0.8f),
+        Pace = static r => r.FishPace,
         Fields = new KindFields(static l => l.fishesRight, static l => l.fishesLeft, static l => l.fishesRight1, static l => l.fishesLeft1),
     };
 

@@ -149,6 +149,14 @@ public sealed class LevelManagmentScript : Behaviour
     private int levelIndex;
     /// <summary>Presses count only once the hint's OK has set the level up.</summary>
     private bool levelPrepared;
+    /// <summary>Scaled time of the first tap, when the clock starts.</summary>
+    private double playStartedAt;
+
+    /// <summary>Tenths of a second of play the quota took, from the first tap to the quota fish landing on the hook's return; 0 until then.</summary>
+    public int WinTenths { get; private set; }
+
+    /// <summary>The win beat the level's earlier quickest win.</summary>
+    public bool IsNewRecord { get; private set; }
 
     private static float G => GameManager.gameSpeed;
 
@@ -355,6 +363,7 @@ public sealed class LevelManagmentScript : Behaviour
 
     public void StartGame()
     {
+        playStartedAt = World.Time.ScaledTime;
         foreach (var kind in kinds.Rows)
         {
             var play = Play(kind);
@@ -645,6 +654,7 @@ public sealed class LevelManagmentScript : Behaviour
         fishCount += 1;
         if (fishCount == numberOfFishes)
         {
+            WinTenths = Math.Max(1, (int)Math.Round((World.Time.ScaledTime - playStartedAt) * 10));
             World.Log.Info("scoreCount");
             settingButton.SetActive(false);
         }
@@ -825,8 +835,8 @@ public sealed class LevelManagmentScript : Behaviour
     private bool winStored;
 
     /// <summary>
-    /// The win, its best points included, goes to the store in one save the moment it is decided: the pop-up and its
-    /// stars only show it, so leaving at any moment after this keeps it whole.
+    /// The win, its best points and quickest time included, goes to the store in one save the moment it is decided:
+    /// the pop-up and its stars only show it, so leaving at any moment after this keeps it whole.
     /// </summary>
     private void StoreWin()
     {
@@ -836,6 +846,8 @@ public sealed class LevelManagmentScript : Behaviour
             World.Store.SetInt(StoreKeys.LevelComplete, 1);
             World.Store.SetInt(StoreKeys.LevelPlayed, levelIndex + 1);
             WonNewBest = BestScores.Record(World.Store, levelIndex, scoreCount);
+            var earlier = BestTimes.Get(World.Store, levelIndex);
+            IsNewRecord = BestTimes.Record(World.Store, levelIndex, WinTenths) && earlier > 0;
         }
     }
 

@@ -4,11 +4,18 @@ using Tidecatch.Game.State;
 
 namespace Tidecatch.Game.Map;
 
-/// <summary>The best points of a marker's level, written under the marker once it is open and the level was won.</summary>
+/// <summary>
+/// The best points and the quickest win of a marker's level, written under the marker once it is open and the
+/// level was won, and the level's medal beside it when that win was at or under the par.
+/// </summary>
 public sealed class MarkerBestScore : Behaviour
 {
     public SpriteRenderer marker = null!;
     public WorldText label = null!;
+    /// <summary>The quickest win, under the best points.</summary>
+    public WorldText? recordLabel;
+    /// <summary>Hidden unless the level's record made its par.</summary>
+    public SpriteRenderer? medal;
     public int levelIndex;
     /// <summary>The marker's alpha while locked, as the scene gives it.</summary>
     public float lockedAlpha = 0.55f;
@@ -17,18 +24,34 @@ public sealed class MarkerBestScore : Behaviour
 
     public int Best { get; private set; }
 
+    /// <summary>The level's quickest win in tenths of a second; 0 when it was never won.</summary>
+    public int RecordTenths { get; private set; }
+
+    public bool HasMedal { get; private set; }
+
     protected override void Start()
     {
         Best = BestScores.Get(World.Store, levelIndex);
-        any = Best > 0;
-        label.Text = any ? "Best " + Best.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        RecordTenths = BestTimes.Get(World.Store, levelIndex);
+        HasMedal = BestTimes.MadePar(World.Store, levelIndex);
+        any = Best > 0 || RecordTenths > 0;
+        label.Text = Best > 0 ? "Best " + Best.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        if (recordLabel is not null) recordLabel.Text = RecordTenths > 0 ? BestTimes.Format(RecordTenths) : "";
+        medal?.GameObject.SetActive(HasMedal);
     }
 
     protected override void Update()
     {
         if (!any) return;
         var open = Math.Clamp((marker.Color.A - lockedAlpha) / (1f - lockedAlpha), 0f, 1f);
-        label.Color = Color.White.WithAlpha(open);
-        label.OutlineColor = label.OutlineColor.WithAlpha(open);
+        Show(label, open);
+        if (recordLabel is not null) Show(recordLabel, open);
+        if (medal is not null && HasMedal) medal.Color = Color.White.WithAlpha(open);
+    }
+
+    private static void Show(WorldText text, float alpha)
+    {
+        text.Color = Color.White.WithAlpha(alpha);
+        text.OutlineColor = text.OutlineColor.WithAlpha(alpha);
     }
 }

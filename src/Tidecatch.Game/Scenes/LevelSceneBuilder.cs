@@ -63,9 +63,10 @@ public static class LevelSceneBuilder
         camera.GameObject.AddComponent<GameManager>();
         var level = camera.GameObject.AddComponent<LevelManagmentScript>();
 
-        Economy(level, LevelTable.For(world.Store.GetInt(StoreKeys.LevelIndex)));
+        var row = LevelTable.For(world.Store.GetInt(StoreKeys.LevelIndex));
+        Economy(level, row);
         Backdrop(world);
-        Catchables(world, level);
+        Catchables(world, level, row);
         Water(world, level);
         var rodTip = Angler(world, level);
         HookAndLine(world, level, rodTip);
@@ -451,18 +452,18 @@ public static class LevelSceneBuilder
 
     // ---- catchables ----
 
-    private static void Catchables(World world, LevelManagmentScript level)
+    private static void Catchables(World world, LevelManagmentScript level, LevelTable.Row row)
     {
-        foreach (var kind in level.Kinds.Rows) AddTemplates(world, level, kind);
+        foreach (var kind in level.Kinds.Rows) AddTemplates(world, level, kind, kind.Pace(row));
     }
 
-    /// <summary>A template pair of the kind for each of its drawings.</summary>
-    public static void AddTemplates(World world, LevelManagmentScript level, CatchableKind kind)
+    /// <summary>A template pair of the kind for each of its drawings, swimming at <paramref name="pace"/> times the kind's speeds.</summary>
+    public static void AddTemplates(World world, LevelManagmentScript level, CatchableKind kind, float pace = 1f)
     {
         var looks = kind.Looks();
         for (var i = 0; i < looks.Count; i++)
         {
-            AddPair(level.RightTemplates(kind), level.LeftTemplates(kind), world, looks[i], kind, kind.Swim.SpeedOf(i));
+            AddPair(level.RightTemplates(kind), level.LeftTemplates(kind), world, looks[i], kind, kind.Swim.SpeedOf(i) * pace);
         }
     }
 
@@ -661,6 +662,7 @@ public static class LevelSceneBuilder
         level.winPopUpButtons = new List<Button> { map, replay };
         level.winPopUp = win;
         BestScoreLines(world, win.Transform, level);
+        RecordLine(world, win.Transform, level);
 
         // The confetti is not a part of the pop-up, which is still at scale 0 when it bursts and would shrink it
         // to nothing: it bursts from behind the panel at full size and keeps coming while the pop-up grows.
@@ -705,6 +707,14 @@ public static class LevelSceneBuilder
         }
         ribbon.SetActive(false);
         badge.newBest = ribbon;
+    }
+
+    /// <summary>The level's quickest win under the level number, as the best points sit under the points.</summary>
+    private static void RecordLine(World world, Transform win, LevelManagmentScript level)
+    {
+        var badge = new GameObject(world, "Record Time", win).AddComponent<RecordTimeBadge>();
+        badge.level = level;
+        badge.recordText = Caption(SceneKit.Text(badge.Transform, "Win Record", "Record", new Vector2(-78, -44), 18, Color.FromHex("#1B2A41"), width: 150));
     }
 
     private static void LosePopUp(Transform canvas, LevelManagmentScript level)

@@ -121,7 +121,7 @@ public static class MainMenuSceneBuilder
         script.websiteLink = WebsiteLink;
     }
 
-    /// <summary>The total of every level's best points, on a plaque under the top edge between the corner buttons.</summary>
+    /// <summary>The total of every level's best points, on a plaque under the top edge between the corner buttons, and the count of par medals under it.</summary>
     private static void BestTotal(World world, Transform root)
     {
         var total = BestScores.Total(world.Store, LevelTable.LevelCount);
@@ -136,6 +136,13 @@ public static class MainMenuSceneBuilder
         text.MinFontSize = 8f;
         text.Anchor = new Vector2(0, 1);
         text.AnchoredPosition = at + new Vector2(UiArt.PlaqueTextOffsetX * SceneKit.Px * scale, 0);
+        // Under it, how many levels have a quickest win at or under their par.
+        var medals = BestTimes.MedalCount(world.Store, LevelTable.LevelCount);
+        var parLine = SceneKit.Text(root, "Par Medals", "Under par: " + medals.ToString(System.Globalization.CultureInfo.InvariantCulture) + " of " + LevelTable.LevelCount.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, 20, width: 260);
+        // Made at the canvas's middle, it took the room of the plaque there; it stands on the sky below it.
+        parLine.Size = new Vector2(260, parLine.Size.Y);
+        parLine.Anchor = new Vector2(0, 1);
+        parLine.AnchoredPosition = at + new Vector2(0, -SceneKit.SizeOf(UiArt.ScorePlaque, scale).Y * 0.5f - 16);
     }
 
     private const float PlayWidth = 234f;

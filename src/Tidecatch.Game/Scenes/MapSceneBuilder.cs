@@ -120,7 +120,7 @@ public static class MapSceneBuilder
         }
     }
 
-    /// <summary>Under each marker, the best points of its level; shown once the marker is open.</summary>
+    /// <summary>Under each marker, the best points and the quickest win of its level, and its medal at the marker's shoulder; shown once the marker is open.</summary>
     private static void MarkerBests(World world, SelectionScript selection)
     {
         for (var i = 0; i < selection.levels.Count; i++)
@@ -132,9 +132,17 @@ public static class MapSceneBuilder
             label.Size = 0.2f;
             label.OutlineWidth = 0.035f;
             label.SortingOrder = 3;
+            var record = marker.CreateChild("Record Time", new Vector3(0, -MapArt.MarkerSize * 0.62f - 0.24f, 0)).AddComponent<WorldText>();
+            record.Size = 0.18f;
+            record.OutlineWidth = 0.035f;
+            record.SortingOrder = 3;
+            var medal = SceneKit.Sprite(world, "Par Medal", UiArt.StarGold, new Vector3(MapArt.MarkerSize * 0.42f, MapArt.MarkerSize * 0.42f, 0), "Default", 4, marker.Transform);
+            medal.Transform.LocalScale = 0.34f;
             var best = holder.AddComponent<MarkerBestScore>();
             best.marker = marker.Require<SpriteRenderer>();
             best.label = label;
+            best.recordLabel = record;
+            best.medal = medal;
             best.levelIndex = i;
             best.lockedAlpha = LockedAlpha;
         }

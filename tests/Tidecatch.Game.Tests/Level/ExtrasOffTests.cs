@@ -56,7 +56,7 @@ public sealed class ExtrasOffTests
         keys.Sort(StringComparer.Ordinal);
         foreach (var k in keys)
         {
-            if (k.StartsWith(BestScores.KeyPrefix, StringComparison.Ordinal) || k == ExtraSettings.AimLineKey || k == ExtraSettings.SoundInBackgroundKey) continue;
+            if (k.StartsWith(BestScores.KeyPrefix, StringComparison.Ordinal) || k.StartsWith(BestTimes.KeyPrefix, StringComparison.Ordinal) || k == ExtraSettings.AimLineKey || k == ExtraSettings.SoundInBackgroundKey) continue;
             sb.Append(k).Append('=').Append(world.Store.Entries[k].Number.ToString("R", CultureInfo.InvariantCulture)).Append('\n');
         }
         foreach (var line in bot.Game.Log.Lines) sb.Append(line).Append('\n');

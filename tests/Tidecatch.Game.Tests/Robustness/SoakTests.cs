@@ -57,7 +57,8 @@ public sealed class SoakTests(ITestOutputHelper output)
             {
                 Assert.True(now.Objects <= b.Objects * 1.05 + 2, $"{scene}: {now.Objects} objects against {b.Objects}");
                 Assert.True(now.Routines <= b.Routines * 1.05 + 2, $"{scene}: {now.Routines} routines against {b.Routines}");
-                Assert.True(now.Tweens <= b.Tweens * 1.05 + 2, $"{scene}: {now.Tweens} tweens against {b.Tweens}");
+                // A fish being landed at the sample brings four tweens of its own: its flight, spin and shrink, and the counter's pulse.
+                Assert.True(now.Tweens <= b.Tweens * 1.05 + 6, $"{scene}: {now.Tweens} tweens against {b.Tweens}");
                 Assert.True(now.Heap <= b.Heap * 1.05 + 512 * 1024, $"{scene}: heap {now.Heap} against {b.Heap}");
                 Assert.True(now.Resident <= b.Resident * 1.1 + 24 * 1024 * 1024, $"{scene}: resident {now.Resident} against {b.Resident}");
             }
