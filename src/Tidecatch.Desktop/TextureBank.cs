@@ -176,6 +176,9 @@ public sealed class TextureBank : IDisposable
             var texture = Raylib.LoadTextureFromImage(image);
             // Pictures are painted near the size they are shown at, so smooth sampling is enough.
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            // Each edge samples only itself: repeating would blend a picture's bottom row with its top, a light
+            // seam where the painted world meets what goes on under it.
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             if (id >= textures.Length)
             {
                 var size = Math.Max(id + 1, textures.Length * 2);

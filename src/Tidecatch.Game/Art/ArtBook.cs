@@ -48,6 +48,19 @@ public sealed class ArtBook
         }
     }
 
+    /// <summary>The painter of a picture in the book, null for one it does not hold; safe while other threads add pictures.</summary>
+    public Action<SKCanvas>? PaintOf(Sprite sprite)
+    {
+        lock (entries)
+        {
+            foreach (var (s, paint) in entries)
+            {
+                if (ReferenceEquals(s, sprite)) return paint;
+            }
+            return null;
+        }
+    }
+
     /// <summary>Registers every picture of the game, by running each art catalogue's set-up once.</summary>
     public static void RegisterAll()
     {

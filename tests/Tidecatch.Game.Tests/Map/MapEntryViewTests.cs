@@ -78,4 +78,32 @@ public sealed class MapEntryViewTests
         // The drawn boat is about 1.3 long: all of it is in view.
         Assert.True(MathF.Abs(drawn - camera.Transform.Position.X) < camera.ViewHalfWidth - 0.7f, $"the boat at {drawn} is cut by the view's side");
     }
+
+    /// <summary>A window that changes shape while the first visit's scroll runs never shows past the map's ends.</summary>
+    [Theory]
+    [InlineData(1024, 768, 2560, 1080)]
+    [InlineData(1920, 1080, 800, 800)]
+    [InlineData(1024, 768, 1080, 1920)]
+    public void Resizing_during_the_first_visit_scroll_keeps_the_view_over_the_map(int w0, int h0, int w1, int h1)
+    {
+        var map = MapGame.Start(store: new Tidecatch.Engine.Storage.MemoryStore(), width: w0);
+        var game = map.Game;
+        game.World.Screen = new ScreenSize(w0, h0);
+        var camera = game.World.MainCamera!;
+        var resized = false;
+        var frames = 0;
+        var done = game.RunUntil(() =>
+        {
+            // Once well under way out, and again on the way back.
+            if (++frames == 60 * 3 && !resized) (resized, game.World.Screen) = (true, new ScreenSize(w1, h1));
+            if (frames == 60 * 7) game.World.Screen = new ScreenSize(w0, h0);
+            var x = camera.Transform.Position.X;
+            var half = camera.ViewHalfWidth;
+            Assert.True(x - half >= MapSceneBuilder.MapLeft - 1e-3f && x + half <= MapSceneBuilder.MapRight + 1e-3f,
+                $"frame {frames}: the view {x - half:0.00}..{x + half:0.00} leaves the map {MapSceneBuilder.MapLeft}..{MapSceneBuilder.MapRight}");
+            return !SelectionScript.stop;
+        }, 10f);
+        Assert.True(done);
+        Assert.Equal(map.Controller.minimum_CameraX, camera.Transform.Position.X, 3);
+    }
 }

@@ -19,8 +19,8 @@ public static class MenuArt
     /// <summary>How deep the sea goes on under the backdrop, for windows taller than the field.</summary>
     public const float DeepSeaHeight = 10f;
 
-    /// <summary>Where the deep sea's top goes: a little up behind the backdrop's bottom edge, so no sliver of sky shows between.</summary>
-    public const float DeepSeaTop = -BackdropHeight / 2 + 0.05f;
+    /// <summary>Where the deep sea's top goes: up behind the backdrop's bottom edge, so neither a sliver of sky nor the crowd of wavelets at its own top edge shows.</summary>
+    public const float DeepSeaTop = -BackdropHeight / 2 + 0.3f;
 
     /// <summary>The horizon's height in world units when the backdrop sits at the origin.</summary>
     public const float HorizonY = BackdropHeight / 2 - MenuPainter.Horizon;
@@ -40,7 +40,7 @@ public static class MenuArt
     /// The sea under the backdrop's bottom edge, as wide as the backdrop and <see cref="DeepSeaHeight"/> deep, pivot at
     /// its top middle: place it at (0, <see cref="DeepSeaTop"/>) behind the backdrop. Soft, so painted at a lower resolution.
     /// </summary>
-    public static Sprite DeepSea { get; } = Add("menu.deep-sea", BackdropWidth, DeepSeaHeight, c => MenuPainter.DeepSea(c, BackdropWidth, DeepSeaHeight), 0.5f, 1f, 40f);
+    public static Sprite DeepSea { get; } = Add("menu.deep-sea", BackdropWidth, DeepSeaHeight, c => MenuPainter.DeepSea(c, BackdropWidth, DeepSeaHeight), 0.5f, 1f, 64f);
 
     public const float TitleBannerHeight = 2.3f;
 
