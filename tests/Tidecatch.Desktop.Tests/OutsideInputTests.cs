@@ -19,7 +19,7 @@ public sealed class OutsideInputTests : IDisposable
         Needs.Window();
         var settings = Path.Combine(dir, "desktop.json");
         File.WriteAllText(settings, $"{{\"Width\":{width},\"Height\":{height}}}");
-        var (code, output) = ProgramRun.Run("xvfb-run", ["-a", "-s", "-screen 0 1280x800x24", "dotnet", ProgramPaths.Desktop(), "--data-dir", dir, "--run-frames", "30"]);
+        var (code, output) = ProgramRun.Run("xvfb-run", [.. ProgramRun.Xvfb(), "dotnet", ProgramPaths.Desktop(), "--data-dir", dir, "--run-frames", "30"]);
 
         Assert.True(code == 0, output);
         using var kept = JsonDocument.Parse(File.ReadAllText(settings));

@@ -100,6 +100,11 @@ public sealed class World
     /// <summary>Counts scene loads, so a caller can notice one.</summary>
     public int SceneLoadCount { get; private set; }
 
+    /// <summary>Changes whenever an interface element's pin in this world changes, so its canvases know to lay out again.</summary>
+    internal int AnchorVersion { get; private set; }
+
+    internal void AnchorsChanged() => AnchorVersion++;
+
     /// <summary>The camera on the active object tagged "MainCamera".</summary>
     public Camera? MainCamera
     {

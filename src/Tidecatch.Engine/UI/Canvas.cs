@@ -27,7 +27,7 @@ public sealed class Canvas : Behaviour
     {
         var cam = camera.Transform.Position;
         // Nothing to do while the camera and the canvas's own children stay as they were.
-        var now = (cam, camera.OrthographicSize, camera.Aspect, camera.ViewHalfHeight, Transform.ChildCount, Graphic.AnchorVersion);
+        var now = (cam, camera.OrthographicSize, camera.Aspect, camera.ViewHalfHeight, Transform.ChildCount, World.AnchorVersion);
         if (now == laidOutFor) return;
         laidOutFor = now;
         Transform.Position = new Vector3(cam.X, cam.Y, 0);

@@ -19,7 +19,7 @@ public abstract class Graphic : Behaviour
         set
         {
             anchor = value;
-            AnchorVersion++;
+            World.AnchorsChanged();
         }
     }
 
@@ -29,12 +29,9 @@ public abstract class Graphic : Behaviour
         set
         {
             anchoredPosition = value;
-            AnchorVersion++;
+            World.AnchorsChanged();
         }
     }
-
-    /// <summary>Changes whenever any element's pin changes, so canvases know to lay out again.</summary>
-    internal static int AnchorVersion { get; private set; }
 
     private Vector2? anchor;
     private Vector2 anchoredPosition;

@@ -14,7 +14,14 @@ public sealed class ArtBook
 
     public static ArtBook Shared { get; } = new();
 
-    public IReadOnlyList<(Sprite Sprite, Action<SKCanvas> Paint)> Entries => entries;
+    /// <summary>The pictures registered so far; a copy, as catalogues may still be registering on other threads.</summary>
+    public IReadOnlyList<(Sprite Sprite, Action<SKCanvas> Paint)> Entries
+    {
+        get
+        {
+            lock (entries) return entries.ToArray();
+        }
+    }
 
     /// <summary>
     /// Adds a picture of <paramref name="width"/> x <paramref name="height"/> world units. The painter draws in
@@ -33,7 +40,26 @@ public sealed class ArtBook
         }
     }
 
-    public Sprite this[string name] => byName[name];
+    public Sprite this[string name]
+    {
+        get
+        {
+            lock (entries) return byName[name];
+        }
+    }
+
+    /// <summary>The painter of a picture in the book, null for one it does not hold; safe while other threads add pictures.</summary>
+    public Action<SKCanvas>? PaintOf(Sprite sprite)
+    {
+        lock (entries)
+        {
+            foreach (var (s, paint) in entries)
+            {
+                if (ReferenceEquals(s, sprite)) return paint;
+            }
+            return null;
+        }
+    }
 
     /// <summary>Registers every picture of the game, by running each art catalogue's set-up once.</summary>
     public static void RegisterAll()

@@ -18,7 +18,11 @@ public sealed class ExitPopUp : Behaviour
 
     /// <summary>Shows and hides <see cref="ExitPopBg"/> over <see cref="blackTexture"/>, the dim; no gives back only the controls it hid.</summary>
     public ModalPopUp modal = null!;
+    /// <summary>Pop-ups that close on the back key themselves: while one is open the key is theirs.</summary>
+    public List<ModalPopUp> closedByBack = new();
     private ConcentAndPolicy? consent;
+    // A back key that closed a pop-up opens nothing more until it is let go.
+    private bool backUsed;
 
     protected override void Start()
     {
@@ -30,10 +34,22 @@ public sealed class ExitPopUp : Behaviour
     protected override void Update()
     {
         // Held, not newly pressed: a key still down after "no" opens it again.
-        if (!World.Input.GetKey(Key.Escape)) return;
+        if (!World.Input.GetKey(Key.Escape))
+        {
+            backUsed = false;
+            return;
+        }
+        if (backUsed) return;
         // An advert or the consent question covers the game and waits for its own answer; under it this
         // pop-up could be neither seen nor pressed.
         if (MobAdsNetwork.instance is { IsShowingAdvert: true } || consent is { IsAsking: true }) return;
+        foreach (var popUp in closedByBack)
+        {
+            if (!popUp.IsOpen || popUp.onBack is not { } back) continue;
+            back();
+            backUsed = true;
+            return;
+        }
         ExitButtonPressed();
     }
 

@@ -37,6 +37,8 @@ public sealed class ModalPopUp : Behaviour
     /// itself a moment after the scene starts: the scene never shows bright in between.
     /// </summary>
     public bool dimmedFromStart;
+    /// <summary>What the back key does while this pop-up is open, for one that closes on it; the exit pop-up gives way to it.</summary>
+    public Action? onBack;
 
     private readonly List<GameObject> hidden = new();
     private bool levelStop, mapStop, cameraStop, holding;

@@ -8,6 +8,7 @@ using Tidecatch.Engine.Timing;
 using Tidecatch.Engine.Tweening;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.Flow;
+using Tidecatch.Game.Journal;
 using Tidecatch.Game.Services;
 using Tidecatch.Game.State;
 
@@ -641,9 +642,28 @@ public sealed class LevelManagmentScript : Behaviour
         var euler = catchable.Transform.EulerAngles;
         catchable.Transform.EulerAngles = new Vector3(0, euler.Y, 0);
         var kind = kinds.Of(catchable);
-        if (kind is null) ThrowAway(catchable);
-        else if (kind.Lands) Land(catchable, kind);
-        else Discard(catchable, kind);
+        if (kind is null)
+        {
+            ThrowAway(catchable);
+            return;
+        }
+        // The journal entry and a win the catch decides go to the store in one save.
+        using (World.Store.Batch())
+        {
+            NoteInJournal(catchable);
+            if (kind.Lands) Land(catchable, kind);
+            else Discard(catchable, kind);
+        }
+    }
+
+    /// <summary>Shows the small note in the level when the catch is the journal's first of its kind.</summary>
+    public JournalToast? journalToast;
+
+    /// <summary>Every catch brought up is kept in the journal, page by its drawing, as it comes up.</summary>
+    private void NoteInJournal(GameObject catchable)
+    {
+        if (JournalPages.Standard.Of(catchable.Name) is not { } page) return;
+        if (FishJournal.Record(World.Store, page.Name, levelIndex + 1)) journalToast?.Show(page.Name);
     }
 
     private void Land(GameObject fish, CatchableKind kind)

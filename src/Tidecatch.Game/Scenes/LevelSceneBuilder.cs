@@ -562,6 +562,7 @@ public static class LevelSceneBuilder
         CatchFeedback(world, level, scorePlaque.Transform, level.score.Transform, fishPlaque.Transform);
 
         TapPrompt(canvas, level);
+        JournalToast(canvas, level);
         Hint(canvas, level);
         WinPopUp(world, canvas, level);
         LosePopUp(canvas, level);
@@ -583,6 +584,31 @@ public static class LevelSceneBuilder
             text.OutlineWidth = 0.1f;
             feedback.floats.Add(text);
         }
+    }
+
+    public const float JournalToastWidth = 280f;
+
+    /// <summary>Under the points in the left of the sky, clear of the angler, the rod and the water: the note of a kind new to the journal.</summary>
+    private static void JournalToast(Transform canvas, LevelManagmentScript level)
+    {
+        // The note comes and goes, pinned to the view's top; what shows and hides it stays.
+        var holder = new GameObject(canvas.GameObject.World, "Journal Toast", canvas);
+        var script = holder.AddComponent<Journal.JournalToast>();
+        var size = new Vector2(JournalToastWidth, JournalToastWidth / UiArt.PillSecondary.Width * UiArt.PillSecondary.Height);
+        var pill = SceneKit.Image(canvas, "Journal Toast Pill", UiArt.PillSecondary, Vector2.Zero, size);
+        pill.RaycastTarget = false;
+        pill.Anchor = new Vector2(-1, 1);
+        pill.AnchoredPosition = new Vector2(HudMargin + size.X / 2, -110);
+        var face = UiArt.PillFaceRaise * SceneKit.Px * size.X / (UiArt.PillSecondary.Width * SceneKit.Px);
+        var title = SceneKit.Text(pill.Transform, "Journal Toast Text", Journal.JournalToast.Words, new Vector2(0, face + 11), 18, width: size.X - 36);
+        title.MinFontSize = 12f;
+        var name = SceneKit.Text(pill.Transform, "Journal Toast Name", "", new Vector2(0, face - 12), 16, Color.FromHex("#FFF4DC"), width: size.X - 60);
+        name.MinFontSize = 10f;
+        script.toast = pill.GameObject;
+        script.nameText = name;
+        script.audioSource = SceneKit.Audio(holder, null);
+        script.chime = GameSounds.UnlockChime;
+        level.journalToast = script;
     }
 
     private static void TapPrompt(Transform canvas, LevelManagmentScript level)

@@ -10,19 +10,14 @@ public static class BestScores
 {
     public const string KeyPrefix = "BestScore";
 
-    private static string[] keys = Array.Empty<string>();
+    // Built once, so looking a level's key up allocates nothing; a level past them (only a hand-edited store has
+    // one) gets its key made on the spot.
+    private static readonly string[] keys = Enumerable.Range(1, 64).Select(KeyOf).ToArray();
 
     /// <summary>The stored key of the level with this 0-based index.</summary>
-    public static string Key(int levelIndex)
-    {
-        if (levelIndex >= keys.Length)
-        {
-            var grown = new string[Math.Max(levelIndex + 1, 32)];
-            for (var i = 0; i < grown.Length; i++) grown[i] = KeyPrefix + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            keys = grown;
-        }
-        return keys[levelIndex];
-    }
+    public static string Key(int levelIndex) => levelIndex < keys.Length ? keys[levelIndex] : KeyOf(levelIndex + 1);
+
+    private static string KeyOf(int level) => KeyPrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The level's best, 0 when it was never won; a stored value below 0 reads as 0.</summary>
     public static int Get(IKeyValueStore store, int levelIndex) => levelIndex < 0 ? 0 : Math.Max(0, store.GetInt(Key(levelIndex)));

@@ -14,14 +14,10 @@ internal static class SeaSheet
         lock (baked)
         {
             if (baked.TryGetValue(sprite, out var bitmap)) return bitmap;
-            foreach (var (s, paint) in ArtBook.Shared.Entries)
-            {
-                if (s != sprite) continue;
-                bitmap = ArtBook.Bake(s, paint);
-                baked.Add(sprite, bitmap);
-                return bitmap;
-            }
-            throw new InvalidOperationException($"{sprite} is not in the art book");
+            var paint = ArtBook.Shared.PaintOf(sprite) ?? throw new InvalidOperationException($"{sprite} is not in the art book");
+            bitmap = ArtBook.Bake(sprite, paint);
+            baked.Add(sprite, bitmap);
+            return bitmap;
         }
     }
 }

@@ -7,12 +7,9 @@ namespace Tidecatch.Game.Tests.Art;
 /// <summary>Bakes the game's pictures for the art tests and reads them back. The pictures for people to look at are bench -- sheets DIR.</summary>
 internal static class UiArtStudio
 {
-    public static Action<SKCanvas> PaintOf(Sprite sprite)
-    {
-        foreach (var (s, paint) in ArtBook.Shared.Entries)
-            if (ReferenceEquals(s, sprite)) return paint;
-        throw new InvalidOperationException($"{sprite.Name} is not in the art book");
-    }
+    public static Action<SKCanvas> PaintOf(Sprite sprite) =>
+        // Other tests add pictures to the book as they first use them, on other threads.
+        ArtBook.Shared.PaintOf(sprite) ?? throw new InvalidOperationException($"{sprite.Name} is not in the art book");
 
     /// <summary>The pixel at a point given in the sprite's own world units from its pivot, y up.</summary>
     public static SKColor PixelAt(Sprite sprite, SKBitmap bitmap, float x, float y)

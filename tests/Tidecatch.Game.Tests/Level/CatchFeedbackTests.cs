@@ -123,4 +123,32 @@ public sealed class CatchFeedbackTests
     {
         Assert.Equal(scale, CatchFeedback.PopCurve(t), 3);
     }
+
+    /// <summary>
+    /// The floating numbers read on any water: their letters stand off their navy outline, and the outline off the
+    /// sea's middle blue, as clearly for a penalty as for points.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Points_and_penalties_read_as_clearly_on_the_middle_of_the_sea(bool gain)
+    {
+        var letters = gain ? CatchFeedback.Gain : CatchFeedback.Loss;
+        var outline = Tidecatch.Game.Art.Palette.Navy;
+        var midBlue = Color.FromHex("#1E8FC7");
+        Assert.True(Contrast(letters, outline) >= 4.5f, $"letters on their outline: {Contrast(letters, outline):0.0}:1");
+        Assert.True(Contrast(outline, midBlue) >= 3f, $"outline on the water: {Contrast(outline, midBlue):0.0}:1");
+    }
+
+    private static float Contrast(Color a, Color b)
+    {
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    private static float Luminance(Color c)
+    {
+        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        return 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+    }
 }

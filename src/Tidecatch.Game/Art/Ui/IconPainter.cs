@@ -39,6 +39,9 @@ public static class IconPainter
         UiIcon.AimOn => Aim(),
         UiIcon.AimOff => Struck(Aim()),
         UiIcon.Map => FoldedMap(),
+        UiIcon.Journal => OpenBook(),
+        UiIcon.PageBack => PageArrow(-1f),
+        UiIcon.PageOn => PageArrow(1f),
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, null),
     };
 
@@ -78,6 +81,42 @@ public static class IconPainter
     }
 
     /// <summary>A sheet folded in three, zig-zag, with a dotted route leading to a cross.</summary>
+    /// <summary>An open book seen from above: two pages bowed at the spine, with lines of writing cut out.</summary>
+    private static SKPath OpenBook()
+    {
+        var book = new SKPath();
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var page = new SKPath();
+            page.MoveTo(side * 0.06f, -0.5f);
+            page.QuadTo(side * 0.45f, -0.78f, side * 0.92f, -0.62f);
+            page.LineTo(side * 0.92f, 0.66f);
+            page.QuadTo(side * 0.45f, 0.52f, side * 0.06f, 0.78f);
+            page.Close();
+            var rounded = UiShapes.Rounded(page, 0.06f);
+            var lines = new SKPath();
+            for (var k = 0; k < 3; k++)
+            {
+                var y = -0.32f + k * 0.3f;
+                lines.MoveTo(side * 0.26f, y);
+                lines.LineTo(side * 0.74f, y - 0.04f);
+            }
+            rounded = UiShapes.Cut(rounded, UiShapes.Outlined(lines, 0.09f));
+            book = UiShapes.Union(book, rounded);
+        }
+        return book;
+    }
+
+    /// <summary>A chevron pointing the way a page turns: right for on, left for back.</summary>
+    private static SKPath PageArrow(float direction)
+    {
+        var chevron = new SKPath();
+        chevron.MoveTo(-0.28f * direction, -0.62f);
+        chevron.LineTo(0.34f * direction, 0f);
+        chevron.LineTo(-0.28f * direction, 0.62f);
+        return UiShapes.Outlined(chevron, 0.3f);
+    }
+
     private static SKPath FoldedMap()
     {
         var sheet = new SKPath();

@@ -22,4 +22,7 @@ public enum UiIcon
     AimOn,
     AimOff,
     Map,
+    Journal,
+    PageBack,
+    PageOn,
 }
