@@ -1,5 +1,6 @@
 using Tidecatch.Game.Bots;
 using Tidecatch.Game.Level;
+using static Tidecatch.Balance.Tests.TrialLanes;
 
 namespace Tidecatch.Balance.Tests;
 
@@ -29,22 +30,29 @@ public sealed class BalanceTests
         var typical = Best(PlayerProfile.Typical, Last);
         var skilled = Best(PlayerProfile.Skilled, Last);
         Assert.True(skilled > typical, $"skilled {skilled:P0}, typical {typical:P0}");
-        var plain = WinRate(PlayerProfile.Typical.First(p => p.Style == PlayerStyle.WhereItIs), Last, 1, Seeds);
+        var plain = WinRate(PlayerProfile.Typical.First(p => p.Style == PlayerStyle.WhereItIs), Last);
         Assert.True(plain <= 2 / 3.0, $"the plain typical player won level {Last + 1} {plain:P0}");
     }
 
     [Fact]
     public void A_skilled_player_still_betters_its_record_late_in_twenty_attempts_on_at_least_half_the_levels()
     {
+        const int attempts = 20;
         var player = PlayerProfile.Skilled.First(p => p.Style == PlayerStyle.SteersClear);
+        var trials = new List<Trial>();
+        for (var level = 0; level < LevelTable.LevelCount; level++)
+        {
+            for (var attempt = 1; attempt <= attempts; attempt++) trials.Add(new Trial(level, player, 500 + attempt));
+        }
+        var results = Play(trials);
         var improving = new List<int>();
         for (var level = 0; level < LevelTable.LevelCount; level++)
         {
             var record = int.MaxValue;
             var afterFive = int.MaxValue;
-            for (var attempt = 1; attempt <= 20; attempt++)
+            for (var attempt = 1; attempt <= attempts; attempt++)
             {
-                var o = LevelTrial.Play(level, player, 500 + attempt);
+                var o = results[level * attempts + attempt - 1];
                 if (o.Won) record = Math.Min(record, o.WinTenths);
                 if (attempt == 5) afterFive = record;
             }
@@ -62,27 +70,36 @@ public sealed class BalanceTests
         const int runs = 24;
         var par = LevelTable.ParTenths(level);
         Assert.True(par > 0);
-        foreach (var player in PlayerProfile.All)
+        var players = PlayerProfile.All.ToList();
+        var trials = new List<Trial>();
+        foreach (var player in players)
         {
-            var beaten = 0;
-            for (var seed = 1001; seed < 1001 + runs; seed++)
-            {
-                var o = LevelTrial.Play(level, player, seed);
-                if (o.Won && o.WinTenths <= par) beaten++;
-            }
-            Assert.True(beaten * 4 <= runs, $"{player.Name} beat the par of level {level + 1} in {beaten} of {runs} runs");
+            for (var seed = 1001; seed < 1001 + runs; seed++) trials.Add(new Trial(level, player, seed));
+        }
+        var results = Play(trials);
+        for (var p = 0; p < players.Count; p++)
+        {
+            var beaten = results.Skip(p * runs).Take(runs).Count(o => o.Won && o.WinTenths <= par);
+            Assert.True(beaten * 4 <= runs, $"{players[p].Name} beat the par of level {level + 1} in {beaten} of {runs} runs");
         }
     }
 
-    private static double Best(IReadOnlyList<PlayerProfile> family, int level) => family.Max(p => WinRate(p, level, 1, Seeds));
-
-    private static double WinRate(PlayerProfile player, int level, int firstSeed, int seeds)
+    [Fact]
+    public void A_trial_ends_the_same_in_every_lane()
     {
-        var wins = 0;
-        for (var seed = firstSeed; seed < firstSeed + seeds; seed++)
-        {
-            if (LevelTrial.Play(level, player, seed).Won) wins++;
-        }
-        return wins / (double)seeds;
+        var player = PlayerProfile.Typical[0];
+        var trials = Enumerable.Repeat(new Trial(Last, player, 7), 12).ToList();
+        var results = Play(trials);
+        Assert.All(results, r => Assert.Equal(results[0], r));
+        var here = LevelTrial.Play(Last, player, 7);
+        Assert.Equal(new Result(here.Won, here.WinTenths), results[0]);
+    }
+
+    private static double Best(IReadOnlyList<PlayerProfile> family, int level) => family.Max(p => WinRate(p, level));
+
+    private static double WinRate(PlayerProfile player, int level)
+    {
+        var trials = Enumerable.Range(1, Seeds).Select(seed => new Trial(level, player, seed)).ToList();
+        return Play(trials).Count(r => r.Won) / (double)Seeds;
     }
 }
