@@ -30,7 +30,7 @@ public static partial class LevelSceneBuilder
         // Each plaque has its icon on the left; its text sits in the space to the right of it. Points and the
         // countdown share the left of the row and the catch and settings its right, so the angler, the rod and
         // the line have the middle of the sky to themselves.
-        const float textShift = UiArt.PlaqueTextOffsetX * SceneKit.Px;
+        const float textShift = UiArt.PlaqueTextOffsetX * UiArt.Px;
         const float hudY = HudY;
         // Until the hint's OK sets the level up, the HUD already shows the stored level's quota and clock.
         var row = LevelTable.For(world.Store.GetInt(StoreKeys.LevelIndex));
@@ -38,11 +38,11 @@ public static partial class LevelSceneBuilder
         // Every plaque at one size, every word on them at one size and weight: navy on their cream. When a catch
         // pops the points and the catch plaques, they stay inside the view and clear of their neighbours.
         const float scale = HudScale;
-        const float scoreHalf = UiArt.ScorePlaqueWidth * SceneKit.Px * scale / 2;
-        const float plaqueHalf = UiArt.PlaqueWidth * SceneKit.Px * scale / 2;
+        const float scoreHalf = UiArt.ScorePlaqueWidth * UiArt.Px * scale / 2;
+        const float plaqueHalf = UiArt.PlaqueWidth * UiArt.Px * scale / 2;
         const float scoreX = HudMargin + scoreHalf;
         var scorePlaque = Pinned(canvas, "Score Plaque", UiArt.ScorePlaque, new Vector2(-1, 1), new Vector2(scoreX, hudY), scale);
-        level.score = PlaqueText(canvas, "Score", "Score: 0", HudFontSize, UiArt.PlaqueTextWidthOf(UiArt.ScorePlaque) * SceneKit.Px * scale);
+        level.score = PlaqueText(canvas, "Score", "Score: 0", HudFontSize, UiArt.PlaqueTextWidthOf(UiArt.ScorePlaque) * UiArt.Px * scale);
         Pin(level.score, new Vector2(-1, 1), new Vector2(scoreX + textShift * scale, hudY));
 
         const float timerX = scoreX + scoreHalf * Level.CatchFeedback.PopScale + HudGap + plaqueHalf;
@@ -54,7 +54,7 @@ public static partial class LevelSceneBuilder
         Pin(level.timeText, new Vector2(-1, 1), new Vector2(timerX + textShift * scale, hudY));
 
         // The catch is two texts meeting a little left of the middle of the cream, so that "15 / 15" fits as well as "0 / 3".
-        const float settingsLeft = -46 - UiArt.RoundButtonSize * SceneKit.Px * SettingsButtonScale / 2;
+        const float settingsLeft = -46 - UiArt.RoundButtonSize * UiArt.Px * SettingsButtonScale / 2;
         const float fishX = settingsLeft - HudGap - plaqueHalf * Level.CatchFeedback.PopScale;
         var fishPlaque = Pinned(canvas, "Fish Plaque", UiArt.FishPlaque, new Vector2(1, 1), new Vector2(fishX, hudY), scale);
         const float fishRoom = PlaqueRoom * scale;
@@ -105,7 +105,7 @@ public static partial class LevelSceneBuilder
         pill.RaycastTarget = false;
         pill.Anchor = new Vector2(-1, 1);
         pill.AnchoredPosition = new Vector2(HudMargin + size.X / 2, -110);
-        var face = UiArt.PillFaceRaise * SceneKit.Px * size.X / (UiArt.PillSecondary.Width * SceneKit.Px);
+        var face = UiArt.PillFaceRaise * UiArt.Px * size.X / (UiArt.PillSecondary.Width * UiArt.Px);
         var title = SceneKit.Text(pill.Transform, "Journal Toast Text", Journal.JournalToast.Words, new Vector2(0, face + 11), 18, width: size.X - 36);
         title.MinFontSize = 12f;
         var name = SceneKit.Text(pill.Transform, "Journal Toast Name", "", new Vector2(0, face - 12), 16, Color.FromHex("#FFF4DC"), width: size.X - 60);
@@ -198,7 +198,7 @@ public static partial class LevelSceneBuilder
 
         // The confetti is not a part of the pop-up, which is still at scale 0 when it bursts and would shrink it
         // to nothing: it bursts from behind the panel at full size and keeps coming while the pop-up grows.
-        var ps = SceneKit.Particles(world, "completePS", SeaArt.Confetti, new Vector3(0, (WinY + 40) / SceneKit.Px, 0));
+        var ps = SceneKit.Particles(world, "completePS", SeaArt.Confetti, new Vector3(0, (WinY + 40) / UiArt.Px, 0));
         ps.OverUi = true;
         ps.UnscaledTime = true;
         ps.Burst = 70;
@@ -230,8 +230,8 @@ public static partial class LevelSceneBuilder
         const float k = 0.8f;
         var size = SceneKit.SizeOf(UiArt.NewBestRibbon, k);
         SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.NewBestRibbon, Vector2.Zero, size).RaycastTarget = false;
-        var band = size.X - 2 * RibbonPainter.BandInset(UiArt.NewBestHeight) * k * SceneKit.Px;
-        SceneKit.Text(ribbon.Transform, "New Best Text", "New best!", new Vector2(0, UiArt.NewBestTextRaise * k * SceneKit.Px), 20, width: band).OutlineWidth = 2f;
+        var band = size.X - 2 * RibbonPainter.BandInset(UiArt.NewBestHeight) * k * UiArt.Px;
+        SceneKit.Text(ribbon.Transform, "New Best Text", "New best!", new Vector2(0, UiArt.NewBestTextRaise * k * UiArt.Px), 20, width: band).OutlineWidth = 2f;
         for (var side = -1; side <= 1; side += 2)
         {
             var star = SceneKit.Image(ribbon.Transform, "New Best Star", UiArt.StarGold, new Vector2(side * (size.X * 0.5f + 4), 18), new Vector2(20, 20));
@@ -246,7 +246,7 @@ public static partial class LevelSceneBuilder
     {
         var badge = new GameObject(world, "Record Time", win).AddComponent<RecordTimeBadge>();
         badge.level = level;
-        badge.recordText = Caption(SceneKit.Text(badge.Transform, "Win Record", "Record", new Vector2(-78, -44), 18, Color.FromHex("#1B2A41"), width: 150));
+        badge.recordText = Caption(SceneKit.Text(badge.Transform, "Win Record", "Record", new Vector2(-78, -44), 18, Palette.Navy, width: 150));
     }
 
     private static void LosePopUp(Transform canvas, LevelManagmentScript level)
@@ -281,7 +281,7 @@ public static partial class LevelSceneBuilder
     {
         var size = new Vector2(width, width * pill.Height / pill.Width);
         var button = SceneKit.Button(parent, name, pill, position, size, onClick);
-        var raise = UiArt.PillFaceRaise * SceneKit.Px * size.X / (pill.Width * SceneKit.Px) + 2;
+        var raise = UiArt.PillFaceRaise * UiArt.Px * size.X / (pill.Width * UiArt.Px) + 2;
         var k = size.X / pill.Width;
         var faceLeft = -size.X * 0.5f;
         var faceRight = size.X * 0.5f;
@@ -300,7 +300,7 @@ public static partial class LevelSceneBuilder
     }
 
     /// <summary>Reference pixels of a plaque's text area at scale 1.</summary>
-    private const float PlaqueRoom = UiArt.PlaqueTextWidth * SceneKit.Px;
+    private const float PlaqueRoom = UiArt.PlaqueTextWidth * UiArt.Px;
 
     /// <summary>Words on a HUD plaque, navy on its cream: they shrink as far as they must to stay on it.</summary>
     private static Text PlaqueText(Transform canvas, string name, string value, float fontSize, float width, TextAlign align = TextAlign.Center)
