@@ -1,15 +1,14 @@
 using Tidecatch.Game.Bots;
 using Tidecatch.Game.Level;
-using Tidecatch.Game.Tests.Harness;
 
-namespace Tidecatch.Game.Tests.Level;
+namespace Tidecatch.Balance.Tests;
 
 /// <summary>
 /// The difficulty curve's ends, played by the families of player models on fixed seeds in the real level scene:
 /// the first level is won almost always, the last one clearly less often, a skilled player does better on it,
 /// the quickest win stays worth chasing, and the par stays a feat.
 /// </summary>
-[Collection(GameCollection.Name)]
+[Collection(BalanceCollection.Name)]
 public sealed class BalanceTests
 {
     private const int Seeds = 16;
