@@ -2,6 +2,7 @@ using System.Globalization;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
+using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
@@ -79,7 +80,7 @@ public sealed class JournalScript : Behaviour
     private void Paint(JournalPage entry, bool known)
     {
         var look = entry.Look;
-        var scale = MathF.Min(PictureWidth / (look.Length * SceneKit.Px), PictureHeight / (look.Height * SceneKit.Px)) * SceneKit.Px;
+        var scale = MathF.Min(PictureWidth / (look.Length * UiArt.Px), PictureHeight / (look.Height * UiArt.Px)) * UiArt.Px;
         var colour = known ? Color.White : Silhouette;
         Place(body, look.Body, System.Numerics.Vector2.Zero, look.Center, scale, colour);
         Place(tail, look.Tail, look.TailOffset, look.Center, scale, colour);

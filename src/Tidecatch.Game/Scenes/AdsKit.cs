@@ -26,7 +26,7 @@ public static class AdsKit
         "tidecatch-test-interstitial-1", "tidecatch-test-interstitial-2", "tidecatch-test-interstitial-3",
     };
 
-    private static readonly Vector2 Pill = new(3f * SceneKit.Px * 0.8f, 1f * SceneKit.Px * 0.8f);
+    private static readonly Vector2 Pill = new(3f * UiArt.Px * 0.8f, 1f * UiArt.Px * 0.8f);
 
     private static readonly string[] ConsentLines =
     {
@@ -111,7 +111,7 @@ public static class AdsKit
     private static (GameObject panel, Transform window) Window(Transform parent, string name, string title, string[] lines)
     {
         var panel = PopUpKit.Modal(parent, name, name + "Dim").content;
-        var window = SceneKit.Image(panel.Transform, name + "Window", UiArt.PanelLarge, Vector2.Zero, new Vector2(8f * SceneKit.Px, 6.5f * SceneKit.Px));
+        var window = SceneKit.Image(panel.Transform, name + "Window", UiArt.PanelLarge, Vector2.Zero, new Vector2(8f * UiArt.Px, 6.5f * UiArt.Px));
         PopUpKit.PanelText(window.Transform, name + "Title", title, new Vector2(0, 170), 44, 520);
         for (var i = 0; i < lines.Length; i++)
         {

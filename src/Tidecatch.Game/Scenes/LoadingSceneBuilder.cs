@@ -14,7 +14,7 @@ namespace Tidecatch.Game.Scenes;
 /// </summary>
 public static class LoadingSceneBuilder
 {
-    private const float BarY = -2.35f * SceneKit.Px;
+    private const float BarY = -2.35f * UiArt.Px;
 
     public static void Build(World world)
     {
@@ -29,14 +29,14 @@ public static class LoadingSceneBuilder
 
         var canvas = SceneKit.Canvas(world).Transform;
         // Where the menu's title comes to rest, so the screen reads as the menu moving on.
-        var title = SceneKit.Image(canvas, "Title", MenuArt.TitleBanner, new Vector2(0, 0.68f * SceneKit.Px), SceneKit.SizeOf(MenuArt.TitleBanner));
+        var title = SceneKit.Image(canvas, "Title", MenuArt.TitleBanner, new Vector2(0, 0.68f * UiArt.Px), SceneKit.SizeOf(MenuArt.TitleBanner));
         title.RaycastTarget = false;
-        SceneKit.Text(title.Transform, "TitleWord", "Tidecatch", new Vector2(0, MenuArt.TitleTextRaise * SceneKit.Px), 104, width: 900).OutlineWidth = 7;
+        SceneKit.Text(title.Transform, "TitleWord", "Tidecatch", new Vector2(0, MenuArt.TitleTextRaise * UiArt.Px), 104, width: 900).OutlineWidth = 7;
 
         var frame = SceneKit.Image(canvas, "Bar Frame", UiArt.LoadingFrame, new Vector2(0, BarY), SceneKit.SizeOf(UiArt.LoadingFrame));
         frame.RaycastTarget = false;
         var fillSize = SceneKit.SizeOf(UiArt.LoadingFill);
-        var bar = SceneKit.Image(canvas, "Loading Bar", UiArt.LoadingFill, new Vector2(0, BarY + UiArt.LoadingFillRaise * SceneKit.Px), fillSize);
+        var bar = SceneKit.Image(canvas, "Loading Bar", UiArt.LoadingFill, new Vector2(0, BarY + UiArt.LoadingFillRaise * UiArt.Px), fillSize);
         bar.RaycastTarget = false;
         var text = SceneKit.Text(canvas, "Percentage", "Loading: 0%", new Vector2(0, BarY - 70), 36);
 

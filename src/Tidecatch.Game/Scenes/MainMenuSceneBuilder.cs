@@ -55,7 +55,7 @@ public static class MainMenuSceneBuilder
         Backdrop(world);
         var menu = SceneKit.Canvas(world, "MenuCanvas");
         // Laid out now rather than at the first frame, so the intro's tweens start from the true places.
-        menu.Transform.LocalScale = 1f / SceneKit.Px;
+        menu.Transform.LocalScale = 1f / UiArt.Px;
         var root = menu.Transform;
         var script = camera.GameObject.AddComponent<MainMenuScript>();
 
@@ -64,7 +64,7 @@ public static class MainMenuSceneBuilder
         title.RaycastTarget = false;
         title.Transform.Position = TitleStart;
         PopUpKit.Pulse(title.GameObject, 2.4f, 0.03f, enabled: false);
-        var word = SceneKit.Text(title.Transform, "TitleWord", "Tidecatch", new Vector2(0, MenuArt.TitleTextRaise * SceneKit.Px), 104, width: 900);
+        var word = SceneKit.Text(title.Transform, "TitleWord", "Tidecatch", new Vector2(0, MenuArt.TitleTextRaise * UiArt.Px), 104, width: 900);
         word.OutlineWidth = 7;
         SceneKit.Image(title.Transform, "TitleFish", MenuArt.TitleFish, new Vector2(330, 70), PopUpKit.SizeOf(MenuArt.TitleFish)).RaycastTarget = false;
         SceneKit.Text(title.Transform, "Subtitle", "a fishing tale", new Vector2(0, -112), 36, width: 600);
@@ -131,11 +131,11 @@ public static class MainMenuSceneBuilder
         plaque.RaycastTarget = false;
         plaque.Anchor = new Vector2(0, 1);
         plaque.AnchoredPosition = at;
-        var text = SceneKit.Text(root, "Best Total", "Best: " + total.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, 25, width: UiArt.PlaqueTextWidthOf(UiArt.ScorePlaque) * SceneKit.Px * scale);
+        var text = SceneKit.Text(root, "Best Total", "Best: " + total.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, 25, width: UiArt.PlaqueTextWidthOf(UiArt.ScorePlaque) * UiArt.Px * scale);
         // However many points the levels hold, the words shrink to stay on the cream rather than run past it.
         text.MinFontSize = 8f;
         text.Anchor = new Vector2(0, 1);
-        text.AnchoredPosition = at + new Vector2(UiArt.PlaqueTextOffsetX * SceneKit.Px * scale, 0);
+        text.AnchoredPosition = at + new Vector2(UiArt.PlaqueTextOffsetX * UiArt.Px * scale, 0);
         // Under it, how many levels have a quickest win at or under their par.
         var medals = BestTimes.MedalCount(world.Store, LevelTable.LevelCount);
         var parLine = SceneKit.Text(root, "Par Medals", "Under par: " + medals.ToString(System.Globalization.CultureInfo.InvariantCulture) + " of " + LevelTable.LevelCount.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, 20, width: 260);
@@ -151,7 +151,7 @@ public static class MainMenuSceneBuilder
     private static void PlayIcon(Button play)
     {
         var size = play.GameObject.Require<Image>().Size;
-        var raise = UiArt.PillFaceRaise * SceneKit.Px * size.X / (UiArt.PillPrimary.Width * SceneKit.Px) + 2;
+        var raise = UiArt.PillFaceRaise * UiArt.Px * size.X / (UiArt.PillPrimary.Width * UiArt.Px) + 2;
         var icon = size.Y * 0.62f;
         SceneKit.Image(play.Transform, "PlayButtonIcon", UiArt.Icon(UiIcon.Play), new Vector2(-size.X * 0.5f + 26 + icon * 0.5f, raise), new Vector2(icon, icon)).RaycastTarget = false;
         var label = play.Transform.Find("PlayButtonLabel")!;

@@ -256,7 +256,7 @@ public static class MapSceneBuilder
         var ok = SceneKit.Button(panel.Transform, "FinalOkButton", UiArt.OkButton, new Vector2(0, -125), SceneKit.SizeOf(UiArt.OkButton, 0.9f), selection.OkButtonPressed);
         ok.GameObject.SetActive(false);
         SceneKit.Image(panel.Transform, "Final Ribbon", MapArt.Ribbon, new Vector2(0, 60), SceneKit.SizeOf(MapArt.Ribbon, 0.7f)).RaycastTarget = false;
-        SceneKit.Text(panel.Transform, "Final Title", "You did it!", new Vector2(0, 60 + MapArt.RibbonTextRaise * 0.7f * SceneKit.Px), 34, width: 380);
+        SceneKit.Text(panel.Transform, "Final Title", "You did it!", new Vector2(0, 60 + MapArt.RibbonTextRaise * 0.7f * UiArt.Px), 34, width: 380);
         SceneKit.Text(panel.Transform, "Final Line", "Every fishing spot on the map is done.", new Vector2(0, -10), 19, Palette.Navy, width: 420);
         SceneKit.Text(panel.Transform, "Final Line 2", "Come back any time for another catch!", new Vector2(0, -38), 19, Palette.Navy, width: 420);
         return popUp;

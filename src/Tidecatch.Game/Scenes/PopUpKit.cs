@@ -186,7 +186,7 @@ public static class PopUpKit
     {
         var size = new Vector2(width, width * pill.Height / pill.Width);
         var button = SceneKit.Button(parent, name, pill, position, size, onClick);
-        SceneKit.Text(button.Transform, name + "Label", label, new Vector2(0, UiArt.PillFaceRaise * SceneKit.Px * size.X / (pill.Width * SceneKit.Px) + 2), fontSize ?? size.Y * 0.5f, width: size.X);
+        SceneKit.Text(button.Transform, name + "Label", label, new Vector2(0, UiArt.PillFaceRaise * UiArt.Px * size.X / (pill.Width * UiArt.Px) + 2), fontSize ?? size.Y * 0.5f, width: size.X);
         return button;
     }
 

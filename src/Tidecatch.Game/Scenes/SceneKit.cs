@@ -4,6 +4,7 @@ using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.Art;
+using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Services;
 
@@ -12,11 +13,9 @@ namespace Tidecatch.Game.Scenes;
 /// <summary>Small builders every scene uses: the camera, the canvas, the fader, the sound manager, sprites and controls.</summary>
 public static class SceneKit
 {
-    /// <summary>Reference pixels of the canvas per world unit (768 pixels for the 10 units of a scene's height).</summary>
-    public const float Px = Tidecatch.Engine.UI.Canvas.ReferenceHeight / 10f;
 
     /// <summary>A picture's size in reference pixels at a scale.</summary>
-    public static Vector2 SizeOf(Sprite sprite, float scale = 1f) => new(sprite.Width * Px * scale, sprite.Height * Px * scale);
+    public static Vector2 SizeOf(Sprite sprite, float scale = 1f) => new(sprite.Width * UiArt.Px * scale, sprite.Height * UiArt.Px * scale);
 
     public static Camera MainCamera(World world, Color background, float orthographicSize = 5f)
     {

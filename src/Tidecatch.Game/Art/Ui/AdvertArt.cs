@@ -8,9 +8,6 @@ namespace Tidecatch.Game.Art.Ui;
 /// <summary>The offline network's test adverts dressed as the game's own pop-ups.</summary>
 public static class AdvertArt
 {
-    /// <summary>Canvas pixels per world unit, in which the sprites are sized.</summary>
-    private const float Px = Canvas.ReferenceHeight / 10f;
-
     /// <summary>The offline network's test adverts in the game's own look: a cream panel, navy words, a green pill to close.</summary>
     public static AdvertLook Look()
     {
@@ -21,13 +18,13 @@ public static class AdvertArt
             Card = UiArt.PanelLarge,
             CardSize = Size(UiArt.PanelLarge, card),
             CardColor = Color.White,
-            Inset = 0.32f * Px * card + 24f,
+            Inset = 0.32f * UiArt.Px * card + 24f,
             Button = UiArt.PillPrimary,
             ButtonSize = Size(UiArt.PillPrimary, pill),
             ButtonColor = Color.White,
             ButtonWords = Color.White,
             ButtonOutline = 3f,
-            ButtonWordsRaise = UiArt.PillFaceRaise * Px * pill + 2f,
+            ButtonWordsRaise = UiArt.PillFaceRaise * UiArt.Px * pill + 2f,
             Shade = Palette.Navy.WithAlpha(0.92f),
             BannerColor = Palette.Navy.WithAlpha(0.94f),
             BannerWords = Color.FromHex("#FFD23F"),
@@ -37,5 +34,5 @@ public static class AdvertArt
         };
     }
 
-    private static Vector2 Size(Sprite sprite, float scale) => new(sprite.Width * Px * scale, sprite.Height * Px * scale);
+    private static Vector2 Size(Sprite sprite, float scale) => new(sprite.Width * UiArt.Px * scale, sprite.Height * UiArt.Px * scale);
 }

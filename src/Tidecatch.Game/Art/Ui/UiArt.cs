@@ -9,6 +9,9 @@ namespace Tidecatch.Game.Art.Ui;
 /// </summary>
 public static class UiArt
 {
+    /// <summary>Reference pixels of the canvas per world unit (768 pixels for the 10 units of a scene's height), in which the interface is sized.</summary>
+    public const float Px = Tidecatch.Engine.UI.Canvas.ReferenceHeight / 10f;
+
     private static readonly List<Sprite> all = new();
 
     /// <summary>Where the switch's knob sits left (off) and right (on) of the track's centre: 32 canvas px.</summary>
