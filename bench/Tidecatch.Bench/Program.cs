@@ -150,7 +150,7 @@ if (what is "all" or "window")
             report.AtMost("overhead." + f.Scene, f.Overhead.Value, string.Create(ci, $"x bare ({f.GameCpu.Value:0.00}/{f.BareCpu.Value:0.00} ms)"), 1.25, f.Overhead.Spread);
             report.AtMost("alloc." + f.Scene, f.AllocOffline!.Value, "B/s offline", 0, f.AllocOffline.Spread);
             report.AtMost("alloc." + f.Scene + ".online", f.AllocOnline!.Value, "B/s online", 0, f.AllocOnline.Spread);
-            report.AtMost("memory." + f.Scene, f.MemoryRatio, string.Create(ci, $"x bare ({f.GameMegabytes:0}/{f.BareMegabytes:0} MB)"), 1.5, f.MemorySpread);
+            report.AtMost("memory." + f.Scene, f.MemoryRatio, string.Create(ci, $"x bare ({f.GameMegabytes:0}/{f.BareMegabytes:0} MB)"), 1.2, f.MemorySpread);
         }
         report.AtMost("fill." + sized, f.Fill.Value, "x the window's pixels", 2.0, f.Fill.Spread);
         report.AtMost("picture." + sized, f.Picture.Value, string.Create(ci, $"x picture ({f.GameCpu.Value:0.00}/{f.PictureCpu.Value:0.00} ms)"), 1.3, f.Picture.Spread);
@@ -165,9 +165,9 @@ if (what is "all" or "startup")
     var s = player is null ? StartupBench.Measure("dotnet", new[] { ProgramPaths.Desktop() }, quick ? 5 : 11) : StartupBench.Measure(player.Program, Array.Empty<string>(), quick ? 5 : 11);
     if (player is not null) report.AtMost("archive.size", player.ArchiveMegabytes, "MB", 12, "one archive");
     Console.WriteLine(string.Create(ci, $"  start-up over {s.Rounds} runs: bare first frame {s.Bare:0} ms; the game's cover {s.Cover:0} ms, pictures {s.Pictures:0} ms, below half {s.Uncovered:0} ms"));
-    report.AtMost("startup.scene", s.Pictures / s.Bare, string.Create(ci, $"x bare ({s.Pictures:0}/{s.Bare:0} ms)"), 1.5, s.PicturesSpread);
-    var limit = 1.5 * s.Bare + 350;
-    report.AtMost("startup.uncovered", s.Uncovered, "ms", limit, s.UncoveredSpread, string.Create(ci, $"at most 1.5 x bare + 350 ms = {limit:0}"));
+    report.AtMost("startup.scene", s.Pictures / s.Bare, string.Create(ci, $"x bare ({s.Pictures:0}/{s.Bare:0} ms)"), 1.3, s.PicturesSpread);
+    var limit = 1.3 * s.Bare + 350;
+    report.AtMost("startup.uncovered", s.Uncovered, "ms", limit, s.UncoveredSpread, string.Create(ci, $"at most 1.3 x bare + 350 ms = {limit:0}"));
 }
 if (what is "all" or "sound")
 {
