@@ -73,36 +73,14 @@ public sealed class FileSafetyTests : IDisposable
     public void A_game_on_a_full_disk_plays_saves_nothing_leaves_no_temporary_file_and_exits_0()
     {
         // A real full disk needs a small file system of our own; without the right to mount one the fault layer tests cover it.
-        Needs.Root();
-        var disk = Path.Combine(dir, "disk");
-        Directory.CreateDirectory(disk);
-        var mounted = ProgramRun.Run("mount", ["-t", "tmpfs", "-o", "size=256k", "tmpfs", disk]);
-        Assert.SkipUnless(mounted.Code == 0, "no tmpfs could be mounted here: " + mounted.Output.Trim());
-        try
-        {
-            using (var filler = new FileStream(Path.Combine(disk, "filler"), FileMode.Create))
-            {
-                var block = new byte[4096];
-                try
-                {
-                    while (true) filler.Write(block);
-                }
-                catch (IOException)
-                {
-                    // The disk is full.
-                }
-            }
-            var (code, output) = Headless("--data-dir", disk, "--start-scene", "1", "--monkey", "5", "--run-for", "20");
+        using var full = new FullDisk(dir, "256k");
+        var disk = full.Path;
+        var (code, output) = Headless("--data-dir", disk, "--start-scene", "1", "--monkey", "5", "--run-for", "20");
 
-            Assert.True(code == 0, output);
-            Assert.Contains("progress cannot be saved", output);
-            Assert.False(File.Exists(Path.Combine(disk, "progress.json.tmp")), "a temporary file was left");
-            Assert.False(File.Exists(Path.Combine(disk, "desktop.json.tmp")), "a temporary file was left");
-        }
-        finally
-        {
-            ProgramRun.Run("umount", [disk]);
-        }
+        Assert.True(code == 0, output);
+        Assert.Contains("progress cannot be saved", output);
+        Assert.False(File.Exists(Path.Combine(disk, "progress.json.tmp")), "a temporary file was left");
+        Assert.False(File.Exists(Path.Combine(disk, "desktop.json.tmp")), "a temporary file was left");
     }
 
     [Theory]

@@ -47,35 +47,13 @@ public sealed class OutsideInputTests : IDisposable
     [Fact]
     public void A_report_that_cannot_be_written_on_a_full_disk_leaves_no_empty_file()
     {
-        Needs.Root();
-        var disk = Path.Combine(dir, "disk");
-        Directory.CreateDirectory(disk);
-        var mounted = ProgramRun.Run("mount", ["-t", "tmpfs", "-o", "size=64k", "tmpfs", disk]);
-        Assert.SkipUnless(mounted.Code == 0, "no tmpfs could be mounted here: " + mounted.Output.Trim());
-        try
-        {
-            using (var filler = new FileStream(Path.Combine(disk, "filler"), FileMode.Create))
-            {
-                var block = new byte[4096];
-                try
-                {
-                    while (true) filler.Write(block);
-                }
-                catch (IOException)
-                {
-                    // The disk is full.
-                }
-            }
-            var lines = Enumerable.Range(0, 200).Select(i => new string('x', 400) + i).ToList();
+        using var full = new FullDisk(dir, "64k");
+        var disk = full.Path;
+        var lines = Enumerable.Range(0, 200).Select(i => new string('x', 400) + i).ToList();
 
-            var path = CrashReport.Write(new InvalidOperationException("boom"), lines, disk, "P", DateTime.UtcNow);
+        var path = CrashReport.Write(new InvalidOperationException("boom"), lines, disk, "P", DateTime.UtcNow);
 
-            Assert.Null(path);
-            Assert.Empty(Directory.GetFiles(disk, "crash-*.txt"));
-        }
-        finally
-        {
-            ProgramRun.Run("umount", [disk]);
-        }
+        Assert.Null(path);
+        Assert.Empty(Directory.GetFiles(disk, "crash-*.txt"));
     }
 }

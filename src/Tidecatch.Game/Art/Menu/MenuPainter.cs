@@ -100,11 +100,7 @@ public static class MenuPainter
             var len = 0.5f + (float)random.NextDouble() * 0.25f;
             wave.StrokeWidth = 0.06f;
             wave.Color = SKColors.White.WithAlpha((byte)(62 - t * 40));
-            using var tick = new SKPath();
-            tick.MoveTo(x - len, y);
-            tick.QuadTo(x - len / 2, y - len * 0.4f, x, y);
-            tick.QuadTo(x + len / 2, y - len * 0.4f, x + len, y);
-            canvas.DrawPath(tick, wave);
+            Wavelet(canvas, wave, x, y, len);
         }
     }
 
@@ -199,6 +195,16 @@ public static class MenuPainter
         }
     }
 
+    /// <summary>One wavelet: a double arch <paramref name="len"/> wide either side of (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    private static void Wavelet(SKCanvas canvas, SKPaint wave, float x, float y, float len)
+    {
+        using var tick = new SKPath();
+        tick.MoveTo(x - len, y);
+        tick.QuadTo(x - len / 2, y - len * 0.4f, x, y);
+        tick.QuadTo(x + len / 2, y - len * 0.4f, x + len, y);
+        canvas.DrawPath(tick, wave);
+    }
+
     /// <summary><paramref name="count"/> wavelets scattered between <paramref name="from"/> and <paramref name="to"/>, smaller towards the horizon.</summary>
     private static void Waves(SKCanvas canvas, float from, float to, float height, int count, int seed)
     {
@@ -212,11 +218,7 @@ public static class MenuPainter
             var len = 0.2f + t * 0.35f;
             wave.StrokeWidth = 0.03f + t * 0.03f;
             wave.Color = SKColors.White.WithAlpha((byte)(110 - t * 50));
-            using var tick = new SKPath();
-            tick.MoveTo(x - len, y);
-            tick.QuadTo(x - len / 2, y - len * 0.4f, x, y);
-            tick.QuadTo(x + len / 2, y - len * 0.4f, x + len, y);
-            canvas.DrawPath(tick, wave);
+            Wavelet(canvas, wave, x, y, len);
         }
     }
 
