@@ -226,7 +226,7 @@ public static partial class LevelSceneBuilder
         badge.bestText = SceneKit.Text(badge.Transform, "Win Best", "Best 0", new Vector2(78, -44), 18, Palette.Navy, width: 150);
         Caption(badge.bestText);
         var ribbon = new GameObject(world, "New Best", badge.Transform);
-        ribbon.Transform.LocalPosition = new Vector3(206, 122, 0);
+        ribbon.Transform.LocalPosition = new Vector3(214, 166, 0);
         const float k = 0.8f;
         var size = SceneKit.SizeOf(UiArt.NewBestRibbon, k);
         SceneKit.Image(ribbon.Transform, "New Best Ribbon", UiArt.NewBestRibbon, Vector2.Zero, size).RaycastTarget = false;
