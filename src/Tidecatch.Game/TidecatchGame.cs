@@ -7,6 +7,7 @@ using Tidecatch.Game.Flow;
 using Tidecatch.Game.Scenes;
 using Tidecatch.Game.Sound;
 using Tidecatch.Game.State;
+using Tidecatch.Game.Texts;
 
 namespace Tidecatch.Game;
 
@@ -18,6 +19,7 @@ public static class TidecatchGame
     {
         var world = new World(SceneBuilders.BuildList, SceneBuilders.CreateSortingLayers(), store, device, log, seed);
         world.Ads = ads is null ? new OfflineAdNetwork(world) { Look = AdvertArt.Look() } : ads(world);
+        Rewording.Start(world);
         return world;
     }
 

@@ -9,4 +9,7 @@ public interface IDevice
     void OpenUrl(string url);
 
     void Quit();
+
+    /// <summary>The language the machine's user reads, as the system names it ("de_DE.UTF-8", "pt-BR"); null when it says none.</summary>
+    string? SystemLanguage => null;
 }

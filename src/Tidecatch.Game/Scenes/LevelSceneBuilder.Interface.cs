@@ -42,7 +42,7 @@ public static partial class LevelSceneBuilder
         const float plaqueHalf = UiArt.PlaqueWidth * UiArt.Px * scale / 2;
         const float scoreX = HudMargin + scoreHalf;
         var scorePlaque = Pinned(canvas, "Score Plaque", UiArt.ScorePlaque, new Vector2(-1, 1), new Vector2(scoreX, hudY), scale);
-        level.score = PlaqueText(canvas, "Score", "Score: 0", HudFontSize, UiArt.PlaqueTextWidthOf(UiArt.ScorePlaque) * UiArt.Px * scale);
+        level.score = SceneKit.Say(PlaqueText(canvas, "Score", "", HudFontSize, UiArt.PlaqueTextWidthOf(UiArt.ScorePlaque) * UiArt.Px * scale), "Score: {0}", 0);
         Pin(level.score, new Vector2(-1, 1), new Vector2(scoreX + textShift * scale, hudY));
 
         const float timerX = scoreX + scoreHalf * Level.CatchFeedback.PopScale + HudGap + plaqueHalf;
@@ -223,7 +223,7 @@ public static partial class LevelSceneBuilder
     {
         var badge = new GameObject(world, "Best Score", win).AddComponent<BestScoreBadge>();
         badge.level = level;
-        badge.bestText = SceneKit.Text(badge.Transform, "Win Best", "Best 0", new Vector2(78, -44), 18, Palette.Navy, width: 150);
+        badge.bestText = SceneKit.Say(SceneKit.Text(badge.Transform, "Win Best", "", new Vector2(78, -44), 18, Palette.Navy, width: 150), "Best {0}", 0);
         Caption(badge.bestText);
         var ribbon = new GameObject(world, "New Best", badge.Transform);
         ribbon.Transform.LocalPosition = new Vector3(214, 166, 0);

@@ -7,6 +7,7 @@ using Tidecatch.Game.Art;
 using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Services;
+using Tidecatch.Game.Texts;
 
 namespace Tidecatch.Game.Scenes;
 
@@ -81,12 +82,17 @@ public static class SceneKit
         return image;
     }
 
-    public static Text Text(Transform parent, string name, string value, Vector2 position, float fontSize, Color? color = null, TextAlign align = TextAlign.Center, float width = 600f)
+    /// <summary>
+    /// A text written in English, shown in the player's language; words without letters ("0", "?") stand as they are,
+    /// and so does everything when <paramref name="asWritten"/> (the developer's own panels).
+    /// </summary>
+    public static Text Text(Transform parent, string name, string value, Vector2 position, float fontSize, Color? color = null, TextAlign align = TextAlign.Center, float width = 600f, bool asWritten = false)
     {
         var go = new GameObject(parent.GameObject.World, name, parent);
         go.Transform.LocalPosition = new Vector3(position, 0);
         var text = go.AddComponent<Text>();
-        text.Value = value;
+        if (!asWritten && HasLetters(value)) go.AddComponent<WordedText>().Say(value);
+        else text.Value = value;
         text.FontSize = fontSize;
         // Room for every line the words ask for; the text shrinks only when they are too wide.
         var lines = 1;
@@ -100,6 +106,22 @@ public static class SceneKit
         return text;
     }
 
+    /// <summary>Writes a text with numbers or names in it ("Best: {0}") on <paramref name="text"/>, kept in the player's language.</summary>
+    public static Text Say(Text text, string english, params object?[] args)
+    {
+        (text.GameObject.GetComponent<WordedText>() ?? text.GameObject.AddComponent<WordedText>()).Say(english, args);
+        return text;
+    }
+
+    public static bool HasLetters(string value)
+    {
+        foreach (var ch in value)
+        {
+            if (char.IsLetter(ch)) return true;
+        }
+        return false;
+    }
+
     /// <summary>A control: an image that catches presses with a button on it.</summary>
     public static Button Button(Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size, Action? onClick = null)
     {
@@ -110,10 +132,10 @@ public static class SceneKit
     }
 
     /// <summary>A control with a label on it.</summary>
-    public static Button LabelledButton(Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size, string label, float fontSize, Action? onClick = null)
+    public static Button LabelledButton(Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size, string label, float fontSize, Action? onClick = null, bool asWritten = false)
     {
         var button = Button(parent, name, sprite, position, size, onClick);
-        Text(button.Transform, name + " Label", label, new Vector2(0, 2), fontSize, width: size.X);
+        Text(button.Transform, name + " Label", label, new Vector2(0, 2), fontSize, width: size.X, asWritten: asWritten);
         return button;
     }
 
