@@ -43,7 +43,7 @@ public static class GermanWords
         ["Score: {0}"] = "Punkte: {0}",
         ["Click the water to start!"] = "Klick ins Wasser, um zu starten!",
         ["How to fish"] = "So angelst du",
-        ["Hook fish\nfor points"] = "Fische\nbringen Punkte",
+        ["Hook fish\nfor points"] = "Fang Fische\nfür Punkte",
         ["Wild fish\ncost points"] = "Wilde Fische\nkosten Punkte",
         ["So does\ngarbage"] = "Müll\nebenso",
         ["Land the quota before time runs out!"] = "Fang dein Soll, bevor die Zeit abläuft!",
