@@ -32,7 +32,7 @@ public sealed class BestScoreBadge : Behaviour
             IsNewBest = level.WonNewBest;
             if (level.dailySea is { } sea)
             {
-                bestText.Value = "Best today " + (DailySeaRecord.BestOn(World.Store, sea.Day) ?? 0);
+                bestText.Value = "Best " + (DailySeaRecord.BestOn(World.Store, sea.Day) ?? 0);
             }
             else
             {

@@ -139,8 +139,9 @@ public static partial class LevelSceneBuilder
         var hint = modal.content;
         SceneKit.Image(hint.Transform, "Hint Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 1f));
         var navy = Palette.Navy;
-        var title = level.dailySea is { } sea ? "Daily sea: " + sea.ShortDateText : "How to fish";
-        Caption(SceneKit.Text(hint.Transform, "Hint Title", title, new Vector2(0, 114), 46, navy, width: 440)).MinFontSize = 24f;
+        // The daily sea's title carries its date, a little smaller to leave room for it.
+        var (title, titleSize) = level.dailySea is { } sea ? ("Daily sea: " + sea.ShortDateText, 38f) : ("How to fish", 46f);
+        Caption(SceneKit.Text(hint.Transform, "Hint Title", title, new Vector2(0, 114), titleSize, navy, width: 440));
         var rows = new (Sprite Icon, string Text)[]
         {
             (UiArt.HintHappyFish, "Hook fish\nfor points"),

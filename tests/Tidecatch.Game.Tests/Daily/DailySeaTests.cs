@@ -85,8 +85,8 @@ public sealed class DailySeaTests
         bot.Game.RunSeconds(4f);
         Assert.Equal("Daily sea cleared!", Shown(bot, "Win Title"));
         Assert.Equal("25 Dec", Shown(bot, "Win Level"));
-        Assert.Equal("Best today " + bot.Level.scoreCount, Shown(bot, "Win Best"));
-        Assert.Equal("Streak: 1 day", Shown(bot, "Win Record"));
+        Assert.Equal("Best " + bot.Level.scoreCount, Shown(bot, "Win Best"));
+        Assert.Equal("Streak 1", Shown(bot, "Win Record"));
         Assert.True(bot.Game.Find("New Best").ActiveSelf);
 
         bot.Game.PressButton("WinMapButton");
@@ -152,6 +152,37 @@ public sealed class DailySeaTests
         Assert.True(bot.Game.Find("Paused Note").ActiveSelf);
         Assert.Equal(0f, bot.Game.World.Time.TimeScale);
         Assert.Equal(clock, bot.Level.timeCount);
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 800)]
+    public void The_daily_sea_s_hint_and_win_words_fit_their_boxes_in_every_window(int width, int height)
+    {
+        var store = new MemoryStore();
+        store.SetInt(DailySeaRecord.DayKey, 20260927);
+        store.SetInt(DailySeaRecord.StreakKey, 998);
+        store.SetInt(DailySeaRecord.BestKey, 999);
+        // The widest month and a two-digit day.
+        var bot = DailyGame.Sea(DailyGame.Map(new DateTime(2026, 9, 28, 9, 0, 0, DateTimeKind.Utc), store, width: width, height: height));
+        using var typeface = Tidecatch.Game.Tests.Journal.WindowFontMeasurer.Typeface();
+        bot.Game.World.TextMeasurer = new Tidecatch.Game.Tests.Journal.WindowFontMeasurer(typeface);
+        Assert.True(bot.Game.RunUntil(() => bot.Level.hintObject.ActiveSelf, 3f));
+        Fits(bot, "Hint Title");
+        DailyGame.QuietStart(bot);
+        DailyGame.Win(bot);
+        bot.Game.RunSeconds(4f);
+        Assert.Equal("Streak 999", Shown(bot, "Win Record"));
+        foreach (var name in new[] { "Win Title", "Win Level Label", "Win Level", "Win Best", "Win Record" }) Fits(bot, name);
+    }
+
+    private static void Fits(FishingBot bot, string name)
+    {
+        var text = bot.Game.Find(name).Require<Tidecatch.Engine.UI.Text>();
+        var block = text.Fit();
+        Assert.False(block.Overflows, $"\"{text.Value}\" does not fit its box");
+        Assert.True(text.FontSize == block.FittedSize, $"\"{text.Value}\" shrinks to {block.FittedSize} from {text.FontSize}");
     }
 
     private static int Int(Dictionary<string, StoredValue> save, string key) => save[key].TryGetInt(out var v) ? v : int.MinValue;
