@@ -213,9 +213,10 @@ public static class PopUpKit
 
     /// <summary>
     /// A modal pop-up under <paramref name="parent"/>: the one dim, named <paramref name="dimName"/>, and after it the
-    /// empty content named <paramref name="name"/>, to be filled. A popping pop-up starts hidden: show and hide the
-    /// content, or call <see cref="ModalPopUp.Show"/> and <see cref="ModalPopUp.Hide"/> to give back what it found.
-    /// One that grows starts shown at scale 0 for the scene's tween to grow.
+    /// empty content named <paramref name="name"/>, to be filled. A popping pop-up starts hidden: open and close it with
+    /// <see cref="ModalPopUp.Show"/> and <see cref="ModalPopUp.Hide"/>, which give back what it found and move it in and
+    /// out. One that grows starts shown at scale 0 for the scene's tween to grow. Set the options (controls to hide,
+    /// holding play, pausing time, what the back key does) on the result before the scene starts.
     /// </summary>
     public static ModalPopUp Modal(Transform parent, string name, string dimName, ModalEntrance entrance = ModalEntrance.Pop)
     {
@@ -226,6 +227,7 @@ public static class PopUpKit
         modal.dim = image;
         modal.entrance = entrance;
         var content = new GameObject(parent.GameObject.World, name, parent);
+        content.AddComponent<UiGroup>();
         modal.content = content;
         if (entrance == ModalEntrance.Grow) content.Transform.LocalScale = 0f;
         else content.SetActive(false);
