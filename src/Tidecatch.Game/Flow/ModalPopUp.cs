@@ -47,6 +47,8 @@ public sealed class ModalPopUp : Behaviour
     /// <summary>What the back key (and the pad's back button) does while this pop-up is the newest open one; none leaves the key to the exit pop-up.</summary>
     public Action? onBack;
 
+    private const float Snap = 1e-4f;
+
     private readonly List<GameObject> hidden = new();
     private readonly List<Button> reach = new();
     private UiGroup? group;
@@ -188,7 +190,9 @@ public sealed class ModalPopUp : Behaviour
         {
             steppedFrame = World.Time.FrameCount;
             var step = World.Time.UnscaledDeltaTime / MotionSeconds;
-            motion = open ? MathF.Min(1f, motion + step) : MathF.Max(0f, motion - step);
+            motion = open ? motion + step : motion - step;
+            // Steps of a frame do not add up to exactly one: what is left of the last one would be a frame more.
+            motion = motion > 1f - Snap ? 1f : motion < Snap ? 0f : motion;
             // A dim already up stays up while its pop-up comes; one that waits for its first pop-up stays too.
             if (open) dimLevel = MathF.Max(dimLevel, motion);
             else if (everOpened || !dimmedFromStart) dimLevel = MathF.Min(dimLevel, motion);

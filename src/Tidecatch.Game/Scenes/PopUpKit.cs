@@ -58,7 +58,8 @@ public static class PopUpKit
         var open = RoundButton(canvas.Transform, "SettingButton", UiArt.SettingsButton, Vector2.Zero, script.SettingButtonPressed);
         open.GetComponent<Image>()!.Anchor = new Vector2(1, 1);
         open.GetComponent<Image>()!.AnchoredPosition = new Vector2(-64, -94);
-        canvas.GameObject.AddComponent<GamepadControls>().settingButton = open;
+        var pad = canvas.GameObject.AddComponent<GamepadControls>();
+        pad.settingButton = open;
         Pulse(open.GameObject, 1.6f, 0.04f, enabled: true);
 
         var modal = Modal(canvas.Transform, "SettingPopUp", "SettingDim");
@@ -78,6 +79,7 @@ public static class PopUpKit
         var music = RoundButton(panel.Transform, "MusicButton", UiArt.MusicOnButton, new Vector2(column, switchesY), script.MusicButtonPressed);
         PanelText(panel.Transform, "MusicLabel", "Music", new Vector2(column, switchesY + ExtrasKit.SwitchLabelY), ExtrasKit.SwitchLabelSize);
         var cross = RoundButton(panel.Transform, "CrossButton", UiArt.CloseButton, new Vector2(278, 222), script.SettingButtonPressed);
+        pad.closeButton = cross;
 
         Button? replay = null;
         Button? home = null;

@@ -62,6 +62,14 @@ public sealed class GamepadPlayTests
         Assert.Equal(1f, game.World.Time.TimeScale);
         game.RunSeconds(ModalPopUp.MotionSeconds);
         Assert.Null(game.World.Find("SettingPopUp"));
+
+        // Start opens it again and closes it as well.
+        Tap(game, GamepadButton.Start);
+        Assert.Equal(0f, game.World.Time.TimeScale);
+        game.RunSeconds(0.3f);
+        Tap(game, GamepadButton.Start);
+        Assert.Equal(1f, game.World.Time.TimeScale);
+        Assert.False(game.Get<SettingScript>("SettingCanvas").settingPopUpEnabled);
     }
 
     [Fact]
