@@ -25,7 +25,7 @@ public sealed class DailySeaScript : Behaviour
     /// <summary>The sea the panel shows; today's whenever it is open.</summary>
     public DailySea? Sea { get; private set; }
 
-    public bool IsOpen => modal.content.ActiveSelf;
+    public bool IsOpen => modal.IsOpen;
 
     private bool leaving;
 

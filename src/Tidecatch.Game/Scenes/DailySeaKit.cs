@@ -35,7 +35,6 @@ public static class DailySeaKit
         modal.holdsPlay = true;
         modal.hideWhileOpen.Add(settings.OpenButton.GameObject);
         modal.onBack = script.Close;
-        popUps.Exit.closedByBack.Add(modal);
         script.modal = modal;
 
         var panel = SceneKit.Image(modal.content.Transform, "DailySeaPanel", UiArt.PanelMedium, Vector2.Zero, PopUpKit.SizeOf(UiArt.PanelMedium));
