@@ -36,7 +36,7 @@ public sealed class JournalScript : Behaviour, IWorded
     public JournalPages pages = JournalPages.Standard;
     public int page;
 
-    public bool IsOpen => modal.content.ActiveSelf;
+    public bool IsOpen => modal.IsOpen;
 
     protected override void Update()
     {
@@ -78,7 +78,9 @@ public sealed class JournalScript : Behaviour, IWorded
         lineText.Value = Words.Get(known ? entry.Line : "Not caught yet. Keep fishing!");
         caughtText.Value = Words.Format("Caught: {0}", caught);
         var first = FishJournal.FirstLevel(store, entry.Name);
-        firstText.Value = known && first > 0 ? Words.Format("First caught on {0}", FishJournal.LevelName(first)) : Words.Get("First caught on: -");
+        firstText.Value = !known ? Words.Get("First caught on: -")
+            : first == FishJournal.InDailySea ? Words.Get("First caught in the daily sea")
+            : first > 0 ? Words.Format("First caught on {0}", FishJournal.LevelName(first)) : Words.Get("First caught on: -");
         pageText.Value = (page + 1).ToString(CultureInfo.InvariantCulture) + " / " + count.ToString(CultureInfo.InvariantCulture);
     }
 

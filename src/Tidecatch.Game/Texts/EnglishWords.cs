@@ -113,6 +113,33 @@ public static class EnglishWords
         "A few stars help us a lot!",
         "Rate",
         "Later",
+
+        // The daily sea, and how a day is written
+        "Daily Sea",
+        "Daily sea cleared!",
+        "Daily sea",
+        "Daily sea: {0}",
+        "Land {0} fish in {1} s",
+        "Best today: {0}",
+        "Not played today yet",
+        "Streak {0}",
+        "Streak: {0} day",
+        "Streak: {0} days",
+        "First caught in the daily sea",
+        "{0} {1} {2}",
+        "{0} {1}",
+        "Jan",
+        "Feb",
+        "Mar",
+        "Apr",
+        "May",
+        "Jun",
+        "Jul",
+        "Aug",
+        "Sep",
+        "Oct",
+        "Nov",
+        "Dec",
     ];
 
     public static readonly IReadOnlySet<string> All = new HashSet<string>(Texts, StringComparer.Ordinal);

@@ -39,6 +39,12 @@ public static class Words
     public static string Seconds(int tenths) =>
         string.Format(Current.Numbers, Get("{0} s"), (tenths / 10m).ToString("0.0", Current.Numbers));
 
+    private static readonly string[] Months = ["Jan", "Feb", "Mar", "Apr", "May", "Jun", "Jul", "Aug", "Sep", "Oct", "Nov", "Dec"];
+
+    /// <summary>A day as the player's language writes it: "25 Dec 2026", "25. Dez. 2026"; without the year where room is short.</summary>
+    public static string Date(DateOnly date, bool withYear) =>
+        withYear ? Format("{0} {1} {2}", date.Day, Get(Months[date.Month - 1]), date.Year) : Format("{0} {1}", date.Day, Get(Months[date.Month - 1]));
+
     /// <summary>A whole number as the game writes it, in every language without grouping: a score, a count.</summary>
     public static string Number(long n) => n.ToString(CultureInfo.InvariantCulture);
 

@@ -3,6 +3,7 @@ using Tidecatch.Engine.Storage;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Journal;
 using Tidecatch.Game.State;
+using Tidecatch.Game.Tests.Daily;
 using Tidecatch.Game.Tests.Harness;
 using Tidecatch.Game.Tests.Level;
 using Tidecatch.Game.Texts;
@@ -11,7 +12,7 @@ namespace Tidecatch.Game.Tests.Texts;
 
 /// <summary>
 /// Plays the road (the menu, the loading screen, a level won with a new page in the journal, the map with its
-/// markers and the journal's pages, a level lost) in every language, collects every text at each stop, shown or
+/// markers and the journal's pages, the daily sea's panel and a day's sea won, a level lost) in every language, collects every text at each stop, shown or
 /// hidden, and fails on a text some language's table lacks or one that stays English where the language says otherwise.
 /// </summary>
 [Collection(GameCollection.Name)]
@@ -26,6 +27,8 @@ public sealed class EveryTextInEveryLanguageTests
         // The road got where the texts written in play are: a new page's note, the win's record, the journal's pages.
         Assert.Contains(english, t => t.Key.StartsWith("toast:", StringComparison.Ordinal) && t.Key.EndsWith("/Journal Toast Name", StringComparison.Ordinal) && t.Value.Length > 0);
         Assert.Contains(english, t => t.Key.StartsWith("won:", StringComparison.Ordinal) && t.Key.EndsWith("/Win Record", StringComparison.Ordinal) && t.Value.EndsWith(" s", StringComparison.Ordinal));
+        Assert.Contains(english, t => t.Key.StartsWith("daily hint:", StringComparison.Ordinal) && t.Key.EndsWith("/Hint Title", StringComparison.Ordinal) && t.Value == "Daily sea: 25 Dec");
+        Assert.Contains(english, t => t.Key.StartsWith("daily sea:", StringComparison.Ordinal) && t.Key.EndsWith("/DailySeaStreak", StringComparison.Ordinal) && t.Value.StartsWith("Streak: ", StringComparison.Ordinal));
         Assert.Contains(english, t => t.Key.EndsWith("/JournalFirstLevel", StringComparison.Ordinal) && t.Value.StartsWith("First caught on Level", StringComparison.Ordinal));
         var faults = new List<string>();
         foreach (var language in Languages.All)
@@ -86,6 +89,20 @@ public sealed class EveryTextInEveryLanguageTests
             map.Frame();
         }
 
+        var daily = DailyGame.Map(DailyGame.Christmas, store);
+        daily.PressButton("DailySeaButton");
+        daily.RunSeconds(0.3f);
+        Stop(daily, "daily sea", texts, missing);
+        daily.PressButton("DailySeaPlayButton");
+        Assert.True(daily.RunUntil(() => daily.World.ActiveSceneIndex == GameScenes.LevelIndex, 5f));
+        var sea = new FishingBot(daily);
+        sea.Game.RunSeconds(1f);
+        Stop(sea.Game, "daily hint", texts, missing);
+        sea.PassHintAndStart();
+        sea.Play(aim: true);
+        sea.Game.RunSeconds(5f);
+        Stop(sea.Game, "daily won", texts, missing);
+
         var lost = FishingBot.Start(1, store);
         lost.PassHintAndStart();
         lost.Play(aim: false);
@@ -109,7 +126,8 @@ public sealed class EveryTextInEveryLanguageTests
     {
         foreach (var (english, words) in language.Table)
         {
-            if (english != words) continue;
+            // A pattern of numbers alone ("{0} {1}") would pass any text.
+            if (english != words || !Scenes.SceneKit.HasLetters(Regex.Replace(english, @"\{\d+}", ""))) continue;
             var pattern = "^" + Regex.Replace(Regex.Escape(english), @"\\\{\d+}", ".+") + "$";
             if (Regex.IsMatch(value, pattern)) return true;
         }
