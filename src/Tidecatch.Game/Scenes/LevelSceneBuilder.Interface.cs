@@ -41,12 +41,12 @@ public static partial class LevelSceneBuilder
         const float plaqueHalf = UiArt.PlaqueWidth * UiArt.Px * scale / 2;
         const float scoreX = HudMargin + scoreHalf;
         var scorePlaque = Pinned(canvas, "Score Plaque", UiArt.ScorePlaque, new Vector2(-1, 1), new Vector2(scoreX, hudY), scale);
-        level.score = SceneKit.Say(PlaqueText(canvas, "Score", "", HudFontSize, UiArt.PlaqueTextWidthOf(UiArt.ScorePlaque) * UiArt.Px * scale), "Score: {0}", 0);
+        level.score = SceneKit.OnFace(SceneKit.Say(PlaqueText(canvas, "Score", "", HudFontSize, UiArt.PlaqueTextWidthOf(UiArt.ScorePlaque) * UiArt.Px * scale), "Score: {0}", 0), scorePlaque);
         Pin(level.score, new Vector2(-1, 1), new Vector2(scoreX + textShift * scale, hudY));
 
         const float timerX = scoreX + scoreHalf * Level.CatchFeedback.PopScale + HudGap + plaqueHalf;
-        Pinned(canvas, "Timer Plaque", UiArt.TimerPlaque, new Vector2(-1, 1), new Vector2(timerX, hudY), scale);
-        level.timeText = PlaqueText(canvas, "Time", (quota * row.SecondsPerFish).ToString(), HudFontSize, PlaqueRoom * scale);
+        var timerPlaque = Pinned(canvas, "Timer Plaque", UiArt.TimerPlaque, new Vector2(-1, 1), new Vector2(timerX, hudY), scale);
+        level.timeText = SceneKit.OnFace(PlaqueText(canvas, "Time", (quota * row.SecondsPerFish).ToString(), HudFontSize, PlaqueRoom * scale), timerPlaque);
         // The clock's warnings, deep enough to read on the cream.
         level.halfTimeColor = Color.FromHex("#B86200");
         level.lowTimeColor = Color.FromHex("#D12F3A");
@@ -59,9 +59,9 @@ public static partial class LevelSceneBuilder
         const float fishRoom = PlaqueRoom * scale;
         const float landedRoom = fishRoom * 0.45f;
         var fishFrom = fishX + textShift * scale - fishRoom / 2;
-        level.scoreText = PlaqueText(canvas, "Fish Landed", "0 ", HudFontSize, landedRoom, TextAlign.Right);
+        level.scoreText = SceneKit.OnFace(PlaqueText(canvas, "Fish Landed", "0 ", HudFontSize, landedRoom, TextAlign.Right), fishPlaque);
         Pin(level.scoreText, new Vector2(1, 1), new Vector2(fishFrom + landedRoom / 2, hudY));
-        level.totalScoreText = PlaqueText(canvas, "Fish Quota", "/ " + quota, HudFontSize, fishRoom - landedRoom, TextAlign.Left);
+        level.totalScoreText = SceneKit.OnFace(PlaqueText(canvas, "Fish Quota", "/ " + quota, HudFontSize, fishRoom - landedRoom, TextAlign.Left), fishPlaque);
         Pin(level.totalScoreText, new Vector2(1, 1), new Vector2(fishFrom + landedRoom + (fishRoom - landedRoom) / 2, hudY));
 
         CatchFeedback(world, level, scorePlaque.Transform, level.score.Transform, fishPlaque.Transform);

@@ -78,7 +78,7 @@ public static class PopUpKit
         PanelText(panel.Transform, "SoundLabel", "Sound", new Vector2(-column, switchesY + ExtrasKit.SwitchLabelY), ExtrasKit.SwitchLabelSize);
         var music = RoundButton(panel.Transform, "MusicButton", UiArt.MusicOnButton, new Vector2(column, switchesY), script.MusicButtonPressed);
         PanelText(panel.Transform, "MusicLabel", "Music", new Vector2(column, switchesY + ExtrasKit.SwitchLabelY), ExtrasKit.SwitchLabelSize);
-        var cross = RoundButton(panel.Transform, "CrossButton", UiArt.CloseButton, new Vector2(278, 299), script.SettingButtonPressed);
+        var cross = RoundButton(panel.Transform, "CrossButton", UiArt.CloseButton, new Vector2(324, 299), script.SettingButtonPressed);
         pad.closeButton = cross;
         WordsRows(panel.Transform, canvas.GameObject.AddComponent<WordsSettings>());
 
@@ -115,9 +115,9 @@ public static class PopUpKit
     private const float LanguageRowY = -112f;
     private const float TextSizeRowY = -186f;
     /// <summary>The names of the rows stand in the panel's left part, their controls in the right.</summary>
-    private const float RowNameX = -170f;
-    private const float RowNameWidth = 180f;
-    private const float PickerX = 100f;
+    private const float RowNameX = -205f;
+    private const float RowNameWidth = 190f;
+    private const float PickerX = 125f;
     public const string LanguageBackName = "LanguageBackButton";
     public const string LanguageOnName = "LanguageOnButton";
 
@@ -128,10 +128,10 @@ public static class PopUpKit
     private static void WordsRows(Transform panel, WordsSettings words)
     {
         PanelText(panel, "LanguageLabel", "Language", new Vector2(RowNameX, LanguageRowY), ExtrasKit.SwitchLabelSize, RowNameWidth);
-        SceneKit.Button(panel, LanguageBackName, UiArt.PageBackButton, new Vector2(PickerX - 125, LanguageRowY), SceneKit.SizeOf(UiArt.PageBackButton, 0.62f), words.PreviousLanguage);
-        SceneKit.Button(panel, LanguageOnName, UiArt.PageOnButton, new Vector2(PickerX + 125, LanguageRowY), SceneKit.SizeOf(UiArt.PageOnButton, 0.62f), words.NextLanguage);
+        SceneKit.Button(panel, LanguageBackName, UiArt.PageBackButton, new Vector2(PickerX - 130, LanguageRowY), SceneKit.SizeOf(UiArt.PageBackButton, 0.62f), words.PreviousLanguage);
+        SceneKit.Button(panel, LanguageOnName, UiArt.PageOnButton, new Vector2(PickerX + 130, LanguageRowY), SceneKit.SizeOf(UiArt.PageOnButton, 0.62f), words.NextLanguage);
         // Each language's name is its own, the same in every language.
-        words.languageName = SceneKit.Text(panel, "LanguageName", Texts.Words.Current.Name, new Vector2(PickerX, LanguageRowY), ExtrasKit.SwitchLabelSize, Palette.Navy, width: 190f, asWritten: true);
+        words.languageName = SceneKit.Text(panel, "LanguageName", Texts.Words.Current.Name, new Vector2(PickerX, LanguageRowY), ExtrasKit.SwitchLabelSize, Palette.Navy, width: 200f, asWritten: true);
         words.languageName.OutlineWidth = 0;
 
         PanelText(panel, "TextSizeLabel", "Text size", new Vector2(RowNameX, TextSizeRowY), ExtrasKit.SwitchLabelSize, RowNameWidth);
@@ -141,8 +141,12 @@ public static class PopUpKit
         for (var i = 0; i < sizes.Count; i++)
         {
             var percent = sizes[i];
-            var pill = PillButton(panel, "TextSize" + percent + "Button", UiArt.PillSecondary, "", new Vector2(PickerX + (i - 1) * 118f, TextSizeRowY), () => words.ChooseTextSize(percent), 112f, 24f);
-            SceneKit.Say(pill.Transform.Find("TextSize" + percent + "ButtonLabel")!.GameObject.Require<Text>(), "{0}%", percent);
+            var name = "TextSize" + percent + "Button";
+            var size = new Vector2(124f, 124f * UiArt.PillSecondary.Height / UiArt.PillSecondary.Width);
+            var pill = SceneKit.Button(panel, name, UiArt.PillSecondary, new Vector2(PickerX + (i - 1) * 128f, TextSizeRowY), size, () => words.ChooseTextSize(percent));
+            // Written in the middle of the face, each in its own size, so the row shows what it does.
+            var label = SceneKit.Text(pill.Transform, name + "Label", "", new Vector2(0, UiArt.PillFaceRaise * UiArt.Px * size.X / (UiArt.PillSecondary.Width * UiArt.Px)), 15f + 3f * i, width: size.X);
+            SceneKit.Say(label, "{0}%", percent);
             words.sizePills.Add(pill.GameObject.Require<Image>());
         }
     }

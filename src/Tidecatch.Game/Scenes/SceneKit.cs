@@ -82,6 +82,9 @@ public static class SceneKit
         return image;
     }
 
+    /// <summary>The largest text size the player can pick, as a factor.</summary>
+    public const float LargestTextScale = 1.5f;
+
     /// <summary>
     /// A text written in English, shown in the player's language; words without letters ("0", "?") stand as they are,
     /// and so does everything when <paramref name="asWritten"/> (the developer's own panels).
@@ -97,7 +100,11 @@ public static class SceneKit
         // Room for every line the words ask for; the text shrinks only when they are too wide.
         var lines = 1;
         foreach (var ch in value) if (ch == '\n') lines++;
-        text.Size = new Vector2(MathF.Min(width, TextRoom.Width(parent, position)), fontSize * (1.15f * lines + 0.15f));
+        // The box is as tall as the largest text size asks, as far as the pill or plaque the words are on has room:
+        // there the larger sizes grow until the letters fill its face, then they shrink. A line's box is taller than
+        // its letters by the gap under them, so one line may take a box that much taller than the face.
+        text.Size = new Vector2(MathF.Min(width, TextRoom.Width(parent, position)), BoxHeight(fontSize, lines, TextRoom.Height(parent, position)));
+        text.GrowsWithTextScale = false;
         text.Color = color ?? Color.White;
         text.Align = align;
         // Light letters get the navy outline; dark letters sit on cream panels and read best plain.
@@ -110,6 +117,21 @@ public static class SceneKit
     public static Text Say(Text text, string english, params object?[] args)
     {
         (text.GameObject.GetComponent<WordedText>() ?? text.GameObject.AddComponent<WordedText>()).Say(english, args);
+        return text;
+    }
+
+    /// <summary>The height of a text's box for <paramref name="lines"/> lines in a face with <paramref name="room"/> reference pixels of height.</summary>
+    public static float BoxHeight(float fontSize, int lines, float room)
+    {
+        var height = fontSize * (1.15f * lines + 0.15f);
+        var onFace = MathF.Max(room, MathF.Min(height, lines == 1 ? room * 1.15f : room));
+        return MathF.Min(height * LargestTextScale, onFace);
+    }
+
+    /// <summary>Keeps a one-line text placed on <paramref name="picture"/> after it was made to the height of the picture's face.</summary>
+    public static Text OnFace(Text text, Image picture)
+    {
+        text.Size = new Vector2(text.Size.X, BoxHeight(text.FontSize, 1, TextRoom.Height(picture)));
         return text;
     }
 

@@ -53,7 +53,7 @@ public static class GermanWords
         ["Replay"] = "Nochmal",
         ["Map"] = "Karte",
         ["Best {0}"] = "Bestwert {0}",
-        ["New best!"] = "Neuer Bestwert!",
+        ["New best!"] = "Bestwert!",
         ["Record"] = "Rekord",
         ["Record {0}"] = "Rekord {0}",
         ["New record! {0}"] = "Neuer Rekord! {0}",

@@ -53,7 +53,7 @@ public static class ItalianWords
         ["Replay"] = "Rigioca",
         ["Map"] = "Mappa",
         ["Best {0}"] = "Migliore {0}",
-        ["New best!"] = "Miglior punteggio!",
+        ["New best!"] = "Migliore!",
         ["Record"] = "Record",
         ["Record {0}"] = "Record {0}",
         ["New record! {0}"] = "Nuovo record! {0}",

@@ -53,7 +53,7 @@ public static class PortugueseWords
         ["Replay"] = "Repetir",
         ["Map"] = "Mapa",
         ["Best {0}"] = "Melhor {0}",
-        ["New best!"] = "Melhor pontuação!",
+        ["New best!"] = "Melhor!",
         ["Record"] = "Recorde",
         ["Record {0}"] = "Recorde {0}",
         ["New record! {0}"] = "Novo recorde! {0}",

@@ -53,7 +53,7 @@ public static class SpanishWords
         ["Replay"] = "Repetir",
         ["Map"] = "Mapa",
         ["Best {0}"] = "Mejor {0}",
-        ["New best!"] = "¡Mejor puntuación!",
+        ["New best!"] = "¡Mejor!",
         ["Record"] = "Récord",
         ["Record {0}"] = "Récord {0}",
         ["New record! {0}"] = "¡Nuevo récord! {0}",
