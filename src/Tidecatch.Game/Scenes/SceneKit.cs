@@ -125,7 +125,8 @@ public static class SceneKit
     {
         var height = fontSize * (1.15f * lines + 0.15f);
         var onFace = MathF.Max(room, MathF.Min(height, lines == 1 ? room * 1.15f : room));
-        return MathF.Min(height * LargestTextScale, onFace);
+        // Never less than the lines take at the size the layout was made for: the face only holds back growth.
+        return MathF.Min(height * LargestTextScale, MathF.Max(fontSize * 1.15f * lines, onFace));
     }
 
     /// <summary>Keeps a one-line text placed on <paramref name="picture"/> after it was made to the height of the picture's face.</summary>

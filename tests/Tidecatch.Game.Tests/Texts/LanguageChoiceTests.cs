@@ -103,7 +103,7 @@ public sealed class LanguageChoiceTests
         var game = Menu();
         game.PressButton("SettingButton");
         game.RunSeconds(0.5f);
-        var title = game.Get<Text>("SettingTitle");
+        var title = game.Get<Text>("LanguageLabel");
         var before = title.Fit().FittedSize;
         Assert.Equal(UiArt.PillPrimary, game.Get<Image>("TextSize100Button").Sprite);
 
@@ -111,7 +111,7 @@ public sealed class LanguageChoiceTests
         game.Frame();
         Assert.Equal(150, game.Store.GetInt(WordSettings.TextSizeKey));
         Assert.Equal(1.5f, game.World.TextScale);
-        Assert.True(title.Fit().FittedSize > before * 1.4f, $"the title grew from {before} to {title.Fit().FittedSize} px only");
+        Assert.True(title.Fit().FittedSize > before * 1.4f, $"the row name grew from {before} to {title.Fit().FittedSize} px only");
         Assert.Equal(UiArt.PillPrimary, game.Get<Image>("TextSize150Button").Sprite);
         Assert.Equal(UiArt.PillSecondary, game.Get<Image>("TextSize100Button").Sprite);
 
