@@ -70,7 +70,7 @@ public sealed class MapLookTests
         game.Window(width, height);
         game.RunSeconds(0.5f);
         var floor = float.MaxValue;
-        foreach (var name in new[] { "SettingButton", "JournalButton" }) floor = MathF.Min(floor, game.Get<Tidecatch.Engine.UI.Image>(name).WorldRect.Min.Y);
+        foreach (var name in new[] { "SettingButton", "JournalButton", "DailySeaButton" }) floor = MathF.Min(floor, game.Get<Tidecatch.Engine.UI.Image>(name).WorldRect.Min.Y);
         foreach (var marker in map.Map.levels)
         {
             var r = marker.Require<SpriteRenderer>();
