@@ -3,6 +3,7 @@ using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Storage;
 using Tidecatch.Game.Art.Ui;
+using Tidecatch.Game.Daily;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Map;
@@ -54,6 +55,7 @@ public static class TidecatchGame
         SelectionScript.ResetStatics,
         MobAdsNetwork.ResetStatics,
         SoundManager.ResetStatics,
+        DailySeaRun.ResetStatics,
     ];
 
     /// <summary>Every static of the game back to its launch value, as a fresh process would have them.</summary>
