@@ -6,8 +6,8 @@ using Tidecatch.Game.Art.Ui;
 namespace Tidecatch.Game.Flow;
 
 /// <summary>
-/// What a gamepad does beyond the pointer and keys the engine makes of it: Start opens the settings pop-up
-/// through its button, and the gamepad's pointer is drawn over everything while the gamepad drives it.
+/// What the settings action does (Start, or the P key, unless the player bound others): it opens the settings pop-up
+/// through its button; and the gamepad's pointer is drawn over everything while the gamepad drives it.
 /// </summary>
 public sealed class GamepadControls : Behaviour
 {
@@ -18,7 +18,7 @@ public sealed class GamepadControls : Behaviour
 
     protected override void Update()
     {
-        if (!World.Input.GetGamepadButtonDown(GamepadButton.Start)) return;
+        if (!World.Input.GetActionDown(InputAction.Settings)) return;
         // Only while the player could press the button itself: shown, usable and not hidden behind a pop-up.
         if (settingButton is { Interactable: true, IsActiveAndEnabled: true } b && b.Transform.LossyScale > 0.01f && World.Ui.Focus.Reachable.Contains(b)) b.Click();
     }
