@@ -14,7 +14,8 @@ namespace Tidecatch.Desktop;
 /// store of progress the run started from) and one line per frame with the frame's time, where the pointer ended
 /// and the frame's events in order, so a replay reproduces the run exactly whatever window it is watched in and
 /// whatever the watcher's own progress holds.
-/// The store is "store N" and N lines of a key (as a JSON string), "i" or "f", and its value.
+/// The store is "store N" and N lines of a key (as a JSON string), "i" or "f", and its value; then "keys" and "pad"
+/// with the player's bindings as "Action=Name" pairs, so a run played with keys of the player's own plays back alike.
 /// A frame line reads "dt x y", then "s:w:h" when the screen's size changed since the last frame (the player
 /// resized the window), then "g:x:y" with the left stick when a gamepad is connected, "a" while the window was in
 /// the background, "m" while it was minimised, then events:
@@ -23,7 +24,7 @@ namespace Tidecatch.Desktop;
 /// </summary>
 public static class InputRecording
 {
-    public const int Version = 4;
+    public const int Version = 5;
     private const int LargestScreen = 16384;
     /// <summary>Longer than any frame a window ever takes; a longer one is a damaged file, not a slow machine.</summary>
     private const float LongestFrame = 60f;
@@ -32,10 +33,14 @@ public static class InputRecording
     public const string MagicPrefix = "tidecatch-replay ";
     public static readonly string Magic = MagicPrefix + Version.ToString(CultureInfo.InvariantCulture);
 
-    public sealed record Header(int Seed, int StartScene, bool? Online, ScreenSize Screen, IReadOnlyList<KeyValuePair<string, StoredValue>> Store)
+    public sealed record Header(int Seed, int StartScene, bool? Online, ScreenSize Screen, IReadOnlyList<KeyValuePair<string, StoredValue>> Store, ControlBindings? Controls = null)
     {
+        /// <summary>The bindings the run was played with; the defaults when none were given.</summary>
+        public ControlBindings Bindings { get; } = Controls ?? new ControlBindings();
+
         public bool Equals(Header? other) =>
-            other is not null && Seed == other.Seed && StartScene == other.StartScene && Online == other.Online && Screen == other.Screen && Store.SequenceEqual(other.Store);
+            other is not null && Seed == other.Seed && StartScene == other.StartScene && Online == other.Online && Screen == other.Screen && Store.SequenceEqual(other.Store)
+            && Pairs(Bindings.KeysByName()) == Pairs(other.Bindings.KeysByName()) && Pairs(Bindings.ButtonsByName()) == Pairs(other.Bindings.ButtonsByName());
 
         public override int GetHashCode() => HashCode.Combine(Seed, StartScene, Online, Screen, Store.Count);
 
@@ -55,6 +60,9 @@ public static class InputRecording
             return store;
         }
     }
+
+    /// <summary>Bindings as "Action=Name" pairs in the actions' order.</summary>
+    private static string Pairs(Dictionary<string, string> byAction) => string.Join(' ', byAction.Select(p => $"{p.Key}={p.Value}"));
 
     public sealed class Writer : IDisposable
     {
@@ -76,6 +84,8 @@ public static class InputRecording
                 writer.Write(JsonSerializer.Serialize(key, RecordingJson.Default.String));
                 writer.WriteLine(value.IsFloat ? " f " + Number(value.AsFloat()) : " i " + (value.TryGetInt(out var i) ? i : 0).ToString(CultureInfo.InvariantCulture));
             }
+            writer.WriteLine($"keys {Pairs(header.Bindings.KeysByName())}");
+            writer.WriteLine($"pad {Pairs(header.Bindings.ButtonsByName())}");
             writer.Flush();
             screen = header.Screen;
         }
@@ -209,7 +219,7 @@ public static class InputRecording
             var first = ReadLine(out var trouble);
             if (first is not null && first != Magic && first.StartsWith(MagicPrefix, StringComparison.Ordinal))
             {
-                return $"{path} is a replay of format {first[MagicPrefix.Length..]}, and this version of the game plays format {Version} only (a replay now carries the store of progress it started from); record it again";
+                return $"{path} is a replay of format {first[MagicPrefix.Length..]}, and this version of the game plays format {Version} only (a replay now carries the store of progress it started from and the keys it was played with); record it again";
             }
             if (first != Magic) return trouble ?? $"{path} is not a replay file";
             if (!TryField("seed", out var seedText) || !int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) return HeaderError("no seed");
@@ -225,7 +235,12 @@ public static class InputRecording
                 if (ParseStored(entry) is not { } stored) return HeaderError("a damaged stored value");
                 store.Add(stored);
             }
-            Header = new Header(seed, scene, online, screen, store);
+            if (!TryField("keys", out var keysText) || ParsePairs(keysText) is not { } keys) return HeaderError("no keys");
+            if (!TryField("pad", out var padText) || ParsePairs(padText) is not { } pad) return HeaderError("no gamepad buttons");
+            string? clash = null;
+            var controls = ControlBindings.FromNames(keys, pad, t => clash ??= t);
+            if (clash is not null) return HeaderError($"controls that cannot be ({clash})");
+            Header = new Header(seed, scene, online, screen, store, controls);
             Screen = screen;
             return null;
         }
@@ -236,6 +251,16 @@ public static class InputRecording
             if (ReadLine(out _) is not { } text || !text.StartsWith(name + " ", StringComparison.Ordinal)) return false;
             value = text[(name.Length + 1)..];
             return true;
+        }
+
+        private static Dictionary<string, string>? ParsePairs(string text)
+        {
+            var pairs = new Dictionary<string, string>();
+            foreach (var pair in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (pair.Split('=') is not [var action, var name] || !pairs.TryAdd(action, name)) return null;
+            }
+            return pairs;
         }
 
         private string HeaderError(string what) => $"{path}, line {lineNumber}: the header has {what}";

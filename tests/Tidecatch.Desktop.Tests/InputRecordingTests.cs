@@ -10,7 +10,7 @@ public sealed class InputRecordingTests : IDisposable
     private static readonly KeyValuePair<string, StoredValue>[] NoStore = [];
 
     /// <summary>The header lines of a replay over an empty store, for files written by hand.</summary>
-    private static readonly string[] Head = [InputRecording.Magic, "seed 3", "scene 0", "online -", "screen 1024 768", "store 0"];
+    private static readonly string[] Head = [InputRecording.Magic, "seed 3", "scene 0", "online -", "screen 1024 768", "store 0", "keys ", "pad "];
 
     private readonly TempDir dir = new("tidecatch-rec");
 
@@ -61,10 +61,32 @@ public sealed class InputRecordingTests : IDisposable
         Assert.False(reader.Next(into, out _));
     }
 
+    [Fact]
+    public void The_keys_the_run_was_played_with_play_back_with_it()
+    {
+        var path = TempFile("keys.replay");
+        var bindings = new ControlBindings();
+        bindings.TryBind(InputAction.Cast, Key.F, out _);
+        bindings.TryBind(InputAction.Back, GamepadButton.West, out _);
+        using (new InputRecording.Writer(path, new InputRecording.Header(5, 2, false, new ScreenSize(1024, 768), NoStore, bindings)))
+        {
+        }
+        var header = InputRecording.Reader.Open(path, out _)!.Header;
+        Assert.Equal(Key.F, header.Bindings.KeyOf(InputAction.Cast));
+        Assert.Equal(GamepadButton.West, header.Bindings.ButtonOf(InputAction.Back));
+        Assert.NotEqual(new InputRecording.Header(5, 2, false, new ScreenSize(1024, 768), NoStore), header);
+
+        // Bindings no game could make are a damaged header.
+        File.WriteAllText(path, File.ReadAllText(path).Replace("Cast=F", "Cast=Escape"));
+        Assert.Null(InputRecording.Reader.Open(path, out var error));
+        Assert.Contains("controls that cannot be", error);
+    }
+
     [Theory]
     [InlineData("tidecatch-replay 1", "0.016666668 512 384 6 0 0")]
     [InlineData("tidecatch-replay 2", "0.016666668 512 384 d:512:384")]
     [InlineData("tidecatch-replay 3", "0.016666668 512 384 d:512:384")]
+    [InlineData("tidecatch-replay 4", "0.016666668 512 384 d:512:384")]
     public void A_replay_of_an_older_format_is_refused_with_a_reason(string magic, string frame)
     {
         var path = TempFile("old.replay");
@@ -102,7 +124,7 @@ public sealed class InputRecordingTests : IDisposable
     public void A_replay_that_names_no_usable_screen_size_is_refused(string screenLine, string frame)
     {
         var path = TempFile("bad.replay");
-        File.WriteAllLines(path, new[] { InputRecording.Magic, "seed 3", "scene 0", "online -", screenLine, "store 0", frame });
+        File.WriteAllLines(path, new[] { InputRecording.Magic, "seed 3", "scene 0", "online -", screenLine, "store 0", "keys ", "pad ", frame });
         Assert.Null(InputRecording.Reader.Open(path, out var error));
         Assert.Contains("screen size", error);
     }
