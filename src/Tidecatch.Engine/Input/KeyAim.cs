@@ -37,7 +37,7 @@ internal sealed class KeyAim
         heldFor = 0;
     }
 
-    /// <summary>Moves the mark by the held directions; true when it moved. It wakes where the pointer is, kept inside the area.</summary>
+    /// <summary>Moves the mark by the held directions, never out of the area; true when it moved.</summary>
     public bool Move(Vector2 direction, float dt, float screenHeight, Vector2 pointer)
     {
         if (direction == Vector2.Zero)
@@ -52,10 +52,11 @@ internal sealed class KeyAim
         return true;
     }
 
+    /// <summary>The mark shows where the pointer is, or in the middle of the area when the pointer is outside it.</summary>
     public void Wake(Vector2 pointer)
     {
         if (Active) return;
         Active = true;
-        Position = Vector2.Clamp(pointer, min, max);
+        Position = Vector2.Clamp(pointer, min, max) == pointer ? pointer : (min + max) / 2f;
     }
 }

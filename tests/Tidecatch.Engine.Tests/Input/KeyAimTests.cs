@@ -105,13 +105,16 @@ public sealed class KeyAimTests
     }
 
     [Fact]
-    public void Space_before_any_aiming_casts_where_the_pointer_is_kept_inside_the_area()
+    public void Space_before_any_aiming_casts_where_the_pointer_is_or_mid_area_when_it_is_outside()
     {
         var f = new Fixture();
+        f.Tap(Key.Space);
+        Assert.Equal(new Vector2(400, 200), Assert.Single(f.Water.Casts));
         f.Test.Input.Pointer = new Vector2(900, 700);
         f.Test.Step();
+        f.Test.Step();
         f.Tap(Key.Space);
-        Assert.Equal(new Vector2(700, 300), Assert.Single(f.Water.Casts));
+        Assert.Equal(new Vector2(400, 175), f.Water.Casts[1]);
     }
 
     [Fact]
