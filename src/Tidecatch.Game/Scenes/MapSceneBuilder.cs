@@ -74,6 +74,7 @@ public static class MapSceneBuilder
         var popUps = PopUpKit.Standard(world, GameScenes.MainMenuIndex, null, showBannerAd: true, showConsoliAds: true, exitHidesSettings: false);
         selection.settingButton = popUps.Settings.OpenButton.GameObject;
         JournalKit.Build(world, popUps);
+        DailySeaKit.Build(world, popUps);
         MarkerKeys(world, selection);
         foreach (var name in new[] { "FinalOkButton", "RateButton", "LaterButton" })
         {
