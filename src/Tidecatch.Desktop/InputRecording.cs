@@ -15,7 +15,8 @@ namespace Tidecatch.Desktop;
 /// and the frame's events in order, so a replay reproduces the run exactly whatever window it is watched in and
 /// whatever the watcher's own progress holds.
 /// The store is "store N" and N lines of a key (as a JSON string), "i" or "f", and its value; then "keys" and "pad"
-/// with the player's bindings as "Action=Name" pairs, so a run played with keys of the player's own plays back alike.
+/// with the player's bindings as "Action=Name" pairs, so a run played with keys of the player's own plays back alike
+/// (a file without them was played with the default keys).
 /// A frame line reads "dt x y", then "s:w:h" when the screen's size changed since the last frame (the player
 /// resized the window), then "g:x:y" with the left stick when a gamepad is connected, "a" while the window was in
 /// the background, "m" while it was minimised, then events:
@@ -191,6 +192,9 @@ public static class InputRecording
 
         public Header Header { get; private set; } = null!;
 
+        /// <summary>A line read to see whether it was an optional field, and read again as what it is.</summary>
+        private string? pushedBack;
+
         /// <summary>The screen the frame last read was played on; the world is stepped on it to play that frame alike.</summary>
         public ScreenSize Screen { get; private set; }
 
@@ -247,8 +251,10 @@ public static class InputRecording
                 if (ParseStored(entry) is not { } stored) return HeaderError("a damaged stored value");
                 store.Add(stored);
             }
-            if (!TryField("keys", out var keysText) || ParsePairs(keysText) is not { } keys) return HeaderError("no keys");
-            if (!TryField("pad", out var padText) || ParsePairs(padText) is not { } pad) return HeaderError("no gamepad buttons");
+            // Without them (a file written by hand) the run was played with the default keys.
+            Dictionary<string, string>? keys = null, pad = null;
+            if (TryOptionalField("keys", out var keysText) && (keys = ParsePairs(keysText)) is null) return HeaderError("damaged keys");
+            if (TryOptionalField("pad", out var padText) && (pad = ParsePairs(padText)) is null) return HeaderError("damaged gamepad buttons");
             string? clash = null;
             var controls = ControlBindings.FromNames(keys, pad, t => clash ??= t);
             if (clash is not null) return HeaderError($"controls that cannot be ({clash})");
@@ -273,6 +279,21 @@ public static class InputRecording
                 if (pair.Split('=') is not [var action, var name] || !pairs.TryAdd(action, name)) return null;
             }
             return pairs;
+        }
+
+        /// <summary>Reads the field if the next line is it; otherwise leaves that line to be read next.</summary>
+        private bool TryOptionalField(string name, out string value)
+        {
+            value = "";
+            if (ReadLine(out _) is not { } text) return false;
+            if (!text.StartsWith(name + " ", StringComparison.Ordinal))
+            {
+                pushedBack = text;
+                lineNumber--;
+                return false;
+            }
+            value = text[(name.Length + 1)..];
+            return true;
         }
 
         private string HeaderError(string what) => $"{path}, line {lineNumber}: the header has {what}";
@@ -365,6 +386,12 @@ public static class InputRecording
         private string? ReadLine(out string? trouble)
         {
             trouble = null;
+            if (pushedBack is { } again)
+            {
+                pushedBack = null;
+                lineNumber++;
+                return again;
+            }
             var length = 0;
             while (true)
             {

@@ -10,7 +10,7 @@ public sealed class InputRecordingTests : IDisposable
     private static readonly KeyValuePair<string, StoredValue>[] NoStore = [];
 
     /// <summary>The header lines of a replay over an empty store, for files written by hand.</summary>
-    private static readonly string[] Head = [InputRecording.Magic, "seed 3", "scene 0", "online -", "screen 1024 768", "clock 2026-12-25T10:00:00.0000000Z", "store 0", "keys ", "pad "];
+    private static readonly string[] Head = [InputRecording.Magic, "seed 3", "scene 0", "online -", "screen 1024 768", "clock 2026-12-25T10:00:00.0000000Z", "store 0"];
 
     private readonly TempDir dir = new("tidecatch-rec");
 
@@ -125,7 +125,7 @@ public sealed class InputRecordingTests : IDisposable
     public void A_replay_that_names_no_usable_screen_size_is_refused(string screenLine, string frame)
     {
         var path = TempFile("bad.replay");
-        File.WriteAllLines(path, new[] { InputRecording.Magic, "seed 3", "scene 0", "online -", screenLine, "clock 2026-12-25T10:00:00.0000000Z", "store 0", "keys ", "pad ", frame });
+        File.WriteAllLines(path, new[] { InputRecording.Magic, "seed 3", "scene 0", "online -", screenLine, "clock 2026-12-25T10:00:00.0000000Z", "store 0", frame });
         Assert.Null(InputRecording.Reader.Open(path, out var error));
         Assert.Contains("screen size", error);
     }
