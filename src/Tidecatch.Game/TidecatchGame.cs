@@ -58,6 +58,7 @@ public static class TidecatchGame
         MobAdsNetwork.ResetStatics,
         SoundManager.ResetStatics,
         DailySeaRun.ResetStatics,
+        Words.ResetStatics,
     ];
 
     /// <summary>Every static of the game back to its launch value, as a fresh process would have them.</summary>
