@@ -25,4 +25,5 @@ public enum UiIcon
     Journal,
     PageBack,
     PageOn,
+    Trophy,
 }
