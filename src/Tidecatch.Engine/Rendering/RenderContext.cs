@@ -22,6 +22,8 @@ internal sealed class RenderContext
     // A hovered or pressed control and what it holds are drawn grown or shrunk about the control's centre.
     private float poseScale = 1f;
     private Vector2 poseShift;
+    // The fade of the interface groups the element being drawn sits in.
+    private float groupAlpha = 1f;
 
     /// <summary>How much a hovered control grows, and a pressed one shrinks and sinks (in reference pixels).</summary>
     public const float HoverScale = 1.05f;
@@ -93,7 +95,12 @@ internal sealed class RenderContext
     private void EmitUi(GameObject o)
     {
         if (!o.ActiveInHierarchy) return;
-        var (scale, shift) = (poseScale, poseShift);
+        var (scale, shift, alpha) = (poseScale, poseShift, groupAlpha);
+        if (o.GetComponent<UiGroup>() is { } group)
+        {
+            if (group.Alpha <= 0f) return;
+            groupAlpha *= group.Alpha;
+        }
         if (o.GetComponent<Button>() is { Interactable: true, Enabled: true } b && (b.Pressed || b.Hovered || b.Focused)) PoseControl(o.Transform, b.Pressed);
         var comps = o.Components;
         source = o;
@@ -102,7 +109,7 @@ internal sealed class RenderContext
             if (comps[i] is Graphic g && g.Enabled) g.Emit(this);
         }
         for (var i = 0; i < o.Transform.ChildCount; i++) EmitUi(o.Transform.GetChild(i).GameObject);
-        (poseScale, poseShift) = (scale, shift);
+        (poseScale, poseShift, groupAlpha) = (scale, shift, alpha);
     }
 
     private void PoseControl(Transform t, bool pressed)
@@ -167,6 +174,9 @@ internal sealed class RenderContext
         c.Color = color;
         c.Fill = fill;
     }
+
+    /// <summary>How opaque the interface groups around the element being drawn leave it, 0 to 1.</summary>
+    public float GroupAlpha => groupAlpha;
 
     /// <summary>Screen pixels per reference pixel of the interface.</summary>
     public float PixelsPerReference => ppu * unitsPerReference;

@@ -74,6 +74,18 @@ public sealed class FocusNavigator
         if (!reachable.Contains(Focused)) SetFocus(null);
     }
 
+    /// <summary>Puts the focus on <paramref name="button"/> when the player can reach it now, or drops it for null.</summary>
+    public bool Give(Button? button)
+    {
+        if (button is not null)
+        {
+            Collect();
+            if (!reachable.Contains(button)) return false;
+        }
+        SetFocus(button);
+        return true;
+    }
+
     private void SetFocus(Button? button)
     {
         if (Focused == button) return;
@@ -105,7 +117,7 @@ public sealed class FocusNavigator
 
     private void Collect(GameObject o)
     {
-        if (!o.ActiveInHierarchy) return;
+        if (!o.ActiveInHierarchy || UiGroup.Blocks(o)) return;
         var comps = o.Components;
         Button? button = null;
         Graphic? face = null;
@@ -137,7 +149,7 @@ public sealed class FocusNavigator
 
     private static bool Covers(GameObject o, Physics.Bounds2D view)
     {
-        if (!o.ActiveInHierarchy || o.GetComponent<Button>() is not null) return false;
+        if (!o.ActiveInHierarchy || UiGroup.Blocks(o) || o.GetComponent<Button>() is not null) return false;
         var comps = o.Components;
         for (var i = 0; i < comps.Count; i++)
         {

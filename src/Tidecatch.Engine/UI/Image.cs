@@ -18,7 +18,7 @@ public sealed class Image : Graphic
 
     internal override void Emit(RenderContext context)
     {
-        var color = DrawColor(Color);
+        var color = DrawColor(Color.WithAlpha(Color.A * context.GroupAlpha));
         if (color.A <= 0 || fillAmount <= 0) return;
         context.AddImage(Sprite, Transform, Size, color, fillAmount);
     }

@@ -42,10 +42,11 @@ public sealed class Text : Graphic
 
     internal override void Emit(RenderContext context)
     {
-        if (Block.Chars.Length == 0 || Color.A <= 0) return;
+        var alpha = Color.A * context.GroupAlpha;
+        if (Block.Chars.Length == 0 || alpha <= 0) return;
         var block = Fit();
         var scale = Transform.LossyScale * context.PixelsPerUnit;
-        context.AddText(block, Transform.Position, Size * scale, block.FittedSize * scale, block.FittedSize * context.PixelsPerReference, Align, DrawColor(Color.White.WithAlpha(Color.A)),
+        context.AddText(block, Transform.Position, Size * scale, block.FittedSize * scale, block.FittedSize * context.PixelsPerReference, Align, DrawColor(Color.White.WithAlpha(alpha)),
             Color.WithAlpha(1f), OutlineColor, OutlineWidth * scale);
     }
 }

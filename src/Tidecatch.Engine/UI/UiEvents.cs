@@ -47,7 +47,7 @@ public sealed class UiEvents
 
     private static void HitTest(GameObject o, Vector3 p, ref Graphic? hit)
     {
-        if (!o.ActiveInHierarchy) return;
+        if (!o.ActiveInHierarchy || UiGroup.Blocks(o)) return;
         var comps = o.Components;
         for (var i = 0; i < comps.Count; i++)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Input;
 using Tidecatch.Engine.UI;
+using Tidecatch.Game.Flow;
 using Tidecatch.Game.Level;
 
 namespace Tidecatch.Game.Bots;
@@ -48,7 +49,7 @@ public sealed class PlayerModel
         if (camera is null || level is null || Decided(level)) return input;
         var now = world.Time.UnscaledTime;
 
-        if (level.hintObject.ActiveSelf)
+        if (ModalPopUp.IsOpenOf(level.hintObject))
         {
             if (WaitedToReact(now) && world.Find("HintOkButton")?.GetComponent<Button>() is { Interactable: true } ok) Click(camera, ok.Transform.Position);
             return input;

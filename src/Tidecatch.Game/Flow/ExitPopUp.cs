@@ -18,8 +18,7 @@ public sealed class ExitPopUp : Behaviour
 
     /// <summary>Shows and hides <see cref="ExitPopBg"/> over <see cref="blackTexture"/>, the dim; no gives back only the controls it hid.</summary>
     public ModalPopUp modal = null!;
-    /// <summary>Pop-ups that close on the back key themselves: while one is open the key is theirs.</summary>
-    public List<ModalPopUp> closedByBack = new();
+    private readonly List<ModalPopUp> popUps = new();
     private ConcentAndPolicy? consent;
     // A back key that closed a pop-up opens nothing more until it is let go.
     private bool backUsed;
@@ -43,9 +42,9 @@ public sealed class ExitPopUp : Behaviour
         // An advert or the consent question covers the game and waits for its own answer; under it this
         // pop-up could be neither seen nor pressed.
         if (MobAdsNetwork.instance is { IsShowingAdvert: true } || consent is { IsAsking: true }) return;
-        foreach (var popUp in closedByBack)
+        // The newest open pop-up that closes on the back key takes it; the exit pop-up waits for it.
+        if (NewestClosedByBack() is { onBack: { } back })
         {
-            if (!popUp.IsOpen || popUp.onBack is not { } back) continue;
             back();
             backUsed = true;
             return;
@@ -53,10 +52,23 @@ public sealed class ExitPopUp : Behaviour
         ExitButtonPressed();
     }
 
+    private ModalPopUp? NewestClosedByBack()
+    {
+        popUps.Clear();
+        World.Objects.FindActive(popUps);
+        ModalPopUp? newest = null;
+        foreach (var p in popUps)
+        {
+            if (p.IsOpen && p.onBack is not null && (newest is null || p.OpenedFrame > newest.OpenedFrame)) newest = p;
+        }
+        popUps.Clear();
+        return newest;
+    }
+
     /// <summary>Opens the pop-up unless it is already shown; the back key and an exit control both come here.</summary>
     public void ExitButtonPressed()
     {
-        if (ExitPopBg.ActiveSelf) return;
+        if (modal.IsOpen) return;
         World.Log.Info(OpenedLine);
         modal.Show();
     }

@@ -101,7 +101,7 @@ public sealed class MainMenuScript : Behaviour
     {
         if (!opened)
         {
-            privacyPolicy.SetActive(true);
+            ModalPopUp.SetOpen(privacyPolicy, true);
             ppButton.SetActive(false);
             playButton.SetActive(false);
             rateUsButton.SetActive(false);
@@ -111,7 +111,7 @@ public sealed class MainMenuScript : Behaviour
         }
         else
         {
-            privacyPolicy.SetActive(false);
+            ModalPopUp.SetOpen(privacyPolicy, false);
             ppButton.SetActive(true);
             playButton.SetActive(true);
             rateUsButton.SetActive(true);

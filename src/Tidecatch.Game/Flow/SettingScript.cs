@@ -137,7 +137,8 @@ public sealed class SettingScript : Behaviour
         crossButton.Require<Button>().Interactable = false;
         homeButton?.Require<Button>().Interactable = false;
         if (replayButton is not null) replayButton.Require<Button>().Interactable = false;
-        settingPopUp.SetActive(false);
+        // The scene is left: the locks of play stay set for the next scene to clear.
+        modal.Leave();
     }
 
     private void ShowLook(GameObject target, List<Sprite> sprites, bool on)

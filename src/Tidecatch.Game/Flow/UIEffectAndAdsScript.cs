@@ -120,7 +120,7 @@ public sealed class UIEffectAndAdsScript : Behaviour
     {
         yield return Wait.For(1f);
         SetEffectVolumes(0f);
-        personalizeObjectPopUp.SetActive(true);
+        ModalPopUp.SetOpen(personalizeObjectPopUp, true);
         websiteButton.SetActive(false);
         exitPopUp.SetActive(false);
         World.Time.TimeScale = 0f;
@@ -129,13 +129,13 @@ public sealed class UIEffectAndAdsScript : Behaviour
     public void PrivacyPolicyButtonPressed()
     {
         HideButtons();
-        personalizeObjectPopUp.SetActive(true);
+        ModalPopUp.SetOpen(personalizeObjectPopUp, true);
         exitPopUp.SetActive(false);
     }
 
     public void PrivacyPolicyPopUpButtonPressed()
     {
-        personalizeObjectPopUp.SetActive(false);
+        ModalPopUp.SetOpen(personalizeObjectPopUp, false);
         websiteButton.SetActive(true);
         RestoreButtons();
         exitPopUp.SetActive(true);

@@ -35,7 +35,7 @@ public sealed class JournalScript : Behaviour
     public JournalPages pages = JournalPages.Standard;
     public int page;
 
-    public bool IsOpen => modal.content.ActiveSelf;
+    public bool IsOpen => modal.IsOpen;
 
     protected override void Update()
     {

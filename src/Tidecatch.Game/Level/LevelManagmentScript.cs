@@ -267,13 +267,13 @@ public sealed class LevelManagmentScript : Behaviour
 
     public void HintPopUpActivate()
     {
-        hintObject.SetActive(true);
+        ModalPopUp.SetOpen(hintObject, true);
         World.Time.TimeScale = 0;
     }
 
     public void HintOkButtonPressed()
     {
-        hintObject.SetActive(false);
+        ModalPopUp.SetOpen(hintObject, false);
         World.Time.TimeScale = 1;
         settingButton.SetActive(true);
         if (settingButton.GetComponent<Button>() is { } button) button.Interactable = false;

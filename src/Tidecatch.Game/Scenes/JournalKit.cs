@@ -37,7 +37,6 @@ public static class JournalKit
         modal.holdsPlay = true;
         modal.hideWhileOpen.Add(settings.OpenButton.GameObject);
         modal.onBack = script.Close;
-        popUps.Exit.closedByBack.Add(modal);
         script.modal = modal;
 
         var panel = SceneKit.Image(modal.content.Transform, "JournalPanel", UiArt.PanelLarge, Vector2.Zero, PopUpKit.SizeOf(UiArt.PanelLarge));

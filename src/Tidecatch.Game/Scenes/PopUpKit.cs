@@ -58,7 +58,8 @@ public static class PopUpKit
         var open = RoundButton(canvas.Transform, "SettingButton", UiArt.SettingsButton, Vector2.Zero, script.SettingButtonPressed);
         open.GetComponent<Image>()!.Anchor = new Vector2(1, 1);
         open.GetComponent<Image>()!.AnchoredPosition = new Vector2(-64, -94);
-        canvas.GameObject.AddComponent<GamepadControls>().settingButton = open;
+        var pad = canvas.GameObject.AddComponent<GamepadControls>();
+        pad.settingButton = open;
         Pulse(open.GameObject, 1.6f, 0.04f, enabled: true);
 
         var modal = Modal(canvas.Transform, "SettingPopUp", "SettingDim");
@@ -78,6 +79,7 @@ public static class PopUpKit
         var music = RoundButton(panel.Transform, "MusicButton", UiArt.MusicOnButton, new Vector2(column, switchesY), script.MusicButtonPressed);
         PanelText(panel.Transform, "MusicLabel", "Music", new Vector2(column, switchesY + ExtrasKit.SwitchLabelY), ExtrasKit.SwitchLabelSize);
         var cross = RoundButton(panel.Transform, "CrossButton", UiArt.CloseButton, new Vector2(278, 222), script.SettingButtonPressed);
+        pad.closeButton = cross;
 
         Button? replay = null;
         Button? home = null;
@@ -213,9 +215,10 @@ public static class PopUpKit
 
     /// <summary>
     /// A modal pop-up under <paramref name="parent"/>: the one dim, named <paramref name="dimName"/>, and after it the
-    /// empty content named <paramref name="name"/>, to be filled. A popping pop-up starts hidden: show and hide the
-    /// content, or call <see cref="ModalPopUp.Show"/> and <see cref="ModalPopUp.Hide"/> to give back what it found.
-    /// One that grows starts shown at scale 0 for the scene's tween to grow.
+    /// empty content named <paramref name="name"/>, to be filled. A popping pop-up starts hidden: open and close it with
+    /// <see cref="ModalPopUp.Show"/> and <see cref="ModalPopUp.Hide"/>, which give back what it found and move it in and
+    /// out. One that grows starts shown at scale 0 for the scene's tween to grow. Set the options (controls to hide,
+    /// holding play, pausing time, what the back key does) on the result before the scene starts.
     /// </summary>
     public static ModalPopUp Modal(Transform parent, string name, string dimName, ModalEntrance entrance = ModalEntrance.Pop)
     {
@@ -226,6 +229,7 @@ public static class PopUpKit
         modal.dim = image;
         modal.entrance = entrance;
         var content = new GameObject(parent.GameObject.World, name, parent);
+        content.AddComponent<UiGroup>();
         modal.content = content;
         if (entrance == ModalEntrance.Grow) content.Transform.LocalScale = 0f;
         else content.SetActive(false);

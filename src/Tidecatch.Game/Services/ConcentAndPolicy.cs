@@ -1,4 +1,5 @@
 using Tidecatch.Engine.Core;
+using Tidecatch.Game.Flow;
 using Tidecatch.Game.State;
 
 namespace Tidecatch.Game.Services;
@@ -17,29 +18,29 @@ public sealed class ConcentAndPolicy : Behaviour
         if (World.Store.HasKey(StoreKeys.ConsentSet))
         {
             MobAdsNetwork.instance?.InitializeAds();
-            consentPanel.SetActive(false);
+            ModalPopUp.SetOpen(consentPanel, false);
         }
         else
         {
-            consentPanel.SetActive(true);
+            ModalPopUp.SetOpen(consentPanel, true);
         }
     }
 
     /// <summary>The consent question or its privacy text is up.</summary>
-    public bool IsAsking => consentPanel.ActiveSelf || privacyPanel.ActiveSelf;
+    public bool IsAsking => ModalPopUp.IsOpenOf(consentPanel) || ModalPopUp.IsOpenOf(privacyPanel);
 
     public void Accept() => Answer(1);
 
     public void Decline() => Answer(0);
 
-    public void ShowPrivacy() => privacyPanel.SetActive(true);
+    public void ShowPrivacy() => ModalPopUp.SetOpen(privacyPanel, true);
 
-    public void PrivacyOkay() => privacyPanel.SetActive(false);
+    public void PrivacyOkay() => ModalPopUp.SetOpen(privacyPanel, false);
 
     private void Answer(int consent)
     {
         World.Store.SetInt(StoreKeys.ConsentSet, consent);
-        consentPanel.SetActive(false);
+        ModalPopUp.SetOpen(consentPanel, false);
         MobAdsNetwork.instance?.InitializeAds();
     }
 }

@@ -227,4 +227,39 @@ public sealed class FocusNavigatorTests
         for (var i = 0; i < names.Length; i++) names[i] = buttons[i].GameObject.Name;
         return names;
     }
+
+    [Fact]
+    public void A_locked_group_fades_as_one_and_neither_the_keys_nor_the_pointer_reach_into_it()
+    {
+        var f = new Fixture();
+        f.Dim.SetActive(true);
+        var group = f.Dim.AddComponent<UiGroup>();
+        group.Alpha = 0.5f;
+        group.Interactable = false;
+        f.Frame();
+        var commands = f.World.RenderList.Commands.ToArray();
+        foreach (var name in new[] { "Dim", "Yes", "No" }) Assert.Equal(0.5f, commands.Single(c => c.Source?.Name == name).Color.A, 3);
+        Assert.Equal(1f, commands.Single(c => c.Source?.Name == "A").Color.A);
+
+        // The layer going out covers nothing: the page under it answers the keys and the pointer.
+        f.Press(Key.Tab);
+        Assert.Equal("A", f.Focused);
+        var input = new InputState();
+        input.Press(f.World.MainCamera!.WorldToScreenPoint(f.Buttons["Yes"].Transform.Position));
+        f.World.Step(1f / 60f, input);
+        input.ClearEvents();
+        input.Release(f.World.MainCamera!.WorldToScreenPoint(f.Buttons["Yes"].Transform.Position));
+        f.World.Step(1f / 60f, input);
+        Assert.Empty(f.Clicks);
+
+        group.Alpha = 0f;
+        f.Frame();
+        Assert.DoesNotContain(f.World.RenderList.Commands.ToArray(), c => c.Source?.Name is "Dim" or "Yes" or "No");
+        group.Alpha = 1f;
+        group.Interactable = true;
+        f.Frame();
+        Assert.True(f.World.Ui.Focus.Give(f.Buttons["No"]));
+        Assert.Equal("No", f.Focused);
+        Assert.False(f.World.Ui.Focus.Give(f.Buttons["A"]), "a control under the layer took the focus");
+    }
 }

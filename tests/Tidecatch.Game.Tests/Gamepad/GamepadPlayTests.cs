@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidecatch.Engine.Input;
 using Tidecatch.Game.Art.Ui;
+using Tidecatch.Game.Flow;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
@@ -58,8 +59,17 @@ public sealed class GamepadPlayTests
         Assert.Contains(first!, game.World.Ui.Focus.Reachable);
         while (game.World.Ui.Focus.Focused?.GameObject.Name != "CrossButton") Tap(game, GamepadButton.DpadDown);
         Tap(game, GamepadButton.South);
-        Assert.Null(game.World.Find("SettingPopUp"));
         Assert.Equal(1f, game.World.Time.TimeScale);
+        game.RunSeconds(ModalPopUp.MotionSeconds);
+        Assert.Null(game.World.Find("SettingPopUp"));
+
+        // Start opens it again and closes it as well.
+        Tap(game, GamepadButton.Start);
+        Assert.Equal(0f, game.World.Time.TimeScale);
+        game.RunSeconds(0.3f);
+        Tap(game, GamepadButton.Start);
+        Assert.Equal(1f, game.World.Time.TimeScale);
+        Assert.False(game.Get<SettingScript>("SettingCanvas").settingPopUpEnabled);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public sealed class RateUsTests
         Assert.False(GameManager.rateUsActive);
         Assert.True(map.settingButton.ActiveSelf);
         Assert.False(SelectionScript.stop);
-        Assert.False(game.OnCamera<RateUsScript>().rateUsPopUp.ActiveSelf);
+        Assert.False(game.OnCamera<RateUsScript>().modal.IsOpen);
 
         for (var i = 0; i < 4; i++) Assert.False(Visit(game));
         Assert.True(Visit(game));

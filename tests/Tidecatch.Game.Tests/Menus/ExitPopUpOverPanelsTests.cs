@@ -39,6 +39,7 @@ public sealed class ExitPopUpOverPanelsTests
         TapEscape(game);
         Assert.NotNull(game.World.Find("ExitPopBg"));
         game.PressButton("NoButton");
+        game.RunSeconds(ModalPopUp.MotionSeconds);
         Assert.Null(game.World.Find("ExitPopBg"));
         Assert.Null(game.World.Find("SettingButton"));
         Assert.NotNull(game.World.Find("PrivacyPolicy"));

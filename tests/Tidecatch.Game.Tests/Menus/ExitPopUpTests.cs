@@ -29,9 +29,12 @@ public sealed class ExitPopUpTests
 
         game.HoldKey(Key.Escape, false);
         game.Press("NoButton");
-        Assert.Null(game.World.Find("ExitPopBg"));
+        // No gives everything back at the press; the panel's way out only shows it.
+        Assert.False(dim.IsOpen);
         Assert.False(dim.dim.RaycastTarget);
         Assert.NotNull(game.World.Find("SettingButton"));
+        game.RunSeconds(ModalPopUp.MotionSeconds);
+        Assert.Null(game.World.Find("ExitPopBg"));
         Assert.False(game.Device.QuitRequested);
         Assert.Equal(1f, game.World.Time.TimeScale);
     }

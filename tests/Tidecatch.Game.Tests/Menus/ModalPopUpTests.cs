@@ -136,7 +136,7 @@ public sealed class ModalPopUpTests
         Assert.Equal(1f, scales[^1]);
     }
 
-    /// <summary>Closing, every pop-up leaves at once and its dim fades out in real time, the same for all.</summary>
+    /// <summary>Closing, every pop-up runs its way in back, its dim going with it, in real time, the same for all.</summary>
     [Theory]
     [InlineData("menu settings")]
     [InlineData("level settings")]
@@ -150,15 +150,121 @@ public sealed class ModalPopUpTests
         Close(game, which);
         Assert.False(modal.IsOpen, $"{which} did not close");
         Assert.False(modal.dim.RaycastTarget, $"{which}: the dim still catches presses");
-        var seen = new List<float>();
+        var seen = new List<(float Scale, float Dim, bool Shown)>();
         for (var frame = 0; frame < 14; frame++)
         {
-            seen.Add(Drawn(game, modal.dim.GameObject)?.Color.A ?? 0f);
+            seen.Add((modal.content.Transform.LocalScale, Drawn(game, modal.dim.GameObject)?.Color.A ?? 0f, modal.IsShown));
             game.Frame();
         }
-        for (var i = 1; i < seen.Count; i++) Assert.True(seen[i] <= seen[i - 1], $"{which}: the dim darkens again at frame {i}");
-        Assert.True(seen[0] > 0.3f && seen[0] < ModalPopUp.DimColor.A, $"{which}: the dim does not fade ({seen[0]:0.00})");
-        Assert.Equal(0f, seen[^1]);
+        // The frame of the press already shows the first step out.
+        var step = GameHarness.FrameTime / ModalPopUp.MotionSeconds;
+        for (var i = 0; i < seen.Count; i++)
+        {
+            var t = MathF.Max(0f, 1f - (i + 1) * step);
+            Assert.True(MathF.Abs(seen[i].Dim - ModalPopUp.DimColor.A * t) < 1e-3f, $"{which}: frame {i} dimmed to {seen[i].Dim:0.000}, not {ModalPopUp.DimColor.A * t:0.000}");
+            Assert.Equal(t > 0f, seen[i].Shown);
+            if (t > 0f) Assert.True(MathF.Abs(seen[i].Scale - ModalPopUp.PopScale(t)) < 1e-4f, $"{which}: frame {i} at scale {seen[i].Scale:0.000}");
+        }
+    }
+
+    /// <summary>
+    /// Under a stopped clock (the exit question over the level's settings) the pop-up goes as it came, fading, and
+    /// nothing on it can be pressed on its way out.
+    /// </summary>
+    [Fact]
+    public void A_pop_up_going_out_under_a_stopped_clock_fades_in_real_time_and_takes_no_presses()
+    {
+        var (game, _) = Opening("level settings");
+        game.RunSeconds(0.5f);
+        Escape(game);
+        var exit = game.World.Objects.FindIncludingInactive("BlackTexture")!.Require<ModalPopUp>();
+        game.RunSeconds(0.5f);
+        Assert.True(exit.IsOpen);
+        var yes = game.World.Find("YesButton")!.Transform.Position;
+
+        game.PressButton("NoButton");
+        Assert.Equal(0f, game.World.Time.TimeScale);
+        var alphas = new List<float>();
+        while (exit.IsShown && alphas.Count < 60)
+        {
+            alphas.Add(Drawn(game, game.World.Find("ExitPanel")!)?.Color.A ?? 0f);
+            game.ClickWorld(yes);
+        }
+        Assert.False(game.Device.QuitRequested, "a press on the pop-up going out reached its yes");
+        Assert.InRange(alphas.Count, (int)(ModalPopUp.MotionSeconds / GameHarness.FrameTime) - 1, (int)(ModalPopUp.MotionSeconds / GameHarness.FrameTime) + 1);
+        for (var i = 1; i < alphas.Count; i++) Assert.True(alphas[i] < alphas[i - 1], $"the panel does not fade at frame {i}");
+        Assert.True(game.World.Find("SettingPopUp") is not null, "the settings under it went too");
+    }
+
+    /// <summary>
+    /// A pop-up closed while still coming in, or opened again while still going out, turns round from where it is
+    /// (no jump) and ends as a pop-up that was opened or closed once: holding what it holds, giving back what it found.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(7)]
+    public void Turned_round_half_way_it_moves_on_from_where_it_is_and_ends_as_it_should(int frames)
+    {
+        var (game, modal, settingButton) = NewPopUp();
+        LevelManagmentScript.stop = false;
+        game.World.Time.TimeScale = 1f;
+
+        modal.Show();
+        game.Frames(frames);
+        var scales = new List<float> { modal.content.Transform.LocalScale };
+        modal.Hide();
+        Assert.True(settingButton.ActiveSelf && !LevelManagmentScript.stop && game.World.Time.TimeScale == 1f, "closing half way in kept what it took");
+        for (var i = 0; i < frames - 1; i++)
+        {
+            game.Frame();
+            scales.Add(modal.content.Transform.LocalScale);
+        }
+        Assert.True(modal.IsShown, "gone before it had come back out");
+
+        modal.Show();
+        Assert.True(!settingButton.ActiveSelf && LevelManagmentScript.stop && game.World.Time.TimeScale == 0f, "opening while going out does not hold play");
+        game.RunSeconds(ModalPopUp.MotionSeconds);
+        scales.Add(modal.content.Transform.LocalScale);
+        Assert.Equal(1f, modal.Motion);
+        Assert.Equal(1f, modal.content.Transform.LocalScale);
+        Assert.Equal(1f, modal.DimLevel);
+        Assert.True(modal.dim.RaycastTarget);
+        for (var i = 1; i < frames; i++) Assert.True(MathF.Abs(scales[i] - scales[i - 1]) < 0.03f, $"the pop-up jumps from {scales[i - 1]:0.000} to {scales[i]:0.000}");
+
+        modal.Hide();
+        game.RunSeconds(ModalPopUp.MotionSeconds);
+        Assert.False(modal.IsShown);
+        Assert.Equal(0f, modal.DimLevel);
+        Assert.True(settingButton.ActiveSelf && !LevelManagmentScript.stop && game.World.Time.TimeScale == 1f, "closed, it keeps what it took");
+    }
+
+    /// <summary>A player on the keys finds the focus on the pop-up when it opens and back on the control that opened it when it closes.</summary>
+    [Fact]
+    public void The_pop_up_takes_the_focus_and_gives_it_back_to_the_control_that_had_it()
+    {
+        var game = Menu();
+        var focus = game.World.Ui.Focus;
+        for (var i = 0; i < 12 && focus.Focused?.GameObject.Name != "SettingButton"; i++)
+        {
+            game.TapKey(Key.Tab);
+            game.Frame();
+        }
+        Assert.Equal("SettingButton", focus.Focused?.GameObject.Name);
+        game.TapKey(Key.Enter);
+        game.Frame();
+        var popUp = game.Find("SettingPopUp");
+        Assert.True(focus.Focused is { } inside && Within(inside.GameObject, popUp), $"the focus is on {focus.Focused?.GameObject.Name}");
+        while (focus.Focused?.GameObject.Name != "CrossButton")
+        {
+            game.TapKey(Key.Tab);
+            game.Frame();
+        }
+        game.TapKey(Key.Enter);
+        game.Frame();
+        Assert.False(game.Get<SettingScript>("SettingCanvas").settingPopUpEnabled);
+        Assert.Equal("SettingButton", focus.Focused?.GameObject.Name);
+        game.RunSeconds(0.5f);
+        Assert.Equal("SettingButton", focus.Focused?.GameObject.Name);
     }
 
     /// <summary>
@@ -171,19 +277,16 @@ public sealed class ModalPopUpTests
     [InlineData(true, true)]
     public void A_new_pop_up_is_one_call_and_gives_back_what_it_found(bool levelWasStopped, bool mapWasStopped)
     {
-        var game = Menu();
-        var settingButton = game.Find("SettingButton");
-        var modal = PopUpKit.Modal(game.World.Find("SettingCanvas")!.Transform, "JournalPopUp", "JournalDim");
-        var pressed = 0;
-        var close = PopUpKit.RoundButton(modal.content.Transform, "JournalClose", Tidecatch.Game.Art.Ui.UiArt.CloseButton, new Vector2(0, -100), () => pressed++);
-        modal.hideWhileOpen.Add(settingButton);
-        modal.holdsPlay = true;
+        var (game, modal, settingButton) = NewPopUp();
+        var close = game.World.Objects.FindIncludingInactive("JournalClose")!.Require<Tidecatch.Engine.UI.Button>();
         LevelManagmentScript.stop = levelWasStopped;
         SelectionScript.stop = mapWasStopped;
+        game.World.Time.TimeScale = 1f;
         game.Frame();
 
         modal.Show();
         Assert.True(LevelManagmentScript.stop && SelectionScript.stop, "the pop-up does not hold play still");
+        Assert.Equal(0f, game.World.Time.TimeScale);
         Assert.False(settingButton.ActiveSelf);
         game.RunSeconds(0.3f);
         Assert.True(Near(Drawn(game, modal.dim.GameObject)!.Value.Color, ModalPopUp.DimColor));
@@ -198,6 +301,23 @@ public sealed class ModalPopUpTests
         Assert.True(settingButton.ActiveSelf);
         Assert.Equal(levelWasStopped, LevelManagmentScript.stop);
         Assert.Equal(mapWasStopped, SelectionScript.stop);
+        Assert.Equal(1f, game.World.Time.TimeScale);
+    }
+
+    private int pressed;
+
+    /// <summary>A pop-up of one close control built on the menu in one call, holding play, stopping time and hiding the settings button.</summary>
+    private (GameHarness Game, ModalPopUp Modal, GameObject SettingButton) NewPopUp()
+    {
+        var game = Menu();
+        var settingButton = game.Find("SettingButton");
+        var modal = PopUpKit.Modal(game.World.Find("SettingCanvas")!.Transform, "JournalPopUp", "JournalDim");
+        PopUpKit.RoundButton(modal.content.Transform, "JournalClose", Tidecatch.Game.Art.Ui.UiArt.CloseButton, new Vector2(0, -100), () => pressed++);
+        modal.hideWhileOpen.Add(settingButton);
+        modal.holdsPlay = true;
+        modal.pausesTime = true;
+        game.Frame();
+        return (game, modal, settingButton);
     }
 
     /// <summary>The frames of a popping pop-up from the one it shows in: its scale and its dim's alpha.</summary>
