@@ -70,7 +70,7 @@ public static class TrophyKit
     /// The trophy button under the menu's website button, and the panel it opens on a canvas of its own over the
     /// menu and under the exit pop-up.
     /// </summary>
-    public static TrophyScript Panel(World world, SettingsPopUp settings, UIEffectAndAdsScript effects, ExitPopUp exit, TrophyTable? table = null)
+    public static TrophyScript Panel(World world, SettingsPopUp settings, UIEffectAndAdsScript effects, TrophyTable? table = null)
     {
         var canvas = SceneKit.Canvas(world, "TrophyCanvas");
         canvas.SortingOrder = PopUpKit.ModalSortingOrder;
@@ -88,7 +88,6 @@ public static class TrophyKit
         var modal = PopUpKit.Modal(canvas.Transform, "TrophyPopUp", "TrophyDim");
         modal.hideWhileOpen.Add(settings.OpenButton.GameObject);
         modal.onBack = script.Close;
-        exit.closedByBack.Add(modal);
         script.modal = modal;
 
         var panel = SceneKit.Image(modal.content.Transform, "TrophyPanel", UiArt.PanelLarge, Vector2.Zero, PopUpKit.SizeOf(UiArt.PanelLarge) * PanelScale);

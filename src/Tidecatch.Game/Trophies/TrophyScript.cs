@@ -31,7 +31,7 @@ public sealed class TrophyScript : Behaviour
     public List<TrophySlot> slots = new();
     public TrophyTable table = TrophyTable.Standard;
 
-    public bool IsOpen => modal.content.ActiveSelf;
+    public bool IsOpen => modal.IsOpen;
 
     protected override void Update()
     {
