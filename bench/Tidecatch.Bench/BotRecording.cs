@@ -26,7 +26,7 @@ public static class BotRecording
         world.Presenting = false;
         TidecatchGame.Start(world, GameScenes.LevelIndex);
         var bot = new LevelBot { Replays = false };
-        using var writer = new InputRecording.Writer(path, new InputRecording.Header(seed, GameScenes.LevelIndex, false, world.Screen, InputRecording.Header.Snapshot(store.Entries)));
+        using var writer = new InputRecording.Writer(path, new InputRecording.Header(seed, GameScenes.LevelIndex, false, world.Screen, InputRecording.Header.Snapshot(store.Entries), world.Device.UtcNow));
         var after = -1;
         for (var frame = 0; frame < 60 * 120; frame++)
         {
@@ -54,7 +54,7 @@ public static class BotRecording
         world.Presenting = false;
         TidecatchGame.Start(world, GameScenes.MainMenuIndex);
         var bot = new RoadBot(seed);
-        using var writer = new InputRecording.Writer(path, new InputRecording.Header(seed, GameScenes.MainMenuIndex, false, world.Screen, fresh));
+        using var writer = new InputRecording.Writer(path, new InputRecording.Header(seed, GameScenes.MainMenuIndex, false, world.Screen, fresh, world.Device.UtcNow));
         var idle = new Tidecatch.Engine.Input.InputState();
         var after = -1;
         for (var frame = 0; frame < 60 * 60 * 10; frame++)

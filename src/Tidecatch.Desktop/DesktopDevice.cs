@@ -133,4 +133,9 @@ public sealed class DesktopDevice : IDevice
     }
 
     public void Quit() => quitRequested = true;
+
+    /// <summary>The machine's clock, unless a recording or a replay gives the run a clock of its own.</summary>
+    public Func<DateTime>? Clock { get; set; }
+
+    public DateTime UtcNow => Clock?.Invoke() ?? DateTime.UtcNow;
 }

@@ -10,8 +10,8 @@ using Tidecatch.Engine.Storage;
 namespace Tidecatch.Desktop;
 
 /// <summary>
-/// A replay file: a header (format, seed, start scene, forced network, the screen the run began on, and the whole
-/// store of progress the run started from) and one line per frame with the frame's time, where the pointer ended
+/// A replay file: a header (format, seed, start scene, forced network, the screen the run began on, the moment in UTC
+/// it began, which with the frames' times is the run's clock, and the whole store of progress the run started from) and one line per frame with the frame's time, where the pointer ended
 /// and the frame's events in order, so a replay reproduces the run exactly whatever window it is watched in and
 /// whatever the watcher's own progress holds.
 /// The store is "store N" and N lines of a key (as a JSON string), "i" or "f", and its value.
@@ -23,7 +23,7 @@ namespace Tidecatch.Desktop;
 /// </summary>
 public static class InputRecording
 {
-    public const int Version = 4;
+    public const int Version = 5;
     private const int LargestScreen = 16384;
     /// <summary>Longer than any frame a window ever takes; a longer one is a damaged file, not a slow machine.</summary>
     private const float LongestFrame = 60f;
@@ -32,12 +32,17 @@ public static class InputRecording
     public const string MagicPrefix = "tidecatch-replay ";
     public static readonly string Magic = MagicPrefix + Version.ToString(CultureInfo.InvariantCulture);
 
-    public sealed record Header(int Seed, int StartScene, bool? Online, ScreenSize Screen, IReadOnlyList<KeyValuePair<string, StoredValue>> Store)
+    /// <summary>A run's header; <paramref name="Clock"/> is the moment, in UTC, its clock started from.</summary>
+    public sealed record Header(int Seed, int StartScene, bool? Online, ScreenSize Screen, IReadOnlyList<KeyValuePair<string, StoredValue>> Store, DateTime Clock = default)
     {
         public bool Equals(Header? other) =>
-            other is not null && Seed == other.Seed && StartScene == other.StartScene && Online == other.Online && Screen == other.Screen && Store.SequenceEqual(other.Store);
+            other is not null && Seed == other.Seed && StartScene == other.StartScene && Online == other.Online && Screen == other.Screen
+            && Clock == other.Clock && Store.SequenceEqual(other.Store);
 
-        public override int GetHashCode() => HashCode.Combine(Seed, StartScene, Online, Screen, Store.Count);
+        public override int GetHashCode() => HashCode.Combine(Seed, StartScene, Online, Screen, Clock, Store.Count);
+
+        /// <summary>The run's clock: the moment it started and the time its frames have run since.</summary>
+        public static DateTime Now(DateTime started, World world) => started.AddSeconds(world.Time.UnscaledTime);
 
         /// <summary>A copy of a store's entries in a fixed order.</summary>
         public static IReadOnlyList<KeyValuePair<string, StoredValue>> Snapshot(IReadOnlyDictionary<string, StoredValue> entries) =>
@@ -70,6 +75,7 @@ public static class InputRecording
             writer.WriteLine($"scene {header.StartScene.ToString(CultureInfo.InvariantCulture)}");
             writer.WriteLine($"online {(header.Online is { } o ? (o ? "1" : "0") : "-")}");
             writer.WriteLine($"screen {header.Screen.Width.ToString(CultureInfo.InvariantCulture)} {header.Screen.Height.ToString(CultureInfo.InvariantCulture)}");
+            writer.WriteLine($"clock {DateTime.SpecifyKind(header.Clock, DateTimeKind.Utc).ToString("O", CultureInfo.InvariantCulture)}");
             writer.WriteLine($"store {header.Store.Count.ToString(CultureInfo.InvariantCulture)}");
             foreach (var (key, value) in header.Store)
             {
@@ -209,7 +215,7 @@ public static class InputRecording
             var first = ReadLine(out var trouble);
             if (first is not null && first != Magic && first.StartsWith(MagicPrefix, StringComparison.Ordinal))
             {
-                return $"{path} is a replay of format {first[MagicPrefix.Length..]}, and this version of the game plays format {Version} only (a replay now carries the store of progress it started from); record it again";
+                return $"{path} is a replay of format {first[MagicPrefix.Length..]}, and this version of the game plays format {Version} only (a replay now carries its clock and the store of progress it started from); record it again";
             }
             if (first != Magic) return trouble ?? $"{path} is not a replay file";
             if (!TryField("seed", out var seedText) || !int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) return HeaderError("no seed");
@@ -217,6 +223,12 @@ public static class InputRecording
             if (!TryField("online", out var onlineText) || onlineText is not ("1" or "0" or "-")) return HeaderError("no network setting");
             bool? online = onlineText switch { "1" => true, "0" => false, _ => null };
             if (!TryField("screen", out var screenText) || screenText.Split(' ') is not [var w, var h] || ParseScreen(w, h) is not { } screen) return HeaderError("no screen size");
+            if (!TryField("clock", out var clockText)
+                || !DateTime.TryParseExact(clockText, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var clock)
+                || clock.Kind != DateTimeKind.Utc)
+            {
+                return HeaderError("no clock (a moment in UTC)");
+            }
             if (!TryField("store", out var countText) || !int.TryParse(countText, NumberStyles.None, CultureInfo.InvariantCulture, out var count) || count > 100_000) return HeaderError("no store");
             var store = new List<KeyValuePair<string, StoredValue>>(Math.Min(count, 256));
             for (var i = 0; i < count; i++)
@@ -225,7 +237,7 @@ public static class InputRecording
                 if (ParseStored(entry) is not { } stored) return HeaderError("a damaged stored value");
                 store.Add(stored);
             }
-            Header = new Header(seed, scene, online, screen, store);
+            Header = new Header(seed, scene, online, screen, store, clock);
             Screen = screen;
             return null;
         }

@@ -142,12 +142,16 @@ if (host is not null && !host.OpenWindow())
 
 host?.Prepare(log);
 var (world, startedFrom) = setup.Result;
+// A recorded run's clock is the moment it started and the time its frames ran since, so its replay sees the very
+// same dates whenever it is watched.
+var clockStart = replay?.Header.Clock ?? DateTime.UtcNow;
+if (replay is not null || options.Record is not null) device.Clock = () => InputRecording.Header.Now(clockStart, world);
 InputRecording.Writer? recorder = null;
 if (options.Record is { } recordPath)
 {
     try
     {
-        recorder = new InputRecording.Writer(recordPath, new InputRecording.Header(options.Seed!.Value, startScene, options.Online, host?.OpenedSize ?? HeadlessHost.Screen, startedFrom));
+        recorder = new InputRecording.Writer(recordPath, new InputRecording.Header(options.Seed!.Value, startScene, options.Online, host?.OpenedSize ?? HeadlessHost.Screen, startedFrom, clockStart));
     }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     {

@@ -10,7 +10,7 @@ public sealed class InputRecordingTests : IDisposable
     private static readonly KeyValuePair<string, StoredValue>[] NoStore = [];
 
     /// <summary>The header lines of a replay over an empty store, for files written by hand.</summary>
-    private static readonly string[] Head = [InputRecording.Magic, "seed 3", "scene 0", "online -", "screen 1024 768", "store 0"];
+    private static readonly string[] Head = [InputRecording.Magic, "seed 3", "scene 0", "online -", "screen 1024 768", "clock 2026-12-25T10:00:00.0000000Z", "store 0"];
 
     private readonly TempDir dir = new("tidecatch-rec");
 
@@ -65,6 +65,7 @@ public sealed class InputRecordingTests : IDisposable
     [InlineData("tidecatch-replay 1", "0.016666668 512 384 6 0 0")]
     [InlineData("tidecatch-replay 2", "0.016666668 512 384 d:512:384")]
     [InlineData("tidecatch-replay 3", "0.016666668 512 384 d:512:384")]
+    [InlineData("tidecatch-replay 4", "0.016666668 512 384 d:512:384")]
     public void A_replay_of_an_older_format_is_refused_with_a_reason(string magic, string frame)
     {
         var path = TempFile("old.replay");
@@ -102,9 +103,22 @@ public sealed class InputRecordingTests : IDisposable
     public void A_replay_that_names_no_usable_screen_size_is_refused(string screenLine, string frame)
     {
         var path = TempFile("bad.replay");
-        File.WriteAllLines(path, new[] { InputRecording.Magic, "seed 3", "scene 0", "online -", screenLine, "store 0", frame });
+        File.WriteAllLines(path, new[] { InputRecording.Magic, "seed 3", "scene 0", "online -", screenLine, "clock 2026-12-25T10:00:00.0000000Z", "store 0", frame });
         Assert.Null(InputRecording.Reader.Open(path, out var error));
         Assert.Contains("screen size", error);
+    }
+
+    [Theory]
+    [InlineData("clock yesterday")]
+    [InlineData("clock 2026-12-25T10:00:00")]
+    [InlineData("clock 2026-12-25T10:00:00.0000000+02:00")]
+    [InlineData("store 0")]
+    public void A_replay_without_a_moment_in_utc_for_its_clock_is_refused(string clockLine)
+    {
+        var path = TempFile("clockless.replay");
+        File.WriteAllLines(path, new[] { InputRecording.Magic, "seed 3", "scene 0", "online -", "screen 1024 768", clockLine, "store 0", "0.016666668 1 2" });
+        Assert.Null(InputRecording.Reader.Open(path, out var error));
+        Assert.Contains("clock", error);
     }
 
     /// <summary>Damaged and impossible frame lines: the frames before play, then the replay stops naming the line.</summary>
@@ -158,7 +172,7 @@ public sealed class InputRecordingTests : IDisposable
     }
 
     [Fact]
-    public void The_store_focus_and_minimising_play_back_as_they_were_recorded()
+    public void The_store_the_clock_focus_and_minimising_play_back_as_they_were_recorded()
     {
         var path = TempFile("away.replay");
         KeyValuePair<string, StoredValue>[] store =
@@ -166,7 +180,8 @@ public sealed class InputRecordingTests : IDisposable
             new("BoatAngle", StoredValue.Float(12.5f)), new("CurrentLevel", StoredValue.Int(4)), new("odd \"key\" with spaces", StoredValue.Int(-3)),
         ];
         var frame = new InputState();
-        using (var writer = new InputRecording.Writer(path, new InputRecording.Header(9, 1, true, new ScreenSize(800, 600), store)))
+        var clock = new DateTime(2026, 12, 25, 23, 59, 58, 123, DateTimeKind.Utc).AddTicks(4567);
+        using (var writer = new InputRecording.Writer(path, new InputRecording.Header(9, 1, true, new ScreenSize(800, 600), store, clock)))
         {
             foreach (var (focused, minimised) in new[] { (true, false), (false, false), (false, true), (true, false) })
             {
@@ -177,7 +192,8 @@ public sealed class InputRecordingTests : IDisposable
         }
         using var reader = InputRecording.Reader.Open(path, out var error)!;
         Assert.Null(error);
-        Assert.Equal(new InputRecording.Header(9, 1, true, new ScreenSize(800, 600), store), reader.Header);
+        Assert.Equal(new InputRecording.Header(9, 1, true, new ScreenSize(800, 600), store, clock), reader.Header);
+        Assert.Equal(DateTimeKind.Utc, reader.Header.Clock.Kind);
         Assert.Equal(4, reader.Header.NewStore().GetInt("CurrentLevel"));
         var into = new InputState();
         foreach (var (focused, minimised) in new[] { (true, false), (false, false), (false, true), (true, false) })

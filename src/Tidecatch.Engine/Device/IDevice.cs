@@ -9,4 +9,7 @@ public interface IDevice
     void OpenUrl(string url);
 
     void Quit();
+
+    /// <summary>The date and time now, in UTC, by the clock the game is given; a test or a replay fixes it.</summary>
+    DateTime UtcNow { get; }
 }

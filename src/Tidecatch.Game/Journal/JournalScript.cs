@@ -72,7 +72,9 @@ public sealed class JournalScript : Behaviour
         lineText.Value = known ? entry.Line : "Not caught yet. Keep fishing!";
         caughtText.Value = "Caught: " + caught.ToString(CultureInfo.InvariantCulture);
         var first = FishJournal.FirstLevel(store, entry.Name);
-        firstText.Value = known && first > 0 ? "First caught on " + FishJournal.LevelName(first) : "First caught on: -";
+        firstText.Value = !known ? "First caught on: -"
+            : first == FishJournal.InDailySea ? "First caught in the daily sea"
+            : first > 0 ? "First caught on " + FishJournal.LevelName(first) : "First caught on: -";
         pageText.Value = (page + 1).ToString(CultureInfo.InvariantCulture) + " / " + count.ToString(CultureInfo.InvariantCulture);
     }
 

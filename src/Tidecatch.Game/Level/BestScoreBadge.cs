@@ -7,7 +7,7 @@ namespace Tidecatch.Game.Level;
 
 /// <summary>
 /// The win pop-up's best score: when the pop-up starts to open it shows "Best N" (the win has already stored the
-/// level's points if they beat the best) and, for a new best, pops in a "New best!" ribbon after the stars.
+/// level's points if they beat the best; in the daily sea it shows the day's best) and, for a new best, pops in a "New best!" ribbon after the stars.
 /// </summary>
 public sealed class BestScoreBadge : Behaviour
 {
@@ -29,9 +29,16 @@ public sealed class BestScoreBadge : Behaviour
         {
             if (level.winPopUp.Transform.LocalScale <= 0f) return;
             shown = true;
-            var index = Math.Clamp(World.Store.GetInt(StoreKeys.LevelIndex), 0, Math.Max(0, level.numberOfLevels - 1));
             IsNewBest = level.WonNewBest;
-            bestText.Value = "Best " + BestScores.Get(World.Store, index);
+            if (level.dailySea is { } sea)
+            {
+                bestText.Value = "Best " + (DailySeaRecord.BestOn(World.Store, sea.Day) ?? 0);
+            }
+            else
+            {
+                var index = Math.Clamp(World.Store.GetInt(StoreKeys.LevelIndex), 0, Math.Max(0, level.numberOfLevels - 1));
+                bestText.Value = "Best " + BestScores.Get(World.Store, index);
+            }
             if (IsNewBest) flourishAt = World.Time.ScaledTime + flourishDelay;
             return;
         }

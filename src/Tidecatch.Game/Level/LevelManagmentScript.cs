@@ -7,6 +7,7 @@ using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.Timing;
 using Tidecatch.Engine.Tweening;
 using Tidecatch.Engine.UI;
+using Tidecatch.Game.Daily;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Journal;
 using Tidecatch.Game.Services;
@@ -160,6 +161,12 @@ public sealed class LevelManagmentScript : Behaviour
     /// <summary>The win beat the level's earlier quickest win.</summary>
     public bool IsNewRecord { get; private set; }
 
+    /// <summary>The day's sea this level plays instead of a level of the map; null for the map's levels.</summary>
+    public DailySea? dailySea;
+
+    /// <summary>What keeping the daily sea's result did; null until it is kept.</summary>
+    public DailySeaRecord.Outcome? DailyOutcome { get; private set; }
+
     private static float G => GameManager.gameSpeed;
 
     // Kept once, so the catches and the countdown start their tweens without making anything.
@@ -259,6 +266,19 @@ public sealed class LevelManagmentScript : Behaviour
         garbagePoint = Entry(arrayOfGarbagePoint, level);
         fishPoint = Entry(arrayOfFishPoint, fishPointIndex);
         numberOfFishes = arrayOfNumberOfFishesPerLevel[level];
+        if (dailySea is { } sea) SetEconomyToDailySea(sea);
+    }
+
+    /// <summary>The day's sea brings its own quota, points and penalties; it is none of the map's levels.</summary>
+    private void SetEconomyToDailySea(DailySea sea)
+    {
+        levelIndex = sea.LevelIndex;
+        numberOfFishes = sea.Quota;
+        fishPoint = sea.FishPoints;
+        maxScore = sea.Quota * sea.FishPoints;
+        wildFishPoint = sea.Row.WildFishPenalty;
+        garbagePoint = sea.Row.GarbagePenalty;
+        World.Log.Info($"Daily sea of {sea.Day}: level {sea.LevelIndex + 1}'s quota {sea.Quota} in {sea.Seconds} s, fish pace {sea.Row.FishPace}");
     }
 
     /// <summary>A table entry, or the nearest one when the table is too short (0 for an empty table).</summary>
@@ -310,6 +330,8 @@ public sealed class LevelManagmentScript : Behaviour
 
         thread.SetActive(false);
 
+        // Everyone's sea of the day chooses its drawings, and starts, the same way.
+        if (dailySea is { } sea) World.Random.Reseed(sea.Seed);
         foreach (var kind in kinds.Rows)
         {
             var play = Play(kind);
@@ -691,7 +713,8 @@ public sealed class LevelManagmentScript : Behaviour
     private void NoteInJournal(GameObject catchable)
     {
         if (JournalPages.Standard.Of(catchable.Name) is not { } page) return;
-        if (FishJournal.Record(World.Store, page.Name, levelIndex + 1)) journalToast?.Show(page.Name);
+        var where = dailySea is null ? levelIndex + 1 : FishJournal.InDailySea;
+        if (FishJournal.Record(World.Store, page.Name, where)) journalToast?.Show(page.Name);
     }
 
     private void Land(GameObject fish, CatchableKind kind)
@@ -857,6 +880,8 @@ public sealed class LevelManagmentScript : Behaviour
         rodSound.Stop();
         gameStop = true;
         settingButton.SetActive(false);
+        // The daily sea's day counts the moment its clock runs out, as a win is kept the moment it is decided.
+        if (dailySea is not null && !winStored) StoreDailyResult();
         StartCoroutine(YouLosePopUp());
     }
 
@@ -890,6 +915,11 @@ public sealed class LevelManagmentScript : Behaviour
     private void StoreWin()
     {
         winStored = true;
+        if (dailySea is not null)
+        {
+            StoreDailyResult();
+            return;
+        }
         using (World.Store.Batch())
         {
             World.Store.SetInt(StoreKeys.LevelComplete, 1);
@@ -901,13 +931,31 @@ public sealed class LevelManagmentScript : Behaviour
         }
     }
 
+    /// <summary>
+    /// The daily sea's points for the day it started on, in one save: none of the map's levels, their bests or the
+    /// map's unlock is touched. Kept once per run.
+    /// </summary>
+    private void StoreDailyResult()
+    {
+        if (DailyOutcome is not null || dailySea is not { } sea) return;
+        using (World.Store.Batch())
+        {
+            DailyOutcome = DailySeaRecord.Record(World.Store, sea.Day, scoreCount);
+            // The day's streak and a win of the day's sea earn their trophies in the same save.
+            CheckTrophies(winStored ? new WinFacts(levelIndex, penaltyCatches == 0, WinTenths, maxTime, DailySea: true) : null);
+        }
+        WonNewBest = DailyOutcome == DailySeaRecord.Outcome.NewBest;
+        World.Log.Info($"Daily sea of {sea.Day} ended with {scoreCount} points: {DailyOutcome}");
+    }
+
     private IEnumerator<Wait> WinPopUpActive()
     {
         yield return Wait.For(1f);
         SetMusicVolume(0f);
         PlayEffect(winSound);
         completePS.Play();
-        levelText.SetNumber(levelIndex + 1);
+        if (dailySea is { } sea) levelText.Value = sea.ShortDateText;
+        else levelText.SetNumber(levelIndex + 1);
         levelScoreText.SetNumber(scoreCount);
         World.Tweens.Scale(winPopUp.Transform, 1.5f, G, Ease.OutBack).OnComplete(RevealFirstStar);
     }

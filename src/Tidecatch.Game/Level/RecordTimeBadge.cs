@@ -7,7 +7,8 @@ namespace Tidecatch.Game.Level;
 
 /// <summary>
 /// The win pop-up's record line: when the pop-up starts to open it shows the level's quickest win
-/// ("Record 23.4 s"), or "New record! 23.4 s" when this win beat an earlier record.
+/// ("Record 23.4 s"), or "New record! 23.4 s" when this win beat an earlier record. The daily sea has no record
+/// time: the line shows the days in a row played instead ("Streak 3"), as the best points beside it show "Best N".
 /// </summary>
 public sealed class RecordTimeBadge : Behaviour
 {
@@ -21,6 +22,11 @@ public sealed class RecordTimeBadge : Behaviour
     {
         if (shown || level.winPopUp.Transform.LocalScale <= 0f) return;
         shown = true;
+        if (level.dailySea is { } sea)
+        {
+            recordText.Value = "Streak " + DailySeaRecord.StreakOn(World.Store, sea.Day).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return;
+        }
         var index = Math.Clamp(World.Store.GetInt(StoreKeys.LevelIndex), 0, Math.Max(0, level.numberOfLevels - 1));
         if (level.IsNewRecord)
         {

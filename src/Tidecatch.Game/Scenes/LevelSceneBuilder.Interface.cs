@@ -23,7 +23,7 @@ public static partial class LevelSceneBuilder
     private const float HudMargin = 16f;
     private const float HudGap = 6f;
 
-    private static void Interface(World world, LevelManagmentScript level)
+    private static void Interface(World world, LevelManagmentScript level, LevelTable.Row row)
     {
         var canvas = SceneKit.Canvas(world).Transform;
 
@@ -32,8 +32,7 @@ public static partial class LevelSceneBuilder
         // the line have the middle of the sky to themselves.
         const float textShift = UiArt.PlaqueTextOffsetX * UiArt.Px;
         const float hudY = HudY;
-        // Until the hint's OK sets the level up, the HUD already shows the stored level's quota and clock.
-        var row = LevelTable.For(world.Store.GetInt(StoreKeys.LevelIndex));
+        // Until the hint's OK sets the level up, the HUD already shows the level's quota and clock.
         var quota = row.Quota;
         // Every plaque at one size, every word on them at one size and weight: navy on their cream. When a catch
         // pops the points and the catch plaques, they stay inside the view and clear of their neighbours.
@@ -141,7 +140,9 @@ public static partial class LevelSceneBuilder
         var hint = modal.content;
         SceneKit.Image(hint.Transform, "Hint Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 1f));
         var navy = Palette.Navy;
-        Caption(SceneKit.Text(hint.Transform, "Hint Title", "How to fish", new Vector2(0, 114), 46, navy, width: 440));
+        // The daily sea's title carries its date, a little smaller to leave room for it.
+        var (title, titleSize) = level.dailySea is { } sea ? ("Daily sea: " + sea.ShortDateText, 38f) : ("How to fish", 46f);
+        Caption(SceneKit.Text(hint.Transform, "Hint Title", title, new Vector2(0, 114), titleSize, navy, width: 440));
         var rows = new (Sprite Icon, string Text)[]
         {
             (UiArt.HintHappyFish, "Hook fish\nfor points"),
@@ -184,8 +185,9 @@ public static partial class LevelSceneBuilder
             var star = SceneKit.Image(win.Transform, "Star " + k, UiArt.StarGold, new Vector2(x, y), size, Color.White.WithAlpha(0f));
             star.RaycastTarget = false;
         }
-        Caption(SceneKit.Text(win.Transform, "Win Title", "Level cleared!", new Vector2(0, 44), 30, navy, width: 320));
-        Caption(SceneKit.Text(win.Transform, "Win Level Label", "Level", new Vector2(-78, 12), 20, navy, width: 130));
+        var daily = level.dailySea is not null;
+        Caption(SceneKit.Text(win.Transform, "Win Title", daily ? "Daily sea cleared!" : "Level cleared!", new Vector2(0, 44), 30, navy, width: 320)).MinFontSize = 18f;
+        Caption(SceneKit.Text(win.Transform, "Win Level Label", daily ? "Daily sea" : "Level", new Vector2(-78, 12), 20, navy, width: 130)).MinFontSize = 12f;
         level.levelText = Caption(SceneKit.Text(win.Transform, "Win Level", "1", new Vector2(-78, -16), 30, navy, width: 130));
         Caption(SceneKit.Text(win.Transform, "Win Score Label", "Points", new Vector2(78, 12), 20, navy, width: 130));
         level.levelScoreText = Caption(SceneKit.Text(win.Transform, "Win Score", "0", new Vector2(78, -16), 30, navy, width: 130));

@@ -5,6 +5,7 @@ using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.Art.Sea;
 using Tidecatch.Game.Art.Ui;
+using Tidecatch.Game.Daily;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.State;
@@ -48,8 +49,12 @@ public static partial class LevelSceneBuilder
         camera.GameObject.AddComponent<GameManager>();
         var level = camera.GameObject.AddComponent<LevelManagmentScript>();
 
-        var row = LevelTable.For(world.Store.GetInt(StoreKeys.LevelIndex));
+        // The daily sea is today's by the world's clock when the scene is built; a run keeps its day to the end.
+        var daily = DailySeaRun.chosen ? DailySea.Today(world) : null;
+        level.dailySea = daily;
+        var row = daily?.Row ?? LevelTable.For(world.Store.GetInt(StoreKeys.LevelIndex));
         Economy(level, row);
+        if (daily is not null) level.numberOfFishesOfEachType = daily.FishKinds;
         Backdrop(world);
         Catchables(world, level, row);
         Water(world, level);
@@ -57,7 +62,7 @@ public static partial class LevelSceneBuilder
         HookAndLine(world, level, rodTip);
         Splash(world, level);
         Sounds(world, level);
-        Interface(world, level);
+        Interface(world, level, row);
         SlackLine(world, level, rodTip);
         PopUps(world, level);
     }

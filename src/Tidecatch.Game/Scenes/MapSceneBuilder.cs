@@ -74,6 +74,7 @@ public static class MapSceneBuilder
         var popUps = PopUpKit.Standard(world, GameScenes.MainMenuIndex, null, showBannerAd: true, showConsoliAds: true, exitHidesSettings: false);
         selection.settingButton = popUps.Settings.OpenButton.GameObject;
         JournalKit.Build(world, popUps);
+        DailySeaKit.Build(world, popUps);
         foreach (var name in new[] { "FinalOkButton", "RateButton", "LaterButton" })
         {
             if (world.Objects.FindIncludingInactive(name)?.GetComponent<Button>() is { } b) PopUpKit.Track(popUps.Effects, b);

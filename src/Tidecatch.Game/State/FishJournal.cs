@@ -13,6 +13,9 @@ public static class FishJournal
     public const string CaughtPrefix = "JournalCaught";
     public const string FirstLevelPrefix = "JournalFirstLevel";
 
+    /// <summary>Stored as the first level of a page whose first catch came up in the daily sea.</summary>
+    public const int InDailySea = -1;
+
     private static readonly Dictionary<string, (string Caught, string FirstLevel)> keys = new();
 
     public static string CaughtKey(string page) => Keys(page).Caught;
@@ -22,17 +25,21 @@ public static class FishJournal
     /// <summary>How many of the page's kind were caught; a stored value below 0 reads as none.</summary>
     public static int Caught(IKeyValueStore store, string page) => Math.Max(0, store.GetInt(CaughtKey(page)));
 
-    /// <summary>The level (from 1) the first one was caught on; 0 when none was.</summary>
-    public static int FirstLevel(IKeyValueStore store, string page) => Math.Max(0, store.GetInt(FirstLevelKey(page)));
+    /// <summary>The level (from 1) the first one was caught on, <see cref="InDailySea"/> for the daily sea; 0 when none was.</summary>
+    public static int FirstLevel(IKeyValueStore store, string page)
+    {
+        var level = store.GetInt(FirstLevelKey(page));
+        return level == InDailySea ? level : Math.Max(0, level);
+    }
 
     public static bool Has(IKeyValueStore store, string page) => Caught(store, page) > 0;
 
-    /// <summary>Counts one more caught on <paramref name="levelNumber"/> (from 1); true when it is the page's first.</summary>
+    /// <summary>Counts one more caught on <paramref name="levelNumber"/> (from 1, or <see cref="InDailySea"/>); true when it is the page's first.</summary>
     public static bool Record(IKeyValueStore store, string page, int levelNumber)
     {
         var caught = Caught(store, page);
         if (caught < int.MaxValue) store.SetInt(CaughtKey(page), caught + 1);
-        if (FirstLevel(store, page) == 0) store.SetInt(FirstLevelKey(page), Math.Max(1, levelNumber));
+        if (FirstLevel(store, page) == 0) store.SetInt(FirstLevelKey(page), levelNumber == InDailySea ? InDailySea : Math.Max(1, levelNumber));
         return caught == 0;
     }
 

@@ -12,9 +12,6 @@ namespace Tidecatch.Game.Trophies;
 /// </summary>
 public sealed class TrophyTable
 {
-    /// <summary>The daily sea's count of days in a row it was played.</summary>
-    public const string DailyStreakKey = "DailySeaStreak";
-
     private static readonly Lazy<TrophyTable> standard = new(() => new TrophyTable(StandardRows()));
 
     public static TrophyTable Standard => standard.Value;
@@ -98,5 +95,5 @@ public sealed class TrophyTable
         return true;
     }
 
-    private static int Streak(IKeyValueStore store) => Math.Max(0, store.GetInt(DailyStreakKey));
+    private static int Streak(IKeyValueStore store) => Math.Max(0, store.GetInt(DailySeaRecord.StreakKey));
 }

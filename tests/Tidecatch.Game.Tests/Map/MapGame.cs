@@ -23,9 +23,9 @@ public sealed class MapGame
 
     /// <summary>Stored progress as (current level, level complete, level played, final pop-up); the scroll already seen unless said.</summary>
     public static MapGame Start(int currentLevel = 0, int levelComplete = 0, int levelPlayed = 0, int finalPopUp = 0,
-        bool scrolled = true, bool online = false, int width = 1024, float? boatAngle = null, IKeyValueStore? store = null)
+        bool scrolled = true, bool online = false, int width = 1024, float? boatAngle = null, IKeyValueStore? store = null, int seed = 1234, int height = 768)
     {
-        var game = new GameHarness(store, online, width: width);
+        var game = new GameHarness(store, online, seed, width, height);
         var s = game.Store;
         if (store is null)
         {

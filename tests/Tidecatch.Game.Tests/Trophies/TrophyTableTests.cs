@@ -53,7 +53,7 @@ public sealed class TrophyTableTests
     public void The_daily_sea_trophies_read_the_stored_streak(string name, int streak, bool earned)
     {
         var store = new MemoryStore();
-        store.SetInt(TrophyTable.DailyStreakKey, streak);
+        store.SetInt(Tidecatch.Game.State.DailySeaRecord.StreakKey, streak);
         Assert.Equal(earned, TrophyTable.Standard.Of(name)!.Earned(new TrophyFacts(store, null)));
     }
 

@@ -42,6 +42,7 @@ public static class IconPainter
         UiIcon.Journal => OpenBook(),
         UiIcon.PageBack => PageArrow(-1f),
         UiIcon.PageOn => PageArrow(1f),
+        UiIcon.DailySea => CalendarWave(),
         UiIcon.Trophy => Cup(),
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, null),
     };
@@ -124,6 +125,23 @@ public static class IconPainter
             book = UiShapes.Union(book, rounded);
         }
         return book;
+    }
+
+    /// <summary>A calendar page on its two rings, with a wave of the sea cut across it.</summary>
+    private static SKPath CalendarWave()
+    {
+        var page = Shapes.RoundRect(SKRect.Create(-0.8f, -0.64f, 1.6f, 1.44f), 0.2f);
+        page = UiShapes.Cut(page, Shapes.RoundRect(SKRect.Create(-0.66f, -0.3f, 1.32f, 0.06f), 0.03f));
+        foreach (var x in new[] { -0.42f, 0.26f })
+        {
+            page = UiShapes.Cut(page, Shapes.RoundRect(SKRect.Create(x - 0.04f, -0.74f, 0.24f, 0.3f), 0.1f));
+            page = UiShapes.Union(page, Shapes.RoundRect(SKRect.Create(x, -0.9f, 0.16f, 0.42f), 0.08f));
+        }
+        var wave = new SKPath();
+        wave.MoveTo(-0.52f, 0.26f);
+        wave.CubicTo(-0.34f, 0.02f, -0.18f, 0.02f, 0f, 0.26f);
+        wave.CubicTo(0.18f, 0.5f, 0.34f, 0.5f, 0.52f, 0.26f);
+        return UiShapes.Cut(page, UiShapes.Outlined(wave, 0.17f));
     }
 
     /// <summary>A chevron pointing the way a page turns: right for on, left for back.</summary>

@@ -25,5 +25,6 @@ public enum UiIcon
     Journal,
     PageBack,
     PageOn,
+    DailySea,
     Trophy,
 }

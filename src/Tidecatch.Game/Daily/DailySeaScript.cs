@@ -1,0 +1,80 @@
+using System.Globalization;
+using Tidecatch.Engine.Core;
+using Tidecatch.Engine.UI;
+using Tidecatch.Game.Flow;
+using Tidecatch.Game.Map;
+using Tidecatch.Game.State;
+
+namespace Tidecatch.Game.Daily;
+
+/// <summary>
+/// The daily sea on the map: its button, under the book, opens a panel with today's sea by the world's clock, the
+/// day's best and the streak, and its play control opens that sea in the fishing scene. The map always offers today's
+/// sea: an open panel follows the date when it changes. The button shows whenever the settings button does.
+/// </summary>
+public sealed class DailySeaScript : Behaviour
+{
+    public const string OpenedLine = "Daily sea opened";
+
+    public GameObject openButton = null!;
+    public GameObject settingButton = null!;
+    public ModalPopUp modal = null!;
+    public Text dateText = null!, seaText = null!, bestText = null!, streakText = null!;
+    public Button playButton = null!;
+
+    /// <summary>The sea the panel shows; today's whenever it is open.</summary>
+    public DailySea? Sea { get; private set; }
+
+    public bool IsOpen => modal.IsOpen;
+
+    private bool leaving;
+
+    // Back on the map, the levels are the map's own again.
+    protected override void Awake() => DailySeaRun.chosen = false;
+
+    protected override void Update()
+    {
+        var shown = settingButton.ActiveSelf && !IsOpen;
+        if (openButton.ActiveSelf != shown) openButton.SetActive(shown);
+        if (IsOpen && !leaving && Sea?.Day != DailySea.DayOf(World.Device.UtcNow)) ShowToday();
+    }
+
+    public void Open()
+    {
+        if (IsOpen) return;
+        World.Log.Info(OpenedLine);
+        ShowToday();
+        modal.Show();
+    }
+
+    public void Close()
+    {
+        if (leaving) return;
+        modal.Hide();
+    }
+
+    /// <summary>Leaves for today's sea in the fishing scene.</summary>
+    public void Play()
+    {
+        if (leaving || !IsOpen) return;
+        leaving = true;
+        DailySeaRun.chosen = true;
+        SelectionScript.stop = true;
+        World.Log.Info($"Daily sea of {Sea!.Day} chosen");
+        StartCoroutine(SceneTransition.Direct(World, GameScenes.LevelIndex));
+    }
+
+    /// <summary>Fills the panel with today's sea and what the store holds for today.</summary>
+    public void ShowToday()
+    {
+        var sea = DailySea.Today(World);
+        Sea = sea;
+        var store = World.Store;
+        dateText.Value = sea.DateText;
+        seaText.Value = "Land " + Number(sea.Quota) + " fish in " + Number(sea.Seconds) + " s";
+        bestText.Value = DailySeaRecord.BestOn(store, sea.Day) is { } best ? "Best today: " + Number(best) : "Not played today yet";
+        streakText.Value = DailySeaRecord.StreakText(DailySeaRecord.StreakOn(store, sea.Day));
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
