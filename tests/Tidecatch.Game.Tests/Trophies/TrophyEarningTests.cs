@@ -149,4 +149,33 @@ public sealed class TrophyEarningTests
         bot.Game.PressButton("CrossButton");
         Assert.True(bot.Game.RunUntil(() => toast.Current is null, TrophyToast.ShowSeconds + 0.5f));
     }
+
+    [Fact]
+    public void A_lost_daily_sea_that_makes_three_days_in_a_row_earns_the_streak_and_a_won_one_the_daily_win_each_in_the_day_s_save()
+    {
+        var store = new SavingStore();
+        var yesterday = Tidecatch.Game.Daily.DailySea.DayBefore(Tidecatch.Game.Daily.DailySea.DayOf(Daily.DailyGame.Christmas));
+        store.SetInt(DailySeaRecord.DayKey, yesterday);
+        store.SetInt(DailySeaRecord.StreakKey, 2);
+        var lost = Daily.DailyGame.Sea(Daily.DailyGame.Christmas, store);
+        Daily.DailyGame.QuietStart(lost);
+        Daily.DailyGame.Lose(lost);
+
+        Assert.Equal(3, store.GetInt(DailySeaRecord.StreakKey));
+        var day = store.Saves.FindLastIndex(s => s.TryGetValue(DailySeaRecord.StreakKey, out var v) && v.TryGetInt(out var n) && n == 3);
+        Assert.True(store.Saves[day].ContainsKey(T("Daily3").Key), "the streak's trophy is not in the day's save");
+        Assert.False(store.HasKey(T("Daily7").Key));
+        Assert.False(store.HasKey(T("DailyWin").Key), "a lost sea won the day");
+        Assert.Equal("Daily3", lost.Level.trophyToast!.Current?.Name);
+
+        var won = Daily.DailyGame.Sea(Daily.DailyGame.Christmas, store);
+        Daily.DailyGame.QuietStart(won);
+        Daily.DailyGame.Win(won);
+        var trophy = store.Saves.FindIndex(s => s.ContainsKey(T("DailyWin").Key));
+        var best = store.Saves.FindIndex(s => s.TryGetValue(DailySeaRecord.BestKey, out var v) && v.TryGetInt(out var points) && points > 0);
+        Assert.True(trophy >= 0, "the daily win's trophy was never stored");
+        Assert.Equal(best, trophy);
+        Assert.False(store.HasKey(T("LastLevel").Key), "a daily sea on the last level's row is no win of the last level");
+        Assert.False(store.HasKey(StoreKeys.LevelComplete), "the daily sea won a level of the map");
+    }
 }
