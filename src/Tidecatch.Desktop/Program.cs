@@ -122,7 +122,8 @@ if (!options.Headless)
     if (openGl.Length > 0) log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Display {Environment.GetEnvironmentVariable("DISPLAY")}: {openGl}, asked in {asked.Elapsed.TotalMilliseconds:0} ms"));
 }
 // The window opens meanwhile, so the player sees it while the rest is put together.
-using var host = options.Headless ? null : new WindowHost(replay is null ? WindowSettings.Load(paths.WindowSettings) : new WindowSettings(), replay is null ? paths.WindowSettings : null)
+var windowSettings = replay is null ? WindowSettings.Load(paths.WindowSettings) : new WindowSettings();
+using var host = options.Headless ? null : new WindowHost(windowSettings, replay is null ? paths.WindowSettings : null)
 {
     Stats = options.MeasureFrom is { } from ? new FrameStats(from) : null,
     DumpDir = options.DumpFrame,
@@ -146,12 +147,15 @@ var (world, startedFrom) = setup.Result;
 // same dates whenever it is watched.
 var clockStart = replay?.Header.Clock ?? DateTime.UtcNow;
 if (replay is not null || options.Record is not null) device.Clock = () => InputRecording.Header.Now(clockStart, world);
+// The player's keys: a replay's are the ones it was played with.
+world.Input.Bindings.CopyFrom(replay?.Header.Bindings ?? windowSettings.Controls(log));
+host?.KeepControls(world.Input.Bindings);
 InputRecording.Writer? recorder = null;
 if (options.Record is { } recordPath)
 {
     try
     {
-        recorder = new InputRecording.Writer(recordPath, new InputRecording.Header(options.Seed!.Value, startScene, options.Online, host?.OpenedSize ?? HeadlessHost.Screen, startedFrom, clockStart));
+        recorder = new InputRecording.Writer(recordPath, new InputRecording.Header(options.Seed!.Value, startScene, options.Online, host?.OpenedSize ?? HeadlessHost.Screen, startedFrom, clockStart, world.Input.Bindings));
     }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
     {

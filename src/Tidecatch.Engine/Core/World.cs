@@ -360,7 +360,7 @@ public sealed class World
         var audioDelta = Math.Clamp(realDelta, 0f, MaxAudioDelta);
         realDelta = ClockDelta(realDelta);
         Time.Advance(realDelta);
-        Input.BeginFrame(input, realDelta, Screen, input.GamepadConnected && Ui.Focus.PopUpOpen(), Ui.Focus.Focused is not null);
+        Input.BeginFrame(input, realDelta, Screen, (input.GamepadConnected || Input.AimOffered) && Ui.Focus.PopUpOpen(), Ui.Focus.Focused is not null);
 
         if (pendingLoad is { } load)
         {
