@@ -366,6 +366,8 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
         StartCoroutine(ScrollOverTheMap());
     }
 
+    protected override Action? CallNamed(string methodName) => methodName == nameof(SeeLevels) ? SeeLevels : base.CallNamed(methodName);
+
     /// <summary>Seconds the first-visit scroll takes to glide back from the right end to the left.</summary>
     internal static float GlideBackTime => GameManager.gameSpeed + 1.5f;
 
