@@ -163,6 +163,9 @@ public sealed class LevelManagmentScript : Behaviour
     /// <summary>The day's sea this level plays instead of a level of the map; null for the map's levels.</summary>
     public DailySea? dailySea;
 
+    /// <summary>The lose pop-up's line of the day's best and the streak, in the daily sea.</summary>
+    public Text? dailyLoseLine;
+
     /// <summary>What keeping the daily sea's result did; null until it is kept.</summary>
     public DailySeaRecord.Outcome? DailyOutcome { get; private set; }
 
@@ -863,6 +866,7 @@ public sealed class LevelManagmentScript : Behaviour
         PlayEffect(loseSound);
         fishCaughtText.SetNumber(fishCount);
         maximumFishText.SetNumber(numberOfFishes);
+        if (dailySea is { } sea && dailyLoseLine is not null) dailyLoseLine.Value = DailyLine(sea);
         World.Tweens.Scale(losePopUp.Transform, 1f, G, Ease.OutBack).OnComplete(() =>
         {
             for (var i = 0; i < losePopUpButtons.Count; i++) losePopUpButtons[i].Interactable = true;
@@ -912,6 +916,11 @@ public sealed class LevelManagmentScript : Behaviour
         WonNewBest = DailyOutcome == DailySeaRecord.Outcome.NewBest;
         World.Log.Info($"Daily sea of {sea.Day} ended with {scoreCount} points: {DailyOutcome}");
     }
+
+    /// <summary>"Best 120 · Streak 5": the day's best and the days in a row, as the result left them.</summary>
+    private string DailyLine(DailySea sea) =>
+        "Best " + (DailySeaRecord.BestOn(World.Store, sea.Day) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture)
+        + " \u00B7 Streak " + DailySeaRecord.StreakOn(World.Store, sea.Day).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private IEnumerator<Wait> WinPopUpActive()
     {
