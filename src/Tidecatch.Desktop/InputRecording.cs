@@ -14,7 +14,9 @@ namespace Tidecatch.Desktop;
 /// it began, which with the frames' times is the run's clock, and the whole store of progress the run started from) and one line per frame with the frame's time, where the pointer ended
 /// and the frame's events in order, so a replay reproduces the run exactly whatever window it is watched in and
 /// whatever the watcher's own progress holds.
-/// The store is "store N" and N lines of a key (as a JSON string), "i" or "f", and its value.
+/// The store is "store N" and N lines of a key (as a JSON string), "i" or "f", and its value; then "keys" and "pad"
+/// with the player's bindings as "Action=Name" pairs, so a run played with keys of the player's own plays back alike
+/// (a file without them was played with the default keys).
 /// A frame line reads "dt x y", then "s:w:h" when the screen's size changed since the last frame (the player
 /// resized the window), then "g:x:y" with the left stick when a gamepad is connected, "a" while the window was in
 /// the background, "m" while it was minimised, then events:
@@ -23,7 +25,7 @@ namespace Tidecatch.Desktop;
 /// </summary>
 public static class InputRecording
 {
-    public const int Version = 5;
+    public const int Version = 6;
     private const int LargestScreen = 16384;
     /// <summary>Longer than any frame a window ever takes; a longer one is a damaged file, not a slow machine.</summary>
     private const float LongestFrame = 60f;
@@ -33,11 +35,15 @@ public static class InputRecording
     public static readonly string Magic = MagicPrefix + Version.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A run's header; <paramref name="Clock"/> is the moment, in UTC, its clock started from.</summary>
-    public sealed record Header(int Seed, int StartScene, bool? Online, ScreenSize Screen, IReadOnlyList<KeyValuePair<string, StoredValue>> Store, DateTime Clock = default)
+    public sealed record Header(int Seed, int StartScene, bool? Online, ScreenSize Screen, IReadOnlyList<KeyValuePair<string, StoredValue>> Store, DateTime Clock = default, ControlBindings? Controls = null)
     {
+        /// <summary>The bindings the run was played with; the defaults when none were given.</summary>
+        public ControlBindings Bindings { get; } = Controls ?? new ControlBindings();
+
         public bool Equals(Header? other) =>
             other is not null && Seed == other.Seed && StartScene == other.StartScene && Online == other.Online && Screen == other.Screen
-            && Clock == other.Clock && Store.SequenceEqual(other.Store);
+            && Clock == other.Clock && Store.SequenceEqual(other.Store)
+            && Pairs(Bindings.KeysByName()) == Pairs(other.Bindings.KeysByName()) && Pairs(Bindings.ButtonsByName()) == Pairs(other.Bindings.ButtonsByName());
 
         public override int GetHashCode() => HashCode.Combine(Seed, StartScene, Online, Screen, Clock, Store.Count);
 
@@ -61,6 +67,9 @@ public static class InputRecording
         }
     }
 
+    /// <summary>Bindings as "Action=Name" pairs in the actions' order.</summary>
+    private static string Pairs(Dictionary<string, string> byAction) => string.Join(' ', byAction.Select(p => $"{p.Key}={p.Value}"));
+
     public sealed class Writer : IDisposable
     {
         private readonly StreamWriter writer;
@@ -82,6 +91,8 @@ public static class InputRecording
                 writer.Write(JsonSerializer.Serialize(key, RecordingJson.Default.String));
                 writer.WriteLine(value.IsFloat ? " f " + Number(value.AsFloat()) : " i " + (value.TryGetInt(out var i) ? i : 0).ToString(CultureInfo.InvariantCulture));
             }
+            writer.WriteLine($"keys {Pairs(header.Bindings.KeysByName())}");
+            writer.WriteLine($"pad {Pairs(header.Bindings.ButtonsByName())}");
             writer.Flush();
             screen = header.Screen;
         }
@@ -181,6 +192,9 @@ public static class InputRecording
 
         public Header Header { get; private set; } = null!;
 
+        /// <summary>A line read to see whether it was an optional field, and read again as what it is.</summary>
+        private string? pushedBack;
+
         /// <summary>The screen the frame last read was played on; the world is stepped on it to play that frame alike.</summary>
         public ScreenSize Screen { get; private set; }
 
@@ -215,7 +229,7 @@ public static class InputRecording
             var first = ReadLine(out var trouble);
             if (first is not null && first != Magic && first.StartsWith(MagicPrefix, StringComparison.Ordinal))
             {
-                return $"{path} is a replay of format {first[MagicPrefix.Length..]}, and this version of the game plays format {Version} only (a replay now carries its clock and the store of progress it started from); record it again";
+                return $"{path} is a replay of format {first[MagicPrefix.Length..]}, and this version of the game plays format {Version} only (a replay now carries its clock, the store of progress it started from and the keys it was played with); record it again";
             }
             if (first != Magic) return trouble ?? $"{path} is not a replay file";
             if (!TryField("seed", out var seedText) || !int.TryParse(seedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) return HeaderError("no seed");
@@ -237,7 +251,14 @@ public static class InputRecording
                 if (ParseStored(entry) is not { } stored) return HeaderError("a damaged stored value");
                 store.Add(stored);
             }
-            Header = new Header(seed, scene, online, screen, store, clock);
+            // Without them (a file written by hand) the run was played with the default keys.
+            Dictionary<string, string>? keys = null, pad = null;
+            if (TryOptionalField("keys", out var keysText) && (keys = ParsePairs(keysText)) is null) return HeaderError("damaged keys");
+            if (TryOptionalField("pad", out var padText) && (pad = ParsePairs(padText)) is null) return HeaderError("damaged gamepad buttons");
+            string? clash = null;
+            var controls = ControlBindings.FromNames(keys, pad, t => clash ??= t);
+            if (clash is not null) return HeaderError($"controls that cannot be ({clash})");
+            Header = new Header(seed, scene, online, screen, store, clock, controls);
             Screen = screen;
             return null;
         }
@@ -246,6 +267,31 @@ public static class InputRecording
         {
             value = "";
             if (ReadLine(out _) is not { } text || !text.StartsWith(name + " ", StringComparison.Ordinal)) return false;
+            value = text[(name.Length + 1)..];
+            return true;
+        }
+
+        private static Dictionary<string, string>? ParsePairs(string text)
+        {
+            var pairs = new Dictionary<string, string>();
+            foreach (var pair in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (pair.Split('=') is not [var action, var name] || !pairs.TryAdd(action, name)) return null;
+            }
+            return pairs;
+        }
+
+        /// <summary>Reads the field if the next line is it; otherwise leaves that line to be read next.</summary>
+        private bool TryOptionalField(string name, out string value)
+        {
+            value = "";
+            if (ReadLine(out _) is not { } text) return false;
+            if (!text.StartsWith(name + " ", StringComparison.Ordinal))
+            {
+                pushedBack = text;
+                lineNumber--;
+                return false;
+            }
             value = text[(name.Length + 1)..];
             return true;
         }
@@ -340,6 +386,12 @@ public static class InputRecording
         private string? ReadLine(out string? trouble)
         {
             trouble = null;
+            if (pushedBack is { } again)
+            {
+                pushedBack = null;
+                lineNumber++;
+                return again;
+            }
             var length = 0;
             while (true)
             {

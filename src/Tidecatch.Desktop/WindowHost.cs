@@ -17,6 +17,21 @@ public sealed class WindowHost : IDisposable
         (KeyboardKey.Space, Key.Space), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.LeftShift, Key.LeftShift),
         (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
         (KeyboardKey.F11, Key.F11), (KeyboardKey.LeftAlt, Key.LeftAlt), (KeyboardKey.F3, Key.F3),
+        (KeyboardKey.A, Key.A), (KeyboardKey.B, Key.B), (KeyboardKey.C, Key.C), (KeyboardKey.D, Key.D), (KeyboardKey.E, Key.E),
+        (KeyboardKey.F, Key.F), (KeyboardKey.G, Key.G), (KeyboardKey.H, Key.H), (KeyboardKey.I, Key.I), (KeyboardKey.J, Key.J),
+        (KeyboardKey.K, Key.K), (KeyboardKey.L, Key.L), (KeyboardKey.M, Key.M), (KeyboardKey.N, Key.N), (KeyboardKey.O, Key.O),
+        (KeyboardKey.P, Key.P), (KeyboardKey.Q, Key.Q), (KeyboardKey.R, Key.R), (KeyboardKey.S, Key.S), (KeyboardKey.T, Key.T),
+        (KeyboardKey.U, Key.U), (KeyboardKey.V, Key.V), (KeyboardKey.W, Key.W), (KeyboardKey.X, Key.X), (KeyboardKey.Y, Key.Y),
+        (KeyboardKey.Z, Key.Z),
+        (KeyboardKey.Zero, Key.D0), (KeyboardKey.One, Key.D1), (KeyboardKey.Two, Key.D2), (KeyboardKey.Three, Key.D3), (KeyboardKey.Four, Key.D4),
+        (KeyboardKey.Five, Key.D5), (KeyboardKey.Six, Key.D6), (KeyboardKey.Seven, Key.D7), (KeyboardKey.Eight, Key.D8), (KeyboardKey.Nine, Key.D9),
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Insert, Key.Insert), (KeyboardKey.Delete, Key.Delete),
+        (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End), (KeyboardKey.PageUp, Key.PageUp), (KeyboardKey.PageDown, Key.PageDown),
+        (KeyboardKey.RightShift, Key.RightShift), (KeyboardKey.LeftControl, Key.LeftControl), (KeyboardKey.RightControl, Key.RightControl),
+        (KeyboardKey.RightAlt, Key.RightAlt), (KeyboardKey.Comma, Key.Comma), (KeyboardKey.Period, Key.Period), (KeyboardKey.Slash, Key.Slash),
+        (KeyboardKey.Semicolon, Key.Semicolon), (KeyboardKey.Apostrophe, Key.Apostrophe), (KeyboardKey.Minus, Key.Minus), (KeyboardKey.Equal, Key.Equal),
+        (KeyboardKey.LeftBracket, Key.LeftBracket), (KeyboardKey.RightBracket, Key.RightBracket), (KeyboardKey.Backslash, Key.Backslash),
+        (KeyboardKey.Grave, Key.Grave),
     };
 
     /// <summary>Milliseconds between looks at a minimised window.</summary>
@@ -27,7 +42,11 @@ public sealed class WindowHost : IDisposable
         (Raylib_cs.GamepadButton.RightFaceDown, PadButton.South), (Raylib_cs.GamepadButton.RightFaceRight, PadButton.East),
         (Raylib_cs.GamepadButton.MiddleRight, PadButton.Start), (Raylib_cs.GamepadButton.LeftFaceUp, PadButton.DpadUp),
         (Raylib_cs.GamepadButton.LeftFaceDown, PadButton.DpadDown), (Raylib_cs.GamepadButton.LeftFaceLeft, PadButton.DpadLeft),
-        (Raylib_cs.GamepadButton.LeftFaceRight, PadButton.DpadRight),
+        (Raylib_cs.GamepadButton.LeftFaceRight, PadButton.DpadRight), (Raylib_cs.GamepadButton.RightFaceLeft, PadButton.West),
+        (Raylib_cs.GamepadButton.RightFaceUp, PadButton.North), (Raylib_cs.GamepadButton.LeftTrigger1, PadButton.LeftBumper),
+        (Raylib_cs.GamepadButton.RightTrigger1, PadButton.RightBumper), (Raylib_cs.GamepadButton.LeftTrigger2, PadButton.LeftTrigger),
+        (Raylib_cs.GamepadButton.RightTrigger2, PadButton.RightTrigger), (Raylib_cs.GamepadButton.MiddleLeft, PadButton.Select),
+        (Raylib_cs.GamepadButton.LeftThumb, PadButton.LeftStick), (Raylib_cs.GamepadButton.RightThumb, PadButton.RightStick),
     };
 
     private readonly InputState input = new();
@@ -167,6 +186,7 @@ public sealed class WindowHost : IDisposable
             var frameInput = pipe.Next(world, input, ref dt);
             if (pipe.Ended) break;
             world.Step(dt, frameInput);
+            if (steps == 0) StartupPhases.Mark("first step");
             steps++;
             audio.Push(world.Mixer.LastFrame);
             audioOut?.Write(world.Mixer.LastFrame);
@@ -180,6 +200,7 @@ public sealed class WindowHost : IDisposable
             }
             var list = world.RenderList;
             DrawFrame(list);
+            if (FramesDrawn == 0) StartupPhases.Mark("first game frame");
             Startup.Presented(list);
             Stats?.Frame(clock.Elapsed.TotalSeconds);
             FramesDrawn++;
@@ -380,6 +401,16 @@ public sealed class WindowHost : IDisposable
             if (ek == key && Raylib.IsKeyDown(rk)) return true;
         }
         return false;
+    }
+
+    /// <summary>The player's bindings: kept in the window settings the moment they change.</summary>
+    public void KeepControls(ControlBindings bindings)
+    {
+        bindings.Changed += () =>
+        {
+            settings = settings.WithControls(bindings);
+            if (settingsPath is not null) settings.Save(settingsPath);
+        };
     }
 
     private void RememberWindow()

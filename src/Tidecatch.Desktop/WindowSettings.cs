@@ -1,11 +1,26 @@
 using System.Text.Json;
+using Tidecatch.Engine.Device;
+using Tidecatch.Engine.Input;
 using Tidecatch.Engine.Storage;
 
 namespace Tidecatch.Desktop;
 
-/// <summary>The window's size and mode, remembered between runs in the desktop's own file.</summary>
+/// <summary>
+/// The window's size and mode and the player's keys and gamepad buttons ("Keys" and "Gamepad", each action's name
+/// to the key's or button's), remembered between runs in the desktop's own file. A file without the controls has the
+/// default ones.
+/// </summary>
 public sealed record WindowSettings(int Width = 1024, int Height = 768, bool Fullscreen = false)
 {
+    public Dictionary<string, string>? Keys { get; init; }
+    public Dictionary<string, string>? Gamepad { get; init; }
+
+    /// <summary>The bindings this file holds; an entry that cannot be read keeps its action's default and is logged.</summary>
+    public ControlBindings Controls(ILog log) =>
+        ControlBindings.FromNames(Keys, Gamepad, trouble => log.Info($"desktop.json: {trouble}"));
+
+    public WindowSettings WithControls(ControlBindings bindings) => this with { Keys = bindings.KeysByName(), Gamepad = bindings.ButtonsByName() };
+
     public static WindowSettings Load(string path)
     {
         try

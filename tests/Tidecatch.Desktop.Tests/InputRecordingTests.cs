@@ -61,11 +61,33 @@ public sealed class InputRecordingTests : IDisposable
         Assert.False(reader.Next(into, out _));
     }
 
+    [Fact]
+    public void The_keys_the_run_was_played_with_play_back_with_it()
+    {
+        var path = TempFile("keys.replay");
+        var bindings = new ControlBindings();
+        bindings.TryBind(InputAction.Cast, Key.F, out _);
+        bindings.TryBind(InputAction.Back, GamepadButton.West, out _);
+        using (new InputRecording.Writer(path, new InputRecording.Header(5, 2, false, new ScreenSize(1024, 768), NoStore, Controls: bindings)))
+        {
+        }
+        var header = InputRecording.Reader.Open(path, out _)!.Header;
+        Assert.Equal(Key.F, header.Bindings.KeyOf(InputAction.Cast));
+        Assert.Equal(GamepadButton.West, header.Bindings.ButtonOf(InputAction.Back));
+        Assert.NotEqual(new InputRecording.Header(5, 2, false, new ScreenSize(1024, 768), NoStore), header);
+
+        // Bindings no game could make are a damaged header.
+        File.WriteAllText(path, File.ReadAllText(path).Replace("Cast=F", "Cast=Escape"));
+        Assert.Null(InputRecording.Reader.Open(path, out var error));
+        Assert.Contains("controls that cannot be", error);
+    }
+
     [Theory]
     [InlineData("tidecatch-replay 1", "0.016666668 512 384 6 0 0")]
     [InlineData("tidecatch-replay 2", "0.016666668 512 384 d:512:384")]
     [InlineData("tidecatch-replay 3", "0.016666668 512 384 d:512:384")]
     [InlineData("tidecatch-replay 4", "0.016666668 512 384 d:512:384")]
+    [InlineData("tidecatch-replay 5", "0.016666668 512 384 d:512:384")]
     public void A_replay_of_an_older_format_is_refused_with_a_reason(string magic, string frame)
     {
         var path = TempFile("old.replay");

@@ -1,6 +1,7 @@
 namespace Tidecatch.Engine.Input;
 
-/// <summary>The gamepad's buttons the game reads, by place: South is the lower face button, East the right one.</summary>
+/// <summary>The gamepad's buttons the game reads, by place: South is the lower face button, East the right one.
+/// New buttons go at the end: recordings name a button by its number.</summary>
 public enum GamepadButton
 {
     South,
@@ -10,5 +11,14 @@ public enum GamepadButton
     DpadDown,
     DpadLeft,
     DpadRight,
+    West,
+    North,
+    LeftBumper,
+    RightBumper,
+    LeftTrigger,
+    RightTrigger,
+    Select,
+    LeftStick,
+    RightStick,
     Count,
 }

@@ -6,8 +6,9 @@ using Tidecatch.Engine.Rendering;
 namespace Tidecatch.Engine.UI;
 
 /// <summary>
-/// Keyboard focus for the interface: Tab, Down and Right move to the next usable control of the topmost
-/// panel, Shift+Tab, Up and Left to the previous one, Enter or Space presses the focused control.
+/// Keyboard focus for the interface: Tab and the down and right actions move to the next usable control of the
+/// topmost panel, Shift+Tab and the up and left actions to the previous one, confirm (or the cast key) presses the
+/// focused control. Directions the scene's play takes (aiming in the level) move no focus while no pop-up is open.
 /// Only controls the player can see are reached: active, not scaled to nothing, not fully transparent, and
 /// not covered by a layer that catches presses drawn above them (a dimming layer, a full-screen page, a panel).
 /// Keys are taken in the order they came; a pointer press drops the focus.
@@ -16,8 +17,13 @@ public sealed class FocusNavigator
 {
     private readonly World world;
     private readonly List<Button> reachable = new();
+    private readonly long[] takenFrame = new long[(int)InputAction.Count];
 
-    internal FocusNavigator(World world) => this.world = world;
+    internal FocusNavigator(World world)
+    {
+        this.world = world;
+        Array.Fill(takenFrame, -10);
+    }
 
     public Button? Focused { get; private set; }
     /// <summary>Drawn around the focused control; without it the control only shows its focus tint.</summary>
@@ -40,30 +46,52 @@ public sealed class FocusNavigator
 
     internal void PointerDown() => SetFocus(null);
 
-    internal void KeyDown(Key key)
+    /// <summary>
+    /// The scene's play takes <paramref name="action"/> this frame and the next (the map's marker choice, say) while no
+    /// pop-up is open: it moves no focus then. Renew it every frame.
+    /// </summary>
+    public void TakeForPlay(InputAction action) => takenFrame[(int)action] = world.Time.FrameCount;
+
+    /// <summary>Tab walks forwards, Shift+Tab backwards, whatever the bindings.</summary>
+    internal void Tab() => Move(!world.Input.GetKey(Key.LeftShift) && !world.Input.GetKey(Key.RightShift));
+
+    internal void Act(InputAction action)
     {
         var input = world.Input;
-        var shift = input.GetKey(Key.LeftShift);
-        var next = key == Key.Tab && !shift || key is Key.Down or Key.Right;
-        var previous = key == Key.Tab && shift || key is Key.Up or Key.Left;
+        var press = action == InputAction.Confirm || action == InputAction.Cast;
         // Alt+Enter belongs to the window (full screen).
-        var press = key == Key.Enter && !input.GetKey(Key.LeftAlt) || key == Key.Space;
-        if (!next && !previous && !(press && Focused is not null)) return;
-
-        Collect();
-        var index = Focused is null ? -1 : reachable.IndexOf(Focused);
-        if (index < 0) SetFocus(null);
-        if (next || previous)
+        if (press && input.Bindings.KeyOf(action) == Key.Enter && input.GetKey(Key.Enter) && (input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt))) return;
+        var direction = action is InputAction.Up or InputAction.Down or InputAction.Left or InputAction.Right;
+        if (!direction && !(press && Focused is not null)) return;
+        if (TakenByPlay(action)) return;
+        if (direction)
         {
-            if (reachable.Count == 0) return;
-            if (index < 0) index = next ? 0 : reachable.Count - 1;
-            else index = (index + (next ? 1 : reachable.Count - 1)) % reachable.Count;
-            SetFocus(reachable[index]);
+            Move(action is InputAction.Down or InputAction.Right);
         }
         else if (Focused is { } focused)
         {
-            focused.Click();
+            Collect();
+            if (reachable.Contains(focused)) focused.Click();
+            else SetFocus(null);
         }
+    }
+
+    private bool TakenByPlay(InputAction action)
+    {
+        var frame = world.Time.FrameCount;
+        var aim = world.Input.AimOffered && action is InputAction.Up or InputAction.Down or InputAction.Left or InputAction.Right or InputAction.Cast;
+        return (aim || frame - takenFrame[(int)action] <= 1) && !PopUpOpen();
+    }
+
+    private void Move(bool next)
+    {
+        Collect();
+        var index = Focused is null ? -1 : reachable.IndexOf(Focused);
+        if (index < 0) SetFocus(null);
+        if (reachable.Count == 0) return;
+        if (index < 0) index = next ? 0 : reachable.Count - 1;
+        else index = (index + (next ? 1 : reachable.Count - 1)) % reachable.Count;
+        SetFocus(reachable[index]);
     }
 
     /// <summary>Drops the focus from a control that can no longer be reached.</summary>
@@ -131,7 +159,7 @@ public sealed class FocusNavigator
     }
 
     /// <summary>A pop-up is open: a layer that catches presses over the whole view, outside any control, is up.</summary>
-    internal bool PopUpOpen()
+    public bool PopUpOpen()
     {
         var camera = world.MainCamera;
         if (camera is null) return false;

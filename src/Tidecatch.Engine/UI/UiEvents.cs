@@ -81,8 +81,11 @@ public sealed class UiEvents
                 case InputEventKind.PointerUp:
                     PointerUp(camera, e.Position);
                     break;
-                case InputEventKind.KeyDown:
-                    Focus.KeyDown(e.Key);
+                case InputEventKind.KeyDown when e.Key == Key.Tab:
+                    Focus.Tab();
+                    break;
+                case InputEventKind.ActionDown:
+                    Focus.Act(e.Action);
                     break;
             }
         }

@@ -5,7 +5,7 @@ using Tidecatch.Game.Services;
 
 namespace Tidecatch.Game.Flow;
 
-/// <summary>The exit pop-up: the back key (Escape) opens it; yes quits, no closes it.</summary>
+/// <summary>The exit pop-up: the back key (Escape, or the key the player bound) opens it; yes quits, no closes it.</summary>
 public sealed class ExitPopUp : Behaviour
 {
     public const string OpenedLine = "Exit Button Pressed";
@@ -33,7 +33,7 @@ public sealed class ExitPopUp : Behaviour
     protected override void Update()
     {
         // Held, not newly pressed: a key still down after "no" opens it again.
-        if (!World.Input.GetKey(Key.Escape))
+        if (!World.Input.GetAction(InputAction.Back))
         {
             backUsed = false;
             return;

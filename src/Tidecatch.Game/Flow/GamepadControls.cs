@@ -6,8 +6,9 @@ using Tidecatch.Game.Art.Ui;
 namespace Tidecatch.Game.Flow;
 
 /// <summary>
-/// What a gamepad does beyond the pointer and keys the engine makes of it: Start opens the settings pop-up
-/// through its button and closes it again through its close control, and the gamepad's pointer is drawn over everything while the gamepad drives it.
+/// What the settings action does (Start, or the P key, unless the player bound others): it opens the settings pop-up
+/// through its button and closes it again through its close control; and the gamepad's pointer, or the keyboard's aim
+/// mark, is drawn over everything while it drives the pointer.
 /// </summary>
 public sealed class GamepadControls : Behaviour
 {
@@ -20,7 +21,7 @@ public sealed class GamepadControls : Behaviour
 
     protected override void Update()
     {
-        if (!World.Input.GetGamepadButtonDown(GamepadButton.Start)) return;
+        if (!World.Input.GetActionDown(InputAction.Settings)) return;
         // Only while the player could press the control itself: shown, usable and not hidden behind a pop-up.
         if (Reachable(settingButton) is { } open) open.Click();
         else Reachable(closeButton)?.Click();
@@ -40,10 +41,19 @@ public sealed class GamepadControls : Behaviour
     protected override void OnGUI(Gui gui)
     {
         var input = World.Input;
-        if (!input.GamepadPointerShown) return;
-        var sprite = UiArt.PadPointer;
         // The pointer is sized like the interface: world units at the camera's ten units of height.
         var scale = gui.ScreenHeight / 10f;
+        if (input.AimMarkShown)
+        {
+            var size = AimMarkPainter.Size * scale;
+            var at = input.PointerPosition;
+            gui.Color = Engine.Rendering.Color.White;
+            gui.Depth = PointerDepth;
+            gui.DrawTexture(at.X - size / 2f, gui.ScreenHeight - at.Y - size / 2f, size, size, UiArt.AimMark);
+            return;
+        }
+        if (!input.GamepadPointerShown) return;
+        var sprite = UiArt.PadPointer;
         var w = PadPointerPainter.Width * scale;
         var h = PadPointerPainter.Height * scale;
         var p = input.PointerPosition;

@@ -409,6 +409,13 @@ public sealed class LevelManagmentScript : Behaviour
 
     public void Temp() => stop = false;
 
+    protected override Action? CallNamed(string methodName) => methodName switch
+    {
+        nameof(HintPopUpActivate) => HintPopUpActivate,
+        nameof(Temp) => Temp,
+        _ => base.CallNamed(methodName),
+    };
+
     // ---- catchables ----
 
     public void InstantiateFishRight() => Spawn(Play(CatchableKinds.Fish), fromRight: true);

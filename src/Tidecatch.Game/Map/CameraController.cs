@@ -109,6 +109,15 @@ public sealed class CameraController : Behaviour, ITouchHandler
         cameraTransform.Position = new Vector3(startX, cameraTransform.Position.Y, -10f);
     }
 
+    /// <summary>Brings the view over <paramref name="x"/>, as far as its limits allow; the view no longer follows the boat.</summary>
+    internal void LookAt(float x)
+    {
+        if (bgTransform is null) return;
+        onBoat = false;
+        var cameraTransform = myCamera.Transform;
+        cameraTransform.Position = new Vector3(ClampX(x), cameraTransform.Position.Y, -10f);
+    }
+
     /// <summary>The camera's limits keep the view over the background at the window's current shape.</summary>
     private void SetLimits()
     {

@@ -366,6 +366,8 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
         StartCoroutine(ScrollOverTheMap());
     }
 
+    protected override Action? CallNamed(string methodName) => methodName == nameof(SeeLevels) ? SeeLevels : base.CallNamed(methodName);
+
     /// <summary>Seconds the first-visit scroll takes to glide back from the right end to the left.</summary>
     internal static float GlideBackTime => GameManager.gameSpeed + 1.5f;
 
@@ -448,8 +450,11 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
         PickLevel(i);
     }
 
+    /// <summary>A marker may be opened now: it is open, and the map is not held by a pop-up, an unlock or a scroll.</summary>
+    internal bool CanPick(int i) => !stop && unlockingLevel == 0 && i >= 0 && i < levels.Count && unlockedlevels[i];
+
     /// <summary>Opens the marker's level: stores its index and leaves for the fishing level.</summary>
-    private void PickLevel(int i)
+    internal void PickLevel(int i)
     {
         var marker = levels[i];
         stop = true;

@@ -47,6 +47,7 @@ public static class ExtrasKit
         var aim = Switch(row, "AimLineButton", ExtraSwitch.Kind.AimLine, "Aim line", UiArt.AimOnButton, UiArt.AimOffButton, PairX);
         PopUpKit.Track(popUps.Effects, aim.GameObject.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
         AimGuide(world, level);
+        new GameObject(world, "Keyboard Aim").AddComponent<KeyboardAim>().level = level;
 
         var pause = new GameObject(world, "Away Pause").AddComponent<AwayPause>();
         pause.level = level;

@@ -75,10 +75,21 @@ public static class MapSceneBuilder
         selection.settingButton = popUps.Settings.OpenButton.GameObject;
         JournalKit.Build(world, popUps);
         DailySeaKit.Build(world, popUps);
+        MarkerKeys(world, selection);
         foreach (var name in new[] { "FinalOkButton", "RateButton", "LaterButton" })
         {
             if (world.Objects.FindIncludingInactive(name)?.GetComponent<Button>() is { } b) PopUpKit.Track(popUps.Effects, b);
         }
+    }
+
+    /// <summary>The keys' choice of marker, ringed like a focused control; the ring hides until a key chooses.</summary>
+    private static void MarkerKeys(World world, SelectionScript selection)
+    {
+        var keys = new GameObject(world, "Marker Keys").AddComponent<MarkerKeys>();
+        keys.selection = selection;
+        keys.ring = SceneKit.Sprite(world, "Marker Choice", UiArt.FocusRing, Vector3.Zero, "Default", 6);
+        keys.ring.Transform.LocalScale = MapArt.MarkerSize * 1.25f / UiArt.RoundButtonSize;
+        keys.ring.Enabled = false;
     }
 
     /// <summary>Marker centres along the painted sea route, left to right.</summary>

@@ -127,16 +127,25 @@ public sealed class GamepadTests
     }
 
     [Fact]
-    public void East_is_the_back_key()
+    public void East_is_the_back_action_until_the_player_binds_another_button_to_it()
     {
         var f = new Fixture();
         f.Input.GamepadDown(GamepadButton.East);
         f.Test.Step();
-        Assert.True(f.Read.GetKeyDown(Key.Escape));
-        Assert.True(f.Read.GetKey(Key.Escape));
+        Assert.True(f.Read.GetActionDown(InputAction.Back));
+        Assert.True(f.Read.GetAction(InputAction.Back));
         f.Input.GamepadUp(GamepadButton.East);
         f.Test.Step();
-        Assert.False(f.Read.GetKey(Key.Escape));
+        Assert.False(f.Read.GetAction(InputAction.Back));
+
+        Assert.Equal(BindOutcome.Bound, f.Read.Bindings.TryBind(InputAction.Back, GamepadButton.North, out _));
+        f.Input.GamepadDown(GamepadButton.East);
+        f.Test.Step();
+        Assert.False(f.Read.GetAction(InputAction.Back));
+        f.Input.GamepadUp(GamepadButton.East);
+        f.Input.GamepadDown(GamepadButton.North);
+        f.Test.Step();
+        Assert.True(f.Read.GetActionDown(InputAction.Back));
     }
 
     [Fact]

@@ -221,6 +221,47 @@ public sealed class FocusNavigatorTests
         Assert.Empty(f.Clicks);
     }
 
+    [Fact]
+    public void Rebound_keys_move_and_press_and_the_keys_they_replaced_do_nothing()
+    {
+        var f = new Fixture();
+        var bindings = f.World.Input.Bindings;
+        Assert.Equal(BindOutcome.Bound, bindings.TryBind(InputAction.Down, Key.S, out _));
+        Assert.Equal(BindOutcome.Bound, bindings.TryBind(InputAction.Confirm, Key.K, out _));
+        f.Press(Key.Down);
+        Assert.Null(f.Focused);
+        f.Press(Key.S);
+        f.Press(Key.S);
+        Assert.Equal("B", f.Focused);
+        f.Press(Key.Enter);
+        Assert.Empty(f.Clicks);
+        f.Press(Key.K);
+        Assert.Equal(new[] { "B" }, f.Clicks);
+        // Tab is no binding: it walks whatever the player chose.
+        f.Press(Key.Tab);
+        Assert.Equal("C", f.Focused);
+    }
+
+    [Fact]
+    public void A_key_heard_for_a_binding_moves_and_presses_nothing_until_it_is_let_go()
+    {
+        var f = new Fixture();
+        f.Press(Key.Tab);
+        f.World.Input.Listen();
+        f.Input.KeyDown(Key.Enter);
+        f.Frame();
+        Assert.True(f.World.Input.TakeHeard(out var key, out var button));
+        Assert.Equal(Key.Enter, key);
+        Assert.Null(button);
+        Assert.False(f.World.Input.Listening);
+        Assert.Empty(f.Clicks);
+        Assert.False(f.World.Input.GetAction(InputAction.Confirm));
+        f.Input.KeyUp(Key.Enter);
+        f.Frame();
+        f.Press(Key.Enter);
+        Assert.Equal(new[] { "A" }, f.Clicks);
+    }
+
     private static string[] Names(IReadOnlyList<Button> buttons)
     {
         var names = new string[buttons.Count];

@@ -194,7 +194,9 @@ public static class UiArt
     public static Sprite PadPointer { get; } = Add("ui.pad-pointer", PadPointerPainter.Width, PadPointerPainter.Height, PadPointerPainter.Paint,
         PadPointerPainter.Tip.X / PadPointerPainter.Width, 1f - PadPointerPainter.Tip.Y / PadPointerPainter.Height);
 
-    /// <summary>Every sprite of the kit.</summary>
+    /// <summary>The keyboard's aim mark over the water, centred on the point it casts at.</summary>
+    public static Sprite AimMark { get; } = Add("ui.aim-mark", AimMarkPainter.Size, AimMarkPainter.Size, AimMarkPainter.Paint);
+
     /// <summary>The angler's face when the time has run out, for the lose pop-up.</summary>
     public static Sprite SadAngler { get; } = Add("ui.angler.sad", SadAnglerPainter.Width, SadAnglerPainter.Height, SadAnglerPainter.Paint);
 
