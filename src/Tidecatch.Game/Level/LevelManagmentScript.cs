@@ -392,6 +392,13 @@ public sealed class LevelManagmentScript : Behaviour
         playStartedAt = World.Time.ScaledTime;
         foreach (var kind in kinds.Rows)
         {
+            Stock(Play(kind));
+        }
+        // Every stocked catchable may swim at once, each with its own wait for a change of height.
+        instantiatedFish.EnsureCapacity(Catchables.Made);
+        World.Routines.Reserve(World.Routines.Count + Catchables.Made + ReservedRoutines);
+        foreach (var kind in kinds.Rows)
+        {
             var play = Play(kind);
             if (kind.Spawning == SpawnPattern.Stream)
             {
@@ -479,6 +486,38 @@ public sealed class LevelManagmentScript : Behaviour
         TopUp(play);
     }
 
+    /// <summary>Routines the level runs at once beside its catchables': spawners' waits, the clock, the hook's and the HUD's.</summary>
+    private const int ReservedRoutines = 32;
+
+    /// <summary>A topped-up kind keeps one or two in play, a few more while waits overlap; all may come from one side.</summary>
+    private const int TopUpPlaces = 4;
+
+    /// <summary>
+    /// Before play, each side of a kind gets as many catchables as it can have in play at once, shared over its
+    /// drawings: a stream, one for each of its shortest waits while its slowest swimmer crosses the field, and one
+    /// more on the hook.
+    /// </summary>
+    private void Stock(KindInPlay play)
+    {
+        StockSide(play, play.ChosenRight);
+        StockSide(play, play.ChosenLeft);
+    }
+
+    private void StockSide(KindInPlay play, List<Template> chosen)
+    {
+        if (chosen.Count == 0) return;
+        foreach (var t in chosen) Catchables.Stock(World, t, 1);
+        var places = TopUpPlaces;
+        var slowest = Catchables.SlowestSpeed(chosen);
+        var way = (reach ??= GetComponent<SeaReach>())?.FieldWayAcross ?? 0f;
+        if (play.Kind.Spawning == SpawnPattern.Stream && slowest > 0f && way > 0f)
+        {
+            places = (int)MathF.Ceiling(way / slowest / MathF.Max(0.1f, play.Kind.MinDelay(this))) + 2;
+        }
+        var each = (places + chosen.Count - 1) / chosen.Count;
+        foreach (var t in chosen) Catchables.Stock(World, t, each);
+    }
+
     private GameObject? Spawn(List<Template> list, GameObject direction, string layer)
     {
         if (list.Count == 0)
@@ -486,7 +525,7 @@ public sealed class LevelManagmentScript : Behaviour
             World.Log.Info("No template was chosen for this spawner; it stays quiet");
             return null;
         }
-        var template = list[World.Random.Range(0, list.Count)];
+        var template = Catchables.WithSpare(list, World.Random.Range(0, list.Count));
         var height = World.Random.Range(minHeight, maxHeight);
         // In a window wider than the field the catchables start further out, so they still come in from out of sight.
         var x = (reach ??= GetComponent<SeaReach>())?.EntryX(template.Position.X) ?? template.Position.X;
@@ -1022,8 +1061,9 @@ public sealed class LevelManagmentScript : Behaviour
         {
             this.level = level;
             Kind = kind;
-            NextRight = new DelayedCall(level, Delay, () => level.Spawn(this, fromRight: true));
-            NextLeft = new DelayedCall(level, Delay, () => level.Spawn(this, fromRight: false));
+            // A topped-up kind's waits overlap when one leaves while another is on its way.
+            NextRight = new DelayedCall(level, Delay, () => level.Spawn(this, fromRight: true)).Reserve(TopUpPlaces);
+            NextLeft = new DelayedCall(level, Delay, () => level.Spawn(this, fromRight: false)).Reserve(TopUpPlaces);
         }
 
         public CatchableKind Kind { get; }
