@@ -164,6 +164,9 @@ public sealed class LevelManagmentScript : Behaviour
     /// <summary>The day's sea this level plays instead of a level of the map; null for the map's levels.</summary>
     public DailySea? dailySea;
 
+    /// <summary>The lose pop-up's line of the day's best and the streak, in the daily sea.</summary>
+    public Text? dailyLoseLine;
+
     /// <summary>What keeping the daily sea's result did; null until it is kept.</summary>
     public DailySeaRecord.Outcome? DailyOutcome { get; private set; }
 
@@ -391,6 +394,13 @@ public sealed class LevelManagmentScript : Behaviour
         playStartedAt = World.Time.ScaledTime;
         foreach (var kind in kinds.Rows)
         {
+            Stock(Play(kind));
+        }
+        // Every stocked catchable may swim at once, each with its own wait for a change of height.
+        instantiatedFish.EnsureCapacity(Catchables.Made);
+        World.Routines.Reserve(World.Routines.Count + Catchables.Made + ReservedRoutines);
+        foreach (var kind in kinds.Rows)
+        {
             var play = Play(kind);
             if (kind.Spawning == SpawnPattern.Stream)
             {
@@ -478,6 +488,38 @@ public sealed class LevelManagmentScript : Behaviour
         TopUp(play);
     }
 
+    /// <summary>Routines the level runs at once beside its catchables': spawners' waits, the clock, the hook's and the HUD's.</summary>
+    private const int ReservedRoutines = 32;
+
+    /// <summary>A topped-up kind keeps one or two in play, a few more while waits overlap; all may come from one side.</summary>
+    private const int TopUpPlaces = 4;
+
+    /// <summary>
+    /// Before play, each side of a kind gets as many catchables as it can have in play at once, shared over its
+    /// drawings: a stream, one for each of its shortest waits while its slowest swimmer crosses the field, and one
+    /// more on the hook.
+    /// </summary>
+    private void Stock(KindInPlay play)
+    {
+        StockSide(play, play.ChosenRight);
+        StockSide(play, play.ChosenLeft);
+    }
+
+    private void StockSide(KindInPlay play, List<Template> chosen)
+    {
+        if (chosen.Count == 0) return;
+        foreach (var t in chosen) Catchables.Stock(World, t, 1);
+        var places = TopUpPlaces;
+        var slowest = Catchables.SlowestSpeed(chosen);
+        var way = (reach ??= GetComponent<SeaReach>())?.FieldWayAcross ?? 0f;
+        if (play.Kind.Spawning == SpawnPattern.Stream && slowest > 0f && way > 0f)
+        {
+            places = (int)MathF.Ceiling(way / slowest / MathF.Max(0.1f, play.Kind.MinDelay(this))) + 2;
+        }
+        var each = (places + chosen.Count - 1) / chosen.Count;
+        foreach (var t in chosen) Catchables.Stock(World, t, each);
+    }
+
     private GameObject? Spawn(List<Template> list, GameObject direction, string layer)
     {
         if (list.Count == 0)
@@ -485,7 +527,7 @@ public sealed class LevelManagmentScript : Behaviour
             World.Log.Info("No template was chosen for this spawner; it stays quiet");
             return null;
         }
-        var template = list[World.Random.Range(0, list.Count)];
+        var template = Catchables.WithSpare(list, World.Random.Range(0, list.Count));
         var height = World.Random.Range(minHeight, maxHeight);
         // In a window wider than the field the catchables start further out, so they still come in from out of sight.
         var x = (reach ??= GetComponent<SeaReach>())?.EntryX(template.Position.X) ?? template.Position.X;
@@ -899,6 +941,7 @@ public sealed class LevelManagmentScript : Behaviour
         PlayEffect(loseSound);
         fishCaughtText.SetNumber(fishCount);
         maximumFishText.SetNumber(numberOfFishes);
+        if (dailySea is { } sea && dailyLoseLine is not null) dailyLoseLine.Value = DailyLine(sea);
         World.Tweens.Scale(losePopUp.Transform, 1f, G, Ease.OutBack).OnComplete(() =>
         {
             for (var i = 0; i < losePopUpButtons.Count; i++) losePopUpButtons[i].Interactable = true;
@@ -954,6 +997,11 @@ public sealed class LevelManagmentScript : Behaviour
         WonNewBest = DailyOutcome == DailySeaRecord.Outcome.NewBest;
         World.Log.Info($"Daily sea of {sea.Day} ended with {scoreCount} points: {DailyOutcome}");
     }
+
+    /// <summary>"Best 120 · Streak 5": the day's best and the days in a row, as the result left them.</summary>
+    private string DailyLine(DailySea sea) =>
+        "Best " + (DailySeaRecord.BestOn(World.Store, sea.Day) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture)
+        + " \u00B7 Streak " + DailySeaRecord.StreakOn(World.Store, sea.Day).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private IEnumerator<Wait> WinPopUpActive()
     {
@@ -1048,8 +1096,9 @@ public sealed class LevelManagmentScript : Behaviour
         {
             this.level = level;
             Kind = kind;
-            NextRight = new DelayedCall(level, Delay, () => level.Spawn(this, fromRight: true));
-            NextLeft = new DelayedCall(level, Delay, () => level.Spawn(this, fromRight: false));
+            // A topped-up kind's waits overlap when one leaves while another is on its way.
+            NextRight = new DelayedCall(level, Delay, () => level.Spawn(this, fromRight: true)).Reserve(TopUpPlaces);
+            NextLeft = new DelayedCall(level, Delay, () => level.Spawn(this, fromRight: false)).Reserve(TopUpPlaces);
         }
 
         public CatchableKind Kind { get; }
