@@ -12,9 +12,8 @@ using Tidecatch.Game.Flow;
 using Tidecatch.Game.Journal;
 using Tidecatch.Game.Services;
 using Tidecatch.Game.State;
-using Tidecatch.Game.Trophies;
-
 using Tidecatch.Game.Texts;
+using Tidecatch.Game.Trophies;
 
 namespace Tidecatch.Game.Level;
 

@@ -7,6 +7,7 @@ using Tidecatch.Game.Tests.Daily;
 using Tidecatch.Game.Tests.Harness;
 using Tidecatch.Game.Tests.Level;
 using Tidecatch.Game.Texts;
+using Tidecatch.Game.Trophies;
 
 namespace Tidecatch.Game.Tests.Texts;
 
@@ -29,6 +30,8 @@ public sealed class EveryTextInEveryLanguageTests
         Assert.Contains(english, t => t.Key.StartsWith("won:", StringComparison.Ordinal) && t.Key.EndsWith("/Win Record", StringComparison.Ordinal) && t.Value.EndsWith(" s", StringComparison.Ordinal));
         Assert.Contains(english, t => t.Key.StartsWith("daily hint:", StringComparison.Ordinal) && t.Key.EndsWith("/Hint Title", StringComparison.Ordinal) && t.Value == "Daily sea: 25 Dec");
         Assert.Contains(english, t => t.Key.StartsWith("daily sea:", StringComparison.Ordinal) && t.Key.EndsWith("/DailySeaStreak", StringComparison.Ordinal) && t.Value.StartsWith("Streak: ", StringComparison.Ordinal));
+        Assert.Contains(english, t => t.Key.StartsWith("trophies:", StringComparison.Ordinal) && t.Key.EndsWith("/TrophyCount", StringComparison.Ordinal) && t.Value == "0 of " + TrophyTable.Standard.Count);
+        Assert.Contains(english, t => t.Key.EndsWith("/Trophy Toast Title", StringComparison.Ordinal) && t.Value == "First bite");
         Assert.Contains(english, t => t.Key.EndsWith("/JournalFirstLevel", StringComparison.Ordinal) && t.Value.StartsWith("First caught on Level", StringComparison.Ordinal));
         var faults = new List<string>();
         foreach (var language in Languages.All)
@@ -60,6 +63,12 @@ public sealed class EveryTextInEveryLanguageTests
         menu.Load(GameScenes.MainMenuIndex);
         menu.RunSeconds(3f);
         Stop(menu, "menu", texts, missing);
+        var trophies = menu.World.Objects.FindIncludingInactive("TrophyCanvas")!.Require<TrophyScript>();
+        trophies.Open();
+        menu.RunSeconds(0.5f);
+        Stop(menu, "trophies", texts, missing);
+        trophies.Close();
+        menu.RunSeconds(0.5f);
         LoadingScene.SceneNumber = 99;
         LoadingScene.LoadScene(menu.World, GameScenes.MapIndex);
         menu.RunSeconds(1f);
