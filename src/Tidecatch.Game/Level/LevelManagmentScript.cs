@@ -12,6 +12,7 @@ using Tidecatch.Game.Flow;
 using Tidecatch.Game.Journal;
 using Tidecatch.Game.Services;
 using Tidecatch.Game.State;
+using Tidecatch.Game.Trophies;
 
 namespace Tidecatch.Game.Level;
 
@@ -322,6 +323,7 @@ public sealed class LevelManagmentScript : Behaviour
         startGame = true;
         gameStop = false;
         fishCount = 0;
+        penaltyCatches = 0;
         maxTime = timeCount;
 
         scoreText.SetNumber(0, null, " ");
@@ -724,7 +726,33 @@ public sealed class LevelManagmentScript : Behaviour
             NoteInJournal(catchable);
             if (kind.Lands) Land(catchable, kind);
             else Discard(catchable, kind);
+            CheckTrophies(null);
         }
+    }
+
+    /// <summary>Shows the note in the level for each trophy earned here.</summary>
+    public TrophyToast? trophyToast;
+
+    /// <summary>The trophies the level judges its catches and its win by.</summary>
+    public TrophyTable trophies = TrophyTable.Standard;
+
+    /// <summary>Wild fish and garbage brought up this level: a win without any is a clean one.</summary>
+    public int PenaltyCatches => penaltyCatches;
+
+    private int penaltyCatches;
+    private readonly List<Trophy> earnedNow = new();
+
+    /// <summary>Stores every trophy the store and this win now reach, in the save already open, and shows each.</summary>
+    private void CheckTrophies(WinFacts? win)
+    {
+        earnedNow.Clear();
+        TrophyCase.Check(trophies, new TrophyFacts(World.Store, win), earnedNow);
+        for (var i = 0; i < earnedNow.Count; i++)
+        {
+            World.Log.Info("Trophy earned: " + earnedNow[i].Name);
+            trophyToast?.Show(earnedNow[i]);
+        }
+        earnedNow.Clear();
     }
 
     /// <summary>Shows the small note in the level when the catch is the journal's first of its kind.</summary>
@@ -762,6 +790,7 @@ public sealed class LevelManagmentScript : Behaviour
 
     private void Discard(GameObject catchable, CatchableKind kind)
     {
+        penaltyCatches++;
         catchable.Transform.SetParent(null, true);
         if (scoreCount > 0) scoreCount = Math.Max(0, scoreCount - kind.Points(this));
         score.SetNumber(scoreCount, ScorePrefix);
@@ -948,6 +977,7 @@ public sealed class LevelManagmentScript : Behaviour
             WonNewBest = BestScores.Record(World.Store, levelIndex, scoreCount);
             var earlier = BestTimes.Get(World.Store, levelIndex);
             IsNewRecord = BestTimes.Record(World.Store, levelIndex, WinTenths) && earlier > 0;
+            CheckTrophies(new WinFacts(levelIndex, penaltyCatches == 0, WinTenths, maxTime));
         }
     }
 
@@ -958,7 +988,12 @@ public sealed class LevelManagmentScript : Behaviour
     private void StoreDailyResult()
     {
         if (DailyOutcome is not null || dailySea is not { } sea) return;
-        DailyOutcome = DailySeaRecord.Record(World.Store, sea.Day, scoreCount);
+        using (World.Store.Batch())
+        {
+            DailyOutcome = DailySeaRecord.Record(World.Store, sea.Day, scoreCount);
+            // The day's streak and a win of the day's sea earn their trophies in the same save.
+            CheckTrophies(winStored ? new WinFacts(levelIndex, penaltyCatches == 0, WinTenths, maxTime, DailySea: true) : null);
+        }
         WonNewBest = DailyOutcome == DailySeaRecord.Outcome.NewBest;
         World.Log.Info($"Daily sea of {sea.Day} ended with {scoreCount} points: {DailyOutcome}");
     }

@@ -71,6 +71,7 @@ public static partial class LevelSceneBuilder
         Hint(canvas, level);
         WinPopUp(world, canvas, level);
         LosePopUp(canvas, level);
+        TrophyKit.Toast(world, level);
     }
 
     /// <summary>The plaques pop and the points float up from the catch; four floating numbers are enough for any burst of catches.</summary>

@@ -223,7 +223,7 @@ public sealed class DailySeaTests
 
     /// <summary>Every stored key but the journal's and the daily sea's own, as text.</summary>
     private static string Progress(IKeyValueStore store) => string.Join("; ", store.Entries
-        .Where(e => !e.Key.StartsWith("Journal", StringComparison.Ordinal) && !e.Key.StartsWith("DailySea", StringComparison.Ordinal))
+        .Where(e => !e.Key.StartsWith("Journal", StringComparison.Ordinal) && !e.Key.StartsWith("DailySea", StringComparison.Ordinal) && !e.Key.StartsWith(Tidecatch.Game.Trophies.Trophy.KeyPrefix, StringComparison.Ordinal))
         .OrderBy(e => e.Key, StringComparer.Ordinal)
         .Select(e => e.Key + "=" + (e.Value.IsFloat ? e.Value.AsFloat().ToString(System.Globalization.CultureInfo.InvariantCulture) : e.Value.TryGetInt(out var i) ? i.ToString(System.Globalization.CultureInfo.InvariantCulture) : "?")));
 }
