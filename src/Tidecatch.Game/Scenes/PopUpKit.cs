@@ -79,6 +79,7 @@ public static class PopUpKit
         var music = RoundButton(panel.Transform, "MusicButton", UiArt.MusicOnButton, new Vector2(column, switchesY), script.MusicButtonPressed);
         PanelText(panel.Transform, "MusicLabel", "Music", new Vector2(column, switchesY + ExtrasKit.SwitchLabelY), ExtrasKit.SwitchLabelSize);
         var cross = RoundButton(panel.Transform, "CrossButton", UiArt.CloseButton, new Vector2(278, 222), script.SettingButtonPressed);
+        script.controls = ControlsKit.Build(world, panel.Transform, cross);
         pad.closeButton = cross;
 
         Button? replay = null;
@@ -143,6 +144,19 @@ public static class PopUpKit
         if (s.homeButton is not null) Track(effects, s.homeButton.Require<Button>(), UIEffectAndAdsScript.MainMenuButtonTag);
         if (s.replayButton is not null) Track(effects, s.replayButton.Require<Button>(), UIEffectAndAdsScript.MainMenuButtonTag);
         ExtrasKit.TrackSwitches(effects, s);
+        if (s.controls is { } controls) TrackControls(effects, controls, s);
+    }
+
+    /// <summary>The controls button and every cap of the controls panel click like the pop-up's other controls.</summary>
+    private static void TrackControls(UIEffectAndAdsScript effects, ControlsPanel controls, SettingScript settings)
+    {
+        if (settings.settingPopUp.Transform.Find("SettingPanel")?.Find(ControlsKit.ButtonName)?.GameObject.GetComponent<Button>() is { } open)
+        {
+            Track(effects, open, UIEffectAndAdsScript.IgnoreTag);
+        }
+        var buttons = new List<Button>();
+        controls.modal.content.GetComponentsInChildren(buttons);
+        foreach (var b in buttons) Track(effects, b, UIEffectAndAdsScript.IgnoreTag);
     }
 
     /// <summary>The exit pop-up opened by Escape: a dimming layer, a panel, yes and no. The given controls hide while it shows.</summary>
