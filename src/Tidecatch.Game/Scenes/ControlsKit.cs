@@ -21,9 +21,9 @@ public static class ControlsKit
     private const float HeaderY = 140f;
     private const float FirstRowY = 106f;
     private const float RowStep = 31f;
-    private const float NameX = -165f;
-    private const float KeyX = 45f;
-    private const float PadX = 205f;
+    private const float NameX = -175f;
+    private const float KeyX = 30f;
+    private const float PadX = 192f;
     private const float CapWidth = 150f;
     private const float CapHeight = 28f;
     private const float LabelSize = 20f;
