@@ -8,6 +8,7 @@ using Tidecatch.Game.Art;
 using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Sound;
+using Tidecatch.Game.State;
 
 namespace Tidecatch.Game.Scenes;
 
@@ -250,12 +251,13 @@ public static class PopUpKit
         return modal;
     }
 
-    /// <summary>A gentle breathing of the scale, as a looping animation state.</summary>
+    /// <summary>A gentle breathing of the scale, as a looping animation state; still while motion is reduced.</summary>
     public static Animator Pulse(GameObject target, float period, float amount, bool enabled)
     {
         var t = target.Transform;
         var animator = target.AddComponent<Animator>();
-        animator.AddState(new AnimationClip("Pulse", period, true, p => t.LocalScale = 1f + amount * MathF.Sin(p * MathF.Tau)));
+        var world = target.World;
+        animator.AddState(new AnimationClip("Pulse", period, true, p => t.LocalScale = 1f + Motion.Sway(world, amount) * MathF.Sin(p * MathF.Tau)));
         animator.Enabled = enabled;
         return animator;
     }
