@@ -48,13 +48,13 @@ for rid in "${rids[@]}"; do
   [ "$rid" = win-x64 ] && icon=(-p:ApplicationIcon="$PWD/$work/icons/tidecatch.ico")
   if [ "$rid" = linux-x64 ]; then
     # Linux gets a native program compiled ahead of time (gcc links it): no runtime to start, no code compiled
-    # on the spot. The game's own assemblies are kept whole for what it finds by name (see the project file).
-    build=(-p:PublishAot=true -p:CppCompilerAndLinker=gcc -p:StripSymbols=true
-      -p:EnableTrimAnalyzer=false -p:EnableAotAnalyzer=false -p:SuppressTrimAnalysisWarnings=true -p:SuppressAotAnalysisWarnings=true)
+    # on the spot, everything trimmed to what the code reaches. The game names whatever it calls by name in
+    # tables, so nothing needs keeping whole, and any warning of the compiler's analysis stops the build.
+    build=(-p:PublishAot=true -p:CppCompilerAndLinker=gcc -p:StripSymbols=true -p:IlcTreatWarningsAsErrors=true)
   else
     # Native code cannot be compiled here for another system, so Windows and macOS get a single-file build
-    # with ReadyToRun code and only the framework's own assemblies trimmed (TrimMode=partial): the game finds
-    # its art and scheduled calls by name, and Raylib-cs and SkiaSharp reach native code, so those stay whole.
+    # with ReadyToRun code and only the framework's own assemblies trimmed (TrimMode=partial): those programs
+    # cannot be started here, so the game and its libraries go in whole rather than trimmed untried.
     build=(--self-contained true -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=false
       -p:PublishTrimmed=true -p:TrimMode=partial -p:SuppressTrimAnalysisWarnings=true -p:EnableTrimAnalyzer=false
       -p:PublishReadyToRun=true)

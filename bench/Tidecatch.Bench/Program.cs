@@ -33,7 +33,7 @@ if (what == "sheets" && rest.Count > 1)
     return 0;
 }
 if (what == "kill-child" && rest.Count > 4) return KillChild.Run(rest[1], int.Parse(rest[2], ci), rest[3], int.Parse(rest[4], ci));
-var known = new[] { "all", "save", "simspeed", "window", "startup", "alloc-world", "kill", "bot-replay", "balance", "balance-part", "soak-window", "sound", "sheets" };
+var known = new[] { "all", "save", "simspeed", "window", "startup", "memory", "alloc-world", "kill", "bot-replay", "balance", "balance-part", "soak-window", "sound", "sheets" };
 if (Array.IndexOf(known, what) < 0)
 {
     Console.Error.WriteLine($"usage: Tidecatch.Bench [{string.Join('|', known)}] [--quick] [--rounds N] [--json FILE]");
@@ -43,10 +43,13 @@ if (what == "bot-replay" && rest.Count > 1)
 {
     var size = rest.Count > 2 ? rest[2].Split('x') : new[] { "1024", "768" };
     var (width, height) = (int.Parse(size[0], ci), int.Parse(size[1], ci));
-    // With a number of levels: a new player's road from the menu until that many levels are won.
-    var road = rest.Count > 3 ? int.Parse(rest[3], ci) : 0;
-    var frames = road > 0 ? BotRecording.WriteRoad(rest[1], road, windowWidth: width, windowHeight: height) : BotRecording.Write(rest[1], windowWidth: width, windowHeight: height);
-    Console.WriteLine(frames > 0 ? $"bot-replay: {frames} frames of {(road > 0 ? road + " levels won from the menu" : "a won level")} in {rest[1]}" : "bot-replay: the bot did not win");
+    // With a number of levels: a new player's road from the menu until that many levels are won; with "daily", the day's sea.
+    var daily = rest.Count > 3 && rest[3] == "daily";
+    var road = rest.Count > 3 && !daily ? int.Parse(rest[3], ci) : 0;
+    var frames = road > 0 ? BotRecording.WriteRoad(rest[1], road, windowWidth: width, windowHeight: height) : BotRecording.Write(rest[1], windowWidth: width, windowHeight: height, daily: daily);
+    // The day's sea may be one of the harder levels: the bot tries again with other seeds until it wins one.
+    for (var seed = 6; daily && frames < 0 && seed < 40; seed++) frames = BotRecording.Write(rest[1], seed, width, height, daily: true);
+    Console.WriteLine(frames > 0 ? $"bot-replay: {frames} frames of {(road > 0 ? road + " levels won from the menu" : daily ? "a won daily sea" : "a won level")} in {rest[1]}" : "bot-replay: the bot did not win");
     return frames > 0 ? 0 : 1;
 }
 if (what is "kill")
@@ -150,7 +153,6 @@ if (what is "all" or "window")
             report.AtMost("overhead." + f.Scene, f.Overhead.Value, string.Create(ci, $"x bare ({f.GameCpu.Value:0.00}/{f.BareCpu.Value:0.00} ms)"), 1.25, f.Overhead.Spread);
             report.AtMost("alloc." + f.Scene, f.AllocOffline!.Value, "B/s offline", 0, f.AllocOffline.Spread);
             report.AtMost("alloc." + f.Scene + ".online", f.AllocOnline!.Value, "B/s online", 0, f.AllocOnline.Spread);
-            report.AtMost("memory." + f.Scene, f.MemoryRatio, string.Create(ci, $"x bare ({f.GameMegabytes:0}/{f.BareMegabytes:0} MB)"), 1.2, f.MemorySpread);
         }
         report.AtMost("fill." + sized, f.Fill.Value, "x the window's pixels", 2.0, f.Fill.Spread);
         report.AtMost("picture." + sized, f.Picture.Value, string.Create(ci, $"x picture ({f.GameCpu.Value:0.00}/{f.PictureCpu.Value:0.00} ms)"), 1.3, f.Picture.Spread);
@@ -168,6 +170,18 @@ if (what is "all" or "startup")
     report.AtMost("startup.scene", s.Pictures / s.Bare, string.Create(ci, $"x bare ({s.Pictures:0}/{s.Bare:0} ms)"), 1.3, s.PicturesSpread);
     var limit = 1.3 * s.Bare + 350;
     report.AtMost("startup.uncovered", s.Uncovered, "ms", limit, s.UncoveredSpread, string.Create(ci, $"at most 1.3 x bare + 350 ms = {limit:0}"));
+}
+if (what is "all" or "memory")
+{
+    // The player's build, as for the start-up: `memory ARCHIVE`, else the Linux archive in artifacts/.
+    using var player = PlayerBuild.Unpack(what == "memory" && rest.Count > 1 ? rest[1] : null);
+    if (player is null) Console.WriteLine("  no Linux download in artifacts/ (bash release/build.sh linux-x64 makes it): the memory of the development build is measured instead");
+    else Console.WriteLine(string.Create(ci, $"  memory of the player's build, {player.Archive}"));
+    var seconds = quick ? 10 : WindowBench.MemoryAfterSeconds;
+    foreach (var f in MemoryBench.Measure(player?.Program, quick ? 2 : 3, seconds, Console.WriteLine))
+    {
+        report.AtMost("memory." + f.Scene, f.Ratio, string.Create(ci, $"x bare ({f.GameMegabytes:0}/{f.BareMegabytes:0} MB)"), 1.2, f.Spread);
+    }
 }
 if (what is "all" or "sound")
 {

@@ -9,7 +9,8 @@ namespace Tidecatch.Bench;
 /// The game in its real window, per scene and window size, against the bare program run after it in turn:
 /// drawing the same frame whole (the overhead), and drawing only its still picture as one texture with what was
 /// live over it (the picture's cost). Also the pixels the game paints a frame, the bytes it allocates a second,
-/// offline and online, and its peak resident memory after 30 s. Needs a display at least 1920 x 1080.
+/// offline and online (each round's peak resident memory is printed; the memory figures are <see cref="MemoryBench"/>'s).
+/// Needs a display at least 1920 x 1080.
 /// </summary>
 public static class WindowBench
 {
@@ -40,7 +41,7 @@ public static class WindowBench
     public sealed record Figure(double Value, string Spread);
 
     public sealed record Figures(string Scene, Size Size, Figure Overhead, Figure Picture, Figure Fill, Figure GameCpu, Figure BareCpu, Figure PictureCpu,
-        Figure? AllocOffline, Figure? AllocOnline, double MemoryRatio, string MemorySpread, double GameMegabytes, double BareMegabytes);
+        Figure? AllocOffline, Figure? AllocOnline);
 
     public static readonly Scene[] Scenes =
     {
@@ -75,9 +76,6 @@ public static class WindowBench
                 var pictureCpu = new List<double>();
                 var offline = new List<double>();
                 var online = new List<double>();
-                var memory = new List<double>();
-                var gamePeaks = new List<double>();
-                var barePeaks = new List<double>();
                 var gameSeconds = Math.Min(scene.Seconds ?? 1e9, first ? timing.SettledSeconds : timing.GameSeconds);
                 var warmUp = first ? timing.SettledAfter : timing.GameWarmUp;
                 // Short runs look at the peak a second before their end.
@@ -96,12 +94,6 @@ public static class WindowBench
                     overhead.Add(gf.CpuMilliseconds / bf.CpuMilliseconds);
                     picture.Add(gf.CpuMilliseconds / pf.CpuMilliseconds);
                     fill.Add(gf.Fill);
-                    if (g.PeakKilobytes is { } gp && b.PeakKilobytes is { } bp)
-                    {
-                        gamePeaks.Add(gp);
-                        barePeaks.Add(bp);
-                        memory.Add(gp / (double)bp);
-                    }
                     var line = string.Create(ci,
                         $"  {scene.Name} {size} round {r + 1}: game {gf.CpuMilliseconds:0.00} ms a frame over {gf.Count} frames, {gf.Fill:0.00} x the window painted, {gf.BytesPerSecond:0} B/s offline, {g.PeakKilobytes} kB; bare {bf.CpuMilliseconds:0.00} ms, {b.PeakKilobytes} kB; picture {pf.CpuMilliseconds:0.00} ms");
                     if (first)
@@ -119,8 +111,7 @@ public static class WindowBench
                 }
                 Directory.Delete(root, true);
                 yield return new Figures(scene.Name, size, Of(overhead), Of(picture), Of(fill), Of(gameCpu), Of(bareCpu), Of(pictureCpu),
-                    first ? Of(offline, "0") : null, first ? Of(online, "0") : null,
-                    ChildRun.Median(memory), ChildRun.Spread(memory), ChildRun.Median(gamePeaks) / 1024, ChildRun.Median(barePeaks) / 1024);
+                    first ? Of(offline, "0") : null, first ? Of(online, "0") : null);
             }
         }
     }
@@ -136,7 +127,7 @@ public static class WindowBench
     }
 
     /// <summary>A player who has answered the consent panel and seen the map's first-visit scroll, at the scene's level, in a window of the size.</summary>
-    private static void Prepare(string data, Scene scene, Size size)
+    internal static void Prepare(string data, Scene scene, Size size)
     {
         Directory.CreateDirectory(data);
         var store = new JsonFileStore(Path.Combine(data, "progress.json"), new MemoryLog());

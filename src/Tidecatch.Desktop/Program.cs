@@ -6,6 +6,7 @@ using Tidecatch.Game;
 using Tidecatch.Game.Bots;
 using Tidecatch.Game.State;
 
+StartupPhases.Mark("main");
 var options = Options.Parse(args, out var error);
 if (options is null)
 {
@@ -119,6 +120,7 @@ if (!options.Headless)
         CrashReport.CannotStart(missing, log, paths.LogDir, paths.Progress);
         return 1;
     }
+    StartupPhases.Mark("display asked");
     if (openGl.Length > 0) log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Display {Environment.GetEnvironmentVariable("DISPLAY")}: {openGl}, asked in {asked.Elapsed.TotalMilliseconds:0} ms"));
 }
 // The window opens meanwhile, so the player sees it while the rest is put together.
@@ -141,8 +143,11 @@ if (host is not null && !host.OpenWindow())
     return 1;
 }
 
+if (host is not null) StartupPhases.Mark("cover shown");
 host?.Prepare(log);
+if (host is not null) StartupPhases.Mark("window ready");
 var (world, startedFrom) = setup.Result;
+StartupPhases.Mark("game put together");
 // A recorded run's clock is the moment it started and the time its frames ran since, so its replay sees the very
 // same dates whenever it is watched.
 var clockStart = replay?.Header.Clock ?? DateTime.UtcNow;
@@ -195,9 +200,11 @@ CrashTestFault.AddIfAsked(game);
 log.Info($"Tidecatch starts; {StoreNote()}");
 log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame presented {window.FirstFrameMilliseconds:0} ms after start"));
 TidecatchGame.Start(game, startScene);
+StartupPhases.Mark("first scene built");
 window.Run(game, pipe, () => device.QuitRequested, options.RunFor, options.Screenshot, audioOut, options.RunFrames);
 log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
     $"The first scene showed its pictures {window.Startup.PicturesMilliseconds ?? -1:0} ms after start and was uncovered {window.Startup.UncoveredMilliseconds ?? -1:0} ms after start; the window waited {window.Textures.WaitedForPaint.TotalMilliseconds:0} ms for pictures"));
+log.Info("Start-up: " + StartupPhases.Line());
 if (window.Stats?.Report is { } measured) log.Info(measured);
 log.Info($"Texts painted {window.Painter.TextPaintCount} times in {window.FramesDrawn} frames");
 log.Info("Tidecatch closes");

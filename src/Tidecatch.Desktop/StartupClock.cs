@@ -17,7 +17,9 @@ public sealed class StartupClock
 
     public bool Done => UncoveredMilliseconds is not null;
 
-    public static double SinceStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    private static readonly DateTime ProcessStart = Process.GetCurrentProcess().StartTime;
+
+    public static double SinceStart() => (DateTime.Now - ProcessStart).TotalMilliseconds;
 
     /// <summary>Called after a frame of <paramref name="list"/> was presented.</summary>
     public void Presented(RenderList list)

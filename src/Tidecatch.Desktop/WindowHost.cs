@@ -186,6 +186,7 @@ public sealed class WindowHost : IDisposable
             var frameInput = pipe.Next(world, input, ref dt);
             if (pipe.Ended) break;
             world.Step(dt, frameInput);
+            if (steps == 0) StartupPhases.Mark("first step");
             steps++;
             audio.Push(world.Mixer.LastFrame);
             audioOut?.Write(world.Mixer.LastFrame);
@@ -199,6 +200,7 @@ public sealed class WindowHost : IDisposable
             }
             var list = world.RenderList;
             DrawFrame(list);
+            if (FramesDrawn == 0) StartupPhases.Mark("first game frame");
             Startup.Presented(list);
             Stats?.Frame(clock.Elapsed.TotalSeconds);
             FramesDrawn++;

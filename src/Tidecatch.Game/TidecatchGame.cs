@@ -3,8 +3,12 @@ using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Storage;
 using Tidecatch.Game.Art.Ui;
+using Tidecatch.Game.Daily;
 using Tidecatch.Game.Flow;
+using Tidecatch.Game.Level;
+using Tidecatch.Game.Map;
 using Tidecatch.Game.Scenes;
+using Tidecatch.Game.Services;
 using Tidecatch.Game.Sound;
 using Tidecatch.Game.State;
 
@@ -14,9 +18,9 @@ namespace Tidecatch.Game;
 public static class TidecatchGame
 {
     /// <summary>The running game; <paramref name="ads"/> picks its ad network, the offline test network when none is given.</summary>
-    public static World CreateWorld(IKeyValueStore store, IDevice device, ILog log, int? seed = null, Func<World, IAdNetwork>? ads = null)
+    public static World CreateWorld(IKeyValueStore store, IDevice device, ILog log, int? seed = null, Func<World, IAdNetwork>? ads = null, IReadOnlyList<SceneDefinition>? scenes = null)
     {
-        var world = new World(SceneBuilders.BuildList, SceneBuilders.CreateSortingLayers(), store, device, log, seed);
+        var world = new World(scenes ?? SceneBuilders.BuildList, SceneBuilders.CreateSortingLayers(), store, device, log, seed);
         world.Ads = ads is null ? new OfflineAdNetwork(world) { Look = AdvertArt.Look() } : ads(world);
         return world;
     }
@@ -38,13 +42,25 @@ public static class TidecatchGame
         MainMenuScript.bgMusic = music;
     }
 
+    /// <summary>Every class's own reset of its statics, each named here so nothing has to be looked for at run time.</summary>
+    internal static readonly Action[] StaticResets =
+    [
+        GameManager.ResetStatics,
+        LoadingScene.ResetStatics,
+        MainMenuScript.ResetStatics,
+        ScreenFader.ResetStatics,
+        LevelManagmentScript.ResetStatics,
+        CameraController.ResetStatics,
+        RateUsScript.ResetStatics,
+        SelectionScript.ResetStatics,
+        MobAdsNetwork.ResetStatics,
+        SoundManager.ResetStatics,
+        DailySeaRun.ResetStatics,
+    ];
+
     /// <summary>Every static of the game back to its launch value, as a fresh process would have them.</summary>
     public static void ResetStatics()
     {
-        foreach (var type in typeof(TidecatchGame).Assembly.GetTypes())
-        {
-            var reset = type.GetMethod("ResetStatics", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
-            if (reset is not null && type != typeof(TidecatchGame)) reset.Invoke(null, null);
-        }
+        foreach (var reset in StaticResets) reset();
     }
 }

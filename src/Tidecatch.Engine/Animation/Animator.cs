@@ -1,15 +1,13 @@
-using System.Reflection;
 using Tidecatch.Engine.Core;
 
 namespace Tidecatch.Engine.Animation;
 
 /// <summary>
 /// An animation controller: named states, one playing at a time, advanced in scaled time while enabled.
-/// Events call a public method of the same object's components by name.
+/// Events call a method of the same object's components by name (the first component that answers it).
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private static readonly Dictionary<(Type, string), MethodInfo?> methodCache = new();
     private readonly Dictionary<string, AnimationClip> states = new();
     private readonly Dictionary<string, Action> eventTargets = new();
 
@@ -122,16 +120,7 @@ public sealed class Animator : Behaviour
         foreach (var c in GameObject.Components)
         {
             if (c is not Behaviour b || c == this) continue;
-            MethodInfo? m;
-            lock (methodCache)
-            {
-                if (!methodCache.TryGetValue((c.GetType(), method), out m))
-                {
-                    m = c.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
-                    methodCache[(c.GetType(), method)] = m;
-                }
-            }
-            if (m is not null) return (Action)Delegate.CreateDelegate(typeof(Action), b, m);
+            if (b.CallNamed(method) is { } action) return action;
         }
         throw new MissingMethodException($"No component on \"{GameObject.Name}\" receives the animation event {method}().");
     }

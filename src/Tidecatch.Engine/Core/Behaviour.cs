@@ -16,6 +16,9 @@ public abstract class Behaviour : Component
     internal bool Started { get; set; }
     internal bool WasActiveAndEnabled { get; set; }
 
+    /// <summary>The per-frame hooks this component's class leaves empty, learnt on their first call.</summary>
+    internal Hooks EmptyHooks { get; private set; }
+
     public bool Enabled
     {
         get => enabled;
@@ -33,9 +36,11 @@ public abstract class Behaviour : Component
     protected internal virtual void OnEnable() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void OnGUI(Gui gui) { }
+    // A class that does not override one of these three is called once and then passed over; an override never
+    // needs to call the base.
+    protected internal virtual void Update() => EmptyHooks |= Hooks.Update;
+    protected internal virtual void FixedUpdate() => EmptyHooks |= Hooks.FixedUpdate;
+    protected internal virtual void OnGUI(Gui gui) => EmptyHooks |= Hooks.OnGUI;
     protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
     protected internal virtual void OnDestroy() { }
 
@@ -57,8 +62,27 @@ public abstract class Behaviour : Component
     /// <summary>Stops every timed routine of this component; its scheduled calls and tweens go on.</summary>
     public void StopAllCoroutines() => World.Routines.StopAll(this);
 
-    /// <summary>Calls a method of this component by name once after <paramref name="delay"/> seconds of scaled time.</summary>
+    /// <summary>
+    /// Calls a method of this component by name once after <paramref name="delay"/> seconds of scaled time; the
+    /// name must be one <see cref="CallNamed"/> answers, or this throws at once.
+    /// </summary>
     public void Invoke(string methodName, float delay) => World.Scheduler.Schedule(this, methodName, delay);
 
     public bool IsInvoking(string methodName) => World.Scheduler.IsScheduled(this, methodName);
+
+    /// <summary>
+    /// The method of this component that a call scheduled by <paramref name="methodName"/> or an animation event of
+    /// that name runs, or null for a name it does not answer. A class lists its own methods by <c>nameof</c>, and
+    /// hands every other name to its base class.
+    /// </summary>
+    protected internal virtual Action? CallNamed(string methodName) => null;
+}
+
+/// <summary>The hooks the world calls on every behaviour each frame, step or overlay pass.</summary>
+[Flags]
+internal enum Hooks
+{
+    Update = 1,
+    FixedUpdate = 2,
+    OnGUI = 4,
 }

@@ -28,9 +28,6 @@ public sealed class World
     private const float MaxAudioDelta = 0.25f;
 
     private readonly ComponentList<Behaviour> behaviours = new();
-    private readonly ComponentList<Behaviour> updaters = new();
-    private readonly ComponentList<Behaviour> fixedUpdaters = new();
-    private readonly ComponentList<Behaviour> guiUsers = new();
     private readonly ComponentList<Animator> animators = new();
     private readonly ComponentList<ParticleSystem> particles = new();
     private readonly ComponentList<Renderer> renderers = new();
@@ -219,28 +216,10 @@ public sealed class World
         if (c is Behaviour b)
         {
             behaviours.Add(b);
-            var type = b.GetType();
-            if (Overrides(type, nameof(Behaviour.Update))) updaters.Add(b);
-            if (Overrides(type, nameof(Behaviour.FixedUpdate))) fixedUpdaters.Add(b);
-            if (Overrides(type, nameof(Behaviour.OnGUI))) guiUsers.Add(b);
             pendingAwake.Add(b);
             if (buildDepth == 0) AwakePending();
         }
         FlushLists();
-    }
-
-    private static readonly Dictionary<(Type, string), bool> overrideCache = new();
-
-    private static bool Overrides(Type type, string method)
-    {
-        lock (overrideCache)
-        {
-            if (overrideCache.TryGetValue((type, method), out var yes)) return yes;
-            var m = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
-            yes = m is not null && m.DeclaringType != typeof(Behaviour);
-            overrideCache[(type, method)] = yes;
-            return yes;
-        }
     }
 
     private void AwakePending()
@@ -320,9 +299,6 @@ public sealed class World
     {
         destroyDirty = false;
         behaviours.MarkDirty();
-        updaters.MarkDirty();
-        fixedUpdaters.MarkDirty();
-        guiUsers.MarkDirty();
         animators.MarkDirty();
         particles.MarkDirty();
         renderers.MarkDirty();
@@ -342,9 +318,6 @@ public sealed class World
     {
         if (walking) return;
         behaviours.Flush();
-        updaters.Flush();
-        fixedUpdaters.Flush();
-        guiUsers.Flush();
         animators.Flush();
         particles.Flush();
         renderers.Flush();
@@ -388,7 +361,7 @@ public sealed class World
         }
         Input.EndFrame(ran > 0);
 
-        Walk(updaters, static b => b.Update());
+        Walk(behaviours, Hooks.Update, static b => b.Update());
         ApplyDestroys();
 
         var dt = Time.DeltaTime;
@@ -468,7 +441,7 @@ public sealed class World
         try
         {
             Input.BeginFixedStep();
-            Walk(fixedUpdaters, static b => b.FixedUpdate());
+            Walk(behaviours, Hooks.FixedUpdate, static b => b.FixedUpdate());
             Input.EndFixedStep();
             ApplyDestroys();
             Physics.Step();
@@ -480,7 +453,7 @@ public sealed class World
         }
     }
 
-    private void Walk(ComponentList<Behaviour> list, Action<Behaviour> call)
+    private void Walk(ComponentList<Behaviour> list, Hooks hook, Action<Behaviour> call)
     {
         walking = true;
         try
@@ -488,7 +461,7 @@ public sealed class World
             for (var i = 0; i < list.Count; i++)
             {
                 var b = list[i];
-                if (b.Started && b.IsActiveAndEnabled) call(b);
+                if (b.Started && (b.EmptyHooks & hook) == 0 && b.IsActiveAndEnabled) call(b);
             }
         }
         finally
@@ -504,10 +477,10 @@ public sealed class World
         {
             gui.BeginPass(pass == 1, Screen.Width, Screen.Height);
             walking = true;
-            for (var i = 0; i < guiUsers.Count; i++)
+            for (var i = 0; i < behaviours.Count; i++)
             {
-                var b = guiUsers[i];
-                if (b.Started && b.IsActiveAndEnabled) b.OnGUI(gui);
+                var b = behaviours[i];
+                if (b.Started && (b.EmptyHooks & Hooks.OnGUI) == 0 && b.IsActiveAndEnabled) b.OnGUI(gui);
             }
             walking = false;
             FlushLists();

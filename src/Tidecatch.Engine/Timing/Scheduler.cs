@@ -1,4 +1,3 @@
-using System.Reflection;
 using Tidecatch.Engine.Core;
 
 namespace Tidecatch.Engine.Timing;
@@ -6,7 +5,6 @@ namespace Tidecatch.Engine.Timing;
 /// <summary>Calls scheduled by method name, run once after a delay of scaled time.</summary>
 public sealed class Scheduler
 {
-    private static readonly Dictionary<(Type, string), MethodInfo> methods = new();
     private readonly Time time;
     private readonly List<Call> calls = new();
     private readonly List<Call> due = new();
@@ -15,14 +13,15 @@ public sealed class Scheduler
 
     public int Count => calls.Count;
 
-    /// <summary>The method is found when the call is scheduled; a missing one fails loudly right then.</summary>
+    /// <summary>The method is found when the call is scheduled; a name the component does not answer fails loudly right then.</summary>
     internal void Schedule(Behaviour owner, string methodName, float delay)
     {
         // One delegate per component and method, so calls that reschedule themselves allocate nothing.
         var mine = bound.GetOrCreateValue(owner);
         if (!mine.TryGetValue(methodName, out var action))
         {
-            action = (Action)Delegate.CreateDelegate(typeof(Action), owner, Resolve(owner.GetType(), methodName));
+            action = owner.CallNamed(methodName)
+                ?? throw new MissingMethodException($"{owner.GetType().Name} has no method {methodName}() to schedule.");
             mine[methodName] = action;
         }
         calls.Add(new Call(owner, methodName, action, time.ScaledTime + Math.Max(0, delay)));
@@ -37,24 +36,6 @@ public sealed class Scheduler
             if (c.Owner == owner && c.Name == methodName) return true;
         }
         return false;
-    }
-
-    private static MethodInfo Resolve(Type type, string name)
-    {
-        lock (methods)
-        {
-            if (methods.TryGetValue((type, name), out var m)) return m;
-            for (var t = type; t is not null && m is null; t = t.BaseType)
-            {
-                m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            }
-            if (m is null || m.ReturnType != typeof(void))
-            {
-                throw new MissingMethodException($"{type.Name} has no method {name}() to schedule.");
-            }
-            methods[(type, name)] = m;
-            return m;
-        }
     }
 
     internal void Update()

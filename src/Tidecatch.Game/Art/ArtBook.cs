@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 using Tidecatch.Engine.Rendering;
 
@@ -61,16 +62,20 @@ public sealed class ArtBook
         }
     }
 
-    /// <summary>Registers every picture of the game, by running each art catalogue's set-up once.</summary>
+    /// <summary>
+    /// Registers every picture of the game, by running the set-up of each art catalogue once: the catalogues are
+    /// named here, so none has to be looked for at run time.
+    /// </summary>
     public static void RegisterAll()
     {
-        foreach (var type in typeof(ArtBook).Assembly.GetTypes())
-        {
-            if (type.Namespace?.StartsWith("Tidecatch.Game.Art", StringComparison.Ordinal) == true && !type.IsGenericTypeDefinition)
-            {
-                System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(type.TypeHandle);
-            }
-        }
+        RuntimeHelpers.RunClassConstructor(typeof(FlowArt).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(Menu.MenuArt).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(Map.MapArt).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(Sea.SeaArt).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(Sea.AimArt).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(Creatures.CreatureArt).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(Ui.UiArt).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(Ui.TrophyArt).TypeHandle);
     }
 
     /// <summary>Paints one picture into a premultiplied RGBA bitmap of the sprite's pixel size.</summary>

@@ -26,4 +26,13 @@ public sealed class AnimatorScript : Behaviour
         animator.Rebind();
         animator.Enabled = false;
     }
+
+    protected override Action? CallNamed(string methodName) => methodName switch
+    {
+        nameof(FlingObject) => FlingObject,
+        nameof(IsAnimationCompplete) => IsAnimationCompplete,
+        nameof(IsAnimationCompplete1) => IsAnimationCompplete1,
+        nameof(SplashComplete) => SplashComplete,
+        _ => base.CallNamed(methodName),
+    };
 }

@@ -262,7 +262,7 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
         {
             SoundManager.instance!.effectSource.PlayOneShot(levelUnLockSound!);
             levelUnlockPS.Transform.Position = t.Position;
-            levelUnlockPS.Play();
+            if (!Motion.Reduced(World)) levelUnlockPS.Play();
             tweens.RotateTo(t, new Vector3(0, 0, -10), swing).OnComplete(() =>
                 tweens.RotateTo(t, new Vector3(0, 0, 10), swing).OnComplete(() =>
                     tweens.RotateTo(t, new Vector3(0, 0, -10), swing).OnComplete(() =>
@@ -319,7 +319,7 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
         {
             if (Music() is { } music) music.Volume = 0f;
             SoundManager.instance!.effectSource.PlayOneShot(endSound!);
-            endPS.Play();
+            if (!Motion.Reduced(World)) endPS.Play();
             World.Store.SetInt(StoreKeys.FinalPopUp, 1);
             StartCoroutine(ChangeMusic());
         });
@@ -365,6 +365,8 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
         Controller().onBoat = false;
         StartCoroutine(ScrollOverTheMap());
     }
+
+    protected override Action? CallNamed(string methodName) => methodName == nameof(SeeLevels) ? SeeLevels : base.CallNamed(methodName);
 
     /// <summary>Seconds the first-visit scroll takes to glide back from the right end to the left.</summary>
     internal static float GlideBackTime => GameManager.gameSpeed + 1.5f;

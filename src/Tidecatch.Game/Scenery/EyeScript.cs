@@ -22,4 +22,11 @@ public sealed class EyeScript : Behaviour
         GameObject.Require<Renderer>().Enabled = true;
         Invoke(nameof(OpenEyeLid), 0.25f);
     }
+
+    protected override Action? CallNamed(string methodName) => methodName switch
+    {
+        nameof(OpenEyeLid) => OpenEyeLid,
+        nameof(CloseEyeLid) => CloseEyeLid,
+        _ => base.CallNamed(methodName),
+    };
 }

@@ -66,4 +66,6 @@ internal sealed class Recorder : Behaviour
     protected internal override void OnTriggerEnter2D(Physics.Collider2D other) => Journal.Add(Label + ".Enter " + other.GameObject.Name);
 
     public void Ping() => Journal.Add(Label + ".Ping");
+
+    protected internal override Action? CallNamed(string methodName) => methodName == nameof(Ping) ? Ping : base.CallNamed(methodName);
 }

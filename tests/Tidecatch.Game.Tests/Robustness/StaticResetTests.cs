@@ -48,6 +48,17 @@ public sealed class StaticResetTests
         Assert.True(wrong.Count == 0, "not reset:\n" + string.Join("\n", wrong));
     }
 
+    [Fact]
+    public void Every_class_with_a_reset_of_its_statics_is_in_the_game_s_list_of_resets()
+    {
+        var listed = TidecatchGame.StaticResets.Select(r => r.Method.DeclaringType).ToHashSet();
+        var missing = typeof(TidecatchGame).Assembly.GetTypes()
+            .Where(t => t != typeof(TidecatchGame) && t.GetMethod(nameof(TidecatchGame.ResetStatics), Statics, Type.EmptyTypes) is not null && !listed.Contains(t))
+            .Select(t => t.FullName)
+            .ToList();
+        Assert.True(missing.Count == 0, "not in TidecatchGame.StaticResets: " + string.Join(", ", missing));
+    }
+
     /// <summary>Each writable static of a copy of the game loaded beside this one, as it stands before any play.</summary>
     private static Dictionary<string, string> LaunchValues()
     {

@@ -26,5 +26,6 @@ public enum UiIcon
     PageBack,
     PageOn,
     DailySea,
+    Trophy,
     Controls,
 }
