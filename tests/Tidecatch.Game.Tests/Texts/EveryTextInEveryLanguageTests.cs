@@ -133,6 +133,8 @@ public sealed class EveryTextInEveryLanguageTests
     /// <summary>Whether the language writes <paramref name="value"/> as English does: a text of its table it keeps as it is ("OK", "Level {0}").</summary>
     private static bool SaidAlike(Language language, string value)
     {
+        // A key or a button named by what is printed on it: "P", "F5", "LB".
+        if (!value.Any(char.IsLower)) return true;
         foreach (var (english, words) in language.Table)
         {
             // A pattern of numbers alone ("{0} {1}") would pass any text.

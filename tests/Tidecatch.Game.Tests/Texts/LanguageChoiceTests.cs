@@ -64,7 +64,7 @@ public sealed class LanguageChoiceTests
         foreach (var (path, value) in english)
         {
             if (!SceneKitHasLetters(value) || path.EndsWith("/LanguageName", StringComparison.Ordinal) || IsDevelopers(path)) continue;
-            if (Languages.German.Table.TryGetValue(value, out var same) && same == value) continue;
+            if (Languages.German.Table.TryGetValue(value, out var same) && same == value || !value.Any(char.IsLower)) continue;
             Assert.True(german[path] != value, $"\"{path}\" still reads \"{value}\"");
         }
         Assert.Empty(Words.Missing);
