@@ -12,6 +12,7 @@ using Tidecatch.Game.Flow;
 using Tidecatch.Game.Journal;
 using Tidecatch.Game.Services;
 using Tidecatch.Game.State;
+using Tidecatch.Game.Trophies;
 
 namespace Tidecatch.Game.Level;
 
@@ -162,6 +163,9 @@ public sealed class LevelManagmentScript : Behaviour
 
     /// <summary>The day's sea this level plays instead of a level of the map; null for the map's levels.</summary>
     public DailySea? dailySea;
+
+    /// <summary>The lose pop-up's line of the day's best and the streak, in the daily sea.</summary>
+    public Text? dailyLoseLine;
 
     /// <summary>What keeping the daily sea's result did; null until it is kept.</summary>
     public DailySeaRecord.Outcome? DailyOutcome { get; private set; }
@@ -319,6 +323,7 @@ public sealed class LevelManagmentScript : Behaviour
         startGame = true;
         gameStop = false;
         fishCount = 0;
+        penaltyCatches = 0;
         maxTime = timeCount;
 
         scoreText.SetNumber(0, null, " ");
@@ -721,7 +726,33 @@ public sealed class LevelManagmentScript : Behaviour
             NoteInJournal(catchable);
             if (kind.Lands) Land(catchable, kind);
             else Discard(catchable, kind);
+            CheckTrophies(null);
         }
+    }
+
+    /// <summary>Shows the note in the level for each trophy earned here.</summary>
+    public TrophyToast? trophyToast;
+
+    /// <summary>The trophies the level judges its catches and its win by.</summary>
+    public TrophyTable trophies = TrophyTable.Standard;
+
+    /// <summary>Wild fish and garbage brought up this level: a win without any is a clean one.</summary>
+    public int PenaltyCatches => penaltyCatches;
+
+    private int penaltyCatches;
+    private readonly List<Trophy> earnedNow = new();
+
+    /// <summary>Stores every trophy the store and this win now reach, in the save already open, and shows each.</summary>
+    private void CheckTrophies(WinFacts? win)
+    {
+        earnedNow.Clear();
+        TrophyCase.Check(trophies, new TrophyFacts(World.Store, win), earnedNow);
+        for (var i = 0; i < earnedNow.Count; i++)
+        {
+            World.Log.Info("Trophy earned: " + earnedNow[i].Name);
+            trophyToast?.Show(earnedNow[i]);
+        }
+        earnedNow.Clear();
     }
 
     /// <summary>Shows the small note in the level when the catch is the journal's first of its kind.</summary>
@@ -759,6 +790,7 @@ public sealed class LevelManagmentScript : Behaviour
 
     private void Discard(GameObject catchable, CatchableKind kind)
     {
+        penaltyCatches++;
         catchable.Transform.SetParent(null, true);
         if (scoreCount > 0) scoreCount = Math.Max(0, scoreCount - kind.Points(this));
         score.SetNumber(scoreCount, ScorePrefix);
@@ -909,6 +941,7 @@ public sealed class LevelManagmentScript : Behaviour
         PlayEffect(loseSound);
         fishCaughtText.SetNumber(fishCount);
         maximumFishText.SetNumber(numberOfFishes);
+        if (dailySea is { } sea && dailyLoseLine is not null) dailyLoseLine.Value = DailyLine(sea);
         World.Tweens.Scale(losePopUp.Transform, 1f, G, Ease.OutBack).OnComplete(() =>
         {
             for (var i = 0; i < losePopUpButtons.Count; i++) losePopUpButtons[i].Interactable = true;
@@ -944,6 +977,7 @@ public sealed class LevelManagmentScript : Behaviour
             WonNewBest = BestScores.Record(World.Store, levelIndex, scoreCount);
             var earlier = BestTimes.Get(World.Store, levelIndex);
             IsNewRecord = BestTimes.Record(World.Store, levelIndex, WinTenths) && earlier > 0;
+            CheckTrophies(new WinFacts(levelIndex, penaltyCatches == 0, WinTenths, maxTime));
         }
     }
 
@@ -954,10 +988,20 @@ public sealed class LevelManagmentScript : Behaviour
     private void StoreDailyResult()
     {
         if (DailyOutcome is not null || dailySea is not { } sea) return;
-        DailyOutcome = DailySeaRecord.Record(World.Store, sea.Day, scoreCount);
+        using (World.Store.Batch())
+        {
+            DailyOutcome = DailySeaRecord.Record(World.Store, sea.Day, scoreCount);
+            // The day's streak and a win of the day's sea earn their trophies in the same save.
+            CheckTrophies(winStored ? new WinFacts(levelIndex, penaltyCatches == 0, WinTenths, maxTime, DailySea: true) : null);
+        }
         WonNewBest = DailyOutcome == DailySeaRecord.Outcome.NewBest;
         World.Log.Info($"Daily sea of {sea.Day} ended with {scoreCount} points: {DailyOutcome}");
     }
+
+    /// <summary>"Best 120 · Streak 5": the day's best and the days in a row, as the result left them.</summary>
+    private string DailyLine(DailySea sea) =>
+        "Best " + (DailySeaRecord.BestOn(World.Store, sea.Day) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture)
+        + " \u00B7 Streak " + DailySeaRecord.StreakOn(World.Store, sea.Day).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private IEnumerator<Wait> WinPopUpActive()
     {

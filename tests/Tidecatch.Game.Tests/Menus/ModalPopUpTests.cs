@@ -22,7 +22,7 @@ public sealed class ModalPopUpTests
 {
     public static TheoryData<string> PopUps => new()
     {
-        "menu settings", "menu exit", "menu privacy page", "menu privacy pop-up", "menu consent", "menu consent privacy",
+        "menu settings", "menu exit", "menu privacy page", "menu privacy pop-up", "menu consent", "menu consent privacy", "menu trophies",
         "level hint", "level settings", "level exit", "level win", "level lose",
         "map settings", "map exit", "map rate-us", "map final", "map journal", "map daily sea",
     };
@@ -57,8 +57,8 @@ public sealed class ModalPopUpTests
             // A pop-up still shrunk to nothing shows nothing.
             if (commands[i].Size.X * commands[i].Size.Y <= 0f) continue;
             if (Within(source, popUp)) own++;
-            // The confetti of the win and of the final pop-up flies over them.
-            else if (which == "map final" && source.Name == "endPS" || which == "level win" && source.Name == "completePS") continue;
+            // The confetti of the win and of the final pop-up flies over them, and so does the note of a trophy the win earned.
+            else if (which == "map final" && source.Name == "endPS" || which == "level win" && (source.Name == "completePS" || WithinNamed(source, "Trophy Toast Pill"))) continue;
             else strangers.Add(source.Name);
         }
         Assert.True(strangers.Count == 0, $"{which}: drawn over the dim: {string.Join(", ", strangers.Distinct())}");
@@ -380,6 +380,9 @@ public sealed class ModalPopUpTests
             case "map daily sea":
                 game.PressButton("DailySeaCloseButton");
                 break;
+            case "menu trophies":
+                game.PressButton("TrophyCloseButton");
+                break;
         }
     }
 
@@ -427,6 +430,12 @@ public sealed class ModalPopUpTests
                     var game = Menu();
                     game.PressButton("AdsPrivacyButton");
                     return (game, "PersonalizePopUp", "PersonalizeDim");
+                }
+            case "menu trophies":
+                {
+                    var game = Menu();
+                    game.PressButton("TrophyButton");
+                    return (game, "TrophyPopUp", "TrophyDim");
                 }
             case "menu consent":
                 {
@@ -554,6 +563,15 @@ public sealed class ModalPopUpTests
         var d = objects.FindIncludingInactive(dim) ?? throw new InvalidOperationException($"no {dim}");
         Assert.True(p.ActiveInHierarchy, $"{popUp} is not open");
         return (game, p, d);
+    }
+
+    private static bool WithinNamed(GameObject o, string root)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.Name == root) return true;
+        }
+        return false;
     }
 
     private static bool Within(GameObject o, GameObject root)

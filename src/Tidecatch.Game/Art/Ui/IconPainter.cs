@@ -43,8 +43,27 @@ public static class IconPainter
         UiIcon.PageBack => PageArrow(-1f),
         UiIcon.PageOn => PageArrow(1f),
         UiIcon.DailySea => CalendarWave(),
+        UiIcon.Trophy => Cup(),
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, null),
     };
+
+    /// <summary>A cup with two handles on a stem and a foot.</summary>
+    private static SKPath Cup()
+    {
+        var bowl = new SKPath();
+        bowl.MoveTo(-0.55f, -0.78f);
+        bowl.LineTo(0.55f, -0.78f);
+        bowl.CubicTo(0.55f, -0.1f, 0.3f, 0.12f, 0f, 0.14f);
+        bowl.CubicTo(-0.3f, 0.12f, -0.55f, -0.1f, -0.55f, -0.78f);
+        bowl.Close();
+        var cup = UiShapes.Rounded(bowl, 0.08f);
+        var handles = new SKPath();
+        handles.AddCircle(-0.6f, -0.42f, 0.26f);
+        handles.AddCircle(0.6f, -0.42f, 0.26f);
+        cup = UiShapes.Union(cup, UiShapes.Cut(UiShapes.Outlined(handles, 0.14f), Shapes.Circle(0f, -0.42f, 0.5f)));
+        cup = UiShapes.Union(cup, Shapes.RoundRect(SKRect.Create(-0.11f, 0.05f, 0.22f, 0.5f), 0.05f));
+        return UiShapes.Union(cup, Shapes.RoundRect(SKRect.Create(-0.46f, 0.5f, 0.92f, 0.28f), 0.1f));
+    }
 
     private static SKPath Play()
     {

@@ -83,6 +83,7 @@ public static class UiArt
     public static Sprite PageBackButton => IconButton(UiIcon.PageBack, ButtonTint.Secondary);
     public static Sprite PageOnButton => IconButton(UiIcon.PageOn, ButtonTint.Secondary);
     public static Sprite DailySeaButton => IconButton(UiIcon.DailySea, ButtonTint.Primary);
+    public static Sprite TrophyButton => IconButton(UiIcon.Trophy, ButtonTint.Primary);
 
     /// <summary>Wide 3 x 1 pill buttons; the label is the game's text, centred on the face.</summary>
     public static Sprite PillPrimary { get; } = TextAreas.Mark(Add("ui.pill.primary", 3f, PillHeight, c => UiPainter.Pill(c, 3f, PillHeight, ButtonTint.Primary)), PillFace(PillHeight));

@@ -26,4 +26,5 @@ public enum UiIcon
     PageBack,
     PageOn,
     DailySea,
+    Trophy,
 }
