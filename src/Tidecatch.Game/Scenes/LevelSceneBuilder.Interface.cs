@@ -114,7 +114,7 @@ public static partial class LevelSceneBuilder
         var title = SceneKit.Text(plaque.Transform, "Journal Toast Text", Journal.JournalToast.Words, new Vector2(x, y + 12), 20, Palette.Navy, width: room);
         title.OutlineWidth = 0;
         title.MinFontSize = 14f;
-        var name = SceneKit.Text(plaque.Transform, "Journal Toast Name", "", new Vector2(x, y - 13), 24, Palette.Navy, width: room);
+        var name = SceneKit.Text(plaque.Transform, "Journal Toast Name", "", new Vector2(x, y - 14), 24, Palette.Navy, width: room);
         name.OutlineWidth = 0;
         name.MinFontSize = 14f;
         script.toast = plaque.GameObject;

@@ -146,11 +146,11 @@ public static class UiArt
     }), PlaqueCream());
 
     /// <summary>The level's note of a kind new to the journal: a taller plaque, for two lines, with the book on its badge.</summary>
-    public const float JournalPlaqueWidth = 4.9f;
-    public const float JournalPlaqueHeight = 1.1f;
+    public const float JournalPlaqueWidth = 5.1f;
+    public const float JournalPlaqueHeight = 1.3f;
 
     /// <summary>The journal plaque's cream right of its badge, which grows with the plaque's height (set before the picture that marks it).</summary>
-    public static readonly TextArea JournalPlaqueCream = new(0.05f + 0.8f * JournalPlaqueHeight + 0.06f, 0.2f, PlaqueTextRight, 0.26f, 0f);
+    public static readonly TextArea JournalPlaqueCream = new(0.05f + 0.8f * JournalPlaqueHeight + 0.06f, 0.23f, PlaqueTextRight, 0.27f, 0f);
 
     public static Sprite JournalPlaque { get; } = TextAreas.Mark(Add("ui.plaque.journal", JournalPlaqueWidth, JournalPlaqueHeight, c =>
     {
