@@ -31,8 +31,11 @@ public static class TrophyCase
         var store = facts.Store;
         using (store.Batch())
         {
-            foreach (var trophy in table.Rows)
+            // Looked up by index: a foreach over the table's list would make an enumerator at every catch.
+            var rows = table.Rows;
+            for (var i = 0; i < rows.Count; i++)
             {
+                var trophy = rows[i];
                 if (Has(store, trophy) || !trophy.Earned(facts)) continue;
                 store.SetInt(trophy.Key, 1);
                 earned.Add(trophy);
