@@ -34,5 +34,8 @@ public sealed class AdvertLook
     /// <summary>Lifts the button's word a little where the button picture's face sits above its middle.</summary>
     public float ButtonWordsRaise { get; init; }
 
+    /// <summary>How the advert's words read in the player's language, given their English; as they stand unless the game says.</summary>
+    public Func<string, string> Say { get; init; } = static english => english;
+
     public static AdvertLook Plain { get; } = new();
 }
