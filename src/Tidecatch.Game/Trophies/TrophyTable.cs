@@ -67,9 +67,10 @@ public sealed class TrophyTable
     public static int LandedFish(IKeyValueStore store)
     {
         var total = 0L;
-        foreach (var page in JournalPages.Standard.Pages)
+        var pages = JournalPages.Standard.Pages;
+        for (var i = 0; i < pages.Count; i++)
         {
-            if (page.Kind.Lands) total += FishJournal.Caught(store, page.Name);
+            if (pages[i].Kind.Lands) total += FishJournal.Caught(store, pages[i].Name);
         }
         return (int)Math.Min(int.MaxValue, total);
     }
@@ -78,9 +79,10 @@ public sealed class TrophyTable
     public static int Brought(IKeyValueStore store, CatchableKind kind)
     {
         var total = 0L;
-        foreach (var page in JournalPages.Standard.Pages)
+        var pages = JournalPages.Standard.Pages;
+        for (var i = 0; i < pages.Count; i++)
         {
-            if (page.Kind == kind) total += FishJournal.Caught(store, page.Name);
+            if (pages[i].Kind == kind) total += FishJournal.Caught(store, pages[i].Name);
         }
         return (int)Math.Min(int.MaxValue, total);
     }
@@ -88,9 +90,10 @@ public sealed class TrophyTable
     /// <summary>Every page of a kind (of every kind when null) has a catch on it.</summary>
     private static bool AllPagesOf(IKeyValueStore store, CatchableKind? kind)
     {
-        foreach (var page in JournalPages.Standard.Pages)
+        var pages = JournalPages.Standard.Pages;
+        for (var i = 0; i < pages.Count; i++)
         {
-            if ((kind is null || page.Kind == kind) && !FishJournal.Has(store, page.Name)) return false;
+            if ((kind is null || pages[i].Kind == kind) && !FishJournal.Has(store, pages[i].Name)) return false;
         }
         return true;
     }
