@@ -4,6 +4,7 @@ using Tidecatch.Engine.Storage;
 using Tidecatch.Game.Journal;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Scenes;
+using Tidecatch.Game.Sound;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 using Tidecatch.Game.Tests.Level;
@@ -129,6 +130,7 @@ public sealed class TrophyEarningTests
         var save = store.Saves[^1];
         foreach (var name in new[] { "FirstFish", "Fish25", "AllFish", "FullJournal" }) Assert.True(save.ContainsKey(T(name).Key), $"{name} is not in the catch's save");
         Assert.False(store.HasKey(T("Fish100").Key));
+        Assert.Equal(1, bot.Game.World.Mixer.VoicesOf(GameSounds.TrophyFanfare));
         Assert.Equal(1f, bot.Game.World.Time.TimeScale);
         Assert.False(LevelManagmentScript.stop, "the toast holds the rod");
         Assert.False(bot.Game.Find("Trophy Toast Pill").Require<Tidecatch.Engine.UI.Image>().RaycastTarget);
