@@ -141,6 +141,26 @@ public sealed class DailySeaTests
     }
 
     [Fact]
+    public void A_map_level_won_and_a_map_visit_leave_the_daily_sea_s_keys_as_they_were()
+    {
+        var store = DailyGame.Progress();
+        store.SetInt(DailySeaRecord.DayKey, 20261225);
+        store.SetInt(DailySeaRecord.StreakKey, 9);
+        store.SetInt(DailySeaRecord.BestKey, 77);
+        store.SetInt(StoreKeys.LevelIndex, 0);
+        var bot = FishingBot.Start(levelIndex: null, store);
+        Assert.Null(bot.Level.dailySea);
+        DailyGame.QuietStart(bot);
+        DailyGame.Win(bot);
+        Assert.Equal(1, store.GetInt(StoreKeys.LevelComplete));
+        bot.Game.PressButton("WinMapButton");
+        Assert.True(bot.Game.RunUntil(() => bot.Game.World.ActiveSceneIndex == GameScenes.MapIndex, 5f));
+        bot.Game.RunSeconds(3f);
+
+        Assert.Equal((20261225, 9, 77), (store.GetInt(DailySeaRecord.DayKey), store.GetInt(DailySeaRecord.StreakKey), store.GetInt(DailySeaRecord.BestKey)));
+    }
+
+    [Fact]
     public void The_away_pause_stops_the_daily_sea_under_the_settings()
     {
         var bot = DailyGame.Sea(DailyGame.Christmas);

@@ -24,7 +24,7 @@ public sealed class ModalPopUpTests
     {
         "menu settings", "menu exit", "menu privacy page", "menu privacy pop-up", "menu consent", "menu trophies",
         "level hint", "level settings", "level exit", "level win", "level lose",
-        "map settings", "map exit", "map rate-us", "map final",
+        "map settings", "map exit", "map rate-us", "map final", "map daily sea",
     };
 
     [Theory]
@@ -105,7 +105,7 @@ public sealed class ModalPopUpTests
     public static TheoryData<string> Popping => new()
     {
         "menu settings", "menu exit", "menu privacy page", "menu privacy pop-up", "menu consent",
-        "level hint", "level settings", "level exit", "map settings", "map exit", "map rate-us",
+        "level hint", "level settings", "level exit", "map settings", "map exit", "map rate-us", "map daily sea",
     };
 
     /// <summary>
@@ -143,6 +143,7 @@ public sealed class ModalPopUpTests
     [InlineData("map exit")]
     [InlineData("map rate-us")]
     [InlineData("menu privacy page")]
+    [InlineData("map daily sea")]
     public void Every_pop_up_leaves_the_same_way(string which)
     {
         var (game, modal) = Opening(which);
@@ -368,6 +369,9 @@ public sealed class ModalPopUpTests
             case "menu privacy page":
                 game.PressButton("PrivacyCloseButton");
                 break;
+            case "map daily sea":
+                game.PressButton("DailySeaCloseButton");
+                break;
             case "menu trophies":
                 game.PressButton("TrophyCloseButton");
                 break;
@@ -497,6 +501,13 @@ public sealed class ModalPopUpTests
                     var game = MapGame.Start(currentLevel: n, levelComplete: 1, levelPlayed: n).Game;
                     game.RunSeconds(2f);
                     return (game, "finalPopUp", "Final Dim");
+                }
+            case "map daily sea":
+                {
+                    var game = MapGame.Start(currentLevel: 2).Game;
+                    game.RunSeconds(1f);
+                    game.PressButton("DailySeaButton");
+                    return (game, "DailySeaPopUp", "DailySeaDim");
                 }
             default:
                 throw new ArgumentOutOfRangeException(nameof(which));
