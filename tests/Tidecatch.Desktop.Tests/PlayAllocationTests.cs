@@ -82,9 +82,13 @@ public sealed class PlayAllocationTests
         Assert.True(manager.fishCount > 20, $"the bot landed only {manager.fishCount} fish");
     }
 
-    /// <summary>A player who answered the advert question, has seen the map's first scroll and plays the last level.</summary>
+    /// <summary>
+    /// A player who answered the advert question, has seen the map's first scroll and plays the last level, with a
+    /// catch on every journal page (the store's first entry for a page is a one-off, not play).
+    /// </summary>
     private static void Answered(Engine.Storage.IKeyValueStore store)
     {
+        foreach (var page in Game.Journal.JournalPages.Standard.Pages) FishJournal.Record(store, page.Name, 1);
         store.SetInt(StoreKeys.ConsentSet, 1);
         store.SetInt(StoreKeys.Consent, 1);
         store.SetInt(StoreKeys.ScollingDone, 1);

@@ -903,6 +903,9 @@ public sealed class LevelManagmentScript : Behaviour
     /// <summary>The countdown's next second.</summary>
     private DelayedCall TimerStart() => timer ??= new DelayedCall(this, static () => 1f, TimerTick);
 
+    /// <summary>How the results grow in: past their size and back, or, with motion reduced, straight to it.</summary>
+    private Ease Grow() => Motion.Reduced(World) ? Ease.OutQuad : Ease.OutBack;
+
     private void TimerTick()
     {
         timeCount -= 1;
@@ -917,7 +920,8 @@ public sealed class LevelManagmentScript : Behaviour
             else if (timeCount <= 9)
             {
                 timeText.Color = lowTimeColor;
-                World.Tweens.Scale(timeText.Transform, 1.5f, G).OnComplete(settle ??= Settle, timeText.Transform);
+                // Reduced motion keeps the last seconds' red without the pulse.
+                if (!Motion.Reduced(World)) World.Tweens.Scale(timeText.Transform, 1.5f, G).OnComplete(settle ??= Settle, timeText.Transform);
             }
             TimerStart().Start();
             return;
@@ -944,7 +948,7 @@ public sealed class LevelManagmentScript : Behaviour
         fishCaughtText.SetNumber(fishCount);
         maximumFishText.SetNumber(numberOfFishes);
         if (dailySea is { } sea && dailyLoseLine is not null) dailyLoseLine.Value = DailyLine(sea);
-        World.Tweens.Scale(losePopUp.Transform, 1f, G, Ease.OutBack).OnComplete(() =>
+        World.Tweens.Scale(losePopUp.Transform, 1f, G, Grow()).OnComplete(() =>
         {
             for (var i = 0; i < losePopUpButtons.Count; i++) losePopUpButtons[i].Interactable = true;
             rodSound.Stop();
@@ -1010,11 +1014,11 @@ public sealed class LevelManagmentScript : Behaviour
         yield return Wait.For(1f);
         SetMusicVolume(0f);
         PlayEffect(winSound);
-        completePS.Play();
+        if (!Motion.Reduced(World)) completePS.Play();
         if (dailySea is { } sea) levelText.Value = sea.ShortDateText;
         else levelText.SetNumber(levelIndex + 1);
         levelScoreText.SetNumber(scoreCount);
-        World.Tweens.Scale(winPopUp.Transform, 1.5f, G, Ease.OutBack).OnComplete(RevealFirstStar);
+        World.Tweens.Scale(winPopUp.Transform, 1.5f, G, Grow()).OnComplete(RevealFirstStar);
     }
 
     private void RevealFirstStar()
@@ -1041,7 +1045,8 @@ public sealed class LevelManagmentScript : Behaviour
     private TweenHandle PopStar(Transform star)
     {
         if (star.GameObject.GetComponent<Image>() is { } image) World.Tweens.Fade(image, 1f, G);
-        return World.Tweens.Scale(star, 1.5f, G);
+        // Reduced motion: the star fades in at its size, without the pop past it.
+        return World.Tweens.Scale(star, Motion.Reduced(World) ? 1f : 1.5f, G);
     }
 
     private void SettleStar(Transform star)

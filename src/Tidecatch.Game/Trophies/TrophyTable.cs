@@ -70,7 +70,8 @@ public sealed class TrophyTable
         var pages = JournalPages.Standard.Pages;
         for (var i = 0; i < pages.Count; i++)
         {
-            if (pages[i].Kind.Lands) total += FishJournal.Caught(store, pages[i].Name);
+            var page = pages[i];
+            if (page.Kind.Lands) total += FishJournal.Caught(store, page.Name);
         }
         return (int)Math.Min(int.MaxValue, total);
     }
@@ -82,7 +83,8 @@ public sealed class TrophyTable
         var pages = JournalPages.Standard.Pages;
         for (var i = 0; i < pages.Count; i++)
         {
-            if (pages[i].Kind == kind) total += FishJournal.Caught(store, pages[i].Name);
+            var page = pages[i];
+            if (page.Kind == kind) total += FishJournal.Caught(store, page.Name);
         }
         return (int)Math.Min(int.MaxValue, total);
     }
@@ -93,7 +95,8 @@ public sealed class TrophyTable
         var pages = JournalPages.Standard.Pages;
         for (var i = 0; i < pages.Count; i++)
         {
-            if ((kind is null || pages[i].Kind == kind) && !FishJournal.Has(store, pages[i].Name)) return false;
+            var page = pages[i];
+            if ((kind is null || page.Kind == kind) && !FishJournal.Has(store, page.Name)) return false;
         }
         return true;
     }

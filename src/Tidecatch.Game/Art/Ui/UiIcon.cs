@@ -27,4 +27,5 @@ public enum UiIcon
     PageOn,
     DailySea,
     Trophy,
+    Controls,
 }
