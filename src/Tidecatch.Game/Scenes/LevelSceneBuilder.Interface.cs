@@ -92,25 +92,32 @@ public static partial class LevelSceneBuilder
         }
     }
 
-    public const float JournalToastWidth = 280f;
+    /// <summary>The room for the words on the journal's note, in reference pixels.</summary>
+    public static float JournalToastRoom => (UiArt.JournalPlaqueWidth - UiArt.JournalPlaqueCream.Left - UiArt.JournalPlaqueCream.Right) * UiArt.Px * HudScale;
 
     /// <summary>Under the points in the left of the sky, clear of the angler, the rod and the water: the note of a kind new to the journal.</summary>
     private static void JournalToast(Transform canvas, LevelManagmentScript level)
     {
-        // The note comes and goes, pinned to the view's top; what shows and hides it stays.
+        // The note comes and goes, pinned to the view's top; what shows and hides it stays. It is one of the HUD's
+        // plaques, navy words on its cream, the news (the kind's name) the larger.
         var holder = new GameObject(canvas.GameObject.World, "Journal Toast", canvas);
         var script = holder.AddComponent<Journal.JournalToast>();
-        var size = new Vector2(JournalToastWidth, JournalToastWidth / UiArt.PillSecondary.Width * UiArt.PillSecondary.Height);
-        var pill = SceneKit.Image(canvas, "Journal Toast Pill", UiArt.PillSecondary, Vector2.Zero, size);
-        pill.RaycastTarget = false;
-        pill.Anchor = new Vector2(-1, 1);
-        pill.AnchoredPosition = new Vector2(HudMargin + size.X / 2, -110);
-        var face = UiArt.PillFaceRaise * UiArt.Px * size.X / (UiArt.PillSecondary.Width * UiArt.Px);
-        var title = SceneKit.Text(pill.Transform, "Journal Toast Text", Journal.JournalToast.Words, new Vector2(0, face + 11), 18, width: size.X - 36);
-        title.MinFontSize = 12f;
-        var name = SceneKit.Text(pill.Transform, "Journal Toast Name", "", new Vector2(0, face - 12), 16, Color.FromHex("#FFF4DC"), width: size.X - 60);
-        name.MinFontSize = 10f;
-        script.toast = pill.GameObject;
+        var size = SceneKit.SizeOf(UiArt.JournalPlaque) * HudScale;
+        var plaque = SceneKit.Image(canvas, "Journal Toast Pill", UiArt.JournalPlaque, Vector2.Zero, size);
+        plaque.RaycastTarget = false;
+        plaque.Anchor = new Vector2(-1, 1);
+        plaque.AnchoredPosition = new Vector2(HudMargin + size.X / 2, -112);
+        var area = UiArt.JournalPlaqueCream;
+        var x = (area.Left - area.Right) / 2 * UiArt.Px * HudScale;
+        var y = (area.Bottom - area.Top) / 2 * UiArt.Px * HudScale;
+        var room = JournalToastRoom;
+        var title = SceneKit.Text(plaque.Transform, "Journal Toast Text", Journal.JournalToast.Words, new Vector2(x, y + 12), 20, Palette.Navy, width: room);
+        title.OutlineWidth = 0;
+        title.MinFontSize = 14f;
+        var name = SceneKit.Text(plaque.Transform, "Journal Toast Name", "", new Vector2(x, y - 14), 24, Palette.Navy, width: room);
+        name.OutlineWidth = 0;
+        name.MinFontSize = 14f;
+        script.toast = plaque.GameObject;
         script.nameText = name;
         script.audioSource = SceneKit.Audio(holder, null);
         script.chime = GameSounds.UnlockChime;
