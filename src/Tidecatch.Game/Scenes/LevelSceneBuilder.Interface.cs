@@ -41,12 +41,12 @@ public static partial class LevelSceneBuilder
         const float plaqueHalf = UiArt.PlaqueWidth * UiArt.Px * scale / 2;
         const float scoreX = HudMargin + scoreHalf;
         var scorePlaque = Pinned(canvas, "Score Plaque", UiArt.ScorePlaque, new Vector2(-1, 1), new Vector2(scoreX, hudY), scale);
-        level.score = PlaqueText(canvas, "Score", "Score: 0", HudFontSize, UiArt.PlaqueTextWidthOf(UiArt.ScorePlaque) * UiArt.Px * scale);
+        level.score = SceneKit.OnFace(SceneKit.Say(PlaqueText(canvas, "Score", "", HudFontSize, UiArt.PlaqueTextWidthOf(UiArt.ScorePlaque) * UiArt.Px * scale), "Score: {0}", 0), scorePlaque);
         Pin(level.score, new Vector2(-1, 1), new Vector2(scoreX + textShift * scale, hudY));
 
         const float timerX = scoreX + scoreHalf * Level.CatchFeedback.PopScale + HudGap + plaqueHalf;
-        Pinned(canvas, "Timer Plaque", UiArt.TimerPlaque, new Vector2(-1, 1), new Vector2(timerX, hudY), scale);
-        level.timeText = PlaqueText(canvas, "Time", (quota * row.SecondsPerFish).ToString(), HudFontSize, PlaqueRoom * scale);
+        var timerPlaque = Pinned(canvas, "Timer Plaque", UiArt.TimerPlaque, new Vector2(-1, 1), new Vector2(timerX, hudY), scale);
+        level.timeText = SceneKit.OnFace(PlaqueText(canvas, "Time", (quota * row.SecondsPerFish).ToString(), HudFontSize, PlaqueRoom * scale), timerPlaque);
         // The clock's warnings, deep enough to read on the cream.
         level.halfTimeColor = Color.FromHex("#B86200");
         level.lowTimeColor = Color.FromHex("#D12F3A");
@@ -59,9 +59,9 @@ public static partial class LevelSceneBuilder
         const float fishRoom = PlaqueRoom * scale;
         const float landedRoom = fishRoom * 0.45f;
         var fishFrom = fishX + textShift * scale - fishRoom / 2;
-        level.scoreText = PlaqueText(canvas, "Fish Landed", "0 ", HudFontSize, landedRoom, TextAlign.Right);
+        level.scoreText = SceneKit.OnFace(PlaqueText(canvas, "Fish Landed", "0 ", HudFontSize, landedRoom, TextAlign.Right), fishPlaque);
         Pin(level.scoreText, new Vector2(1, 1), new Vector2(fishFrom + landedRoom / 2, hudY));
-        level.totalScoreText = PlaqueText(canvas, "Fish Quota", "/ " + quota, HudFontSize, fishRoom - landedRoom, TextAlign.Left);
+        level.totalScoreText = SceneKit.OnFace(PlaqueText(canvas, "Fish Quota", "/ " + quota, HudFontSize, fishRoom - landedRoom, TextAlign.Left), fishPlaque);
         Pin(level.totalScoreText, new Vector2(1, 1), new Vector2(fishFrom + landedRoom + (fishRoom - landedRoom) / 2, hudY));
 
         CatchFeedback(world, level, scorePlaque.Transform, level.score.Transform, fishPlaque.Transform);
@@ -149,8 +149,8 @@ public static partial class LevelSceneBuilder
         SceneKit.Image(hint.Transform, "Hint Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 1f));
         var navy = Palette.Navy;
         // The daily sea's title carries its date, a little smaller to leave room for it.
-        var (title, titleSize) = level.dailySea is { } sea ? ("Daily sea: " + sea.ShortDateText, 38f) : ("How to fish", 46f);
-        Caption(SceneKit.Text(hint.Transform, "Hint Title", title, new Vector2(0, 114), titleSize, navy, width: 440));
+        var hintTitle = Caption(SceneKit.Text(hint.Transform, "Hint Title", level.dailySea is null ? "How to fish" : "", new Vector2(0, 114), level.dailySea is null ? 46f : 38f, navy, width: 440));
+        if (level.dailySea is { } sea) SceneKit.Say(hintTitle, "Daily sea: {0}", sea.ShortDate);
         var rows = new (Sprite Icon, string Text)[]
         {
             (UiArt.HintHappyFish, "Hook fish\nfor points"),
@@ -234,7 +234,7 @@ public static partial class LevelSceneBuilder
     {
         var badge = new GameObject(world, "Best Score", win).AddComponent<BestScoreBadge>();
         badge.level = level;
-        badge.bestText = SceneKit.Text(badge.Transform, "Win Best", "Best 0", new Vector2(78, -44), 18, Palette.Navy, width: 150);
+        badge.bestText = SceneKit.Say(SceneKit.Text(badge.Transform, "Win Best", "", new Vector2(78, -44), 18, Palette.Navy, width: 150), "Best {0}", 0);
         Caption(badge.bestText);
         var ribbon = new GameObject(world, "New Best", badge.Transform);
         ribbon.Transform.LocalPosition = new Vector3(214, 166, 0);

@@ -70,6 +70,5 @@ public static class DailySeaRecord
     }
 
     /// <summary>"Streak: 3 days".</summary>
-    public static string StreakText(int days) =>
-        "Streak: " + days.ToString(System.Globalization.CultureInfo.InvariantCulture) + (days == 1 ? " day" : " days");
+    public static string StreakText(int days) => Texts.Words.Format(days == 1 ? "Streak: {0} day" : "Streak: {0} days", days);
 }

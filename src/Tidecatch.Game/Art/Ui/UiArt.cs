@@ -49,6 +49,8 @@ public static class UiArt
     public const float LoadingHeight = 0.7f;
 
     public static Sprite PanelLarge { get; } = TextAreas.Mark(Add("ui.panel.large", 8f, 6.5f, c => UiPainter.Panel(c, 8f, 6.5f, 0.32f)), TextArea.Panel(0.06f, 0.05f, 0.06f, 0.14f, 0.32f));
+    /// <summary>The settings pop-up's panel: the large one with room for the language and text size rows.</summary>
+    public static Sprite PanelTall { get; } = TextAreas.Mark(Add("ui.panel.tall", 9.2f, 8.5f, c => UiPainter.Panel(c, 9.2f, 8.5f, 0.32f)), TextArea.Panel(0.06f, 0.05f, 0.06f, 0.14f, 0.32f));
     public static Sprite PanelMedium { get; } = TextAreas.Mark(Add("ui.panel.medium", 6.5f, 4.8f, c => UiPainter.Panel(c, 6.5f, 4.8f, 0.28f)), TextArea.Panel(0.06f, 0.05f, 0.06f, 0.14f, 0.28f));
     public static Sprite PanelSmall { get; } = TextAreas.Mark(Add("ui.panel.small", 5f, 3.2f, c => UiPainter.Panel(c, 5f, 3.2f, 0.24f)), TextArea.Panel(0.06f, 0.05f, 0.06f, 0.14f, 0.24f));
 
