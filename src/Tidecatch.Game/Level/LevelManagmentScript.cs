@@ -756,10 +756,12 @@ public sealed class LevelManagmentScript : Behaviour, IWorded
     private void CheckTrophies(WinFacts? win)
     {
         earnedNow.Clear();
+        // Room for every trophy at once, made on the first catch, so earning one later makes nothing.
+        if (earnedNow.Capacity < trophies.Count) earnedNow.Capacity = trophies.Count;
         TrophyCase.Check(trophies, new TrophyFacts(World.Store, win), earnedNow);
         for (var i = 0; i < earnedNow.Count; i++)
         {
-            World.Log.Info("Trophy earned: " + earnedNow[i].Name);
+            World.Log.Info(earnedNow[i].EarnedLine);
             trophyToast?.Show(earnedNow[i]);
         }
         earnedNow.Clear();

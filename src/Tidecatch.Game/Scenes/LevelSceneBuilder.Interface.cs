@@ -133,7 +133,8 @@ public static partial class LevelSceneBuilder
         hand.RaycastTarget = false;
         var bounce = tap.AddComponent<Animator>();
         var handTransform = hand.Transform;
-        bounce.AddState(new AnimationClip("Bounce", 1f, true, t => handTransform.LocalPosition = new Vector3(30, -40 + 14 * MathF.Abs(MathF.Sin(t * MathF.PI)), 0)));
+        var world = canvas.GameObject.World;
+        bounce.AddState(new AnimationClip("Bounce", 1f, true, t => handTransform.LocalPosition = new Vector3(30, -40 + Motion.Sway(world, 14) * MathF.Abs(MathF.Sin(t * MathF.PI)), 0)));
         tap.SetActive(false);
         level.tapText = tap;
     }
