@@ -756,10 +756,12 @@ public sealed class LevelManagmentScript : Behaviour, IWorded
     private void CheckTrophies(WinFacts? win)
     {
         earnedNow.Clear();
+        // Room for every trophy at once, made on the first catch, so earning one later makes nothing.
+        if (earnedNow.Capacity < trophies.Count) earnedNow.Capacity = trophies.Count;
         TrophyCase.Check(trophies, new TrophyFacts(World.Store, win), earnedNow);
         for (var i = 0; i < earnedNow.Count; i++)
         {
-            World.Log.Info("Trophy earned: " + earnedNow[i].Name);
+            World.Log.Info(earnedNow[i].EarnedLine);
             trophyToast?.Show(earnedNow[i]);
         }
         earnedNow.Clear();
@@ -1014,8 +1016,7 @@ public sealed class LevelManagmentScript : Behaviour, IWorded
 
     /// <summary>"Best 120 · Streak 5": the day's best and the days in a row, as the result left them.</summary>
     private string DailyLine(DailySea sea) =>
-        "Best " + (DailySeaRecord.BestOn(World.Store, sea.Day) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture)
-        + " \u00B7 Streak " + DailySeaRecord.StreakOn(World.Store, sea.Day).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Words.Format("Best {0} \u00B7 Streak {1}", DailySeaRecord.BestOn(World.Store, sea.Day) ?? 0, DailySeaRecord.StreakOn(World.Store, sea.Day));
 
     private IEnumerator<Wait> WinPopUpActive()
     {

@@ -71,7 +71,29 @@ public sealed class TrophyScript : Behaviour, IWorded
             slot.Title.Value = Words.Get(trophy.Title);
             slot.Title.Color = earned ? Palette.Navy : LockedTitle;
             slot.Goal.Value = Words.Get(trophy.Goal);
+            Stand(slot);
         }
+    }
+
+    /// <summary>Gap between a title and its goal, in reference pixels.</summary>
+    private const float TitleGap = 3f;
+
+    /// <summary>Sets the title over the goal as one block centred on the badge, however many lines the goal takes.</summary>
+    private static void Stand(TrophySlot slot)
+    {
+        var title = slot.Title.Fit();
+        var goal = slot.Goal.Fit();
+        var titleHeight = title.LineCount * title.LineHeight;
+        var goalHeight = goal.LineCount * goal.LineHeight;
+        var top = slot.Middle + (titleHeight + TitleGap + goalHeight) / 2;
+        Place(slot.Title, top - titleHeight / 2);
+        Place(slot.Goal, top - titleHeight - TitleGap - goalHeight / 2);
+    }
+
+    private static void Place(Text text, float y)
+    {
+        var at = text.Transform.LocalPosition;
+        text.Transform.LocalPosition = new System.Numerics.Vector3(at.X, y, at.Z);
     }
 
     /// <summary>Whether the slot of a trophy shows it earned.</summary>

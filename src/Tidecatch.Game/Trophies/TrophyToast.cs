@@ -22,7 +22,8 @@ public sealed class TrophyToast : Behaviour, Texts.IWorded
     public AudioSource? audioSource;
     public AudioClip? fanfare;
 
-    private readonly Queue<Trophy> waiting = new();
+    // As many as a catch and a win can earn together, so a queue that grows in play never has to.
+    private readonly Queue<Trophy> waiting = new(16);
     private float shown;
 
     public bool Showing => toast.ActiveSelf;
