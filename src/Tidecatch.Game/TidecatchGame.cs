@@ -22,7 +22,7 @@ public static class TidecatchGame
     public static World CreateWorld(IKeyValueStore store, IDevice device, ILog log, int? seed = null, Func<World, IAdNetwork>? ads = null, IReadOnlyList<SceneDefinition>? scenes = null)
     {
         var world = new World(scenes ?? SceneBuilders.BuildList, SceneBuilders.CreateSortingLayers(), store, device, log, seed);
-        world.Ads = ads is null ? new OfflineAdNetwork(world) { Look = AdvertArt.Look() } : ads(world);
+        world.Ads = ads is null ? new OfflineAdNetwork(world) { Look = AdvertArt.Look(world) } : ads(world);
         Rewording.Start(world);
         return world;
     }

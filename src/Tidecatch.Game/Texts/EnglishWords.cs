@@ -123,6 +123,7 @@ public static class EnglishWords
         "Best today: {0}",
         "Not played today yet",
         "Streak {0}",
+        "Best {0} \u00B7 Streak {1}",
         "Streak: {0} day",
         "Streak: {0} days",
         "First caught in the daily sea",

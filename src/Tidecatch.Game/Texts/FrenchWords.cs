@@ -124,6 +124,7 @@ public static class FrenchWords
         ["Daily sea cleared!"] = "Mer du jour réussie\u00A0!",
         ["Daily sea"] = "Mer du jour",
         ["Streak {0}"] = "Série {0}",
+        ["Best {0} \u00B7 Streak {1}"] = "Meilleur {0} \u00B7 Série {1}",
         ["Trophies"] = "Trophées",
         ["Trophy earned!"] = "Trophée gagné\u00A0!",
         ["{0} of {1}"] = "{0} sur {1}",

@@ -124,6 +124,7 @@ public static class GermanWords
         ["Daily sea cleared!"] = "Meer des Tages geschafft!",
         ["Daily sea"] = "Meer des Tages",
         ["Streak {0}"] = "Serie {0}",
+        ["Best {0} \u00B7 Streak {1}"] = "Bestwert {0} \u00B7 Serie {1}",
         ["Trophies"] = "Trophäen",
         ["Trophy earned!"] = "Trophäe verdient!",
         ["{0} of {1}"] = "{0} von {1}",

@@ -124,6 +124,7 @@ public static class ItalianWords
         ["Daily sea cleared!"] = "Mare del giorno superato!",
         ["Daily sea"] = "Mare del giorno",
         ["Streak {0}"] = "Serie {0}",
+        ["Best {0} \u00B7 Streak {1}"] = "Migliore {0} \u00B7 Serie {1}",
         ["Trophies"] = "Trofei",
         ["Trophy earned!"] = "Trofeo ottenuto!",
         ["{0} of {1}"] = "{0} su {1}",

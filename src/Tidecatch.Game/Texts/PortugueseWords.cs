@@ -124,6 +124,7 @@ public static class PortugueseWords
         ["Daily sea cleared!"] = "Mar do dia concluído!",
         ["Daily sea"] = "Mar do dia",
         ["Streak {0}"] = "Sequência {0}",
+        ["Best {0} \u00B7 Streak {1}"] = "Melhor {0} \u00B7 Sequência {1}",
         ["Trophies"] = "Troféus",
         ["Trophy earned!"] = "Troféu conquistado!",
         ["{0} of {1}"] = "{0} de {1}",

@@ -124,6 +124,7 @@ public static class SpanishWords
         ["Daily sea cleared!"] = "¡Mar del día superado!",
         ["Daily sea"] = "Mar del día",
         ["Streak {0}"] = "Racha {0}",
+        ["Best {0} \u00B7 Streak {1}"] = "Mejor {0} \u00B7 Racha {1}",
         ["Trophies"] = "Trofeos",
         ["Trophy earned!"] = "¡Trofeo conseguido!",
         ["{0} of {1}"] = "{0} de {1}",
