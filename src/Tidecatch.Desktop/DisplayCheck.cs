@@ -25,12 +25,8 @@ public static unsafe class DisplayCheck
     /// <summary>The connection and the context the check made, kept for the life of the process.</summary>
     private static (IntPtr Display, IntPtr Context) kept;
 
-    /// <summary>
-    /// What the machine lacks, in one line; null when the window can open. <paramref name="found"/> names the OpenGL
-    /// found. Without <paramref name="askDriver"/> only what is quick to ask is asked (the display, the libraries, the
-    /// X server's GLX), not the OpenGL driver, which takes about as long to start as the window itself.
-    /// </summary>
-    public static string? Problem(Func<string, string?> environment, out string found, bool askDriver = true)
+    /// <summary>What the machine lacks, in one line; null when the window can open. <paramref name="found"/> names the OpenGL found.</summary>
+    public static string? Problem(Func<string, string?> environment, out string found)
     {
         found = "";
         if (!OperatingSystem.IsLinux()) return null;
@@ -62,7 +58,6 @@ public static unsafe class DisplayCheck
             {
                 return Lead + "the OpenGL library libGL.so.1 is missing; install it (Debian, Ubuntu: sudo apt install libgl1 libgl1-mesa-dri; Fedora: sudo dnf install mesa-libGL mesa-dri-drivers).";
             }
-            if (!askDriver) return x.ServerHasGlx(connection) ? null : Glx.NoGlx(display);
             return Glx.Check(x, new Glx(gl), connection, display, environment("LIBGL_DRIVERS_PATH"), out found);
         }
         finally
@@ -125,14 +120,14 @@ public static unsafe class DisplayCheck
         private readonly delegate* unmanaged<IntPtr, int, int*, int*, IntPtr*> chooseFbConfig = (delegate* unmanaged<IntPtr, int, int*, int*, IntPtr*>)NativeLibrary.GetExport(library, "glXChooseFBConfig");
         private readonly delegate* unmanaged<byte*, IntPtr> getProcAddress = (delegate* unmanaged<byte*, IntPtr>)NativeLibrary.GetExport(library, "glXGetProcAddressARB");
 
-        public static string NoGlx(string name) =>
-            Lead + $"the X display \"{name}\" offers no OpenGL (its X server has no GLX extension); on a virtual machine or a remote desktop turn on 3D acceleration, or use a desktop whose X server has GLX (Xvfb needs +extension GLX).";
-
         public static string? Check(Xlib x, Glx glx, IntPtr display, string name, string? driversPath, out string found)
         {
             found = "";
             int errorBase, eventBase;
-            if (!x.ServerHasGlx(display)) return NoGlx(name);
+            if (!x.ServerHasGlx(display))
+            {
+                return Lead + $"the X display \"{name}\" offers no OpenGL (its X server has no GLX extension); on a virtual machine or a remote desktop turn on 3D acceleration, or use a desktop whose X server has GLX (Xvfb needs +extension GLX).";
+            }
             var driverAdvice = "install Mesa's OpenGL drivers (Debian, Ubuntu: sudo apt install libgl1-mesa-dri; Fedora: sudo dnf install mesa-dri-drivers), or on a virtual machine turn on 3D acceleration.";
             if (glx.queryExtension(display, &errorBase, &eventBase) == 0)
             {

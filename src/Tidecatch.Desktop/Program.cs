@@ -26,16 +26,6 @@ if (options.ShowVersion)
 }
 
 var paths = AppPaths.Resolve(options.DataDir);
-if (WindowOpenGuard.Crashed)
-{
-    // Started in place of a run whose window library crashed opening the window: it still holds that run's lock,
-    // so no lock is taken; the OpenGL driver is asked now, to say why.
-    using var crashLog = new FileLog(paths.Log);
-    var why = DisplayCheck.Problem(Environment.GetEnvironmentVariable, out _)
-        ?? "Tidecatch cannot open its window: the window library crashed while it opened the window; the log and this report say what it saw.";
-    CrashReport.CannotStart(why, crashLog, paths.LogDir, paths.Progress);
-    return 1;
-}
 // One game per data folder: a second start hands over to the running one and ends. A replay plays on its own
 // copy of the progress and touches none of the folder's files, so it may run beside the game.
 InstanceLock? instance = null;
@@ -120,15 +110,12 @@ var setup = Task.Run(() =>
     var startedFrom = InputRecording.Header.Snapshot(store.Entries);
     return (World: TidecatchGame.CreateWorld(store, device, log, options.Seed), StartedFrom: startedFrom);
 });
-// The window library dies without a word where it cannot open its window, so the machine is asked first, while
-// the game is put together. The program compiled ahead of time asks only what is quick to ask (the display, the
-// libraries, the X server's GLX) and opens the window under a guard that, should the window library crash, starts
-// it again to ask the OpenGL driver and say what it lacks; the development build asks the driver first.
-var guarded = !options.Headless && WindowOpenGuard.Present;
+// The window library dies without a word where it cannot open its window, so the machine is asked first,
+// while the game is put together.
 if (!options.Headless)
 {
     var asked = System.Diagnostics.Stopwatch.StartNew();
-    if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, out var openGl, askDriver: !guarded) is { } missing)
+    if (DisplayCheck.Problem(Environment.GetEnvironmentVariable, out var openGl) is { } missing)
     {
         CrashReport.CannotStart(missing, log, paths.LogDir, paths.Progress);
         return 1;
@@ -149,7 +136,6 @@ using var host = options.Headless ? null : new WindowHost(windowSettings, replay
         return true;
     },
     Notice = device.Notice,
-    GuardedOpen = guarded,
 };
 if (host is not null && !host.OpenWindow())
 {

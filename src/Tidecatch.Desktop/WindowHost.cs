@@ -96,9 +96,6 @@ public sealed class WindowHost : IDisposable
     /// <summary>The line that tells the player a link could not be opened, drawn over the game while it shows.</summary>
     public LinkNotice? Notice { get; init; }
 
-    /// <summary>Whether the window opens under <see cref="WindowOpenGuard"/>, the OpenGL driver not asked beforehand.</summary>
-    public bool GuardedOpen { get; init; }
-
     public TextureBank Textures => textures;
 
     /// <summary>The window's size as it opened.</summary>
@@ -111,9 +108,7 @@ public sealed class WindowHost : IDisposable
         // No multisampling: every picture and text is a texture painted with its edges already smoothed, and
         // lines soften their own edges, so four samples a pixel would only multiply the cost of every pixel.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        var armed = GuardedOpen && WindowOpenGuard.Arm();
         Raylib.InitWindow(settings.Width, settings.Height, "Tidecatch");
-        if (armed) WindowOpenGuard.Disarm();
         if (!Raylib.IsWindowReady()) return false;
         FitToScreen();
         // Every scene opens under the fader's opaque cover, so the window shows that cover at once
