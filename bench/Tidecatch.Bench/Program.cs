@@ -43,10 +43,13 @@ if (what == "bot-replay" && rest.Count > 1)
 {
     var size = rest.Count > 2 ? rest[2].Split('x') : new[] { "1024", "768" };
     var (width, height) = (int.Parse(size[0], ci), int.Parse(size[1], ci));
-    // With a number of levels: a new player's road from the menu until that many levels are won.
-    var road = rest.Count > 3 ? int.Parse(rest[3], ci) : 0;
-    var frames = road > 0 ? BotRecording.WriteRoad(rest[1], road, windowWidth: width, windowHeight: height) : BotRecording.Write(rest[1], windowWidth: width, windowHeight: height);
-    Console.WriteLine(frames > 0 ? $"bot-replay: {frames} frames of {(road > 0 ? road + " levels won from the menu" : "a won level")} in {rest[1]}" : "bot-replay: the bot did not win");
+    // With a number of levels: a new player's road from the menu until that many levels are won; with "daily", the day's sea.
+    var daily = rest.Count > 3 && rest[3] == "daily";
+    var road = rest.Count > 3 && !daily ? int.Parse(rest[3], ci) : 0;
+    var frames = road > 0 ? BotRecording.WriteRoad(rest[1], road, windowWidth: width, windowHeight: height) : BotRecording.Write(rest[1], windowWidth: width, windowHeight: height, daily: daily);
+    // The day's sea may be one of the harder levels: the bot tries again with other seeds until it wins one.
+    for (var seed = 6; daily && frames < 0 && seed < 40; seed++) frames = BotRecording.Write(rest[1], seed, width, height, daily: true);
+    Console.WriteLine(frames > 0 ? $"bot-replay: {frames} frames of {(road > 0 ? road + " levels won from the menu" : daily ? "a won daily sea" : "a won level")} in {rest[1]}" : "bot-replay: the bot did not win");
     return frames > 0 ? 0 : 1;
 }
 if (what is "kill")

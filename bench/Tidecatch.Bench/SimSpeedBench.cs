@@ -12,8 +12,12 @@ public static class SimSpeedBench
 
     public sealed record Figures(double Ratio, int Casts, string Spread);
 
+    /// <summary>How long a game is played before the measured one, in the machine's time.</summary>
+    private static readonly TimeSpan SettleTime = TimeSpan.FromSeconds(3);
+
     public static Figures Measure(double simulatedSeconds = 1800)
     {
+        Settle();
         var bot = new LevelBot();
         var game = new HeadlessGame(GameScenes.LevelIndex);
         // Long enough for the code to be compiled at its best before the clock starts.
@@ -29,5 +33,19 @@ public static class SimSpeedBench
             ratios.Add(frames * HeadlessGame.FrameTime / watch.Elapsed.TotalSeconds);
         }
         return new Figures(frames * Parts * HeadlessGame.FrameTime / total.TotalSeconds, bot.Casts, ChildRun.Spread(ratios, "0"));
+    }
+
+    /// <summary>
+    /// The runtime compiles hot code again, optimised, on a thread of its own a while after it gets hot, later
+    /// still on a busy machine; a few frames' warm-up timed much of the frame's code before that (the first parts
+    /// ran at a third of the speed of the last). A game played for seconds of the machine's time first lets it
+    /// finish, so the clock times the code a long session runs.
+    /// </summary>
+    private static void Settle()
+    {
+        var bot = new LevelBot();
+        var game = new HeadlessGame(GameScenes.LevelIndex);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < SettleTime) game.Run(600, bot.Next);
     }
 }

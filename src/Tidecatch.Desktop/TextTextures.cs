@@ -91,7 +91,8 @@ public sealed class TextTextures : IDisposable
             || (settled && MathF.Abs(px / b.Px - 1f) > 0.004f);
         if (repaint)
         {
-            Paint(b, block, c, size, outline * size / px);
+            var paintAt = PaintSize(size);
+            Paint(b, block, c, paintAt, outline * paintAt / px);
             // Painted at exactly the size shown: nothing is left to settle.
             if (size == px) b.Steady = SettleFrames + 1;
         }
@@ -216,6 +217,16 @@ public sealed class TextTextures : IDisposable
             b.TextureHeight = height;
         }
     }
+
+    /// <summary>Sizes a text is painted at are rungs of a ladder this far apart (0.2 %).</summary>
+    private static readonly float LadderStep = MathF.Log(1.002f);
+
+    /// <summary>
+    /// The size a text is painted at: the nearest rung of the ladder. A slow pulse settles near its turning points at
+    /// a slightly different size each time; on the ladder it lands on the same few rungs again and again, so its
+    /// letters are shaped once and painting it again makes nothing. Within 0.1 % of the size, it is drawn unscaled.
+    /// </summary>
+    internal static float PaintSize(float px) => MathF.Exp(MathF.Round(MathF.Log(px) / LadderStep) * LadderStep);
 
     /// <summary>Colours a painted text need not be painted again for: fades move by less than this a frame.</summary>
     private static bool Near(EColor a, EColor b) =>

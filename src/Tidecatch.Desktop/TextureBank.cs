@@ -32,7 +32,14 @@ public sealed class TextureBank : IDisposable
     private bool[] loaded = Array.Empty<bool>();
     private long[] lastUsed = Array.Empty<long>();
     private readonly List<int> loadedIds = new();
+    private readonly HashSet<ESprite> scenePictures = new();
+    private bool[] inScene = Array.Empty<bool>();
+    private int picturesVersion = -1;
+    private long picturesChangedAt;
     private long frame;
+
+    /// <summary>Frames after the scene's renderers change before its hidden pictures are painted: the ones on screen go first.</summary>
+    private const long HiddenPicturesAfter = 60;
 
     public int Count => painters.Count;
 
@@ -68,11 +75,35 @@ public sealed class TextureBank : IDisposable
         for (var i = loadedIds.Count - 1; i >= 0; i--)
         {
             var id = loadedIds[i];
-            if (frame - lastUsed[id] <= KeepUnusedFrames) continue;
+            if (frame - lastUsed[id] <= KeepUnusedFrames || (id < inScene.Length && inScene[id])) continue;
             Raylib.UnloadTexture(textures[id]);
             loaded[id] = false;
             loadedIds.RemoveAt(i);
         }
+    }
+
+    /// <summary>
+    /// Once a frame: the pictures of every renderer in the world, shown or not (the level's catchables stocked
+    /// before play, the splash), are painted ahead once the ones on screen are done, and kept while the scene
+    /// holds them, so none is painted, or painted again, while the scene is played.
+    /// </summary>
+    public void KeepScenePictures(Tidecatch.Engine.Core.World world)
+    {
+        if (world.RenderersVersion != picturesVersion)
+        {
+            picturesVersion = world.RenderersVersion;
+            picturesChangedAt = frame;
+            scenePictures.Clear();
+            world.CollectPictures(scenePictures);
+            Array.Clear(inScene);
+            foreach (var sprite in scenePictures)
+            {
+                if (sprite.Id >= inScene.Length) Array.Resize(ref inScene, Math.Max(sprite.Id + 1, inScene.Length * 2));
+                inScene[sprite.Id] = true;
+            }
+        }
+        if (frame - picturesChangedAt != HiddenPicturesAfter) return;
+        foreach (var sprite in scenePictures) Prefetch(sprite);
     }
 
     /// <summary>Starts painting <paramref name="sprite"/> in the background unless it is there or on its way.</summary>

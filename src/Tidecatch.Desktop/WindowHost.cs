@@ -199,6 +199,7 @@ public sealed class WindowHost : IDisposable
                 continue;
             }
             var list = world.RenderList;
+            textures.KeepScenePictures(world);
             DrawFrame(list);
             if (FramesDrawn == 0) StartupPhases.Mark("first game frame");
             Startup.Presented(list);

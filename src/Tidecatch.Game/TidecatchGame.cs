@@ -18,9 +18,9 @@ namespace Tidecatch.Game;
 public static class TidecatchGame
 {
     /// <summary>The running game; <paramref name="ads"/> picks its ad network, the offline test network when none is given.</summary>
-    public static World CreateWorld(IKeyValueStore store, IDevice device, ILog log, int? seed = null, Func<World, IAdNetwork>? ads = null)
+    public static World CreateWorld(IKeyValueStore store, IDevice device, ILog log, int? seed = null, Func<World, IAdNetwork>? ads = null, IReadOnlyList<SceneDefinition>? scenes = null)
     {
-        var world = new World(SceneBuilders.BuildList, SceneBuilders.CreateSortingLayers(), store, device, log, seed);
+        var world = new World(scenes ?? SceneBuilders.BuildList, SceneBuilders.CreateSortingLayers(), store, device, log, seed);
         world.Ads = ads is null ? new OfflineAdNetwork(world) { Look = AdvertArt.Look() } : ads(world);
         return world;
     }

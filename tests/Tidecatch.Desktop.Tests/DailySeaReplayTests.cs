@@ -13,7 +13,7 @@ public sealed class DailySeaReplayTests : IDisposable
     private const string Frame = "0.016666668 512 384";
 
     /// <summary>
-    /// A run on the map recorded at <paramref name="clock"/>: it waits for the map, clicks the daily sea's button under
+    /// A run on the map recorded at <paramref name="clock"/>: it waits for the map, clicks the daily sea's button beside
     /// the book (its place in the 1024 x 768 view, counted from the bottom), then the panel's play control, and fishes
     /// for nothing until the sea's hint is up.
     /// </summary>
@@ -25,7 +25,7 @@ public sealed class DailySeaReplayTests : IDisposable
             "store 2", "\"CurrentLevel\" i 1", "\"ScollingDone\" i 1",
         };
         lines.AddRange(Enumerable.Repeat(Frame, 150));
-        lines.Add("0.016666668 960 474 d:960:474 u:960:474");
+        lines.Add("0.016666668 760 674 d:760:674 u:760:674");
         lines.AddRange(Enumerable.Repeat(Frame, 40));
         lines.Add("0.016666668 512 272 d:512:272 u:512:272");
         lines.AddRange(Enumerable.Repeat(Frame, 360));

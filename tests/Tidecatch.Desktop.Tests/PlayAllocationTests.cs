@@ -10,18 +10,14 @@ namespace Tidecatch.Desktop.Tests;
 
 /// <summary>
 /// Minutes of play headless, presenting on (the render list built, the mix made), once the scene has warmed
-/// up, allocate nothing at all on the game's thread (a count of bytes, not of time): the map, offline and
-/// online; and the level in play, with the bot fishing, apart from the catchables its pool still makes while it
-/// grows towards the most of each kind ever in play at once (the tweens and closures of its catches and
-/// countdown made about 50 KB a minute; the pool's growth comes to a few kilobytes over the three minutes).
+/// up, allocate nothing at all on the game's thread (a count of bytes, not of time): the menu, the map, and the
+/// level in play with the bot fishing, offline and online. Offline the adverts' loads fail and go again every
+/// minute; the level's catchables, stocked before play, come back from its pool.
 /// </summary>
 [Collection(InProcessGame.Name)]
 public sealed class PlayAllocationTests
 {
     private const int WarmUpFrames = 4 * 60 * 60;
-
-    /// <summary>What the level's pool of catchables may still make over the measured minutes: a few new catchables of about 2.5 KB.</summary>
-    private const long LevelPoolGrowth = 16 * 1024;
     private const int MeasuredFrames = 3 * 60 * 60;
 
     [Theory]
@@ -29,10 +25,18 @@ public sealed class PlayAllocationTests
     [InlineData("level", true)]
     [InlineData("map", false)]
     [InlineData("map", true)]
+    [InlineData("menu", false)]
+    [InlineData("menu", true)]
     public void Minutes_of_play_allocate_nothing(string scene, bool online)
     {
         var level = scene == "level";
-        var game = new HeadlessGame(level ? GameScenes.LevelIndex : GameScenes.MapIndex, online, levelIndex: 20, prepare: Answered, log: new QuietLog());
+        var index = scene switch
+        {
+            "level" => GameScenes.LevelIndex,
+            "map" => GameScenes.MapIndex,
+            _ => GameScenes.MainMenuIndex,
+        };
+        var game = new HeadlessGame(index, online, levelIndex: 20, prepare: Answered, log: new QuietLog());
         Func<World, InputState>? player = null;
         if (level)
         {
@@ -49,17 +53,42 @@ public sealed class PlayAllocationTests
         game.Run(MeasuredFrames, player);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(loads, game.World.SceneLoadCount);
-        if (level)
-        {
-            Assert.True(bytes < LevelPoolGrowth, $"level {(online ? "online" : "offline")}: {bytes} bytes allocated over {MeasuredFrames / 3600} minutes of play");
-            return;
-        }
         Assert.True(bytes == 0, $"{scene} {(online ? "online" : "offline")}: {bytes} bytes allocated over {MeasuredFrames / 3600} minutes of play");
     }
 
-    /// <summary>A player who answered the advert question, has seen the map's first scroll and plays the last level.</summary>
+    /// <summary>
+    /// Every side of a kind is stocked before play with as many catchables as it can have in play at once, so no
+    /// level ever builds one while it is played: not the first, whose slow fish come thickest, nor in a wide window,
+    /// where they swim in from further out.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 1024)]
+    [InlineData(0, 2560)]
+    [InlineData(10, 1024)]
+    [InlineData(20, 2560)]
+    public void The_level_stocks_its_catchables_before_play_and_play_never_builds_one(int levelIndex, int width)
+    {
+        var game = new HeadlessGame(GameScenes.LevelIndex, levelIndex: levelIndex, prepare: Answered, log: new QuietLog());
+        game.World.Screen = new ScreenSize(width, 768);
+        game.Run(1);
+        var manager = game.World.MainCamera!.GameObject.GetComponent<LevelManagmentScript>()!;
+        manager.numberOfFishes = 1_000_000;
+        var bot = new LevelBot();
+        game.Run(10 * 60, bot.Next);
+        var stocked = manager.Catchables.Made;
+        Assert.True(stocked > 0, "the level had not started after ten seconds");
+        game.Run(5 * 60 * 60, bot.Next);
+        Assert.Equal(stocked, manager.Catchables.Made);
+        Assert.True(manager.fishCount > 20, $"the bot landed only {manager.fishCount} fish");
+    }
+
+    /// <summary>
+    /// A player who answered the advert question, has seen the map's first scroll and plays the last level, with a
+    /// catch on every journal page (the store's first entry for a page is a one-off, not play).
+    /// </summary>
     private static void Answered(Engine.Storage.IKeyValueStore store)
     {
+        foreach (var page in Game.Journal.JournalPages.Standard.Pages) FishJournal.Record(store, page.Name, 1);
         store.SetInt(StoreKeys.ConsentSet, 1);
         store.SetInt(StoreKeys.Consent, 1);
         store.SetInt(StoreKeys.ScollingDone, 1);

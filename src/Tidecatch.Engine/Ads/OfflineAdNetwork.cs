@@ -13,6 +13,7 @@ public sealed class OfflineAdNetwork : IAdNetwork
 {
     private readonly World world;
     private readonly List<Pending> pending = new();
+    private readonly List<OfflineFullScreenAd> made = new();
     private readonly Dictionary<string, AdErrorEventArgs> errorArgs = new();
     private OfflineAdScreen? screen;
     private long sequence;
@@ -43,9 +44,43 @@ public sealed class OfflineAdNetwork : IAdNetwork
 
     public IBannerAd CreateBanner(string adUnitId, BannerSize size, BannerPosition position) => new OfflineBannerAd(this, adUnitId, size, position);
 
-    public IInterstitialAd CreateInterstitial(string adUnitId) => new OfflineInterstitialAd(this, adUnitId);
+    public IInterstitialAd CreateInterstitial(string adUnitId) => Reuse<OfflineInterstitialAd>(adUnitId) ?? Keep(new OfflineInterstitialAd(this, adUnitId));
 
-    public IRewardedAd CreateRewardedAd(string adUnitId) => new OfflineRewardedAd(this, adUnitId);
+    public IRewardedAd CreateRewardedAd(string adUnitId) => Reuse<OfflineRewardedAd>(adUnitId) ?? Keep(new OfflineRewardedAd(this, adUnitId));
+
+    /// <summary>
+    /// An advert made earlier that its caller let go of (destroyed, or idle with nobody listening: a failed load
+    /// replaced by a fresh advert), handed out again as new, so an offline session retrying its loads makes nothing.
+    /// </summary>
+    private T? Reuse<T>(string adUnitId)
+        where T : OfflineFullScreenAd
+    {
+        foreach (var ad in made)
+        {
+            if (ad is T spent && spent.LetGo && !HasPending(spent))
+            {
+                spent.Renew(adUnitId);
+                return spent;
+            }
+        }
+        return null;
+    }
+
+    private T Keep<T>(T ad)
+        where T : OfflineFullScreenAd
+    {
+        made.Add(ad);
+        return ad;
+    }
+
+    private bool HasPending(object owner)
+    {
+        foreach (var p in pending)
+        {
+            if (p.Owner == owner) return true;
+        }
+        return false;
+    }
 
     /// <summary>The persistent panel the adverts are drawn on, made when first needed.</summary>
     internal OfflineAdScreen Screen

@@ -7,11 +7,12 @@ namespace Tidecatch.Engine.Ads;
 internal abstract class OfflineFullScreenAd
 {
     private readonly Action<string?> complete;
-    // Made when the advert first shows: adverts are made again after failed loads.
+    // Made when the advert first shows, and kept when the network hands the advert out again.
     private Action? raiseOpening;
     private Action? raiseClosed;
     private Action? closedByPlayer;
     private bool loaded;
+    private bool showing;
 
     protected OfflineFullScreenAd(OfflineAdNetwork network, string adUnitId)
     {
@@ -20,7 +21,7 @@ internal abstract class OfflineFullScreenAd
         complete = Complete;
     }
 
-    public string AdUnitId { get; }
+    public string AdUnitId { get; private set; }
 
     public event EventHandler? Loaded;
     public event EventHandler<AdErrorEventArgs>? FailedToLoad;
@@ -42,11 +43,33 @@ internal abstract class OfflineFullScreenAd
     {
         if (!Network.Screen.ShowAdvert(kind, AdUnitId, countdown, earned, closedByPlayer ??= ClosedByPlayer)) return false;
         loaded = false;
+        showing = true;
         Network.Schedule(this, 0, raiseOpening ??= () => Opening?.Invoke(this, EventArgs.Empty));
         return true;
     }
 
-    private void ClosedByPlayer() => Network.Schedule(this, 0, raiseClosed ??= () => Closed?.Invoke(this, EventArgs.Empty));
+    private void ClosedByPlayer()
+    {
+        showing = false;
+        Network.Schedule(this, 0, raiseClosed ??= () => Closed?.Invoke(this, EventArgs.Empty));
+    }
+
+    /// <summary>Its caller is done with it: not loaded, not on screen, nobody listening (or destroyed).</summary>
+    internal virtual bool LetGo => !loaded && !showing && Loaded is null && FailedToLoad is null && Opening is null && Closed is null && !HasListeners;
+
+    /// <summary>Whether the kind's own events have listeners.</summary>
+    protected virtual bool HasListeners => false;
+
+    /// <summary>Made new again for a caller asking for an advert of <paramref name="adUnitId"/>.</summary>
+    internal virtual void Renew(string adUnitId)
+    {
+        AdUnitId = adUnitId;
+        loaded = false;
+        Loaded = null;
+        FailedToLoad = null;
+        Opening = null;
+        Closed = null;
+    }
 
     /// <summary>Forgets the load and any answer still on its way.</summary>
     protected void Drop()

@@ -25,6 +25,15 @@ internal sealed class OfflineInterstitialAd : OfflineFullScreenAd, IInterstitial
         if (IsLoaded()) ShowPanel("Interstitial", 0, null);
     }
 
+    /// <summary>A destroyed interstitial is done with, whoever still listens to it.</summary>
+    internal override bool LetGo => destroyed || base.LetGo;
+
+    internal override void Renew(string adUnitId)
+    {
+        base.Renew(adUnitId);
+        destroyed = false;
+    }
+
     public void Destroy()
     {
         destroyed = true;

@@ -3,7 +3,7 @@ namespace Tidecatch.Engine.Ads;
 /// <summary>A test rewarded advert: a full-window panel that earns its reward after a countdown of real time.</summary>
 internal sealed class OfflineRewardedAd : OfflineFullScreenAd, IRewardedAd
 {
-    // Made when the advert first shows: a rewarded advert is made again after every failed load.
+    // Made when the advert first shows, and kept when the network hands the advert out again.
     private Action? raiseReward;
     private Action? rewardEarned;
 
@@ -16,6 +16,15 @@ internal sealed class OfflineRewardedAd : OfflineFullScreenAd, IRewardedAd
     public event EventHandler<RewardEventArgs>? EarnedReward;
 
     public bool IsLoaded() => HasLoaded;
+
+    protected override bool HasListeners => FailedToShow is not null || EarnedReward is not null;
+
+    internal override void Renew(string adUnitId)
+    {
+        base.Renew(adUnitId);
+        FailedToShow = null;
+        EarnedReward = null;
+    }
 
     public void Show()
     {

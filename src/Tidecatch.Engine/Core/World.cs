@@ -97,6 +97,29 @@ public sealed class World
     /// <summary>Counts scene loads, so a caller can notice one.</summary>
     public int SceneLoadCount { get; private set; }
 
+    /// <summary>Goes up whenever a renderer joins the world or anything in it is destroyed.</summary>
+    public int RenderersVersion { get; private set; }
+
+    /// <summary>
+    /// The pictures every renderer in the world holds, shown or not: catchables stocked before play, effects
+    /// waiting for their moment. A window can paint them ahead, and keep them while the scene lasts.
+    /// </summary>
+    public void CollectPictures(ICollection<Sprite> into)
+    {
+        FlushLists();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var picture = renderers[i] switch
+            {
+                { IsDestroyed: true } => null,
+                SpriteRenderer sprite => sprite.Sprite,
+                ParticleSystem particles => particles.Sprite,
+                _ => null,
+            };
+            if (picture is not null) into.Add(picture);
+        }
+    }
+
     /// <summary>Changes whenever an interface element's pin in this world changes, so its canvases know to lay out again.</summary>
     internal int AnchorVersion { get; private set; }
 
@@ -209,7 +232,11 @@ public sealed class World
                 cameras.Add(cam);
                 break;
         }
-        if (c is Renderer r) renderers.Add(r);
+        if (c is Renderer r)
+        {
+            renderers.Add(r);
+            RenderersVersion++;
+        }
         if (c is ParticleSystem ps) particles.Add(ps);
         if (c is Animator a) animators.Add(a);
         if (c is Canvas cv) canvases.Add(cv);
@@ -298,6 +325,7 @@ public sealed class World
     private void FlushAll()
     {
         destroyDirty = false;
+        RenderersVersion++;
         behaviours.MarkDirty();
         animators.MarkDirty();
         particles.MarkDirty();

@@ -19,13 +19,21 @@ public sealed class PhysicsWorld
     {
         colliders.Flush();
         live.Clear();
+        // Sized by the colliders there are, which grow only as objects are made, not by a rare crowd in play.
+        if (live.Capacity < colliders.Count)
+        {
+            live.Capacity = colliders.Count;
+            enters.Capacity = Math.Max(enters.Capacity, colliders.Count);
+            previous.EnsureCapacity(colliders.Count * 2);
+            current.EnsureCapacity(colliders.Count * 2);
+            if (bounds.Length < colliders.Count) Array.Resize(ref bounds, colliders.Count);
+        }
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             if (c.IsActiveAndEnabled) live.Add(c);
         }
         current.Clear();
-        if (bounds.Length < live.Count) Array.Resize(ref bounds, live.Count * 2);
         for (var i = 0; i < live.Count; i++) bounds[i] = live[i].Bounds;
         for (var i = 0; i < live.Count; i++)
         {

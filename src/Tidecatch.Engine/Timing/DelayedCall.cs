@@ -22,6 +22,14 @@ public sealed class DelayedCall
         this.call = call;
     }
 
+    /// <summary>Makes bodies ahead for <paramref name="runs"/> overlapping runs, so even the most overlapping makes nothing.</summary>
+    public DelayedCall Reserve(int runs)
+    {
+        bodies.EnsureCapacity(runs);
+        while (bodies.Count < runs) bodies.Add(new Body(this));
+        return this;
+    }
+
     /// <summary>Starts a run on the owner, as <see cref="Behaviour.StartCoroutine"/> does: the delay is drawn at once.</summary>
     public Routine Start()
     {

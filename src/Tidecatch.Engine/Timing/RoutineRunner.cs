@@ -14,6 +14,14 @@ public sealed class RoutineRunner
 
     public int Count => running.Count + started.Count;
 
+    /// <summary>Makes room, ahead, for <paramref name="count"/> routines running at once, so starting them makes nothing.</summary>
+    public void Reserve(int count)
+    {
+        running.EnsureCapacity(count);
+        started.EnsureCapacity(count);
+        for (var have = running.Count + started.Count + free.Count; have < count; have++) free.Push(new RoutineSlot());
+    }
+
     internal Routine Start(Behaviour owner, IEnumerator<Wait> body)
     {
         if (owner.IsDestroyed) return default;

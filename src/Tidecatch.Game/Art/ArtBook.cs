@@ -75,6 +75,7 @@ public sealed class ArtBook
         RuntimeHelpers.RunClassConstructor(typeof(Sea.AimArt).TypeHandle);
         RuntimeHelpers.RunClassConstructor(typeof(Creatures.CreatureArt).TypeHandle);
         RuntimeHelpers.RunClassConstructor(typeof(Ui.UiArt).TypeHandle);
+        RuntimeHelpers.RunClassConstructor(typeof(Ui.TrophyArt).TypeHandle);
     }
 
     /// <summary>Paints one picture into a premultiplied RGBA bitmap of the sprite's pixel size.</summary>

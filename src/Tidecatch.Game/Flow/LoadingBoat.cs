@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.UI;
+using Tidecatch.Game.State;
 
 namespace Tidecatch.Game.Flow;
 
@@ -17,8 +18,8 @@ public sealed class LoadingBoat : Behaviour
     protected override void Update()
     {
         var t = (float)World.Time.UnscaledTime;
-        var bob = MathF.Sin(t * MathF.Tau / 1.1f);
+        var bob = Motion.Sway(World, MathF.Sin(t * MathF.Tau / 1.1f));
         boat.LocalPosition = new Vector3(start.X + travel * bar.FillAmount, start.Y + 4f * bob, 0);
-        boat.LocalEulerAngles = new Vector3(0, 0, 5f * MathF.Sin(t * MathF.Tau / 1.1f + 0.9f));
+        boat.LocalEulerAngles = new Vector3(0, 0, Motion.Sway(World, 5f) * MathF.Sin(t * MathF.Tau / 1.1f + 0.9f));
     }
 }

@@ -201,7 +201,8 @@ public sealed class ModalPopUp : Behaviour
         var g = group ??= content.GetComponent<UiGroup>() ?? content.AddComponent<UiGroup>();
         g.Interactable = open;
         g.Alpha = Easing.Apply(Ease.OutQuad, motion);
-        if (content.ActiveSelf) content.Transform.LocalScale = PopScale(motion);
+        // Reduced motion keeps the fade without the growth past full size.
+        if (content.ActiveSelf) content.Transform.LocalScale = State.Motion.Reduced(World) ? 1f : PopScale(motion);
     }
 
     private void StepGrow()

@@ -36,6 +36,8 @@ public sealed class SettingScript : Behaviour
     /// <summary>Leaves for home; none in the main menu, which is home.</summary>
     public GameObject? homeButton;
     public GameObject? replayButton;
+    /// <summary>The controls panel its controls button opens.</summary>
+    public ControlsPanel? controls;
     public List<Sprite> soundSprite = new();
     public List<Sprite> musicSprite = new();
     public bool isSpriteBased;

@@ -84,7 +84,7 @@ public sealed class UIEffectAndAdsScript : Behaviour
         var burst = effectPS[World.Random.Range(0, effectPS.Count)];
         var place = UIImage.Count > 0 ? UIImage[buttonIndex] : UIButtons[buttonIndex];
         burst.Transform.Position = place.Transform.Position;
-        burst.Play();
+        if (!Motion.Reduced(World)) burst.Play();
 
         var pressed = UIButtons[buttonIndex];
         var leaving = pressed.CompareTag(MainMenuButtonTag);

@@ -1,4 +1,5 @@
 using Tidecatch.Game.Level;
+using Tidecatch.Game.State;
 
 namespace Tidecatch.Game.Journal;
 
@@ -43,6 +44,9 @@ public sealed class JournalPages
                     throw new InvalidOperationException($"The journal has no line for \"{look.Name}\" ({kind.Name}); add one.");
                 }
                 list.Add(new JournalPage(kind, look, line));
+                // Its store keys are made with the page, so the first catch of a kind late in play makes nothing.
+                _ = FishJournal.CaughtKey(look.Name);
+                _ = FishJournal.FirstLevelKey(look.Name);
             }
         }
         pages = list.ToArray();

@@ -1,5 +1,6 @@
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Rendering;
+using Tidecatch.Game.State;
 
 namespace Tidecatch.Game.Level;
 
@@ -10,6 +11,7 @@ public sealed class BurstOnEnable : Behaviour
 
     protected override void OnEnable()
     {
+        if (Motion.Reduced(World)) return;
         for (var i = 0; i < bursts.Count; i++) bursts[i].Play();
     }
 }

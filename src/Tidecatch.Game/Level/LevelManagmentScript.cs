@@ -12,6 +12,7 @@ using Tidecatch.Game.Flow;
 using Tidecatch.Game.Journal;
 using Tidecatch.Game.Services;
 using Tidecatch.Game.State;
+using Tidecatch.Game.Trophies;
 
 namespace Tidecatch.Game.Level;
 
@@ -162,6 +163,9 @@ public sealed class LevelManagmentScript : Behaviour
 
     /// <summary>The day's sea this level plays instead of a level of the map; null for the map's levels.</summary>
     public DailySea? dailySea;
+
+    /// <summary>The lose pop-up's line of the day's best and the streak, in the daily sea.</summary>
+    public Text? dailyLoseLine;
 
     /// <summary>What keeping the daily sea's result did; null until it is kept.</summary>
     public DailySeaRecord.Outcome? DailyOutcome { get; private set; }
@@ -319,6 +323,7 @@ public sealed class LevelManagmentScript : Behaviour
         startGame = true;
         gameStop = false;
         fishCount = 0;
+        penaltyCatches = 0;
         maxTime = timeCount;
 
         scoreText.SetNumber(0, null, " ");
@@ -387,6 +392,13 @@ public sealed class LevelManagmentScript : Behaviour
     public void StartGame()
     {
         playStartedAt = World.Time.ScaledTime;
+        foreach (var kind in kinds.Rows)
+        {
+            Stock(Play(kind));
+        }
+        // Every stocked catchable may swim at once, each with its own wait for a change of height.
+        instantiatedFish.EnsureCapacity(Catchables.Made);
+        World.Routines.Reserve(World.Routines.Count + Catchables.Made + ReservedRoutines);
         foreach (var kind in kinds.Rows)
         {
             var play = Play(kind);
@@ -476,6 +488,38 @@ public sealed class LevelManagmentScript : Behaviour
         TopUp(play);
     }
 
+    /// <summary>Routines the level runs at once beside its catchables': spawners' waits, the clock, the hook's and the HUD's.</summary>
+    private const int ReservedRoutines = 32;
+
+    /// <summary>A topped-up kind keeps one or two in play, a few more while waits overlap; all may come from one side.</summary>
+    private const int TopUpPlaces = 4;
+
+    /// <summary>
+    /// Before play, each side of a kind gets as many catchables as it can have in play at once, shared over its
+    /// drawings: a stream, one for each of its shortest waits while its slowest swimmer crosses the field, and one
+    /// more on the hook.
+    /// </summary>
+    private void Stock(KindInPlay play)
+    {
+        StockSide(play, play.ChosenRight);
+        StockSide(play, play.ChosenLeft);
+    }
+
+    private void StockSide(KindInPlay play, List<Template> chosen)
+    {
+        if (chosen.Count == 0) return;
+        foreach (var t in chosen) Catchables.Stock(World, t, 1);
+        var places = TopUpPlaces;
+        var slowest = Catchables.SlowestSpeed(chosen);
+        var way = (reach ??= GetComponent<SeaReach>())?.FieldWayAcross ?? 0f;
+        if (play.Kind.Spawning == SpawnPattern.Stream && slowest > 0f && way > 0f)
+        {
+            places = (int)MathF.Ceiling(way / slowest / MathF.Max(0.1f, play.Kind.MinDelay(this))) + 2;
+        }
+        var each = (places + chosen.Count - 1) / chosen.Count;
+        foreach (var t in chosen) Catchables.Stock(World, t, each);
+    }
+
     private GameObject? Spawn(List<Template> list, GameObject direction, string layer)
     {
         if (list.Count == 0)
@@ -483,7 +527,7 @@ public sealed class LevelManagmentScript : Behaviour
             World.Log.Info("No template was chosen for this spawner; it stays quiet");
             return null;
         }
-        var template = list[World.Random.Range(0, list.Count)];
+        var template = Catchables.WithSpare(list, World.Random.Range(0, list.Count));
         var height = World.Random.Range(minHeight, maxHeight);
         // In a window wider than the field the catchables start further out, so they still come in from out of sight.
         var x = (reach ??= GetComponent<SeaReach>())?.EntryX(template.Position.X) ?? template.Position.X;
@@ -682,7 +726,33 @@ public sealed class LevelManagmentScript : Behaviour
             NoteInJournal(catchable);
             if (kind.Lands) Land(catchable, kind);
             else Discard(catchable, kind);
+            CheckTrophies(null);
         }
+    }
+
+    /// <summary>Shows the note in the level for each trophy earned here.</summary>
+    public TrophyToast? trophyToast;
+
+    /// <summary>The trophies the level judges its catches and its win by.</summary>
+    public TrophyTable trophies = TrophyTable.Standard;
+
+    /// <summary>Wild fish and garbage brought up this level: a win without any is a clean one.</summary>
+    public int PenaltyCatches => penaltyCatches;
+
+    private int penaltyCatches;
+    private readonly List<Trophy> earnedNow = new();
+
+    /// <summary>Stores every trophy the store and this win now reach, in the save already open, and shows each.</summary>
+    private void CheckTrophies(WinFacts? win)
+    {
+        earnedNow.Clear();
+        TrophyCase.Check(trophies, new TrophyFacts(World.Store, win), earnedNow);
+        for (var i = 0; i < earnedNow.Count; i++)
+        {
+            World.Log.Info("Trophy earned: " + earnedNow[i].Name);
+            trophyToast?.Show(earnedNow[i]);
+        }
+        earnedNow.Clear();
     }
 
     /// <summary>Shows the small note in the level when the catch is the journal's first of its kind.</summary>
@@ -720,6 +790,7 @@ public sealed class LevelManagmentScript : Behaviour
 
     private void Discard(GameObject catchable, CatchableKind kind)
     {
+        penaltyCatches++;
         catchable.Transform.SetParent(null, true);
         if (scoreCount > 0) scoreCount = Math.Max(0, scoreCount - kind.Points(this));
         score.SetNumber(scoreCount, ScorePrefix);
@@ -830,6 +901,9 @@ public sealed class LevelManagmentScript : Behaviour
     /// <summary>The countdown's next second.</summary>
     private DelayedCall TimerStart() => timer ??= new DelayedCall(this, static () => 1f, TimerTick);
 
+    /// <summary>How the results grow in: past their size and back, or, with motion reduced, straight to it.</summary>
+    private Ease Grow() => Motion.Reduced(World) ? Ease.OutQuad : Ease.OutBack;
+
     private void TimerTick()
     {
         timeCount -= 1;
@@ -844,7 +918,8 @@ public sealed class LevelManagmentScript : Behaviour
             else if (timeCount <= 9)
             {
                 timeText.Color = lowTimeColor;
-                World.Tweens.Scale(timeText.Transform, 1.5f, G).OnComplete(settle ??= Settle, timeText.Transform);
+                // Reduced motion keeps the last seconds' red without the pulse.
+                if (!Motion.Reduced(World)) World.Tweens.Scale(timeText.Transform, 1.5f, G).OnComplete(settle ??= Settle, timeText.Transform);
             }
             TimerStart().Start();
             return;
@@ -870,7 +945,8 @@ public sealed class LevelManagmentScript : Behaviour
         PlayEffect(loseSound);
         fishCaughtText.SetNumber(fishCount);
         maximumFishText.SetNumber(numberOfFishes);
-        World.Tweens.Scale(losePopUp.Transform, 1f, G, Ease.OutBack).OnComplete(() =>
+        if (dailySea is { } sea && dailyLoseLine is not null) dailyLoseLine.Value = DailyLine(sea);
+        World.Tweens.Scale(losePopUp.Transform, 1f, G, Grow()).OnComplete(() =>
         {
             for (var i = 0; i < losePopUpButtons.Count; i++) losePopUpButtons[i].Interactable = true;
             rodSound.Stop();
@@ -905,6 +981,7 @@ public sealed class LevelManagmentScript : Behaviour
             WonNewBest = BestScores.Record(World.Store, levelIndex, scoreCount);
             var earlier = BestTimes.Get(World.Store, levelIndex);
             IsNewRecord = BestTimes.Record(World.Store, levelIndex, WinTenths) && earlier > 0;
+            CheckTrophies(new WinFacts(levelIndex, penaltyCatches == 0, WinTenths, maxTime));
         }
     }
 
@@ -915,21 +992,31 @@ public sealed class LevelManagmentScript : Behaviour
     private void StoreDailyResult()
     {
         if (DailyOutcome is not null || dailySea is not { } sea) return;
-        DailyOutcome = DailySeaRecord.Record(World.Store, sea.Day, scoreCount);
+        using (World.Store.Batch())
+        {
+            DailyOutcome = DailySeaRecord.Record(World.Store, sea.Day, scoreCount);
+            // The day's streak and a win of the day's sea earn their trophies in the same save.
+            CheckTrophies(winStored ? new WinFacts(levelIndex, penaltyCatches == 0, WinTenths, maxTime, DailySea: true) : null);
+        }
         WonNewBest = DailyOutcome == DailySeaRecord.Outcome.NewBest;
         World.Log.Info($"Daily sea of {sea.Day} ended with {scoreCount} points: {DailyOutcome}");
     }
+
+    /// <summary>"Best 120 · Streak 5": the day's best and the days in a row, as the result left them.</summary>
+    private string DailyLine(DailySea sea) =>
+        "Best " + (DailySeaRecord.BestOn(World.Store, sea.Day) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture)
+        + " \u00B7 Streak " + DailySeaRecord.StreakOn(World.Store, sea.Day).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private IEnumerator<Wait> WinPopUpActive()
     {
         yield return Wait.For(1f);
         SetMusicVolume(0f);
         PlayEffect(winSound);
-        completePS.Play();
+        if (!Motion.Reduced(World)) completePS.Play();
         if (dailySea is { } sea) levelText.Value = sea.ShortDateText;
         else levelText.SetNumber(levelIndex + 1);
         levelScoreText.SetNumber(scoreCount);
-        World.Tweens.Scale(winPopUp.Transform, 1.5f, G, Ease.OutBack).OnComplete(RevealFirstStar);
+        World.Tweens.Scale(winPopUp.Transform, 1.5f, G, Grow()).OnComplete(RevealFirstStar);
     }
 
     private void RevealFirstStar()
@@ -956,7 +1043,8 @@ public sealed class LevelManagmentScript : Behaviour
     private TweenHandle PopStar(Transform star)
     {
         if (star.GameObject.GetComponent<Image>() is { } image) World.Tweens.Fade(image, 1f, G);
-        return World.Tweens.Scale(star, 1.5f, G);
+        // Reduced motion: the star fades in at its size, without the pop past it.
+        return World.Tweens.Scale(star, Motion.Reduced(World) ? 1f : 1.5f, G);
     }
 
     private void SettleStar(Transform star)
@@ -1013,8 +1101,9 @@ public sealed class LevelManagmentScript : Behaviour
         {
             this.level = level;
             Kind = kind;
-            NextRight = new DelayedCall(level, Delay, () => level.Spawn(this, fromRight: true));
-            NextLeft = new DelayedCall(level, Delay, () => level.Spawn(this, fromRight: false));
+            // A topped-up kind's waits overlap when one leaves while another is on its way.
+            NextRight = new DelayedCall(level, Delay, () => level.Spawn(this, fromRight: true)).Reserve(TopUpPlaces);
+            NextLeft = new DelayedCall(level, Delay, () => level.Spawn(this, fromRight: false)).Reserve(TopUpPlaces);
         }
 
         public CatchableKind Kind { get; }

@@ -19,6 +19,9 @@ public sealed class MoveFish : Behaviour
     public bool heightChange;
     private DelayedCall? heightChanges;
 
+    // Made with the catchable, so one stocked before play swims off without making anything.
+    protected override void Awake() => heightChanges = new DelayedCall(this, () => World.Random.Range(minHeightChangeDelay, maxHeightChangeDelay), ChangeHeight).Reserve(1);
+
     protected override void Start() => heightChange = true;
 
     protected override void FixedUpdate()
@@ -29,7 +32,7 @@ public sealed class MoveFish : Behaviour
         fishPosition = Transform.Position;
         if (heightChange)
         {
-            (heightChanges ??= new DelayedCall(this, () => World.Random.Range(minHeightChangeDelay, maxHeightChangeDelay), ChangeHeight)).Start();
+            heightChanges!.Start();
             heightChange = false;
         }
     }

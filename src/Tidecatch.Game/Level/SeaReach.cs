@@ -75,6 +75,9 @@ public sealed class SeaReach : Behaviour
         }
     }
 
+    /// <summary>From a side's spawn point in the field to the far edge's trigger: the way a catchable swims across at its own pace; 0 before the scene starts.</summary>
+    public float FieldWayAcross => edgeX == 0 ? 0f : spawnX + edgeX - EdgeHalfWidth;
+
     /// <summary>The x a catchable made from a template at <paramref name="templateX"/> enters at.</summary>
     public float EntryX(float templateX)
     {

@@ -262,7 +262,7 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
         {
             SoundManager.instance!.effectSource.PlayOneShot(levelUnLockSound!);
             levelUnlockPS.Transform.Position = t.Position;
-            levelUnlockPS.Play();
+            if (!Motion.Reduced(World)) levelUnlockPS.Play();
             tweens.RotateTo(t, new Vector3(0, 0, -10), swing).OnComplete(() =>
                 tweens.RotateTo(t, new Vector3(0, 0, 10), swing).OnComplete(() =>
                     tweens.RotateTo(t, new Vector3(0, 0, -10), swing).OnComplete(() =>
@@ -319,7 +319,7 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
         {
             if (Music() is { } music) music.Volume = 0f;
             SoundManager.instance!.effectSource.PlayOneShot(endSound!);
-            endPS.Play();
+            if (!Motion.Reduced(World)) endPS.Play();
             World.Store.SetInt(StoreKeys.FinalPopUp, 1);
             StartCoroutine(ChangeMusic());
         });
@@ -379,13 +379,15 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
     {
         var from = Transform.Position.X;
         var outward = GameManager.gameSpeed + 4.5f;
-        for (var t = 0f; t < outward; t += World.Time.DeltaTime)
+        // Reduced motion shows the map from its left end at once.
+        var still = Motion.Reduced(World);
+        for (var t = 0f; t < outward && !still; t += World.Time.DeltaTime)
         {
             CalculatePosition();
             PlaceCamera(from + (maximum_CameraX - from) * Easing.Apply(Ease.OutQuad, t / outward));
             yield return Wait.NextFrame;
         }
-        for (var t = 0f; t < GlideBackTime; t += World.Time.DeltaTime)
+        for (var t = 0f; t < GlideBackTime && !still; t += World.Time.DeltaTime)
         {
             CalculatePosition();
             var k = Easing.Apply(Ease.InOutQuad, t / GlideBackTime);
@@ -465,7 +467,7 @@ public sealed class SelectionScript : Behaviour, ITouchHandler
         effects.PlayOneShot(cheerUpSounds[World.Random.Range(0, cheerUpSounds.Count)]);
         var effect = selectionEffectPS[World.Random.Range(0, selectionEffectPS.Count)];
         effect.Transform.Position = marker.Transform.Position;
-        effect.Play();
+        if (!Motion.Reduced(World)) effect.Play();
         StopAllCoroutines();
         indicator.SetActive(false);
         World.Store.SetInt(StoreKeys.LevelIndex, i);

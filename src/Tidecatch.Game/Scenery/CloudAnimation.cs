@@ -66,6 +66,8 @@ public sealed class CloudAnimation : Behaviour
     /// </summary>
     public void MakeSpares(int perKind)
     {
+        // The sky's list holds them all at once without growing, however many drift by together.
+        clouds.EnsureCapacity(clouds.Count + perKind * cloudsToInstantiate.Count);
         for (var i = 0; i < cloudsToInstantiate.Count; i++)
         {
             var template = cloudsToInstantiate[i];

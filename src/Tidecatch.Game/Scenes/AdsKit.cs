@@ -68,12 +68,13 @@ public static class AdsKit
         script.consentPanel = consent.panel;
         consent.panel.SetActive(false);
 
-        // The privacy text, a short paragraph, on a smaller panel, its OK right under it.
+        // The privacy text, a short paragraph, on a card clearly smaller than the question it opens over, its OK
+        // right under it.
         var privacy = PopUpKit.Modal(root.Transform, "PrivacyPanel", "PrivacyPanelDim").content;
-        var window = SceneKit.Image(privacy.Transform, "PrivacyPanelWindow", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 1.2f)).Transform;
-        PopUpKit.PanelText(window, "PrivacyPanelTitle", "Privacy", new Vector2(0, 150), 44, 520);
-        PopUpKit.Paragraph(window, "PrivacyPanelLine0", PrivacyText, new Vector2(0, 46), 23, 500, 5);
-        SceneKit.LabelledButton(window, "PrivacyOkButton", UiArt.PillPrimary, new Vector2(0, -112), Pill, "OK", 32, script.PrivacyOkay);
+        var window = SceneKit.Image(privacy.Transform, "PrivacyPanelWindow", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium)).Transform;
+        PopUpKit.PanelText(window, "PrivacyPanelTitle", "Privacy", new Vector2(0, 126), 40, 420);
+        PopUpKit.Paragraph(window, "PrivacyPanelLine0", PrivacyText, new Vector2(0, 24), 21, 420, 5);
+        SceneKit.LabelledButton(window, "PrivacyOkButton", UiArt.PillPrimary, new Vector2(0, -96), Pill, "OK", 32, script.PrivacyOkay);
         script.privacyPanel = privacy;
         return script;
     }

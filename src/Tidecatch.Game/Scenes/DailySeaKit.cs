@@ -8,13 +8,13 @@ using Tidecatch.Game.Flow;
 namespace Tidecatch.Game.Scenes;
 
 /// <summary>
-/// The map's daily sea button, under the book button in the top right corner, and the panel it opens over the map
+/// The map's daily sea button, beside the book button along the top right, and the panel it opens over the map
 /// on a canvas of its own, under the exit pop-up.
 /// </summary>
 public static class DailySeaKit
 {
-    /// <summary>The button's place from the top right corner: one button's height below the book button.</summary>
-    public static readonly Vector2 ButtonPosition = JournalKit.ButtonPosition - new Vector2(0, 100);
+    /// <summary>The button's place from the top right corner: one button's width left of the book button, in the row along the top.</summary>
+    public static readonly Vector2 ButtonPosition = JournalKit.ButtonPosition - new Vector2(100, 0);
 
     public static DailySeaScript Build(World world, ScenePopUps popUps)
     {

@@ -10,13 +10,16 @@ using Tidecatch.Game.Journal;
 namespace Tidecatch.Game.Scenes;
 
 /// <summary>
-/// The map's book button, under the settings button in the top right corner, and the journal it opens over the
+/// The map's book button, beside the settings button in the top right corner, and the journal it opens over the
 /// map on a canvas of its own, under the exit pop-up.
 /// </summary>
 public static class JournalKit
 {
-    /// <summary>The book button's place from the top right corner: one button's height below the settings button.</summary>
-    public static readonly Vector2 ButtonPosition = new(-64, -94 - 100);
+    /// <summary>
+    /// The book button's place from the top right corner: one button's width left of the settings button, in one row
+    /// along the top, so that the markers the map scrolls under them stay clear of both.
+    /// </summary>
+    public static readonly Vector2 ButtonPosition = new(-64 - 100, -94);
 
     public static JournalScript Build(World world, ScenePopUps popUps)
     {

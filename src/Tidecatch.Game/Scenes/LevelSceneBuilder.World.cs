@@ -9,6 +9,7 @@ using Tidecatch.Game.Art.Sea;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Sound;
+using Tidecatch.Game.State;
 using Color = Tidecatch.Engine.Rendering.Color;
 
 namespace Tidecatch.Game.Scenes;
@@ -187,7 +188,8 @@ public static partial class LevelSceneBuilder
         // Starts from the rest pose and eases out of it, so the line's end sits on the rod tip from the first frame.
         animator.AddState(new AnimationClip("IdleAnimation", 3f, true, t =>
         {
-            var swell = 0.5f - 0.5f * MathF.Cos(t * MathF.Tau);
+            // Reduced motion keeps the boat at rest on the water.
+            var swell = Motion.Sway(world, 0.5f - 0.5f * MathF.Cos(t * MathF.Tau));
             var rock = MathF.Sin(t * MathF.Tau) * swell;
             Pose(0.05f * swell, 1.4f * rock, 1.5f * rock, -2.5f * rock, 0);
         }));

@@ -107,6 +107,7 @@ public static class MainMenuSceneBuilder
         fx.personalizeObjectPopUp = privacyPopUp;
         fx.exitPopUp = exit.GameObject;
         fx.websiteButton = website.GameObject;
+        TrophyKit.Panel(world, settings, fx);
 
         script.consent = consent;
         script.title = title.GameObject;

@@ -117,7 +117,7 @@ public static class MapSceneBuilder
             var markerTransform = marker.Transform;
             var phase = i * 0.37f;
             marker.AddComponent<Animator>().AddState(new AnimationClip("Idle", 1.6f, true,
-                t => markerTransform.LocalScale = 1f + 0.04f * MathF.Sin((t + phase) * 2f * MathF.PI)));
+                t => markerTransform.LocalScale = 1f + Motion.Sway(world, 0.04f) * MathF.Sin((t + phase) * 2f * MathF.PI)));
 
             var look = marker.AddComponent<MarkerLook>();
             look.marker = renderer;
@@ -175,7 +175,7 @@ public static class MapSceneBuilder
         var sail = boat.AddComponent<Animator>();
         sail.AddState(new AnimationClip("Sail", 1.2f, true, t =>
         {
-            var wave = MathF.Sin(t * 2f * MathF.PI);
+            var wave = Motion.Sway(world, MathF.Sin(t * 2f * MathF.PI));
             hull.LocalRotation = Euler.FromZ(5f * wave);
             hull.LocalScale = 1f + 0.04f * MathF.Abs(wave);
         }));
@@ -198,7 +198,7 @@ public static class MapSceneBuilder
         var tip = marker + outward * (MapArt.MarkerSize * 0.5f + 0.08f);
         arrowTransform.LocalEulerAngles = new Vector3(0, 0, -135f);
         arrow.AddComponent<Animator>().AddState(new AnimationClip("Bounce", 0.9f, true,
-            t => arrowTransform.LocalPosition = tip + outward * (0.25f * MathF.Abs(MathF.Sin(t * MathF.PI)))));
+            t => arrowTransform.LocalPosition = tip + outward * (Motion.Sway(world, 0.25f) * MathF.Abs(MathF.Sin(t * MathF.PI)))));
         indicator.SetActive(false);
         return indicator;
     }

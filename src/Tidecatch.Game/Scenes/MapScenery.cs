@@ -4,17 +4,20 @@ using Tidecatch.Engine.Rendering;
 using Tidecatch.Game.Art.Creatures;
 using Tidecatch.Game.Art.Map;
 using Tidecatch.Game.Art.Menu;
+using Tidecatch.Game.Art.Ui;
 
 namespace Tidecatch.Game.Scenes;
 
 /// <summary>Life on the map: sea creatures circling in open water, clear of the route and the islands, and cloud shadows.</summary>
 public static class MapScenery
 {
-    /// <summary>The map's clouds: white, and see-through, since they pass over the markers.</summary>
-    public static readonly Color CloudTint = Color.White.WithAlpha(0.62f);
+    /// <summary>The map's clouds: white, and thin enough that a marker's number reads through one passing over it.</summary>
+    public static readonly Color CloudTint = Color.White.WithAlpha(0.4f);
 
     public static void Build(World world)
     {
+        // How high a creature may swim: under the settings and journal buttons pinned to the view's top right.
+        var buttonsFloor = 5f - (-JournalKit.ButtonPosition.Y + SceneKit.SizeOf(UiArt.JournalButton).Y * 0.5f) / UiArt.Px;
         var route = MapLayout.Route(MapSceneBuilder.MapWidth);
         var islands = MapBackgroundPainter.Islands(route);
         var markers = route.MarkerPositions(MapSceneBuilder.LevelCount);
@@ -26,8 +29,8 @@ public static class MapScenery
         const float mooring = 1.9f;
         for (var k = 0; k < creatures.Length; k++)
         {
-            // Search each stretch of the map for the open water furthest from the route, the islands and the top
-            // and bottom of the view.
+            // Search each stretch of the map for the open water furthest from the route, the islands, the bottom of
+            // the view and the buttons along its top right, under which the whole map scrolls.
             var from = -MapSceneBuilder.MapWidth / 2 + 3 + k * (MapSceneBuilder.MapWidth - 6) / thirds;
             var to = from + (MapSceneBuilder.MapWidth - 6) / thirds;
             var best = Vector2.Zero;
@@ -37,7 +40,7 @@ public static class MapScenery
                 for (var y = -3.6f; y <= 3.6f; y += 0.2f)
                 {
                     var p = new Vector2(x, y);
-                    var clear = MathF.Min(route.DistanceTo(p) - 0.3f, 5f - MathF.Abs(y));
+                    var clear = MathF.Min(route.DistanceTo(p) - 0.3f, MathF.Min(5f + y, buttonsFloor - y));
                     foreach (var island in islands) clear = MathF.Min(clear, Vector2.Distance(p, island.Centre) - island.Radius);
                     foreach (var marker in markers) clear = MathF.Min(clear, Vector2.Distance(p, marker) - mooring);
                     if (clear > bestClear)

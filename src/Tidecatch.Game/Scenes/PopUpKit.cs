@@ -8,6 +8,7 @@ using Tidecatch.Game.Art;
 using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Sound;
+using Tidecatch.Game.State;
 
 namespace Tidecatch.Game.Scenes;
 
@@ -79,6 +80,7 @@ public static class PopUpKit
         var music = RoundButton(panel.Transform, "MusicButton", UiArt.MusicOnButton, new Vector2(column, switchesY), script.MusicButtonPressed);
         PanelText(panel.Transform, "MusicLabel", "Music", new Vector2(column, switchesY + ExtrasKit.SwitchLabelY), ExtrasKit.SwitchLabelSize);
         var cross = RoundButton(panel.Transform, "CrossButton", UiArt.CloseButton, new Vector2(278, 222), script.SettingButtonPressed);
+        script.controls = ControlsKit.Build(world, panel.Transform, cross);
         pad.closeButton = cross;
 
         Button? replay = null;
@@ -143,6 +145,19 @@ public static class PopUpKit
         if (s.homeButton is not null) Track(effects, s.homeButton.Require<Button>(), UIEffectAndAdsScript.MainMenuButtonTag);
         if (s.replayButton is not null) Track(effects, s.replayButton.Require<Button>(), UIEffectAndAdsScript.MainMenuButtonTag);
         ExtrasKit.TrackSwitches(effects, s);
+        if (s.controls is { } controls) TrackControls(effects, controls, s);
+    }
+
+    /// <summary>The controls button and every cap of the controls panel click like the pop-up's other controls.</summary>
+    private static void TrackControls(UIEffectAndAdsScript effects, ControlsPanel controls, SettingScript settings)
+    {
+        if (settings.settingPopUp.Transform.Find("SettingPanel")?.Find(ControlsKit.ButtonName)?.GameObject.GetComponent<Button>() is { } open)
+        {
+            Track(effects, open, UIEffectAndAdsScript.IgnoreTag);
+        }
+        var buttons = new List<Button>();
+        controls.modal.content.GetComponentsInChildren(buttons);
+        foreach (var b in buttons) Track(effects, b, UIEffectAndAdsScript.IgnoreTag);
     }
 
     /// <summary>The exit pop-up opened by Escape: a dimming layer, a panel, yes and no. The given controls hide while it shows.</summary>
@@ -236,12 +251,13 @@ public static class PopUpKit
         return modal;
     }
 
-    /// <summary>A gentle breathing of the scale, as a looping animation state.</summary>
+    /// <summary>A gentle breathing of the scale, as a looping animation state; still while motion is reduced.</summary>
     public static Animator Pulse(GameObject target, float period, float amount, bool enabled)
     {
         var t = target.Transform;
         var animator = target.AddComponent<Animator>();
-        animator.AddState(new AnimationClip("Pulse", period, true, p => t.LocalScale = 1f + amount * MathF.Sin(p * MathF.Tau)));
+        var world = target.World;
+        animator.AddState(new AnimationClip("Pulse", period, true, p => t.LocalScale = 1f + Motion.Sway(world, amount) * MathF.Sin(p * MathF.Tau)));
         animator.Enabled = enabled;
         return animator;
     }

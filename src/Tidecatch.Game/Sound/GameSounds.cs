@@ -23,6 +23,7 @@ public static class GameSounds
     private static readonly Lazy<IReadOnlyList<AudioClip>> cheers = new(() => Array.AsReadOnly(CheerSounds.All()));
     private static readonly Lazy<AudioClip> unlockChime = new(MapSounds.UnlockChime);
     private static readonly Lazy<AudioClip> selection = new(MapSounds.Selection);
+    private static readonly Lazy<AudioClip> trophyFanfare = new(MapSounds.TrophyFanfare);
     private static readonly Lazy<AudioClip> endFanfare = new(MapSounds.EndFanfare);
     private static readonly Lazy<AudioClip> menuMusic = new(MusicLoops.Menu);
     private static readonly Lazy<AudioClip> mapMusic = new(MusicLoops.Map);
@@ -55,6 +56,9 @@ public static class GameSounds
     public static AudioClip UnlockChime => unlockChime.Value;
     public static AudioClip Selection => selection.Value;
 
+    /// <summary>A trophy earned.</summary>
+    public static AudioClip TrophyFanfare => trophyFanfare.Value;
+
     /// <summary>The long fanfare for finishing the last level.</summary>
     public static AudioClip EndFanfare => endFanfare.Value;
 
@@ -74,7 +78,7 @@ public static class GameSounds
         LevelSounds.ReelLoop(), LevelSounds.Catch(), LevelSounds.WrongCatch(), LevelSounds.Splash(),
         LevelSounds.TimerTick(), LevelSounds.Win(), LevelSounds.Lose(), LevelSounds.StarPop(),
         .. CheerSounds.All(),
-        MapSounds.UnlockChime(), MapSounds.Selection(), MapSounds.EndFanfare(),
+        MapSounds.UnlockChime(), MapSounds.Selection(), MapSounds.TrophyFanfare(), MapSounds.EndFanfare(),
         MusicLoops.Menu(), MusicLoops.Map(), MusicLoops.Level(),
     ];
 
@@ -86,7 +90,7 @@ public static class GameSounds
             menuMusic, mapMusic, levelMusic, endFanfare,
             buttonClick1, buttonClick2, soundOn,
             reelLoop, catchClip, wrongCatch, splash, timerTick, win, lose, starPop,
-            unlockChime, selection,
+            unlockChime, selection, trophyFanfare,
         ];
         Parallel.For(0, singles.Length + 1, i =>
         {
@@ -104,7 +108,7 @@ public static class GameSounds
             ButtonClick1, ButtonClick2, SoundOn,
             ReelLoop, Catch, WrongCatch, Splash, TimerTick, Win, Lose, StarPop,
             .. Cheers,
-            UnlockChime, Selection, EndFanfare,
+            UnlockChime, Selection, TrophyFanfare, EndFanfare,
             MenuMusic, MapMusic, LevelMusic,
         ];
     }

@@ -28,6 +28,26 @@ internal static class MapSounds
         return Mastering.Effect(canvas, nameof(UnlockChime), 0.53);
     }
 
+    /// <summary>A trophy: a quick marimba climb to a ringing major chord with a bell on top, brighter than the unlock.</summary>
+    public static AudioClip TrophyFanfare()
+    {
+        var canvas = SampleCanvas.ForSeconds(1.6);
+        var mallet = new MarimbaVoice(decay: 0.3, brightness: 0.7);
+        string[] climb = ["E5", "G5", "C6"];
+        for (var i = 0; i < climb.Length; i++)
+        {
+            mallet.Play(canvas, SampleCanvas.SampleIndex(0.06 * i), Pitch.Hz(climb[i]), 0.12, 0.45);
+        }
+        var chordAt = SampleCanvas.SampleIndex(0.2);
+        foreach (var note in (string[])["C5", "E5", "G5"])
+        {
+            new MarimbaVoice(decay: 0.5, brightness: 0.5).Play(canvas, chordAt, Pitch.Hz(note), 0.5, 0.3);
+        }
+        new BellVoice(decay: 0.45).Play(canvas, chordAt, Pitch.Hz("E7"), 0.3, 0.22);
+        new BellVoice(decay: 0.35).Play(canvas, SampleCanvas.SampleIndex(0.3), Pitch.Hz("G7"), 0.25, 0.15);
+        return Mastering.Effect(canvas, nameof(TrophyFanfare), 0.53);
+    }
+
     /// <summary>Two plucks up a fifth: that one, let's go.</summary>
     public static AudioClip Selection()
     {

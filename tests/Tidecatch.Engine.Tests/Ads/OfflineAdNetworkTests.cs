@@ -121,6 +121,44 @@ public sealed class OfflineAdNetworkTests
     }
 
     [Fact]
+    public void An_advert_its_caller_let_go_of_comes_back_as_new_and_one_still_in_use_never_does()
+    {
+        device.InternetReachability = NetworkReachability.NotReachable;
+        // A rewarded advert whose load failed, unbound by its caller: an offline retry gets it again, clean.
+        var failed = Watch(network.CreateRewardedAd("unit"));
+        failed.LoadAd(new AdRequest());
+        test.Run(network.UnreachableDelay + 0.1f);
+        Assert.Equal(["failed: Network unreachable"], events);
+        Assert.NotSame(failed, network.CreateRewardedAd("unit"));
+        events.Clear();
+        var watched = Watch(network.CreateRewardedAd("other"));
+        Assert.NotSame(failed, watched);
+        var quiet = new List<string>();
+        Unwatch(failed);
+        var again = network.CreateRewardedAd("unit");
+        Assert.Same(failed, again);
+        again.Loaded += (_, _) => quiet.Add("loaded");
+        device.InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        again.LoadAd(new AdRequest());
+        test.Run(1.1f);
+        Assert.Equal(["loaded"], quiet);
+        Assert.Empty(events);
+
+        // A loaded one is never handed out, listened to or not; a destroyed interstitial is, without its old listeners.
+        Unwatch(again);
+        Assert.NotSame(again, network.CreateRewardedAd("unit"));
+        var interstitial = Watch(network.CreateInterstitial("first"));
+        interstitial.LoadAd(new AdRequest());
+        interstitial.Destroy();
+        var next = network.CreateInterstitial("second");
+        Assert.Same(interstitial, next);
+        next.LoadAd(new AdRequest());
+        test.Run(1.1f);
+        Assert.True(next.IsLoaded());
+        Assert.Empty(events);
+    }
+
+    [Fact]
     public void A_banner_strip_shows_once_loaded_and_hides_on_request_and_when_destroyed()
     {
         var banner = network.CreateBanner("unit", BannerSize.FullWidth, BannerPosition.Top);
@@ -158,14 +196,37 @@ public sealed class OfflineAdNetworkTests
         return ad;
     }
 
+    private readonly Dictionary<IRewardedAd, List<Delegate>> watching = new();
+
+    private void Unwatch(IRewardedAd ad)
+    {
+        var h = watching[ad];
+        ad.Loaded -= (EventHandler)h[0];
+        ad.FailedToLoad -= (EventHandler<AdErrorEventArgs>)h[1];
+        ad.FailedToShow -= (EventHandler<AdErrorEventArgs>)h[2];
+        ad.Opening -= (EventHandler)h[3];
+        ad.EarnedReward -= (EventHandler<RewardEventArgs>)h[4];
+        ad.Closed -= (EventHandler)h[5];
+    }
+
     private IRewardedAd Watch(IRewardedAd ad)
     {
-        ad.Loaded += (_, _) => events.Add("loaded");
-        ad.FailedToLoad += (_, e) => events.Add("failed: " + e.Message);
-        ad.FailedToShow += (_, e) => events.Add("failed to show: " + e.Message);
-        ad.Opening += (_, _) => events.Add("opening");
-        ad.EarnedReward += (_, _) => events.Add("reward");
-        ad.Closed += (_, _) => events.Add("closed");
+        var h = new List<Delegate>
+        {
+            new EventHandler((_, _) => events.Add("loaded")),
+            new EventHandler<AdErrorEventArgs>((_, e) => events.Add("failed: " + e.Message)),
+            new EventHandler<AdErrorEventArgs>((_, e) => events.Add("failed to show: " + e.Message)),
+            new EventHandler((_, _) => events.Add("opening")),
+            new EventHandler<RewardEventArgs>((_, _) => events.Add("reward")),
+            new EventHandler((_, _) => events.Add("closed")),
+        };
+        watching[ad] = h;
+        ad.Loaded += (EventHandler)h[0];
+        ad.FailedToLoad += (EventHandler<AdErrorEventArgs>)h[1];
+        ad.FailedToShow += (EventHandler<AdErrorEventArgs>)h[2];
+        ad.Opening += (EventHandler)h[3];
+        ad.EarnedReward += (EventHandler<RewardEventArgs>)h[4];
+        ad.Closed += (EventHandler)h[5];
         return ad;
     }
 }

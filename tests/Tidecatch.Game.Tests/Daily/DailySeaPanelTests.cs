@@ -178,7 +178,8 @@ public sealed class DailySeaPanelTests
             DailyGame.QuietStart(bot);
             DailyGame.Lose(bot);
             var after = new JsonFileStore(path, new MemoryLog());
-            Assert.Equal(before, after.Entries.Where(e => !e.Key.StartsWith("DailySea", StringComparison.Ordinal)).OrderBy(e => e.Key).ToArray());
+            // The sea's end also earns the trophies the old journal already reaches (its first fish); those are new keys too.
+            Assert.Equal(before, after.Entries.Where(e => !e.Key.StartsWith("DailySea", StringComparison.Ordinal) && !e.Key.StartsWith(Tidecatch.Game.Trophies.Trophy.KeyPrefix, StringComparison.Ordinal)).OrderBy(e => e.Key).ToArray());
             Assert.Equal(20261225, after.GetInt(DailySeaRecord.DayKey));
         }
         finally

@@ -112,6 +112,8 @@ public sealed class DailySeaTests
         Assert.Equal(bot.Level.scoreCount, store.GetInt(DailySeaRecord.BestKey));
         Assert.False(store.HasKey(StoreKeys.LevelComplete));
         Assert.False(store.HasKey(BestScores.Key(bot.Level.dailySea!.LevelIndex)));
+        Assert.True(bot.Game.RunUntil(() => bot.Level.losePopUp.Transform.LocalScale >= 1f, 3f));
+        Assert.Equal($"Best {bot.Level.scoreCount} \u00B7 Streak 1", Shown(bot, "Lose Daily Line"));
         Assert.Equal(1, FishJournal.Caught(store, "Snapper"));
         Assert.Equal(FishJournal.InDailySea, FishJournal.FirstLevel(store, "Puffer"));
     }
@@ -139,6 +141,26 @@ public sealed class DailySeaTests
     }
 
     [Fact]
+    public void A_map_level_won_and_a_map_visit_leave_the_daily_sea_s_keys_as_they_were()
+    {
+        var store = DailyGame.Progress();
+        store.SetInt(DailySeaRecord.DayKey, 20261225);
+        store.SetInt(DailySeaRecord.StreakKey, 9);
+        store.SetInt(DailySeaRecord.BestKey, 77);
+        store.SetInt(StoreKeys.LevelIndex, 0);
+        var bot = FishingBot.Start(levelIndex: null, store);
+        Assert.Null(bot.Level.dailySea);
+        DailyGame.QuietStart(bot);
+        DailyGame.Win(bot);
+        Assert.Equal(1, store.GetInt(StoreKeys.LevelComplete));
+        bot.Game.PressButton("WinMapButton");
+        Assert.True(bot.Game.RunUntil(() => bot.Game.World.ActiveSceneIndex == GameScenes.MapIndex, 5f));
+        bot.Game.RunSeconds(3f);
+
+        Assert.Equal((20261225, 9, 77), (store.GetInt(DailySeaRecord.DayKey), store.GetInt(DailySeaRecord.StreakKey), store.GetInt(DailySeaRecord.BestKey)));
+    }
+
+    [Fact]
     public void The_away_pause_stops_the_daily_sea_under_the_settings()
     {
         var bot = DailyGame.Sea(DailyGame.Christmas);
@@ -155,14 +177,16 @@ public sealed class DailySeaTests
     }
 
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1920, 1080)]
-    [InlineData(800, 800)]
-    public void The_daily_sea_s_hint_and_win_words_fit_their_boxes_in_every_window(int width, int height)
+    [InlineData(1024, 768, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(800, 800, true)]
+    [InlineData(1024, 768, false)]
+    public void The_daily_sea_s_hint_and_result_words_fit_their_boxes_in_every_window(int width, int height, bool win)
     {
         var store = new MemoryStore();
-        store.SetInt(DailySeaRecord.DayKey, 20260927);
-        store.SetInt(DailySeaRecord.StreakKey, 998);
+        // A lost run keeps the day's best that it does not beat.
+        store.SetInt(DailySeaRecord.DayKey, win ? 20260927 : 20260928);
+        store.SetInt(DailySeaRecord.StreakKey, win ? 998 : 999);
         store.SetInt(DailySeaRecord.BestKey, 999);
         // The widest month and a two-digit day.
         var bot = DailyGame.Sea(DailyGame.Map(new DateTime(2026, 9, 28, 9, 0, 0, DateTimeKind.Utc), store, width: width, height: height));
@@ -171,6 +195,14 @@ public sealed class DailySeaTests
         Assert.True(bot.Game.RunUntil(() => bot.Level.hintObject.ActiveSelf, 3f));
         Fits(bot, "Hint Title");
         DailyGame.QuietStart(bot);
+        if (!win)
+        {
+            DailyGame.Lose(bot);
+            bot.Game.RunSeconds(2f);
+            Assert.Equal("Best 999 \u00B7 Streak 999", Shown(bot, "Lose Daily Line"));
+            Fits(bot, "Lose Daily Line");
+            return;
+        }
         DailyGame.Win(bot);
         bot.Game.RunSeconds(4f);
         Assert.Equal("Streak 999", Shown(bot, "Win Record"));
@@ -191,7 +223,7 @@ public sealed class DailySeaTests
 
     /// <summary>Every stored key but the journal's and the daily sea's own, as text.</summary>
     private static string Progress(IKeyValueStore store) => string.Join("; ", store.Entries
-        .Where(e => !e.Key.StartsWith("Journal", StringComparison.Ordinal) && !e.Key.StartsWith("DailySea", StringComparison.Ordinal))
+        .Where(e => !e.Key.StartsWith("Journal", StringComparison.Ordinal) && !e.Key.StartsWith("DailySea", StringComparison.Ordinal) && !e.Key.StartsWith(Tidecatch.Game.Trophies.Trophy.KeyPrefix, StringComparison.Ordinal))
         .OrderBy(e => e.Key, StringComparer.Ordinal)
         .Select(e => e.Key + "=" + (e.Value.IsFloat ? e.Value.AsFloat().ToString(System.Globalization.CultureInfo.InvariantCulture) : e.Value.TryGetInt(out var i) ? i.ToString(System.Globalization.CultureInfo.InvariantCulture) : "?")));
 }

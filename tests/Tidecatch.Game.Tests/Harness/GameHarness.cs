@@ -19,7 +19,8 @@ public sealed class GameHarness
     public const float FrameTime = 1f / 60f;
     private readonly InputState input = new();
 
-    public GameHarness(IKeyValueStore? store = null, bool online = false, int seed = 1234, int width = 1024, int height = 768)
+    /// <param name="dress">Runs after a scene of the given build index is built and before any of it starts: the state a scene was left in by play.</param>
+    public GameHarness(IKeyValueStore? store = null, bool online = false, int seed = 1234, int width = 1024, int height = 768, (int Scene, Action<World> Dress)? dress = null)
     {
         TidecatchGame.ResetStatics();
         Store = store ?? new MemoryStore();
@@ -28,11 +29,26 @@ public sealed class GameHarness
             InternetReachability = online ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable,
         };
         Log = new MemoryLog();
-        World = TidecatchGame.CreateWorld(Store, Device, Log, seed);
+        World = TidecatchGame.CreateWorld(Store, Device, Log, seed, scenes: dress is { } d ? Dressed(d.Scene, d.Dress) : null);
         World.Screen = new ScreenSize(width, height);
     }
 
     public World World { get; }
+
+    private static SceneDefinition[] Dressed(int scene, Action<World> dress)
+    {
+        var list = Tidecatch.Game.Scenes.SceneBuilders.BuildList.ToArray();
+        var plain = list[scene];
+        list[scene] = plain with
+        {
+            Build = w =>
+            {
+                plain.Build(w);
+                dress(w);
+            },
+        };
+        return list;
+    }
 
     /// <summary>When set, a window of this size: every frame the world is stepped on the viewport its camera takes in it.</summary>
     public ScreenSize? WindowSize { get; set; }

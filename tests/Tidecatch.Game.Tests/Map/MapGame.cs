@@ -23,9 +23,10 @@ public sealed class MapGame
 
     /// <summary>Stored progress as (current level, level complete, level played, final pop-up); the scroll already seen unless said.</summary>
     public static MapGame Start(int currentLevel = 0, int levelComplete = 0, int levelPlayed = 0, int finalPopUp = 0,
-        bool scrolled = true, bool online = false, int width = 1024, float? boatAngle = null, IKeyValueStore? store = null, int seed = 1234, int height = 768)
+        bool scrolled = true, bool online = false, int width = 1024, float? boatAngle = null, IKeyValueStore? store = null, int seed = 1234, int height = 768,
+        Action<World>? dress = null)
     {
-        var game = new GameHarness(store, online, seed, width, height);
+        var game = new GameHarness(store, online, seed, width, height, dress: dress is null ? null : (GameScenes.MapIndex, dress));
         var s = game.Store;
         if (store is null)
         {

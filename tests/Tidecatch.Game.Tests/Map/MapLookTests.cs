@@ -25,7 +25,8 @@ public sealed class MapLookTests
             {
                 clouds++;
                 firstCloud = Math.Min(firstCloud, i);
-                Assert.InRange(commands[i].Color.A, 0.3f, 0.8f);
+                // Thin enough that a marker's number reads through.
+                Assert.InRange(commands[i].Color.A, 0.3f, 0.5f);
             }
             // The indicator is a pointer for the player, not a thing on the sea: it stays over everything.
             else if (name.StartsWith("Level ", StringComparison.Ordinal) || name.StartsWith("Boat", StringComparison.Ordinal) || name == "Locked Ring" || name.StartsWith("Sea Creature", StringComparison.Ordinal))
@@ -51,6 +52,37 @@ public sealed class MapLookTests
             foreach (var point in trail)
                 foreach (var marker in markers)
                     Assert.True(Vector3.Distance(point.Transform.Position, marker) > 2f, $"{creature.Name} swims {Vector3.Distance(point.Transform.Position, marker):0.00} from a marker");
+        }
+    }
+
+    /// <summary>
+    /// The map scrolls under the buttons pinned to the view's top right, so they must sit above every marker and every
+    /// creature's lap, in every window shape.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 800)]
+    public void The_buttons_along_the_top_never_cover_a_marker_or_a_creature(int width, int height)
+    {
+        var map = MapGame.Start(currentLevel: 3);
+        var game = map.Game;
+        game.Window(width, height);
+        game.RunSeconds(0.5f);
+        var floor = float.MaxValue;
+        foreach (var name in new[] { "SettingButton", "JournalButton", "DailySeaButton" }) floor = MathF.Min(floor, game.Get<Tidecatch.Engine.UI.Image>(name).WorldRect.Min.Y);
+        foreach (var marker in map.Map.levels)
+        {
+            var r = marker.Require<SpriteRenderer>();
+            var top = marker.Transform.Position.Y + r.Sprite!.Height * (1f - r.Sprite.PivotY) * marker.Transform.LossyScale;
+            Assert.True(top < floor, $"{marker.Name} reaches {top:0.00}, under the buttons at {floor:0.00}");
+        }
+        foreach (var creature in game.World.Objects.Roots.Where(o => o.GetComponent<Tidecatch.Game.Scenery.MarineAnimationScript>() is not null))
+        {
+            var body = creature.Require<SpriteRenderer>().Sprite!;
+            var reach = MathF.Max(body.Width, body.Height) * 0.5f * creature.Transform.LossyScale;
+            foreach (var point in creature.Require<Tidecatch.Game.Scenery.MarineAnimationScript>().trailPoint)
+                Assert.True(point.Transform.Position.Y + reach < floor, $"{creature.Name} swims up to {point.Transform.Position.Y + reach:0.00}, under the buttons at {floor:0.00}");
         }
     }
 

@@ -73,6 +73,39 @@ public sealed class MapProgressTests
         }
     }
 
+    /// <summary>
+    /// A free visit leaves the map to the player whatever the scene showed before it started: a tap on an open marker
+    /// leaves for the level. Every free visit shows the settings button, but an older level won while levels are still
+    /// locked leaves it as the scene had it, hidden or shown.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, 3, Outcome.Free, false)]
+    [InlineData(0, 0, 3, Outcome.Free, true)]
+    [InlineData(1, 4, All, Outcome.Free, true)]
+    [InlineData(1, 1, 3, Outcome.FreeButtonUntouched, false)]
+    [InlineData(1, 1, 3, Outcome.FreeButtonUntouched, true)]
+    public void A_free_visit_frees_the_map_and_only_an_older_level_won_leaves_the_settings_button_alone(int lc, int lp, int cl, Outcome outcome, bool hiddenBefore)
+    {
+        int Level(int v) => v == All ? MapGame.N : v;
+        var map = MapGame.Start(Level(cl), lc, Level(lp), dress: hiddenBefore ? w => w.Find("SettingButton")!.SetActive(false) : null);
+        var s = map.Map;
+        var shown = outcome == Outcome.Free || !hiddenBefore;
+        Assert.Equal(shown, s.settingButton.ActiveSelf);
+        Assert.False(SelectionScript.stop);
+        Assert.False(map.Controller.stop);
+        Assert.False(s.isLevelUnlocking);
+        Assert.Equal(0, map.Game.Store.GetInt(StoreKeys.LevelComplete));
+        map.Game.RunSeconds(2.05f);
+        Assert.True(map.IndicatorShown);
+        Assert.Equal(shown, s.settingButton.ActiveSelf);
+        Assert.Equal(0, map.Game.Log.Count("Unlock"));
+
+        map.Game.ClickWorld(map.Marker(Level(cl)).Transform.Position);
+        Assert.Equal(Level(cl) - 1, map.Game.Store.GetInt(StoreKeys.LevelIndex));
+        map.Game.RunSeconds(2.5f);
+        Assert.Equal(GameScenes.LevelName, map.Game.World.ActiveSceneName);
+    }
+
     [Fact]
     public void A_first_visit_from_an_empty_store_opens_level_1_and_scrolls_across_the_whole_map()
     {

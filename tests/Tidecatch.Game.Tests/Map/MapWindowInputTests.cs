@@ -12,7 +12,7 @@ namespace Tidecatch.Game.Tests.Map;
 [Collection(GameCollection.Name)]
 public sealed class MapWindowInputTests
 {
-    private static readonly Vector2 Water = new(512, 700);
+    private static readonly Vector2 Water = new(300, 700);
 
     [Fact]
     public void A_tap_whose_release_comes_in_the_same_frame_leaves_no_drag_behind()

@@ -22,9 +22,9 @@ public sealed class ModalPopUpTests
 {
     public static TheoryData<string> PopUps => new()
     {
-        "menu settings", "menu exit", "menu privacy page", "menu privacy pop-up", "menu consent",
+        "menu settings", "menu exit", "menu privacy page", "menu privacy pop-up", "menu consent", "menu trophies",
         "level hint", "level settings", "level exit", "level win", "level lose",
-        "map settings", "map exit", "map rate-us", "map final",
+        "map settings", "map exit", "map rate-us", "map final", "map daily sea",
     };
 
     [Theory]
@@ -57,8 +57,8 @@ public sealed class ModalPopUpTests
             // A pop-up still shrunk to nothing shows nothing.
             if (commands[i].Size.X * commands[i].Size.Y <= 0f) continue;
             if (Within(source, popUp)) own++;
-            // The confetti of the win and of the final pop-up flies over them.
-            else if (which == "map final" && source.Name == "endPS" || which == "level win" && source.Name == "completePS") continue;
+            // The confetti of the win and of the final pop-up flies over them, and so does the note of a trophy the win earned.
+            else if (which == "map final" && source.Name == "endPS" || which == "level win" && (source.Name == "completePS" || WithinNamed(source, "Trophy Toast Pill"))) continue;
             else strangers.Add(source.Name);
         }
         Assert.True(strangers.Count == 0, $"{which}: drawn over the dim: {string.Join(", ", strangers.Distinct())}");
@@ -105,7 +105,7 @@ public sealed class ModalPopUpTests
     public static TheoryData<string> Popping => new()
     {
         "menu settings", "menu exit", "menu privacy page", "menu privacy pop-up", "menu consent",
-        "level hint", "level settings", "level exit", "map settings", "map exit", "map rate-us",
+        "level hint", "level settings", "level exit", "map settings", "map exit", "map rate-us", "map daily sea",
     };
 
     /// <summary>
@@ -143,6 +143,7 @@ public sealed class ModalPopUpTests
     [InlineData("map exit")]
     [InlineData("map rate-us")]
     [InlineData("menu privacy page")]
+    [InlineData("map daily sea")]
     public void Every_pop_up_leaves_the_same_way(string which)
     {
         var (game, modal) = Opening(which);
@@ -368,6 +369,12 @@ public sealed class ModalPopUpTests
             case "menu privacy page":
                 game.PressButton("PrivacyCloseButton");
                 break;
+            case "map daily sea":
+                game.PressButton("DailySeaCloseButton");
+                break;
+            case "menu trophies":
+                game.PressButton("TrophyCloseButton");
+                break;
         }
     }
 
@@ -415,6 +422,12 @@ public sealed class ModalPopUpTests
                     var game = Menu();
                     game.PressButton("AdsPrivacyButton");
                     return (game, "PersonalizePopUp", "PersonalizeDim");
+                }
+            case "menu trophies":
+                {
+                    var game = Menu();
+                    game.PressButton("TrophyButton");
+                    return (game, "TrophyPopUp", "TrophyDim");
                 }
             case "menu consent":
                 {
@@ -489,6 +502,13 @@ public sealed class ModalPopUpTests
                     game.RunSeconds(2f);
                     return (game, "finalPopUp", "Final Dim");
                 }
+            case "map daily sea":
+                {
+                    var game = MapGame.Start(currentLevel: 2).Game;
+                    game.RunSeconds(1f);
+                    game.PressButton("DailySeaButton");
+                    return (game, "DailySeaPopUp", "DailySeaDim");
+                }
             default:
                 throw new ArgumentOutOfRangeException(nameof(which));
         }
@@ -520,6 +540,15 @@ public sealed class ModalPopUpTests
         var d = objects.FindIncludingInactive(dim) ?? throw new InvalidOperationException($"no {dim}");
         Assert.True(p.ActiveInHierarchy, $"{popUp} is not open");
         return (game, p, d);
+    }
+
+    private static bool WithinNamed(GameObject o, string root)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.Name == root) return true;
+        }
+        return false;
     }
 
     private static bool Within(GameObject o, GameObject root)

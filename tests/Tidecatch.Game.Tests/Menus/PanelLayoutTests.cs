@@ -33,6 +33,22 @@ public sealed class PanelLayoutTests
         }
     }
 
+    /// <summary>The privacy text opens over the consent question as a card of its own: its frame well inside the question's, never stacked on it.</summary>
+    [Fact]
+    public void The_consent_privacy_text_is_a_card_well_inside_the_question_it_opens_over()
+    {
+        var game = new GameHarness();
+        game.Load(Tidecatch.Game.State.GameScenes.MainMenuIndex);
+        game.RunSeconds(1f);
+        game.PressButton("ConsentPrivacyButton");
+        game.RunSeconds(0.5f);
+        var question = game.Get<Image>("ConsentPanelWindow").WorldRect;
+        var card = game.Get<Image>("PrivacyPanelWindow").WorldRect;
+        const float margin = 40f / 76.8f;
+        Assert.True(card.Min.X > question.Min.X + margin && card.Max.X < question.Max.X - margin, "the card's sides lie on the question's frame");
+        Assert.True(card.Min.Y > question.Min.Y + margin && card.Max.Y < question.Max.Y - margin, "the card's top or bottom lies on the question's frame");
+    }
+
     [Fact]
     public void The_stars_of_the_final_pop_up_rain_either_side_of_its_words()
     {

@@ -43,8 +43,28 @@ public static class IconPainter
         UiIcon.PageBack => PageArrow(-1f),
         UiIcon.PageOn => PageArrow(1f),
         UiIcon.DailySea => CalendarWave(),
+        UiIcon.Trophy => Cup(),
+        UiIcon.Controls => Gamepad(),
         _ => throw new ArgumentOutOfRangeException(nameof(icon), icon, null),
     };
+
+    /// <summary>A cup with two handles on a stem and a foot.</summary>
+    private static SKPath Cup()
+    {
+        var bowl = new SKPath();
+        bowl.MoveTo(-0.55f, -0.78f);
+        bowl.LineTo(0.55f, -0.78f);
+        bowl.CubicTo(0.55f, -0.1f, 0.3f, 0.12f, 0f, 0.14f);
+        bowl.CubicTo(-0.3f, 0.12f, -0.55f, -0.1f, -0.55f, -0.78f);
+        bowl.Close();
+        var cup = UiShapes.Rounded(bowl, 0.08f);
+        var handles = new SKPath();
+        handles.AddCircle(-0.6f, -0.42f, 0.26f);
+        handles.AddCircle(0.6f, -0.42f, 0.26f);
+        cup = UiShapes.Union(cup, UiShapes.Cut(UiShapes.Outlined(handles, 0.14f), Shapes.Circle(0f, -0.42f, 0.5f)));
+        cup = UiShapes.Union(cup, Shapes.RoundRect(SKRect.Create(-0.11f, 0.05f, 0.22f, 0.5f), 0.05f));
+        return UiShapes.Union(cup, Shapes.RoundRect(SKRect.Create(-0.46f, 0.5f, 0.92f, 0.28f), 0.1f));
+    }
 
     private static SKPath Play()
     {
@@ -123,6 +143,27 @@ public static class IconPainter
         wave.CubicTo(-0.34f, 0.02f, -0.18f, 0.02f, 0f, 0.26f);
         wave.CubicTo(0.18f, 0.5f, 0.34f, 0.5f, 0.52f, 0.26f);
         return UiShapes.Cut(page, UiShapes.Outlined(wave, 0.17f));
+    }
+
+    /// <summary>A gamepad: a rounded body with two grips, a cross cut out on the left and two buttons on the right.</summary>
+    private static SKPath Gamepad()
+    {
+        var body = Shapes.RoundRect(SKRect.Create(-0.92f, -0.5f, 1.84f, 0.82f), 0.38f);
+        foreach (var x in new[] { -0.56f, 0.56f })
+        {
+            using var grip = new SKPath();
+            grip.AddCircle(x, 0.3f, 0.36f);
+            body = UiShapes.Union(body, grip);
+        }
+        body = UiShapes.Cut(body, Shapes.RoundRect(SKRect.Create(-0.66f, -0.16f, 0.42f, 0.12f), 0.04f));
+        body = UiShapes.Cut(body, Shapes.RoundRect(SKRect.Create(-0.51f, -0.31f, 0.12f, 0.42f), 0.04f));
+        foreach (var (x, y) in new[] { (0.34f, -0.02f), (0.6f, -0.22f) })
+        {
+            using var dot = new SKPath();
+            dot.AddCircle(x, y, 0.1f);
+            body = UiShapes.Cut(body, dot);
+        }
+        return body;
     }
 
     /// <summary>A chevron pointing the way a page turns: right for on, left for back.</summary>

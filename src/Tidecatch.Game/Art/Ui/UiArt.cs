@@ -80,9 +80,11 @@ public static class UiArt
     public static Sprite WebsiteButton => IconButton(UiIcon.Website, ButtonTint.Secondary);
     public static Sprite OkButton => IconButton(UiIcon.Ok, ButtonTint.Primary);
     public static Sprite JournalButton => IconButton(UiIcon.Journal, ButtonTint.Primary);
+    public static Sprite ControlsButton => IconButton(UiIcon.Controls, ButtonTint.Secondary);
     public static Sprite PageBackButton => IconButton(UiIcon.PageBack, ButtonTint.Secondary);
     public static Sprite PageOnButton => IconButton(UiIcon.PageOn, ButtonTint.Secondary);
     public static Sprite DailySeaButton => IconButton(UiIcon.DailySea, ButtonTint.Primary);
+    public static Sprite TrophyButton => IconButton(UiIcon.Trophy, ButtonTint.Primary);
 
     /// <summary>Wide 3 x 1 pill buttons; the label is the game's text, centred on the face.</summary>
     public static Sprite PillPrimary { get; } = TextAreas.Mark(Add("ui.pill.primary", 3f, PillHeight, c => UiPainter.Pill(c, 3f, PillHeight, ButtonTint.Primary)), PillFace(PillHeight));
@@ -193,6 +195,9 @@ public static class UiArt
     /// <summary>The pointer a gamepad moves. Its pivot is the arrow's tip.</summary>
     public static Sprite PadPointer { get; } = Add("ui.pad-pointer", PadPointerPainter.Width, PadPointerPainter.Height, PadPointerPainter.Paint,
         PadPointerPainter.Tip.X / PadPointerPainter.Width, 1f - PadPointerPainter.Tip.Y / PadPointerPainter.Height);
+
+    /// <summary>A key cap of the controls panel: white, tinted where it listens or a switch is on.</summary>
+    public static Sprite KeyCap { get; } = Add("ui.key-cap", KeyCapPainter.Width, KeyCapPainter.Height, KeyCapPainter.Paint);
 
     /// <summary>The keyboard's aim mark over the water, centred on the point it casts at.</summary>
     public static Sprite AimMark { get; } = Add("ui.aim-mark", AimMarkPainter.Size, AimMarkPainter.Size, AimMarkPainter.Paint);

@@ -26,4 +26,6 @@ public enum UiIcon
     PageBack,
     PageOn,
     DailySea,
+    Trophy,
+    Controls,
 }

@@ -1,0 +1,74 @@
+using Tidecatch.Engine.Input;
+
+namespace Tidecatch.Game.Flow;
+
+/// <summary>The names the controls panel gives the actions, the keys and the gamepad's buttons.</summary>
+public static class ControlNames
+{
+    public static string Of(InputAction action) => action switch
+    {
+        InputAction.Back => "Back",
+        InputAction.Confirm => "Confirm",
+        InputAction.Up => "Up",
+        InputAction.Down => "Down",
+        InputAction.Left => "Left",
+        InputAction.Right => "Right",
+        InputAction.Settings => "Settings",
+        InputAction.Cast => "Cast",
+        _ => action.ToString(),
+    };
+
+    public static string Of(Key key) => key switch
+    {
+        >= Key.D0 and <= Key.D9 => ((int)(key - Key.D0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Key.LeftShift => "Left Shift",
+        Key.RightShift => "Right Shift",
+        Key.LeftAlt => "Left Alt",
+        Key.RightAlt => "Right Alt",
+        Key.LeftControl => "Left Ctrl",
+        Key.RightControl => "Right Ctrl",
+        Key.PageUp => "Page Up",
+        Key.PageDown => "Page Down",
+        Key.Comma => ",",
+        Key.Period => ".",
+        Key.Slash => "/",
+        Key.Semicolon => ";",
+        Key.Apostrophe => "'",
+        Key.Minus => "-",
+        Key.Equal => "=",
+        Key.LeftBracket => "[",
+        Key.RightBracket => "]",
+        Key.Backslash => "\\",
+        Key.Grave => "`",
+        _ => key.ToString(),
+    };
+
+    /// <summary>A button by its place, with the letter most pads print on it.</summary>
+    public static string Of(GamepadButton button) => button switch
+    {
+        GamepadButton.South => "South (A)",
+        GamepadButton.East => "East (B)",
+        GamepadButton.West => "West (X)",
+        GamepadButton.North => "North (Y)",
+        GamepadButton.DpadUp => "D-pad up",
+        GamepadButton.DpadDown => "D-pad down",
+        GamepadButton.DpadLeft => "D-pad left",
+        GamepadButton.DpadRight => "D-pad right",
+        GamepadButton.LeftBumper => "LB",
+        GamepadButton.RightBumper => "RB",
+        GamepadButton.LeftTrigger => "LT",
+        GamepadButton.RightTrigger => "RT",
+        GamepadButton.LeftStick => "L3",
+        GamepadButton.RightStick => "R3",
+        _ => button.ToString(),
+    };
+
+    /// <summary>Why the window or the focus keeps a key for itself.</summary>
+    public static string Kept(Key key) => key switch
+    {
+        Key.Tab => "Tab is kept for moving between controls",
+        Key.F11 => "F11 is kept for full screen",
+        Key.F3 => "F3 is kept for the developers' panel",
+        _ => $"{Of(key)} is kept for the window",
+    };
+}

@@ -1,0 +1,196 @@
+using Tidecatch.Engine.Input;
+using Tidecatch.Engine.Storage;
+using Tidecatch.Engine.UI;
+using Tidecatch.Game.Art.Ui;
+using Tidecatch.Game.Flow;
+using Tidecatch.Game.Sound;
+using Tidecatch.Game.State;
+using Tidecatch.Game.Tests.Harness;
+using Tidecatch.Game.Tests.Journal;
+using Tidecatch.Game.Trophies;
+
+namespace Tidecatch.Game.Tests.Trophies;
+
+/// <summary>The trophy panel on the real main menu: its button, its grid of earned and locked badges, and the ways in and out.</summary>
+[Collection(GameCollection.Name)]
+public sealed class TrophyPanelTests
+{
+    private static readonly TrophyTable Table = TrophyTable.Standard;
+
+    private static MemoryStore Answered()
+    {
+        var store = new MemoryStore();
+        store.SetInt(StoreKeys.ConsentSet, 1);
+        return store;
+    }
+
+    private static GameHarness Menu(IKeyValueStore? store = null, int width = 1024, int height = 768)
+    {
+        var game = new GameHarness(store ?? Answered(), width: width, height: height);
+        game.Window(width, height);
+        game.Load(GameScenes.MainMenuIndex);
+        game.RunSeconds(3f);
+        return game;
+    }
+
+    private static TrophyScript Panel(GameHarness game) => game.Get<TrophyScript>("TrophyCanvas");
+
+    private static int Clicks(GameHarness game) =>
+        game.World.Mixer.VoicesOf(GameSounds.ButtonClick1) + game.World.Mixer.VoicesOf(GameSounds.ButtonClick2);
+
+    [Fact]
+    public void The_trophy_button_opens_the_panel_by_mouse_with_earned_badges_in_colour_and_the_rest_dim_and_close_gives_the_menu_back()
+    {
+        var store = Answered();
+        store.SetInt(Table.Of("FirstFish")!.Key, 1);
+        store.SetInt(Table.Of("CleanWin")!.Key, 1);
+        var game = Menu(store);
+        var panel = Panel(game);
+
+        game.PressButton("TrophyButton");
+        Assert.Equal(1, Clicks(game));
+        game.RunSeconds(0.3f);
+        Assert.True(panel.IsOpen);
+        Assert.True(panel.modal.DimLevel > 0.99f);
+        Assert.Contains(TrophyScript.OpenedLine, game.Log.Lines);
+        Assert.Null(game.World.Find("SettingButton"));
+        Assert.Equal("2 of " + Table.Count, game.Find("TrophyCount").Require<Text>().Value);
+        Assert.Equal(Table.Count, panel.slots.Count);
+        for (var i = 0; i < Table.Count; i++)
+        {
+            var trophy = Table.Rows[i];
+            var earned = trophy.Name is "FirstFish" or "CleanWin";
+            Assert.Equal(earned, panel.ShowsEarned(i));
+            Assert.Equal(earned ? Tidecatch.Engine.Rendering.Color.White : TrophyScript.Silhouette, panel.slots[i].Badge.Color);
+            Assert.Equal(TrophyArt.Badge(trophy.Badge), panel.slots[i].Badge.Sprite);
+            Assert.Equal(trophy.Goal, panel.slots[i].Goal.Value);
+        }
+
+        game.PressButton("TrophyCloseButton");
+        Assert.Equal(1, Clicks(game));
+        game.RunSeconds(0.3f);
+        Assert.False(panel.IsOpen);
+        Assert.True(game.Find("SettingButton").ActiveSelf);
+        Assert.True(game.Find("TrophyButton").ActiveSelf);
+        Assert.Equal(0f, panel.modal.DimLevel);
+    }
+
+    [Fact]
+    public void The_keyboard_reaches_the_trophy_button_and_escape_closes_the_panel_without_asking_to_quit()
+    {
+        var game = Menu();
+        var panel = Panel(game);
+        for (var i = 0; i < 12 && game.World.Ui.Focus.Focused?.GameObject.Name != "TrophyButton"; i++) TapKey(game, Key.Up);
+        Assert.Equal("TrophyButton", game.World.Ui.Focus.Focused?.GameObject.Name);
+        TapKey(game, Key.Enter);
+        game.RunSeconds(0.3f);
+        Assert.True(panel.IsOpen);
+        Assert.Equal(new[] { "TrophyCloseButton" }, game.World.Ui.Focus.Reachable.Select(b => b.GameObject.Name));
+
+        game.HoldKey(Key.Escape);
+        game.RunSeconds(0.5f);
+        Assert.False(panel.IsOpen);
+        Assert.DoesNotContain(ExitPopUp.OpenedLine, game.Log.Lines);
+        game.HoldKey(Key.Escape, false);
+        game.Frame();
+        TapKey(game, Key.Escape);
+        Assert.Contains(ExitPopUp.OpenedLine, game.Log.Lines);
+    }
+
+    [Fact]
+    public void The_gamepad_points_at_the_trophy_button_opens_the_panel_and_its_back_button_closes_it()
+    {
+        var game = Menu();
+        var panel = Panel(game);
+        game.Input.GamepadConnected = true;
+        game.RunSeconds(0.5f);
+        var target = game.WorldToScreen(game.Find("TrophyButton").Transform.Position);
+        for (var i = 0; i < 600 && System.Numerics.Vector2.Distance(game.World.Input.PointerPosition, target) > 6f; i++)
+        {
+            var to = target - game.World.Input.PointerPosition;
+            game.Input.LeftStick = System.Numerics.Vector2.Normalize(to) * (to.Length() > 80 ? 1f : 0.4f);
+            game.Frame();
+        }
+        game.Input.LeftStick = System.Numerics.Vector2.Zero;
+        Pad(game, GamepadButton.South);
+        game.RunSeconds(0.3f);
+        Assert.True(panel.IsOpen);
+
+        Pad(game, GamepadButton.East);
+        game.RunSeconds(0.3f);
+        Assert.False(panel.IsOpen);
+        Assert.DoesNotContain(ExitPopUp.OpenedLine, game.Log.Lines);
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 800)]
+    public void Every_title_goal_and_the_count_fit_their_boxes_and_the_panel_fits_the_window(int width, int height)
+    {
+        var store = Answered();
+        foreach (var trophy in Table.Rows) store.SetInt(trophy.Key, 1);
+        var game = Menu(store, width, height);
+        using var typeface = WindowFontMeasurer.Typeface();
+        game.World.TextMeasurer = new WindowFontMeasurer(typeface);
+        var panel = Panel(game);
+        panel.Open();
+        game.RunSeconds(0.3f);
+        Assert.Equal(Table.Count + " of " + Table.Count, panel.countText.Value);
+        var texts = panel.slots.SelectMany(s => new[] { s.Title, s.Goal }).Append(panel.countText).Append(game.Find("TrophyTitle").Require<Text>());
+        foreach (var text in texts)
+        {
+            var block = text.Fit();
+            Assert.False(block.Overflows, $"\"{text.Value}\" does not fit its box");
+            // A long title may give a little of its size, never so much that it reads smaller than the goals.
+            Assert.True(block.FittedSize >= text.FontSize * 0.85f, $"\"{text.Value}\" shrinks from {text.FontSize} to {block.FittedSize}");
+        }
+        var frame = game.Find("TrophyPanel").Require<Image>().WorldRect;
+        var low = game.WorldToScreen(new System.Numerics.Vector3(frame.Min, 0));
+        var high = game.WorldToScreen(new System.Numerics.Vector3(frame.Max, 0));
+        var screen = game.World.Screen;
+        foreach (var corner in new[] { low, high })
+            Assert.True(corner.X >= 0 && corner.Y >= 0 && corner.X <= screen.Width && corner.Y <= screen.Height, $"the panel's corner {corner} is outside the view of the {width}x{height} window");
+    }
+
+    [Fact]
+    public void An_old_store_opens_with_nothing_earned_and_a_store_with_trophies_is_left_as_it_was()
+    {
+        var old = Answered();
+        old.SetInt(StoreKeys.LevelComplete, 1);
+        old.SetInt(StoreKeys.CurrentLevel, 4);
+        old.SetInt(BestScores.Key(0), 30);
+        old.SetInt(FishJournal.CaughtKey("Puffer"), 3);
+        var before = old.Entries.ToDictionary(e => e.Key, e => e.Value);
+        var game = Menu(old);
+        Panel(game).Open();
+        game.Frame();
+        Assert.Equal("0 of " + Table.Count, Panel(game).countText.Value);
+        Assert.All(Enumerable.Range(0, Table.Count), i => Assert.False(Panel(game).ShowsEarned(i)));
+        Assert.Equal(before, old.Entries.ToDictionary(e => e.Key, e => e.Value));
+
+        var kept = Answered();
+        kept.SetInt(Table.Of("Fish25")!.Key, 1);
+        kept.SetInt(Table.Of("AllPars")!.Key, 1);
+        var keptBefore = kept.Entries.ToDictionary(e => e.Key, e => e.Value);
+        game = Menu(kept);
+        Panel(game).Open();
+        game.Frame();
+        Assert.Equal("2 of " + Table.Count, Panel(game).countText.Value);
+        Assert.Equal(keptBefore, kept.Entries.ToDictionary(e => e.Key, e => e.Value));
+    }
+
+    private static void TapKey(GameHarness game, Key key)
+    {
+        game.TapKey(key);
+        game.Frame();
+    }
+
+    private static void Pad(GameHarness game, GamepadButton b)
+    {
+        game.Input.GamepadDown(b);
+        game.Frame();
+        game.Input.GamepadUp(b);
+        game.Frame();
+    }
+}
