@@ -33,7 +33,7 @@ if (what == "sheets" && rest.Count > 1)
     return 0;
 }
 if (what == "kill-child" && rest.Count > 4) return KillChild.Run(rest[1], int.Parse(rest[2], ci), rest[3], int.Parse(rest[4], ci));
-var known = new[] { "all", "save", "simspeed", "window", "startup", "memory", "alloc-world", "kill", "bot-replay", "balance", "balance-part", "soak-window", "sound", "sheets" };
+var known = new[] { "all", "save", "simspeed", "window", "alloc", "startup", "memory", "alloc-world", "kill", "bot-replay", "balance", "balance-part", "soak-window", "sound", "sheets" };
 if (Array.IndexOf(known, what) < 0)
 {
     Console.Error.WriteLine($"usage: Tidecatch.Bench [{string.Join('|', known)}] [--quick] [--rounds N] [--json FILE]");
@@ -156,6 +156,17 @@ if (what is "all" or "window")
         }
         report.AtMost("fill." + sized, f.Fill.Value, "x the window's pixels", 2.0, f.Fill.Spread);
         report.AtMost("picture." + sized, f.Picture.Value, string.Create(ci, $"x picture ({f.GameCpu.Value:0.00}/{f.PictureCpu.Value:0.00} ms)"), 1.3, f.Picture.Spread);
+    }
+}
+if (what is "alloc")
+{
+    // `alloc [MINUTES]`: the allocation figures alone, each run counting that many minutes after the warm-up (the level as long as it stays in play).
+    var minutes = rest.Count > 1 && double.TryParse(rest[1], NumberStyles.Float, ci, out var am) ? am : quick ? 0.5 : 10;
+    var timing = quick ? WindowBench.Timing.Quick : WindowBench.Timing.Full;
+    foreach (var f in WindowBench.MeasureAllocations(timing, minutes * 60, rounds ?? (quick ? 1 : 2), Console.WriteLine))
+    {
+        report.AtMost("alloc." + f.Scene, f.Offline.Value, string.Create(ci, $"B/s offline, over {f.Seconds:0} s"), 0, f.Offline.Spread);
+        report.AtMost("alloc." + f.Scene + ".online", f.Online.Value, string.Create(ci, $"B/s online, over {f.Seconds:0} s"), 0, f.Online.Spread);
     }
 }
 if (what is "all" or "startup")

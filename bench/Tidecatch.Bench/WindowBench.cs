@@ -116,6 +116,41 @@ public static class WindowBench
         }
     }
 
+    /// <summary>The bytes a second of one scene's runs, offline and online.</summary>
+    public sealed record Allocations(string Scene, Figure Offline, Figure Online, double Seconds);
+
+    /// <summary>
+    /// Only the allocation figures: the game alone at the first size, per scene, offline then online in turn,
+    /// each run counting from <see cref="Timing.SettledAfter"/> for <paramref name="seconds"/> (the level no longer
+    /// than it stays in play), <paramref name="rounds"/> times.
+    /// </summary>
+    public static IEnumerable<Allocations> MeasureAllocations(Timing timing, double seconds, int rounds, Action<string>? progress = null)
+    {
+        var game = ProgramPaths.Desktop();
+        var ci = CultureInfo.InvariantCulture;
+        foreach (var scene in Scenes)
+        {
+            var root = Directory.CreateTempSubdirectory("tidecatch-alloc-" + scene.Name).FullName;
+            var data = Path.Combine(root, "data");
+            Prepare(data, scene, Sizes[0]);
+            var offline = new List<double>();
+            var online = new List<double>();
+            var length = Math.Min(scene.Seconds ?? double.MaxValue, timing.SettledAfter + seconds);
+            double counted = 0;
+            for (var r = 0; r < rounds; r++)
+            {
+                var off = ChildRun.Counted(ChildRun.Run(GameArgs(game, data, scene, length, timing.SettledAfter, "--offline", null)));
+                var on = ChildRun.Counted(ChildRun.Run(GameArgs(game, data, scene, length, timing.SettledAfter, "--online", null)));
+                offline.Add(off.BytesPerSecond);
+                online.Add(on.BytesPerSecond);
+                counted = off.Seconds;
+                progress?.Invoke(string.Create(ci, $"  {scene.Name} round {r + 1}: {off.Bytes} bytes over {off.Seconds:0} s offline ({off.BytesPerSecond:0.0} B/s), {on.Bytes} bytes over {on.Seconds:0} s online ({on.BytesPerSecond:0.0} B/s)"));
+            }
+            Directory.Delete(root, true);
+            yield return new Allocations(scene.Name, Of(offline, "0.0"), Of(online, "0.0"), counted);
+        }
+    }
+
     private static Figure Of(List<double> values, string format = "0.00") => new(ChildRun.Median(values), ChildRun.Spread(values, format));
 
     private static List<string> GameArgs(string game, string data, Scene scene, double seconds, double warmUp, string network, string? frame)

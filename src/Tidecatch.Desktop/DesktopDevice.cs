@@ -23,6 +23,8 @@ public sealed class DesktopDevice : IDevice
     private readonly bool? forcedOnline;
     private readonly string opener;
     private NetworkReachability cached;
+
+    public string? SystemLanguage { get; } = Desktop.SystemLanguage.Read();
     private long checkedAt = long.MinValue;
 
     public DesktopDevice(ILog log, bool? forcedOnline)

@@ -198,6 +198,8 @@ public sealed class FramePlan
 
     private void Forget()
     {
+        // Room for every track at once, so only new tracks ever grow it, never a crowd of old ones going together.
+        forgotten.EnsureCapacity(tracks.Count);
         foreach (var (key, track) in tracks)
         {
             if (frame - track.Seen > ForgetFrames) forgotten.Add(key);

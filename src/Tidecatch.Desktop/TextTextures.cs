@@ -29,7 +29,9 @@ public sealed class TextTextures : IDisposable
     private SKBitmap? scratch;
     private SKCanvas? canvas;
     private SKPixmap? scratchPixels;
-    private byte[] pixels = Array.Empty<byte>();
+    /// <summary>The painted text's pixels on their way to the texture, outside the managed heap: it grows to the largest text once.</summary>
+    private unsafe byte* pixels;
+    private int pixelsLength;
     private int frame;
 
     public TextTextures(TextFace face) => this.face = face;
@@ -199,23 +201,25 @@ public sealed class TextTextures : IDisposable
     private unsafe void Upload(Baked b, int width, int height)
     {
         var bytes = width * height * 4;
-        if (pixels.Length < bytes) pixels = new byte[Math.Max(bytes, pixels.Length * 2)];
-        fixed (byte* p = pixels)
+        if (pixelsLength < bytes)
         {
-            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            scratchPixels!.ReadPixels(info, (nint)p, info.RowBytes, 0, 0);
-            if (b.Texture.Id != 0 && b.TextureWidth == width && b.TextureHeight == height)
-            {
-                Raylib.UpdateTexture(b.Texture, p);
-                return;
-            }
-            if (b.Texture.Id != 0) Raylib.UnloadTexture(b.Texture);
-            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            b.Texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(b.Texture, TextureFilter.Bilinear);
-            b.TextureWidth = width;
-            b.TextureHeight = height;
+            pixelsLength = Math.Max(bytes, pixelsLength * 2);
+            pixels = (byte*)System.Runtime.InteropServices.NativeMemory.Realloc(pixels, (nuint)pixelsLength);
         }
+        var p = pixels;
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        scratchPixels!.ReadPixels(info, (nint)p, info.RowBytes, 0, 0);
+        if (b.Texture.Id != 0 && b.TextureWidth == width && b.TextureHeight == height)
+        {
+            Raylib.UpdateTexture(b.Texture, p);
+            return;
+        }
+        if (b.Texture.Id != 0) Raylib.UnloadTexture(b.Texture);
+        var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        b.Texture = Raylib.LoadTextureFromImage(image);
+        Raylib.SetTextureFilter(b.Texture, TextureFilter.Bilinear);
+        b.TextureWidth = width;
+        b.TextureHeight = height;
     }
 
     /// <summary>Sizes a text is painted at are rungs of a ladder this far apart (0.2 %).</summary>
@@ -248,6 +252,12 @@ public sealed class TextTextures : IDisposable
         canvas?.Dispose();
         scratchPixels?.Dispose();
         scratch?.Dispose();
+        unsafe
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(pixels);
+            pixels = null;
+            pixelsLength = 0;
+        }
         fill.Dispose();
         stroke.Dispose();
     }

@@ -11,6 +11,7 @@ using Tidecatch.Game.Scenes;
 using Tidecatch.Game.Services;
 using Tidecatch.Game.Sound;
 using Tidecatch.Game.State;
+using Tidecatch.Game.Texts;
 
 namespace Tidecatch.Game;
 
@@ -21,7 +22,8 @@ public static class TidecatchGame
     public static World CreateWorld(IKeyValueStore store, IDevice device, ILog log, int? seed = null, Func<World, IAdNetwork>? ads = null, IReadOnlyList<SceneDefinition>? scenes = null)
     {
         var world = new World(scenes ?? SceneBuilders.BuildList, SceneBuilders.CreateSortingLayers(), store, device, log, seed);
-        world.Ads = ads is null ? new OfflineAdNetwork(world) { Look = AdvertArt.Look() } : ads(world);
+        world.Ads = ads is null ? new OfflineAdNetwork(world) { Look = AdvertArt.Look(world) } : ads(world);
+        Rewording.Start(world);
         return world;
     }
 
@@ -56,6 +58,7 @@ public static class TidecatchGame
         MobAdsNetwork.ResetStatics,
         SoundManager.ResetStatics,
         DailySeaRun.ResetStatics,
+        Words.ResetStatics,
     ];
 
     /// <summary>Every static of the game back to its launch value, as a fresh process would have them.</summary>

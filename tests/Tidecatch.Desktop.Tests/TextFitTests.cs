@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Input;
@@ -11,13 +13,15 @@ using Tidecatch.Game.Art;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
+using Tidecatch.Game.Texts;
 
 namespace Tidecatch.Desktop.Tests;
 
 /// <summary>
-/// Every text of every scene and every pop-up (shown or not), measured with the font the window draws with at
-/// the reference size, must fit its own box and stay on the picture it is written on: inside a panel's cream
-/// or a pill's face, with room to spare at both ends (the area of each picture says how much).
+/// Every text of every scene and every pop-up (shown or not), in every language and at every text size, measured
+/// with the font the window draws with at the reference size, must fit its own box and stay on the picture it is
+/// written on: inside a panel's cream or a pill's face, with room to spare at both ends (the area of each picture
+/// says how much).
 /// </summary>
 [Collection(InProcessGame.Name)]
 public sealed class TextFitTests
@@ -25,21 +29,35 @@ public sealed class TextFitTests
     /// <summary>Reference pixels kept free above and below the letters inside their panel or pill.</summary>
     private const float SpareAboveAndBelow = 4f;
 
-    [Fact]
-    public void Every_text_fits_its_box_and_keeps_clear_of_the_ends_of_its_panel_or_pill()
+    public static TheoryData<int> TextSizes() => new(WordSettings.TextSizes);
+
+    [Theory]
+    [MemberData(nameof(TextSizes))]
+    public void Every_text_fits_its_box_and_keeps_clear_of_the_ends_of_its_panel_or_pill(int textSize)
     {
         using var face = Needs.Font();
         var faults = new List<string>();
-        var checkedTexts = 0;
-        for (var scene = 0; scene < SceneBuilders.BuildList.Count; scene++)
+        foreach (var language in Languages.All)
         {
-            var world = Boot(face, new MemoryStore(), scene);
-            foreach (var root in world.Objects.Roots) Check(root, SceneBuilders.BuildList[scene].Name, faults, ref checkedTexts);
+            var checkedTexts = 0;
+            for (var scene = 0; scene < SceneBuilders.BuildList.Count; scene++)
+            {
+                var world = Boot(face, Store(language, textSize), scene);
+                foreach (var root in world.Objects.Roots) Check(root, $"{language.Name}, {SceneBuilders.BuildList[scene].Name}", faults, ref checkedTexts);
+            }
+            Assert.True(checkedTexts > 40, $"only {checkedTexts} texts found in {language.Name}");
         }
         TidecatchGame.ResetStatics();
 
-        Assert.True(checkedTexts > 40, $"only {checkedTexts} texts found");
-        Assert.True(faults.Count == 0, $"{faults.Count} texts do not fit:\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"{faults.Count} texts do not fit at {textSize} %:\n" + string.Join("\n", faults));
+    }
+
+    private static MemoryStore Store(Language language, int textSize)
+    {
+        var store = new MemoryStore();
+        store.SetInt(WordSettings.LanguageKey, language.Id);
+        store.SetInt(WordSettings.TextSizeKey, textSize);
+        return store;
     }
 
     /// <summary>
@@ -55,17 +73,22 @@ public sealed class TextFitTests
     public void The_longest_numbers_stay_on_their_plaques(int scene, string name, string value)
     {
         using var face = Needs.Font();
-        var store = new MemoryStore();
-        store.SetInt(StoreKeys.LevelIndex, LevelTable.LevelCount - 1);
-        var world = Boot(face, store, scene);
-        var text = world.Find(name)!.Require<Text>();
-        text.Value = value;
-        var fault = Fault(text);
-        TidecatchGame.ResetStatics();
+        foreach (var language in Languages.All)
+        {
+            var store = Store(language, 150);
+            store.SetInt(StoreKeys.LevelIndex, LevelTable.LevelCount - 1);
+            var world = Boot(face, store, scene);
+            var text = world.Find(name)!.Require<Text>();
+            // The English words the number goes in, said in the language.
+            var english = Regex.Replace(value, @"\d+", "{0}");
+            text.Value = EnglishWords.All.Contains(english) ? Words.Format(english, long.Parse(Regex.Match(value, @"\d+").Value, CultureInfo.InvariantCulture)) : value;
+            var fault = Fault(text);
+            TidecatchGame.ResetStatics();
 
-        Assert.True(fault is null, $"'{value}': {fault}");
-        // The plaque it is checked against is the one it is written on, not the sky around it.
-        Assert.NotNull(Container(text));
+            Assert.True(fault is null, $"{language.Name} '{text.Value}': {fault}");
+            // The plaque it is checked against is the one it is written on, not the sky around it.
+            Assert.NotNull(Container(text));
+        }
     }
 
     private static World Boot(TextFace face, MemoryStore store, int scene)

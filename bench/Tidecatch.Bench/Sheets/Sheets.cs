@@ -24,6 +24,7 @@ public static class Sheets
         ["map"] = Map,
         ["ui"] = Ui,
         ["creatures"] = Creatures,
+        ["trophies"] = Trophies,
     };
 
     public static IReadOnlyCollection<string> Names => ByName.Keys;
@@ -59,6 +60,10 @@ public static class Sheets
         written.Add(zoom.Save(Path.Combine(folder, "sea-catchables.png")));
         written.Add(zoom.SaveGrey(Path.Combine(folder, "sea-catchables-grey.png")));
     }
+
+    /// <summary>Every trophy's badge side by side.</summary>
+    private static void Trophies(string folder, List<string> written) =>
+        written.Add(SeaSheet.WriteContactSheet(TrophyArt.All, Path.Combine(folder, "trophy-badges.png")));
 
     /// <summary>The main menu and its privacy pop-up.</summary>
     private static void Menu(string folder, List<string> written)

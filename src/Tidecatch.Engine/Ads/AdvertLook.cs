@@ -34,5 +34,10 @@ public sealed class AdvertLook
     /// <summary>Lifts the button's word a little where the button picture's face sits above its middle.</summary>
     public float ButtonWordsRaise { get; init; }
 
+    /// <summary>Real seconds the advert takes to come and to go; 0 shows and hides it at once.</summary>
+    public float MotionSeconds { get; init; }
+    /// <summary>The card's scale <c>t</c> of the way in (0 to 1), run back on the way out; full size when unset.</summary>
+    public Func<float, float>? CardScale { get; init; }
+
     public static AdvertLook Plain { get; } = new();
 }

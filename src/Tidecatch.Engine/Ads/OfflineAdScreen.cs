@@ -11,6 +11,10 @@ namespace Tidecatch.Engine.Ads;
 /// banner strip and the full-window test advert with its close control. Its frame delivers the network's
 /// queued events.
 /// </summary>
+/// <remarks>
+/// With a <see cref="AdvertLook.MotionSeconds"/> the advert comes and goes in real time as the game's pop-ups do:
+/// it is closed, and says so, at the close; on its way out it fades and takes no presses.
+/// </remarks>
 public sealed class OfflineAdScreen : Behaviour
 {
     /// <summary>Above every canvas a game makes.</summary>
@@ -24,6 +28,11 @@ public sealed class OfflineAdScreen : Behaviour
     private Image banner = null!;
     private Text bannerLabel = null!;
     private GameObject advert = null!;
+    private Image shade = null!;
+    private Transform card = null!;
+    private UiGroup cardGroup = null!;
+    private bool showing;
+    private float motion;
     private Text advertKind = null!;
     private Text countdown = null!;
     private object? bannerOwner;
@@ -32,7 +41,7 @@ public sealed class OfflineAdScreen : Behaviour
     private string[] countdownLabels = [];
     private float rewardLeft;
 
-    public bool IsShowingAdvert => advert.ActiveSelf;
+    public bool IsShowingAdvert => showing;
     public bool IsBannerShowing => banner.GameObject.ActiveSelf;
 
     internal static OfflineAdScreen Create(World world, OfflineAdNetwork network)
@@ -54,10 +63,11 @@ public sealed class OfflineAdScreen : Behaviour
         bannerLabel = Label(banner.Transform, "Test Banner Label", "Test advert  (banner)", Vector2.Zero, 24, look.BannerWords, 1000);
         banner.GameObject.SetActive(false);
 
-        var shade = Rect(root, AdvertName, null, Vector2.Zero, new Vector2(4000, 4000), look.Shade);
+        shade = Rect(root, AdvertName, null, Vector2.Zero, new Vector2(4000, 4000), look.Shade);
         shade.Anchor = Vector2.Zero;
         advert = shade.GameObject;
-        var card = Rect(advert.Transform, "Test Advert Card", look.Card, Vector2.Zero, look.CardSize, look.CardColor).Transform;
+        card = Rect(advert.Transform, "Test Advert Card", look.Card, Vector2.Zero, look.CardSize, look.CardColor).Transform;
+        cardGroup = card.GameObject.AddComponent<UiGroup>();
         // Every word stays on the card, clear of its sides: a line too long wraps, then shrinks.
         var room = look.CardSize.X - 2 * look.Inset;
         var h = look.CardSize.Y;
@@ -110,7 +120,10 @@ public sealed class OfflineAdScreen : Behaviour
         for (var i = 1; i < countdownLabels.Length; i++) countdownLabels[i] = "Reward in " + i.ToString(CultureInfo.InvariantCulture) + " s";
         countdownLabels[0] = rewarded is null ? "" : "Reward earned";
         countdown.Value = countdownLabels[^1];
+        showing = true;
+        if (look.MotionSeconds <= 0f) motion = 1f;
         advert.SetActive(true);
+        Pose();
         return true;
     }
 
@@ -118,7 +131,9 @@ public sealed class OfflineAdScreen : Behaviour
     public void Close()
     {
         if (!IsShowingAdvert) return;
-        advert.SetActive(false);
+        showing = false;
+        if (look.MotionSeconds <= 0f) motion = 0f;
+        Pose();
         rewardLeft = 0;
         onReward = null;
         var closed = onClosed;
@@ -129,6 +144,12 @@ public sealed class OfflineAdScreen : Behaviour
     protected internal override void Update()
     {
         network.Pump();
+        if (look.MotionSeconds > 0f && advert.ActiveSelf)
+        {
+            var step = World.Time.UnscaledDeltaTime / look.MotionSeconds;
+            motion = Math.Clamp(motion + (showing ? step : -step), 0f, 1f);
+            Pose();
+        }
         if (rewardLeft <= 0) return;
         rewardLeft -= World.Time.UnscaledDeltaTime;
         if (rewardLeft > 0)
@@ -140,6 +161,17 @@ public sealed class OfflineAdScreen : Behaviour
         var reward = onReward;
         onReward = null;
         reward?.Invoke();
+    }
+
+    /// <summary>The advert as far in as it has come: the shade and the card fade, the card grows, and it goes once it is out.</summary>
+    private void Pose()
+    {
+        shade.Color = look.Shade.WithAlpha(look.Shade.A * motion);
+        shade.RaycastTarget = showing;
+        cardGroup.Alpha = motion;
+        cardGroup.Interactable = showing;
+        card.LocalScale = look.CardScale is { } scale ? scale(motion) : 1f;
+        if (!showing && motion <= 0f) advert.SetActive(false);
     }
 
     private static Image Rect(Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size, Color color)

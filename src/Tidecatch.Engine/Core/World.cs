@@ -84,6 +84,8 @@ public sealed class World
     public ScreenSize Screen { get; set; } = new(1024, 768);
     /// <summary>The font's measures texts are fitted with; the window sets the real font's.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
+    /// <summary>The player's text size as a factor of the sizes the interface was laid out with: 1, 1.25, 1.5.</summary>
+    public float TextScale { get; set; } = 1f;
     public IReadOnlyList<SceneDefinition> BuildList => buildList;
 
     /// <summary>

@@ -12,4 +12,7 @@ public interface IDevice
 
     /// <summary>The date and time now, in UTC, by the clock the game is given; a test or a replay fixes it.</summary>
     DateTime UtcNow { get; }
+
+    /// <summary>The language the machine's user reads, as the system names it ("de_DE.UTF-8", "pt-BR"); null when it says none.</summary>
+    string? SystemLanguage => null;
 }

@@ -19,6 +19,7 @@ public sealed class JsonFileStore : IKeyValueStore
     private readonly IStoreFiles files;
     private readonly ILog log;
     private readonly ArrayBufferWriter<byte> buffer = new();
+    private System.Text.Json.Utf8JsonWriter? writer;
 
     // Whether the file at Path is one this store loaded or wrote; only such a file may become the backup.
     private bool fileHoldsStore;
@@ -111,7 +112,9 @@ public sealed class JsonFileStore : IKeyValueStore
         try
         {
             buffer.ResetWrittenCount();
-            StoreFileFormat.Write(buffer, Entries);
+            writer ??= StoreFileFormat.NewWriter(buffer);
+            writer.Reset(buffer);
+            StoreFileFormat.Write(writer, entries);
             files.Write(TempPath, buffer.WrittenSpan);
             files.FlushToDisk(TempPath);
             if (fileHoldsStore)

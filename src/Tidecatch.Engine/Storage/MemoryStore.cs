@@ -5,7 +5,10 @@ namespace Tidecatch.Engine.Storage;
 /// <summary>A store that lives only as long as the process.</summary>
 public sealed class MemoryStore : IKeyValueStore
 {
-    private readonly Dictionary<string, StoredValue> entries = new(StringComparer.Ordinal);
+    /// <summary>Room a game's progress fills, made at once: a key written for the first time in play never grows it.</summary>
+    public const int RoomForKeys = 256;
+
+    private readonly Dictionary<string, StoredValue> entries = new(RoomForKeys, StringComparer.Ordinal);
 
     public MemoryStore() => Entries = new ReadOnlyDictionary<string, StoredValue>(entries);
 

@@ -22,4 +22,24 @@ internal static class Posix
 
     [DllImport("libc", SetLastError = true)]
     public static extern int close(int fd);
+
+    // Linux's numbers, for the store's saves: paths as null-terminated UTF-8 the caller keeps, so a save makes nothing.
+    public const int WriteOnly = 1;
+    public const int CreateExclusiveNoFollow = 0x40 | 0x80 | 0x20000;
+    public const int CloseOnExec = 0x80000;
+    public const int NoFollow = 0x20000;
+    public const int Interrupted = 4;
+    public const int TooManyLinks = 40;
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    public static extern int OpenUtf8(byte[] path, int flags, int mode);
+
+    [DllImport("libc", EntryPoint = "write", SetLastError = true)]
+    public static extern nint Write(int fd, ref byte data, nint count);
+
+    [DllImport("libc", EntryPoint = "unlink", SetLastError = true)]
+    public static extern int Unlink(byte[] path);
+
+    [DllImport("libc", EntryPoint = "rename", SetLastError = true)]
+    public static extern int Rename(byte[] source, byte[] destination);
 }

@@ -94,22 +94,37 @@ internal static class StoreFileFormat
 
     public static void Write(IBufferWriter<byte> output, IReadOnlyDictionary<string, StoredValue> entries)
     {
-        using var writer = new Utf8JsonWriter(output, new JsonWriterOptions { Indented = true });
+        using var writer = NewWriter(output);
         Span<byte> number = stackalloc byte[32];
         writer.WriteStartObject();
-        foreach (var (key, value) in entries)
-        {
-            writer.WritePropertyName(key);
-            if (value.TryGetInt(out var integer))
-            {
-                writer.WriteNumberValue(integer);
-            }
-            else
-            {
-                writer.WriteRawValue(FormatFloat(value.AsFloat(), number), skipInputValidation: true);
-            }
-        }
+        foreach (var (key, value) in entries) WriteEntry(writer, key, value, number);
         writer.WriteEndObject();
+    }
+
+    /// <summary>A writer for <see cref="Write(Utf8JsonWriter, Dictionary{string, StoredValue})"/>, kept and reset for each save.</summary>
+    public static Utf8JsonWriter NewWriter(IBufferWriter<byte> output) => new(output, new JsonWriterOptions { Indented = true });
+
+    /// <summary>The same file through a kept writer (reset onto its output first) and the dictionary's own enumerator: a save makes nothing.</summary>
+    public static void Write(Utf8JsonWriter writer, Dictionary<string, StoredValue> entries)
+    {
+        Span<byte> number = stackalloc byte[32];
+        writer.WriteStartObject();
+        foreach (var (key, value) in entries) WriteEntry(writer, key, value, number);
+        writer.WriteEndObject();
+        writer.Flush();
+    }
+
+    private static void WriteEntry(Utf8JsonWriter writer, string key, StoredValue value, Span<byte> number)
+    {
+        writer.WritePropertyName(key);
+        if (value.TryGetInt(out var integer))
+        {
+            writer.WriteNumberValue(integer);
+        }
+        else
+        {
+            writer.WriteRawValue(FormatFloat(value.AsFloat(), number), skipInputValidation: true);
+        }
     }
 
     private static ReadOnlySpan<byte> FormatFloat(float value, Span<byte> buffer)

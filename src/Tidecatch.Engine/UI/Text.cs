@@ -33,10 +33,23 @@ public sealed class Text : Graphic
     /// <summary>Outline thickness in reference pixels; 0 for none.</summary>
     public float OutlineWidth { get; set; } = 3f;
 
-    /// <summary>Fits the text in its box with the world's font measures, and gives the layout (reference pixels).</summary>
+    /// <summary>
+    /// Whether the box grows taller with the player's text size. A paragraph stacked under others keeps its height
+    /// and its larger letters wrap and shrink inside it instead.
+    /// </summary>
+    public bool GrowsWithTextScale { get; set; } = true;
+
+    /// <summary>The box the text fits in at the player's text size (reference pixels).</summary>
+    public Vector2 FittedBox => GrowsWithTextScale ? new Vector2(Size.X, Size.Y * World.TextScale) : Size;
+
+    /// <summary>
+    /// Fits the text in its box with the world's font measures at the player's text size, and gives the layout
+    /// (reference pixels). The letters grow with the text size but stay inside the box's width, wrapping or shrinking.
+    /// </summary>
     public TextBlock Fit()
     {
-        Block.Fit(World.TextMeasurer, FontSize, MinFontSize, Size, Wrap);
+        var scale = World.TextScale;
+        Block.Fit(World.TextMeasurer, FontSize * scale, MinFontSize, FittedBox, Wrap);
         return Block;
     }
 
@@ -46,7 +59,7 @@ public sealed class Text : Graphic
         if (Block.Chars.Length == 0 || alpha <= 0) return;
         var block = Fit();
         var scale = Transform.LossyScale * context.PixelsPerUnit;
-        context.AddText(block, Transform.Position, Size * scale, block.FittedSize * scale, block.FittedSize * context.PixelsPerReference, Align, DrawColor(Color.White.WithAlpha(alpha)),
+        context.AddText(block, Transform.Position, FittedBox * scale, block.FittedSize * scale, block.FittedSize * context.PixelsPerReference, Align, DrawColor(Color.White.WithAlpha(alpha)),
             Color.WithAlpha(1f), OutlineColor, OutlineWidth * scale);
     }
 }

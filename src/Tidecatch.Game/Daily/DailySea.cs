@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tidecatch.Engine.Core;
 using Tidecatch.Game.Level;
+using Tidecatch.Game.Texts;
 
 namespace Tidecatch.Game.Daily;
 
@@ -28,10 +29,13 @@ public sealed record DailySea(int Day, int LevelIndex, LevelTable.Row Row, int F
     public int Seed => Day;
 
     /// <summary>"25 Dec 2026".</summary>
-    public string DateText => DateOf(Day).ToString("d MMM yyyy", CultureInfo.InvariantCulture);
+    public string DateText => Words.Date(DateOf(Day), withYear: true);
 
     /// <summary>"25 Dec", where room is short.</summary>
-    public string ShortDateText => DateOf(Day).ToString("d MMM", CultureInfo.InvariantCulture);
+    public string ShortDateText => Words.Date(DateOf(Day), withYear: false);
+
+    /// <summary>The short date as a text's value that follows a change of language.</summary>
+    public SpokenDate ShortDate => new(DateOf(Day), false);
 
     /// <summary>Today's sea by the world's clock.</summary>
     public static DailySea Today(World world) => For(DayOf(world.Device.UtcNow));

@@ -4,6 +4,7 @@ using Tidecatch.Engine.UI;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Map;
 using Tidecatch.Game.State;
+using Tidecatch.Game.Texts;
 
 namespace Tidecatch.Game.Daily;
 
@@ -12,7 +13,7 @@ namespace Tidecatch.Game.Daily;
 /// day's best and the streak, and its play control opens that sea in the fishing scene. The map always offers today's
 /// sea: an open panel follows the date when it changes. The button shows whenever the settings button does.
 /// </summary>
-public sealed class DailySeaScript : Behaviour
+public sealed class DailySeaScript : Behaviour, IWorded
 {
     public const string OpenedLine = "Daily sea opened";
 
@@ -71,10 +72,13 @@ public sealed class DailySeaScript : Behaviour
         Sea = sea;
         var store = World.Store;
         dateText.Value = sea.DateText;
-        seaText.Value = "Land " + Number(sea.Quota) + " fish in " + Number(sea.Seconds) + " s";
-        bestText.Value = DailySeaRecord.BestOn(store, sea.Day) is { } best ? "Best today: " + Number(best) : "Not played today yet";
+        seaText.Value = Words.Format("Land {0} fish in {1} s", sea.Quota, sea.Seconds);
+        bestText.Value = DailySeaRecord.BestOn(store, sea.Day) is { } best ? Words.Format("Best today: {0}", best) : Words.Get("Not played today yet");
         streakText.Value = DailySeaRecord.StreakText(DailySeaRecord.StreakOn(store, sea.Day));
     }
 
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+    public void Reword()
+    {
+        if (IsOpen) ShowToday();
+    }
 }

@@ -1,11 +1,40 @@
 using Tidecatch.Engine.Input;
+using Tidecatch.Game.Texts;
 
 namespace Tidecatch.Game.Flow;
 
-/// <summary>The names the controls panel gives the actions, the keys and the gamepad's buttons.</summary>
+/// <summary>
+/// The names the controls panel gives the actions, the keys and the gamepad's buttons, in the player's language; a
+/// key named by its letter, digit or sign ("A", "F5", ",") is the same in every language.
+/// </summary>
 public static class ControlNames
 {
-    public static string Of(InputAction action) => action switch
+    public static string Of(InputAction action) => Words.Get(English(action));
+
+    public static string Of(Key key) => Said(English(key));
+
+    public static string Of(GamepadButton button) => Said(English(button));
+
+    /// <summary>Why the window or the focus keeps a key for itself.</summary>
+    public static string Kept(Key key) => key switch
+    {
+        Key.Tab => Words.Get("Tab is kept for moving between controls"),
+        Key.F11 => Words.Get("F11 is kept for full screen"),
+        Key.F3 => Words.Get("F3 is kept for the developers' panel"),
+        _ => Words.Format("{0} is kept for the window", Of(key)),
+    };
+
+    /// <summary>A name with a word in it in the player's language; a letter, a digit, a sign, a function key or a pad's printed letters ("LB") as they are.</summary>
+    private static string Said(string english)
+    {
+        foreach (var ch in english)
+        {
+            if (char.IsLower(ch)) return Words.Get(english);
+        }
+        return english;
+    }
+
+    public static string English(InputAction action) => action switch
     {
         InputAction.Back => "Back",
         InputAction.Confirm => "Confirm",
@@ -18,7 +47,7 @@ public static class ControlNames
         _ => action.ToString(),
     };
 
-    public static string Of(Key key) => key switch
+    public static string English(Key key) => key switch
     {
         >= Key.D0 and <= Key.D9 => ((int)(key - Key.D0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
         Key.LeftShift => "Left Shift",
@@ -44,7 +73,7 @@ public static class ControlNames
     };
 
     /// <summary>A button by its place, with the letter most pads print on it.</summary>
-    public static string Of(GamepadButton button) => button switch
+    public static string English(GamepadButton button) => button switch
     {
         GamepadButton.South => "South (A)",
         GamepadButton.East => "East (B)",
@@ -61,14 +90,5 @@ public static class ControlNames
         GamepadButton.LeftStick => "L3",
         GamepadButton.RightStick => "R3",
         _ => button.ToString(),
-    };
-
-    /// <summary>Why the window or the focus keeps a key for itself.</summary>
-    public static string Kept(Key key) => key switch
-    {
-        Key.Tab => "Tab is kept for moving between controls",
-        Key.F11 => "F11 is kept for full screen",
-        Key.F3 => "F3 is kept for the developers' panel",
-        _ => $"{Of(key)} is kept for the window",
     };
 }

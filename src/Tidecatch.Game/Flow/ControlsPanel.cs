@@ -5,6 +5,7 @@ using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.Services;
 using Tidecatch.Game.State;
+using Tidecatch.Game.Texts;
 
 namespace Tidecatch.Game.Flow;
 
@@ -15,7 +16,7 @@ namespace Tidecatch.Game.Flow;
 /// back to the first keys sit under the rows. Every answer is said in the message line and coloured on the cap, and
 /// sounded: a bright pluck for a binding taken, a low buzz for one refused.
 /// </summary>
-public sealed class ControlsPanel : Behaviour
+public sealed class ControlsPanel : Behaviour, IWorded
 {
     public static readonly Color Listening = Color.FromHex("#FFE27A");
     public static readonly Color Refused = Color.FromHex("#FF9A9A");
@@ -50,10 +51,12 @@ public sealed class ControlsPanel : Behaviour
 
     public void Open()
     {
-        message.Value = "Choose an action's key or button";
+        message.Value = Words.Get("Choose an action's key or button");
         ShowAll();
         modal.Show();
     }
+
+    public void Reword() => ShowAll();
 
     public void Close()
     {
@@ -68,7 +71,7 @@ public sealed class ControlsPanel : Behaviour
     public void FlipReducedMotion()
     {
         ExtraSettings.SetReducedMotion(World.Store, !ExtraSettings.ReducedMotion(World.Store));
-        message.Value = ExtraSettings.ReducedMotion(World.Store) ? "Reduced motion is on" : "Reduced motion is off";
+        message.Value = Words.Get(ExtraSettings.ReducedMotion(World.Store) ? "Reduced motion is on" : "Reduced motion is off");
         ShowAll();
     }
 
@@ -76,7 +79,7 @@ public sealed class ControlsPanel : Behaviour
     {
         StopListening();
         World.Input.Bindings.Reset();
-        message.Value = "Every action has its first key and button again";
+        message.Value = Words.Get("Every action has its first key and button again");
         Play(boundSound);
         ShowAll();
     }
@@ -89,7 +92,7 @@ public sealed class ControlsPanel : Behaviour
         listenedFrom = World.Time.FrameCount;
         World.Input.Listen();
         var name = ControlNames.Of(row.action);
-        message.Value = button ? $"Press a gamepad button for {name}; Escape gives up" : $"Press a key for {name}; Escape gives up";
+        message.Value = Words.Format(button ? "Press a gamepad button for {0}; Escape gives up" : "Press a key for {0}; Escape gives up", name);
         ShowAll();
     }
 
@@ -105,7 +108,7 @@ public sealed class ControlsPanel : Behaviour
         // A press of the pointer after the one that began listening gives up, as does closing the panel.
         if (!modal.IsOpen || input.GetMouseButtonDown(0) && World.Time.FrameCount > listenedFrom)
         {
-            message.Value = $"{ControlNames.Of(row.action)} keeps {Current(row, listeningForButton)}";
+            message.Value = Words.Format("{0} keeps {1}", ControlNames.Of(row.action), Current(row, listeningForButton));
             StopListening();
             ShowAll();
         }
@@ -118,13 +121,13 @@ public sealed class ControlsPanel : Behaviour
         var name = ControlNames.Of(row.action);
         if (key == Key.Escape)
         {
-            message.Value = $"{name} keeps {Current(row, forButton)}";
+            message.Value = Words.Format("{0} keeps {1}", name, Current(row, forButton));
             ShowAll();
             return;
         }
         if (forButton != (button is not null))
         {
-            message.Value = forButton ? $"That was a key: press a gamepad button for {name}" : $"That was a gamepad button: press a key for {name}";
+            message.Value = Words.Format(forButton ? "That was a key: press a gamepad button for {0}" : "That was a gamepad button: press a key for {0}", name);
             Play(refusedSound);
             Listen(row, forButton);
             return;
@@ -136,15 +139,15 @@ public sealed class ControlsPanel : Behaviour
         {
             case BindOutcome.Bound:
             case BindOutcome.Unchanged:
-                message.Value = $"{name} is now {what}";
+                message.Value = Words.Format("{0} is now {1}", name, what);
                 Play(boundSound);
                 ShowAll();
                 return;
             case BindOutcome.Taken:
-                message.Value = $"{what} is already {ControlNames.Of(other)}: choose another";
+                message.Value = Words.Format("{0} is already {1}: choose another", what, ControlNames.Of(other));
                 break;
             default:
-                message.Value = key is { } k ? ControlNames.Kept(k) : $"{what} cannot be bound";
+                message.Value = key is { } k ? ControlNames.Kept(k) : Words.Format("{0} cannot be bound", what);
                 break;
         }
         Play(refusedSound);
@@ -170,15 +173,15 @@ public sealed class ControlsPanel : Behaviour
         {
             var keyListens = listening == row && !listeningForButton;
             row.keyCap.Color = keyListens ? Listening : Color.White;
-            row.keyLabel.Value = keyListens ? "Press a key" : ControlNames.Of(bindings.KeyOf(row.action));
+            row.keyLabel.Value = keyListens ? Words.Get("Press a key") : ControlNames.Of(bindings.KeyOf(row.action));
             if (row.padCap is null || row.padLabel is null) continue;
             var padListens = listening == row && listeningForButton;
             row.padCap.Color = padListens ? Listening : Color.White;
-            row.padLabel.Value = padListens ? "Press a button" : bindings.ButtonOf(row.action) is { } b ? ControlNames.Of(b) : "";
+            row.padLabel.Value = padListens ? Words.Get("Press a button") : bindings.ButtonOf(row.action) is { } b ? ControlNames.Of(b) : "";
         }
         var reduced = ExtraSettings.ReducedMotion(World.Store);
         motionCap.Color = reduced ? SwitchOn : Color.White;
-        motionLabel.Value = reduced ? "Reduced motion: on" : "Reduced motion: off";
+        motionLabel.Value = Words.Get(reduced ? "Reduced motion: on" : "Reduced motion: off");
     }
 
     private void Play(AudioClip? clip)

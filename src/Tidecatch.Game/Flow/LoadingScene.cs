@@ -2,6 +2,8 @@ using Tidecatch.Engine.Core;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.State;
 
+using Tidecatch.Game.Texts;
+
 namespace Tidecatch.Game.Flow;
 
 /// <summary>The loading screen: fills its bar, passes the advert moment once, then loads the target by name.</summary>
@@ -52,7 +54,8 @@ public sealed class LoadingScene : Behaviour
             if (ScreenFader.instance is { } fader) fader.FadingDirection = 1;
             LoadTarget();
         }
-        percentageText.SetNumber((long)MathF.Round(LoadingBar.FillAmount * 100), "Loading: ", "%");
+        var (before, after) = Words.Around("Loading: {0}%");
+        percentageText.SetNumber((long)MathF.Round(LoadingBar.FillAmount * 100), before, after);
     }
 
     private void AdvertMoment()

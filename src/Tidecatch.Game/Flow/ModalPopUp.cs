@@ -2,6 +2,7 @@ using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.Tweening;
 using Tidecatch.Engine.UI;
+using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Map;
 
@@ -25,10 +26,10 @@ public sealed class ModalPopUp : Behaviour
     public static readonly Color DimColor = new(0.04f, 0.07f, 0.13f, 0.6f);
 
     /// <summary>Real seconds for a popping pop-up and its dim to come, and to go.</summary>
-    public const float MotionSeconds = 0.2f;
+    public const float MotionSeconds = PopUpMotion.Seconds;
 
     /// <summary>A popping pop-up starts at this share of its size and eases out, a little past it, to its full size.</summary>
-    public const float PopFrom = 0.9f;
+    public const float PopFrom = PopUpMotion.From;
 
     public Image dim = null!;
     public GameObject content = null!;
@@ -261,7 +262,7 @@ public sealed class ModalPopUp : Behaviour
     public static bool IsOpenOf(GameObject content) => Of(content) is { } modal ? modal.IsOpen : content.ActiveSelf;
 
     /// <summary>The popping pop-up's share of its size, <paramref name="t"/> of the way in (or, run back, out).</summary>
-    public static float PopScale(float t) => PopFrom + (1f - PopFrom) * Easing.Apply(Ease.OutBack, Math.Clamp(t, 0f, 1f));
+    public static float PopScale(float t) => PopUpMotion.Scale(t);
 
     private CameraController? Camera() => World.MainCamera?.GameObject.GetComponent<CameraController>();
 }

@@ -6,6 +6,7 @@ using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Scenes;
 using Tidecatch.Game.State;
+using Tidecatch.Game.Texts;
 
 namespace Tidecatch.Game.Journal;
 
@@ -14,7 +15,7 @@ namespace Tidecatch.Game.Journal;
 /// with the back and on controls. A page shows what the store holds for it; a kind never caught is a dark shape
 /// with a question mark. The book button shows whenever the settings button does.
 /// </summary>
-public sealed class JournalScript : Behaviour
+public sealed class JournalScript : Behaviour, IWorded
 {
     public const string OpenedLine = "Journal opened";
 
@@ -57,6 +58,11 @@ public sealed class JournalScript : Behaviour
 
     public void PreviousPage() => ShowPage(page - 1);
 
+    public void Reword()
+    {
+        if (IsOpen) ShowPage(page);
+    }
+
     /// <summary>Turns to a page, wrapping round at either end, and fills it from the store.</summary>
     public void ShowPage(int index)
     {
@@ -68,13 +74,13 @@ public sealed class JournalScript : Behaviour
         var known = caught > 0;
         Paint(entry, known);
         mystery.GameObject.SetActive(!known);
-        nameText.Value = known ? entry.Name : "?";
-        lineText.Value = known ? entry.Line : "Not caught yet. Keep fishing!";
-        caughtText.Value = "Caught: " + caught.ToString(CultureInfo.InvariantCulture);
+        nameText.Value = known ? Words.Get(entry.Name) : "?";
+        lineText.Value = Words.Get(known ? entry.Line : "Not caught yet. Keep fishing!");
+        caughtText.Value = Words.Format("Caught: {0}", caught);
         var first = FishJournal.FirstLevel(store, entry.Name);
-        firstText.Value = !known ? "First caught on: -"
-            : first == FishJournal.InDailySea ? "First caught in the daily sea"
-            : first > 0 ? "First caught on " + FishJournal.LevelName(first) : "First caught on: -";
+        firstText.Value = !known ? Words.Get("First caught on: -")
+            : first == FishJournal.InDailySea ? Words.Get("First caught in the daily sea")
+            : first > 0 ? Words.Format("First caught on {0}", FishJournal.LevelName(first)) : Words.Get("First caught on: -");
         pageText.Value = (page + 1).ToString(CultureInfo.InvariantCulture) + " / " + count.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -1,6 +1,7 @@
 using Tidecatch.Engine.Audio;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.UI;
+using Tidecatch.Game.Texts;
 
 namespace Tidecatch.Game.Journal;
 
@@ -8,7 +9,7 @@ namespace Tidecatch.Game.Journal;
 /// The small note in the level that a kind has come into the journal for the first time. It shows for a moment in
 /// real time and takes no presses, so play goes on under it.
 /// </summary>
-public sealed class JournalToast : Behaviour
+public sealed class JournalToast : Behaviour, IWorded
 {
     public const string Words = "New in your journal!";
     public const float ShowSeconds = 2.4f;
@@ -20,19 +21,24 @@ public sealed class JournalToast : Behaviour
     public AudioClip? chime;
 
     private float shown;
+    private string page = "";
 
     public bool Showing => toast.ActiveSelf;
 
     protected override void Start() => toast.SetActive(false);
 
+    /// <summary>Pops the note up for the page of the drawing <paramref name="page"/> ("Puffer"), its name in the player's language.</summary>
     public void Show(string page)
     {
-        nameText.Value = page;
+        this.page = page;
+        Reword();
         shown = 0f;
         toast.Transform.LocalScale = 0.6f;
         toast.SetActive(true);
         if (chime is not null) audioSource?.PlayOneShot(chime);
     }
+
+    public void Reword() => nameText.Value = page.Length == 0 ? "" : Texts.Words.Get(page);
 
     protected override void Update()
     {

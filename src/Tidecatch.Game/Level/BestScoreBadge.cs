@@ -2,6 +2,7 @@ using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Tweening;
 using Tidecatch.Engine.UI;
 using Tidecatch.Game.State;
+using Tidecatch.Game.Texts;
 
 namespace Tidecatch.Game.Level;
 
@@ -9,7 +10,7 @@ namespace Tidecatch.Game.Level;
 /// The win pop-up's best score: when the pop-up starts to open it shows "Best N" (the win has already stored the
 /// level's points if they beat the best; in the daily sea it shows the day's best) and, for a new best, pops in a "New best!" ribbon after the stars.
 /// </summary>
-public sealed class BestScoreBadge : Behaviour
+public sealed class BestScoreBadge : Behaviour, IWorded
 {
     public LevelManagmentScript level = null!;
     public Text bestText = null!;
@@ -19,6 +20,7 @@ public sealed class BestScoreBadge : Behaviour
     public float flourishDelay = 2.2f;
 
     private bool shown;
+    private int best;
     private double flourishAt = -1;
 
     public bool IsNewBest { get; private set; }
@@ -32,19 +34,25 @@ public sealed class BestScoreBadge : Behaviour
             IsNewBest = level.WonNewBest;
             if (level.dailySea is { } sea)
             {
-                bestText.Value = "Best " + (DailySeaRecord.BestOn(World.Store, sea.Day) ?? 0);
+                best = DailySeaRecord.BestOn(World.Store, sea.Day) ?? 0;
             }
             else
             {
                 var index = Math.Clamp(World.Store.GetInt(StoreKeys.LevelIndex), 0, Math.Max(0, level.numberOfLevels - 1));
-                bestText.Value = "Best " + BestScores.Get(World.Store, index);
+                best = BestScores.Get(World.Store, index);
             }
+            Reword();
             if (IsNewBest) flourishAt = World.Time.ScaledTime + flourishDelay;
             return;
         }
         if (flourishAt < 0 || World.Time.ScaledTime < flourishAt) return;
         flourishAt = -1;
         Flourish();
+    }
+
+    public void Reword()
+    {
+        if (shown) bestText.Value = Words.Format("Best {0}", best);
     }
 
     private void Flourish()

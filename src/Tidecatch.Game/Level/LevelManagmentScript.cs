@@ -12,6 +12,7 @@ using Tidecatch.Game.Flow;
 using Tidecatch.Game.Journal;
 using Tidecatch.Game.Services;
 using Tidecatch.Game.State;
+using Tidecatch.Game.Texts;
 using Tidecatch.Game.Trophies;
 
 namespace Tidecatch.Game.Level;
@@ -20,9 +21,9 @@ namespace Tidecatch.Game.Level;
 /// The fishing level: its economy, the hint and the first tap, the spawners, the hook and rod cycle,
 /// the countdown and the win and lose sequences. Lives on the level's main camera.
 /// </summary>
-public sealed class LevelManagmentScript : Behaviour
+public sealed class LevelManagmentScript : Behaviour, IWorded
 {
-    private const string ScorePrefix = "Score: ";
+    private const string ScoreWords = "Score: {0}";
 
     private static readonly Vector3 FlingPoint1 = new(-2.59f, 3.99f, 0);
     private static readonly Vector3 FlingPoint2 = new(-3.75f, 3.57f, 0);
@@ -191,6 +192,15 @@ public sealed class LevelManagmentScript : Behaviour
 
     internal static void ResetStatics() => stop = false;
 
+    /// <summary>The score plaque, in the player's language; the words are the same strings each time, so it makes none.</summary>
+    private void ShowScore()
+    {
+        var (before, after) = Words.Around(ScoreWords);
+        score.SetNumber(scoreCount, before, after);
+    }
+
+    public void Reword() => ShowScore();
+
     // ---- opening ----
 
     protected override void Start()
@@ -328,7 +338,7 @@ public sealed class LevelManagmentScript : Behaviour
 
         scoreText.SetNumber(0, null, " ");
         totalScoreText.SetNumber(numberOfFishes, "/ ");
-        score.SetNumber(scoreCount, ScorePrefix);
+        ShowScore();
         timeText.SetNumber(timeCount);
 
         thread.SetActive(false);
@@ -746,10 +756,12 @@ public sealed class LevelManagmentScript : Behaviour
     private void CheckTrophies(WinFacts? win)
     {
         earnedNow.Clear();
+        // Room for every trophy at once, made on the first catch, so earning one later makes nothing.
+        if (earnedNow.Capacity < trophies.Count) earnedNow.Capacity = trophies.Count;
         TrophyCase.Check(trophies, new TrophyFacts(World.Store, win), earnedNow);
         for (var i = 0; i < earnedNow.Count; i++)
         {
-            World.Log.Info("Trophy earned: " + earnedNow[i].Name);
+            World.Log.Info(earnedNow[i].EarnedLine);
             trophyToast?.Show(earnedNow[i]);
         }
         earnedNow.Clear();
@@ -778,7 +790,7 @@ public sealed class LevelManagmentScript : Behaviour
             World.Log.Info("scoreCount");
             settingButton.SetActive(false);
         }
-        score.SetNumber(scoreCount, ScorePrefix);
+        ShowScore();
         scoreText.SetNumber(fishCount, null, " ");
         World.Tweens.Scale(scoreText.Transform, 1.1f, G).OnComplete(settle ??= Settle, scoreText.Transform);
         var animator = character.GetComponent<Animator>();
@@ -793,7 +805,7 @@ public sealed class LevelManagmentScript : Behaviour
         penaltyCatches++;
         catchable.Transform.SetParent(null, true);
         if (scoreCount > 0) scoreCount = Math.Max(0, scoreCount - kind.Points(this));
-        score.SetNumber(scoreCount, ScorePrefix);
+        ShowScore();
         PlayEffect(kind.Sound(this));
         RestHook();
         var t = catchable.Transform;
@@ -1004,8 +1016,7 @@ public sealed class LevelManagmentScript : Behaviour
 
     /// <summary>"Best 120 · Streak 5": the day's best and the days in a row, as the result left them.</summary>
     private string DailyLine(DailySea sea) =>
-        "Best " + (DailySeaRecord.BestOn(World.Store, sea.Day) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture)
-        + " \u00B7 Streak " + DailySeaRecord.StreakOn(World.Store, sea.Day).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Words.Format("Best {0} \u00B7 Streak {1}", DailySeaRecord.BestOn(World.Store, sea.Day) ?? 0, DailySeaRecord.StreakOn(World.Store, sea.Day));
 
     private IEnumerator<Wait> WinPopUpActive()
     {

@@ -1,6 +1,7 @@
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Game.State;
+using Tidecatch.Game.Texts;
 
 namespace Tidecatch.Game.Map;
 
@@ -8,7 +9,7 @@ namespace Tidecatch.Game.Map;
 /// The best points and the quickest win of a marker's level, written under the marker once it is open and the
 /// level was won, and the level's medal beside it when that win was at or under the par.
 /// </summary>
-public sealed class MarkerBestScore : Behaviour
+public sealed class MarkerBestScore : Behaviour, IWorded
 {
     public SpriteRenderer marker = null!;
     public WorldText label = null!;
@@ -35,9 +36,14 @@ public sealed class MarkerBestScore : Behaviour
         RecordTenths = BestTimes.Get(World.Store, levelIndex);
         HasMedal = BestTimes.MadePar(World.Store, levelIndex);
         any = Best > 0 || RecordTenths > 0;
-        label.Text = Best > 0 ? "Best " + Best.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
-        if (recordLabel is not null) recordLabel.Text = RecordTenths > 0 ? BestTimes.Format(RecordTenths) : "";
+        Reword();
         medal?.GameObject.SetActive(HasMedal);
+    }
+
+    public void Reword()
+    {
+        label.Text = Best > 0 ? Words.Format("Best {0}", Best) : "";
+        if (recordLabel is not null) recordLabel.Text = RecordTenths > 0 ? BestTimes.Format(RecordTenths) : "";
     }
 
     protected override void Update()

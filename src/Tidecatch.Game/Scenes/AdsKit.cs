@@ -93,15 +93,15 @@ public static class AdsKit
         var panel = window.GameObject;
         var script = panel.AddComponent<AdsCallingScript>();
         var t = panel.Transform;
-        SceneKit.Text(t, "AdsTestTitle", "Ad test panel (F3)", new Vector2(0, 245), 26, width: 280);
+        SceneKit.Text(t, "AdsTestTitle", "Ad test panel (F3)", new Vector2(0, 245), 26, width: 280, asWritten: true);
         DevButton(t, "AdsTestInitialize", "Initialise ads", 180, script.InitializeAds);
         DevButton(t, "AdsTestInterstitial", "Show interstitial", 110, script.ShowIntersitial);
         DevButton(t, "AdsTestShowBanner", "Show banner", 40, script.ShowBanner);
         DevButton(t, "AdsTestHideBanner", "Hide banner", -30, script.HideBanner);
         DevButton(t, "AdsTestRewarded", "Show rewarded", -100, script.ShowRewardedAd);
-        SceneKit.Text(t, "AdsTestSuccessLabel", "Rewards", new Vector2(-60, -170), 22, width: 140);
+        SceneKit.Text(t, "AdsTestSuccessLabel", "Rewards", new Vector2(-60, -170), 22, width: 140, asWritten: true);
         script.successCount = SceneKit.Text(t, "AdsTestSuccessCount", "0", new Vector2(-60, -205), 30, width: 140);
-        SceneKit.Text(t, "AdsTestFailLabel", "Failures", new Vector2(60, -170), 22, width: 140);
+        SceneKit.Text(t, "AdsTestFailLabel", "Failures", new Vector2(60, -170), 22, width: 140, asWritten: true);
         script.failCOunt = SceneKit.Text(t, "AdsTestFailCount", "0", new Vector2(60, -205), 30, width: 140);
         key.panel = panel;
         panel.SetActive(false);
@@ -124,7 +124,7 @@ public static class AdsKit
 
     private static void DevButton(Transform parent, string name, string label, float y, Action onClick)
     {
-        var button = SceneKit.LabelledButton(parent, name, null, new Vector2(0, y), new Vector2(250, 54), label, 24, onClick);
+        var button = SceneKit.LabelledButton(parent, name, null, new Vector2(0, y), new Vector2(250, 54), label, 24, onClick, asWritten: true);
         button.GetComponent<Image>()!.Color = Color.FromHex("#3A5A86");
     }
 }

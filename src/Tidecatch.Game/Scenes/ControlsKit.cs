@@ -52,7 +52,7 @@ public static class ControlsKit
             var action = (InputAction)i;
             var y = FirstRowY - i * RowStep;
             var index = i;
-            PopUpKit.PanelText(p, "ControlsName" + action, ControlNames.Of(action), new Vector2(NameX, y), LabelSize, 200f);
+            PopUpKit.PanelText(p, "ControlsName" + action, ControlNames.English(action), new Vector2(NameX, y), LabelSize, 200f);
             var row = new ControlsPanel.Row { action = action };
             (row.keyCap, row.keyLabel) = Cap(p, "ControlsKey" + action, new Vector2(KeyX, y), CapWidth, () => script.ListenForKey(index));
             if (ControlBindings.HasButton(action))
@@ -71,7 +71,7 @@ public static class ControlsKit
         script.message = PopUpKit.PanelText(p, "ControlsMessage", "", new Vector2(0, -146), 18f, 540f);
         script.message.MinFontSize = 12f;
         (script.motionCap, script.motionLabel) = Cap(p, "ReducedMotionButton", new Vector2(-120, -186), 240f, script.FlipReducedMotion, 34f);
-        Cap(p, "DefaultKeysButton", new Vector2(145, -186), 180f, script.ResetKeys, 34f).Label.Value = "First keys";
+        SceneKit.Say(Cap(p, "DefaultKeysButton", new Vector2(145, -186), 180f, script.ResetKeys, 34f).Label, "First keys");
         script.boundSound = GameSounds.SoundOn;
         script.refusedSound = GameSounds.WrongCatch;
         return script;

@@ -16,12 +16,12 @@ namespace Tidecatch.Game.Scenes;
 public static class ExtrasKit
 {
     public const string SwitchRowName = "Extra Switches";
-    /// <summary>The row of the player's switches inside the settings panel, between sound and music and home.</summary>
-    private const float RowY = -66f;
+    /// <summary>The row of the player's switches inside the settings panel, between sound and music and the language row.</summary>
+    private const float RowY = 11f;
     /// <summary>Where the two switches stand when the level has both: under sound and music, in their columns.</summary>
     private const float PairX = SettingsColumnX;
     /// <summary>The columns of the settings panel's round switches, left and right of its middle.</summary>
-    public const float SettingsColumnX = 80f;
+    public const float SettingsColumnX = 105f;
     /// <summary>The size of the names under the settings panel's switches.</summary>
     public const float SwitchLabelSize = 26f;
     private const int AimDots = 40;
@@ -54,7 +54,7 @@ public static class ExtrasKit
         pause.settings = settings;
         // Under the panel's title, on the cream, where it reads clear of the boat and the angler.
         var note = new GameObject(world, "Paused Note", panel);
-        note.Transform.LocalPosition = new Vector3(0, 142, 0);
+        note.Transform.LocalPosition = new Vector3(0, PopUpKit.SettingsTitleY - 42f, 0);
         PopUpKit.PanelText(note.Transform, "Paused Text", "Paused - close to play on", Vector2.Zero, 28, 480f);
         note.SetActive(false);
         pause.pausedNote = note;

@@ -41,12 +41,12 @@ public static partial class LevelSceneBuilder
         const float plaqueHalf = UiArt.PlaqueWidth * UiArt.Px * scale / 2;
         const float scoreX = HudMargin + scoreHalf;
         var scorePlaque = Pinned(canvas, "Score Plaque", UiArt.ScorePlaque, new Vector2(-1, 1), new Vector2(scoreX, hudY), scale);
-        level.score = PlaqueText(canvas, "Score", "Score: 0", HudFontSize, UiArt.PlaqueTextWidthOf(UiArt.ScorePlaque) * UiArt.Px * scale);
+        level.score = SceneKit.OnFace(SceneKit.Say(PlaqueText(canvas, "Score", "", HudFontSize, UiArt.PlaqueTextWidthOf(UiArt.ScorePlaque) * UiArt.Px * scale), "Score: {0}", 0), scorePlaque);
         Pin(level.score, new Vector2(-1, 1), new Vector2(scoreX + textShift * scale, hudY));
 
         const float timerX = scoreX + scoreHalf * Level.CatchFeedback.PopScale + HudGap + plaqueHalf;
-        Pinned(canvas, "Timer Plaque", UiArt.TimerPlaque, new Vector2(-1, 1), new Vector2(timerX, hudY), scale);
-        level.timeText = PlaqueText(canvas, "Time", (quota * row.SecondsPerFish).ToString(), HudFontSize, PlaqueRoom * scale);
+        var timerPlaque = Pinned(canvas, "Timer Plaque", UiArt.TimerPlaque, new Vector2(-1, 1), new Vector2(timerX, hudY), scale);
+        level.timeText = SceneKit.OnFace(PlaqueText(canvas, "Time", (quota * row.SecondsPerFish).ToString(), HudFontSize, PlaqueRoom * scale), timerPlaque);
         // The clock's warnings, deep enough to read on the cream.
         level.halfTimeColor = Color.FromHex("#B86200");
         level.lowTimeColor = Color.FromHex("#D12F3A");
@@ -59,9 +59,9 @@ public static partial class LevelSceneBuilder
         const float fishRoom = PlaqueRoom * scale;
         const float landedRoom = fishRoom * 0.45f;
         var fishFrom = fishX + textShift * scale - fishRoom / 2;
-        level.scoreText = PlaqueText(canvas, "Fish Landed", "0 ", HudFontSize, landedRoom, TextAlign.Right);
+        level.scoreText = SceneKit.OnFace(PlaqueText(canvas, "Fish Landed", "0 ", HudFontSize, landedRoom, TextAlign.Right), fishPlaque);
         Pin(level.scoreText, new Vector2(1, 1), new Vector2(fishFrom + landedRoom / 2, hudY));
-        level.totalScoreText = PlaqueText(canvas, "Fish Quota", "/ " + quota, HudFontSize, fishRoom - landedRoom, TextAlign.Left);
+        level.totalScoreText = SceneKit.OnFace(PlaqueText(canvas, "Fish Quota", "/ " + quota, HudFontSize, fishRoom - landedRoom, TextAlign.Left), fishPlaque);
         Pin(level.totalScoreText, new Vector2(1, 1), new Vector2(fishFrom + landedRoom + (fishRoom - landedRoom) / 2, hudY));
 
         CatchFeedback(world, level, scorePlaque.Transform, level.score.Transform, fishPlaque.Transform);
@@ -92,25 +92,32 @@ public static partial class LevelSceneBuilder
         }
     }
 
-    public const float JournalToastWidth = 280f;
+    /// <summary>The room for the words on the journal's note, in reference pixels.</summary>
+    public static float JournalToastRoom => (UiArt.JournalPlaqueWidth - UiArt.JournalPlaqueCream.Left - UiArt.JournalPlaqueCream.Right) * UiArt.Px * HudScale;
 
     /// <summary>Under the points in the left of the sky, clear of the angler, the rod and the water: the note of a kind new to the journal.</summary>
     private static void JournalToast(Transform canvas, LevelManagmentScript level)
     {
-        // The note comes and goes, pinned to the view's top; what shows and hides it stays.
+        // The note comes and goes, pinned to the view's top; what shows and hides it stays. It is one of the HUD's
+        // plaques, navy words on its cream, the news (the kind's name) the larger.
         var holder = new GameObject(canvas.GameObject.World, "Journal Toast", canvas);
         var script = holder.AddComponent<Journal.JournalToast>();
-        var size = new Vector2(JournalToastWidth, JournalToastWidth / UiArt.PillSecondary.Width * UiArt.PillSecondary.Height);
-        var pill = SceneKit.Image(canvas, "Journal Toast Pill", UiArt.PillSecondary, Vector2.Zero, size);
-        pill.RaycastTarget = false;
-        pill.Anchor = new Vector2(-1, 1);
-        pill.AnchoredPosition = new Vector2(HudMargin + size.X / 2, -110);
-        var face = UiArt.PillFaceRaise * UiArt.Px * size.X / (UiArt.PillSecondary.Width * UiArt.Px);
-        var title = SceneKit.Text(pill.Transform, "Journal Toast Text", Journal.JournalToast.Words, new Vector2(0, face + 11), 18, width: size.X - 36);
-        title.MinFontSize = 12f;
-        var name = SceneKit.Text(pill.Transform, "Journal Toast Name", "", new Vector2(0, face - 12), 16, Color.FromHex("#FFF4DC"), width: size.X - 60);
-        name.MinFontSize = 10f;
-        script.toast = pill.GameObject;
+        var size = SceneKit.SizeOf(UiArt.JournalPlaque) * HudScale;
+        var plaque = SceneKit.Image(canvas, "Journal Toast Pill", UiArt.JournalPlaque, Vector2.Zero, size);
+        plaque.RaycastTarget = false;
+        plaque.Anchor = new Vector2(-1, 1);
+        plaque.AnchoredPosition = new Vector2(HudMargin + size.X / 2, -112);
+        var area = UiArt.JournalPlaqueCream;
+        var x = (area.Left - area.Right) / 2 * UiArt.Px * HudScale;
+        var y = (area.Bottom - area.Top) / 2 * UiArt.Px * HudScale;
+        var room = JournalToastRoom;
+        var title = SceneKit.Text(plaque.Transform, "Journal Toast Text", Journal.JournalToast.Words, new Vector2(x, y + 12), 20, Palette.Navy, width: room);
+        title.OutlineWidth = 0;
+        title.MinFontSize = 14f;
+        var name = SceneKit.Text(plaque.Transform, "Journal Toast Name", "", new Vector2(x, y - 14), 24, Palette.Navy, width: room);
+        name.OutlineWidth = 0;
+        name.MinFontSize = 14f;
+        script.toast = plaque.GameObject;
         script.nameText = name;
         script.audioSource = SceneKit.Audio(holder, null);
         script.chime = GameSounds.UnlockChime;
@@ -126,7 +133,8 @@ public static partial class LevelSceneBuilder
         hand.RaycastTarget = false;
         var bounce = tap.AddComponent<Animator>();
         var handTransform = hand.Transform;
-        bounce.AddState(new AnimationClip("Bounce", 1f, true, t => handTransform.LocalPosition = new Vector3(30, -40 + 14 * MathF.Abs(MathF.Sin(t * MathF.PI)), 0)));
+        var world = canvas.GameObject.World;
+        bounce.AddState(new AnimationClip("Bounce", 1f, true, t => handTransform.LocalPosition = new Vector3(30, -40 + Motion.Sway(world, 14) * MathF.Abs(MathF.Sin(t * MathF.PI)), 0)));
         tap.SetActive(false);
         level.tapText = tap;
     }
@@ -141,8 +149,8 @@ public static partial class LevelSceneBuilder
         SceneKit.Image(hint.Transform, "Hint Panel", UiArt.PanelMedium, Vector2.Zero, SceneKit.SizeOf(UiArt.PanelMedium, 1f));
         var navy = Palette.Navy;
         // The daily sea's title carries its date, a little smaller to leave room for it.
-        var (title, titleSize) = level.dailySea is { } sea ? ("Daily sea: " + sea.ShortDateText, 38f) : ("How to fish", 46f);
-        Caption(SceneKit.Text(hint.Transform, "Hint Title", title, new Vector2(0, 114), titleSize, navy, width: 440));
+        var hintTitle = Caption(SceneKit.Text(hint.Transform, "Hint Title", level.dailySea is null ? "How to fish" : "", new Vector2(0, 114), level.dailySea is null ? 46f : 38f, navy, width: 440));
+        if (level.dailySea is { } sea) SceneKit.Say(hintTitle, "Daily sea: {0}", sea.ShortDate);
         var rows = new (Sprite Icon, string Text)[]
         {
             (UiArt.HintHappyFish, "Hook fish\nfor points"),
@@ -226,7 +234,7 @@ public static partial class LevelSceneBuilder
     {
         var badge = new GameObject(world, "Best Score", win).AddComponent<BestScoreBadge>();
         badge.level = level;
-        badge.bestText = SceneKit.Text(badge.Transform, "Win Best", "Best 0", new Vector2(78, -44), 18, Palette.Navy, width: 150);
+        badge.bestText = SceneKit.Say(SceneKit.Text(badge.Transform, "Win Best", "", new Vector2(78, -44), 18, Palette.Navy, width: 150), "Best {0}", 0);
         Caption(badge.bestText);
         var ribbon = new GameObject(world, "New Best", badge.Transform);
         ribbon.Transform.LocalPosition = new Vector3(214, 166, 0);
@@ -270,8 +278,8 @@ public static partial class LevelSceneBuilder
         level.fishCaughtText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Caught", "0", new Vector2(ofX - ofHalf - space - numberRoom / 2, 4), 44, navy, TextAlign.Right, numberRoom));
         Caption(SceneKit.Text(lose.Transform, "Lose Of", "of", new Vector2(ofX, 4), 44, navy, width: 2 * ofHalf + space));
         level.maximumFishText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Quota", "0", new Vector2(ofX + ofHalf + space + numberRoom / 2, 4), 44, navy, TextAlign.Left, numberRoom));
-        // The daily sea says what the day stands at under the catch.
-        if (level.dailySea is not null) level.dailyLoseLine = Caption(SceneKit.Text(lose.Transform, "Lose Daily Line", "", new Vector2(58, -44), 18, navy, width: 230));
+        // The daily sea says what the day stands at, across the panel between the catch and the buttons.
+        if (level.dailySea is not null) level.dailyLoseLine = Caption(SceneKit.Text(lose.Transform, "Lose Daily Line", "", new Vector2(0, -50), 18, navy, width: 380));
         // Trying again is the main action here; the pair sits as on the win pop-up.
         var map = WordButton(lose.Transform, "LoseMapButton", UiArt.PillSecondary, UiIcon.Map, "Map", new Vector2(SecondaryX, -100), SecondaryWidth, () => level.LoseButtonPressed(GameScenes.MapIndex));
         var retry = WordButton(lose.Transform, "LoseRetryButton", UiArt.PillPrimary, UiIcon.Replay, "Replay", new Vector2(MainX, -100), MainWidth, () => level.LoseButtonPressed(GameScenes.LevelIndex));

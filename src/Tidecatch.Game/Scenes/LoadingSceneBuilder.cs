@@ -38,7 +38,7 @@ public static class LoadingSceneBuilder
         var fillSize = SceneKit.SizeOf(UiArt.LoadingFill);
         var bar = SceneKit.Image(canvas, "Loading Bar", UiArt.LoadingFill, new Vector2(0, BarY + UiArt.LoadingFillRaise * UiArt.Px), fillSize);
         bar.RaycastTarget = false;
-        var text = SceneKit.Text(canvas, "Percentage", "Loading: 0%", new Vector2(0, BarY - 70), 36);
+        var text = SceneKit.Say(SceneKit.Text(canvas, "Percentage", "", new Vector2(0, BarY - 70), 36), "Loading: {0}%", 0);
 
         var boatSize = SceneKit.SizeOf(MenuArt.Sailboat, 0.7f);
         var boat = SceneKit.Image(canvas, "Loading Boat", MenuArt.Sailboat, Vector2.Zero, boatSize);

@@ -132,14 +132,15 @@ public static class MainMenuSceneBuilder
         plaque.RaycastTarget = false;
         plaque.Anchor = new Vector2(0, 1);
         plaque.AnchoredPosition = at;
-        var text = SceneKit.Text(root, "Best Total", "Best: " + total.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, 25, width: UiArt.PlaqueTextWidthOf(UiArt.ScorePlaque) * UiArt.Px * scale);
+        var text = SceneKit.Text(root, "Best Total", "", Vector2.Zero, 25, width: UiArt.PlaqueTextWidthOf(UiArt.ScorePlaque) * UiArt.Px * scale);
+        SceneKit.Say(text, "Best: {0}", total);
         // However many points the levels hold, the words shrink to stay on the cream rather than run past it.
         text.MinFontSize = 8f;
         text.Anchor = new Vector2(0, 1);
         text.AnchoredPosition = at + new Vector2(UiArt.PlaqueTextOffsetX * UiArt.Px * scale, 0);
         // Under it, how many levels have a quickest win at or under their par.
         var medals = BestTimes.MedalCount(world.Store, LevelTable.LevelCount);
-        var parLine = SceneKit.Text(root, "Par Medals", "Under par: " + medals.ToString(System.Globalization.CultureInfo.InvariantCulture) + " of " + LevelTable.LevelCount.ToString(System.Globalization.CultureInfo.InvariantCulture), Vector2.Zero, 20, width: 260);
+        var parLine = SceneKit.Say(SceneKit.Text(root, "Par Medals", "", Vector2.Zero, 20, width: 260), "Under par: {0} of {1}", medals, LevelTable.LevelCount);
         // Made at the canvas's middle, it took the room of the plaque there; it stands on the sky below it.
         parLine.Size = new Vector2(260, parLine.Size.Y);
         parLine.Anchor = new Vector2(0, 1);

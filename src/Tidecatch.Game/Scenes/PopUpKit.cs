@@ -67,29 +67,30 @@ public static class PopUpKit
         modal.holdsPlay = true;
         modal.hideWhileOpen = script.buttonsToDisable;
         var popUp = modal.content;
-        // The large panel has a row for the player's own switches between sound and music and home, and room under
-        // the title for the level's pause note; home and replay sit on its lower frame.
-        var panel = SceneKit.Image(popUp.Transform, "SettingPanel", UiArt.PanelLarge, new Vector2(0, homeScene is null ? -30 : 10), SizeOf(UiArt.PanelLarge));
+        // The tall panel has a row for the player's own switches between sound and music and the language and text
+        // size rows, room under the title for the level's pause note, and home and replay on its lower frame.
+        var panel = SceneKit.Image(popUp.Transform, "SettingPanel", UiArt.PanelTall, new Vector2(0, homeScene is null ? -30 : 10), SizeOf(UiArt.PanelTall));
         panel.RaycastTarget = true;
-        PanelText(panel.Transform, "SettingTitle", "Settings", new Vector2(0, 184), 46);
+        PanelText(panel.Transform, "SettingTitle", "Settings", new Vector2(0, SettingsTitleY), 46);
 
         const float column = ExtrasKit.SettingsColumnX;
-        const float switchesY = 72f;
+        const float switchesY = 149f;
         var sound = RoundButton(panel.Transform, "SoundButton", UiArt.SoundOnButton, new Vector2(-column, switchesY), script.SoundButtonPressed);
         PanelText(panel.Transform, "SoundLabel", "Sound", new Vector2(-column, switchesY + ExtrasKit.SwitchLabelY), ExtrasKit.SwitchLabelSize);
         var music = RoundButton(panel.Transform, "MusicButton", UiArt.MusicOnButton, new Vector2(column, switchesY), script.MusicButtonPressed);
         PanelText(panel.Transform, "MusicLabel", "Music", new Vector2(column, switchesY + ExtrasKit.SwitchLabelY), ExtrasKit.SwitchLabelSize);
-        var cross = RoundButton(panel.Transform, "CrossButton", UiArt.CloseButton, new Vector2(278, 222), script.SettingButtonPressed);
+        var cross = RoundButton(panel.Transform, "CrossButton", UiArt.CloseButton, new Vector2(324, 299), script.SettingButtonPressed);
         script.controls = ControlsKit.Build(world, panel.Transform, cross);
         pad.closeButton = cross;
+        WordsRows(panel.Transform, canvas.GameObject.AddComponent<WordsSettings>());
 
         Button? replay = null;
         Button? home = null;
         var homeX = replayScene is null ? 0f : -80f;
-        if (homeScene is { } homeIndex) home = RoundButton(panel.Transform, "HomeButton", UiArt.HomeButton, new Vector2(homeX, -200), () => script.HomeButtonPressed(homeIndex));
+        if (homeScene is { } homeIndex) home = RoundButton(panel.Transform, "HomeButton", UiArt.HomeButton, new Vector2(homeX, SettingsFrameY), () => script.HomeButtonPressed(homeIndex));
         if (replayScene is { } again)
         {
-            replay = RoundButton(panel.Transform, "ReplayButton", UiArt.ReplayButton, new Vector2(80, -200), () => script.ButtonPressed(again));
+            replay = RoundButton(panel.Transform, "ReplayButton", UiArt.ReplayButton, new Vector2(80, SettingsFrameY), () => script.ButtonPressed(again));
         }
         script.settingPopUp = popUp;
         script.modal = modal;
@@ -107,6 +108,49 @@ public static class PopUpKit
         script.soundOnPlay = GameSounds.SoundOn;
         ExtrasKit.SoundSwitch(world, script);
         return new SettingsPopUp(script, open);
+    }
+
+    /// <summary>Where the settings panel's title stands over its middle.</summary>
+    public const float SettingsTitleY = 261f;
+    /// <summary>The settings panel's lower frame, where home and replay sit.</summary>
+    private const float SettingsFrameY = -277f;
+    private const float LanguageRowY = -112f;
+    private const float TextSizeRowY = -186f;
+    /// <summary>The names of the rows stand in the panel's left part, their controls in the right.</summary>
+    private const float RowNameX = -205f;
+    private const float RowNameWidth = 190f;
+    private const float PickerX = 125f;
+    public const string LanguageBackName = "LanguageBackButton";
+    public const string LanguageOnName = "LanguageOnButton";
+
+    /// <summary>
+    /// The language row (arrows either side of the language's own name) and the text size row (a pill per size)
+    /// of the settings panel.
+    /// </summary>
+    private static void WordsRows(Transform panel, WordsSettings words)
+    {
+        PanelText(panel, "LanguageLabel", "Language", new Vector2(RowNameX, LanguageRowY), ExtrasKit.SwitchLabelSize, RowNameWidth);
+        SceneKit.Button(panel, LanguageBackName, UiArt.PageBackButton, new Vector2(PickerX - 130, LanguageRowY), SceneKit.SizeOf(UiArt.PageBackButton, 0.62f), words.PreviousLanguage);
+        SceneKit.Button(panel, LanguageOnName, UiArt.PageOnButton, new Vector2(PickerX + 130, LanguageRowY), SceneKit.SizeOf(UiArt.PageOnButton, 0.62f), words.NextLanguage);
+        // Each language's name is its own, the same in every language.
+        words.languageName = SceneKit.Text(panel, "LanguageName", Texts.Words.Current.Name, new Vector2(PickerX, LanguageRowY), ExtrasKit.SwitchLabelSize, Palette.Navy, width: 200f, asWritten: true);
+        words.languageName.OutlineWidth = 0;
+
+        PanelText(panel, "TextSizeLabel", "Text size", new Vector2(RowNameX, TextSizeRowY), ExtrasKit.SwitchLabelSize, RowNameWidth);
+        words.chosenPill = UiArt.PillPrimary;
+        words.otherPill = UiArt.PillSecondary;
+        var sizes = State.WordSettings.TextSizes;
+        for (var i = 0; i < sizes.Count; i++)
+        {
+            var percent = sizes[i];
+            var name = "TextSize" + percent + "Button";
+            var size = new Vector2(124f, 124f * UiArt.PillSecondary.Height / UiArt.PillSecondary.Width);
+            var pill = SceneKit.Button(panel, name, UiArt.PillSecondary, new Vector2(PickerX + (i - 1) * 128f, TextSizeRowY), size, () => words.ChooseTextSize(percent));
+            // Written in the middle of the face, each in its own size, so the row shows what it does.
+            var label = SceneKit.Text(pill.Transform, name + "Label", "", new Vector2(0, UiArt.PillFaceRaise * UiArt.Px * size.X / (UiArt.PillSecondary.Width * UiArt.Px)), 15f + 3f * i, width: size.X);
+            SceneKit.Say(label, "{0}%", percent);
+            words.sizePills.Add(pill.GameObject.Require<Image>());
+        }
     }
 
     /// <summary>The button effects of a scene: clicks, bursts at the pressed control and cheers. Track each button with <see cref="Track"/>.</summary>
@@ -145,6 +189,10 @@ public static class PopUpKit
         if (s.homeButton is not null) Track(effects, s.homeButton.Require<Button>(), UIEffectAndAdsScript.MainMenuButtonTag);
         if (s.replayButton is not null) Track(effects, s.replayButton.Require<Button>(), UIEffectAndAdsScript.MainMenuButtonTag);
         ExtrasKit.TrackSwitches(effects, s);
+        var panel = s.settingPopUp.Transform.Find("SettingPanel")!;
+        Track(effects, panel.Find(LanguageBackName)!.GameObject.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
+        Track(effects, panel.Find(LanguageOnName)!.GameObject.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
+        foreach (var percent in State.WordSettings.TextSizes) Track(effects, panel.Find("TextSize" + percent + "Button")!.GameObject.Require<Button>(), UIEffectAndAdsScript.IgnoreTag);
         if (s.controls is { } controls) TrackControls(effects, controls, s);
     }
 

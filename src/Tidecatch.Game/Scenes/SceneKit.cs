@@ -7,6 +7,7 @@ using Tidecatch.Game.Art;
 using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.Services;
+using Tidecatch.Game.Texts;
 
 namespace Tidecatch.Game.Scenes;
 
@@ -81,23 +82,67 @@ public static class SceneKit
         return image;
     }
 
-    public static Text Text(Transform parent, string name, string value, Vector2 position, float fontSize, Color? color = null, TextAlign align = TextAlign.Center, float width = 600f)
+    /// <summary>The largest text size the player can pick, as a factor.</summary>
+    public const float LargestTextScale = 1.5f;
+
+    /// <summary>
+    /// A text written in English, shown in the player's language; words without letters ("0", "?") stand as they are,
+    /// and so does everything when <paramref name="asWritten"/> (the developer's own panels).
+    /// </summary>
+    public static Text Text(Transform parent, string name, string value, Vector2 position, float fontSize, Color? color = null, TextAlign align = TextAlign.Center, float width = 600f, bool asWritten = false)
     {
         var go = new GameObject(parent.GameObject.World, name, parent);
         go.Transform.LocalPosition = new Vector3(position, 0);
         var text = go.AddComponent<Text>();
-        text.Value = value;
+        if (!asWritten && HasLetters(value)) go.AddComponent<WordedText>().Say(value);
+        else text.Value = value;
         text.FontSize = fontSize;
         // Room for every line the words ask for; the text shrinks only when they are too wide.
         var lines = 1;
         foreach (var ch in value) if (ch == '\n') lines++;
-        text.Size = new Vector2(MathF.Min(width, TextRoom.Width(parent, position)), fontSize * (1.15f * lines + 0.15f));
+        // The box is as tall as the largest text size asks, as far as the pill or plaque the words are on has room:
+        // there the larger sizes grow until the letters fill its face, then they shrink. A line's box is taller than
+        // its letters by the gap under them, so one line may take a box that much taller than the face.
+        text.Size = new Vector2(MathF.Min(width, TextRoom.Width(parent, position)), BoxHeight(fontSize, lines, TextRoom.Height(parent, position)));
+        text.GrowsWithTextScale = false;
         text.Color = color ?? Color.White;
         text.Align = align;
         // Light letters get the navy outline; dark letters sit on cream panels and read best plain.
         var c = text.Color;
         if (c.R * 0.3f + c.G * 0.59f + c.B * 0.11f < 0.4f) text.OutlineWidth = 0;
         return text;
+    }
+
+    /// <summary>Writes a text with numbers or names in it ("Best: {0}") on <paramref name="text"/>, kept in the player's language.</summary>
+    public static Text Say(Text text, string english, params object?[] args)
+    {
+        (text.GameObject.GetComponent<WordedText>() ?? text.GameObject.AddComponent<WordedText>()).Say(english, args);
+        return text;
+    }
+
+    /// <summary>The height of a text's box for <paramref name="lines"/> lines in a face with <paramref name="room"/> reference pixels of height.</summary>
+    public static float BoxHeight(float fontSize, int lines, float room)
+    {
+        var height = fontSize * (1.15f * lines + 0.15f);
+        var onFace = MathF.Max(room, MathF.Min(height, lines == 1 ? room * 1.15f : room));
+        // Never less than the lines take at the size the layout was made for: the face only holds back growth.
+        return MathF.Min(height * LargestTextScale, MathF.Max(fontSize * 1.15f * lines, onFace));
+    }
+
+    /// <summary>Keeps a one-line text placed on <paramref name="picture"/> after it was made to the height of the picture's face.</summary>
+    public static Text OnFace(Text text, Image picture)
+    {
+        text.Size = new Vector2(text.Size.X, BoxHeight(text.FontSize, 1, TextRoom.Height(picture)));
+        return text;
+    }
+
+    public static bool HasLetters(string value)
+    {
+        foreach (var ch in value)
+        {
+            if (char.IsLetter(ch)) return true;
+        }
+        return false;
     }
 
     /// <summary>A control: an image that catches presses with a button on it.</summary>
@@ -110,10 +155,10 @@ public static class SceneKit
     }
 
     /// <summary>A control with a label on it.</summary>
-    public static Button LabelledButton(Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size, string label, float fontSize, Action? onClick = null)
+    public static Button LabelledButton(Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size, string label, float fontSize, Action? onClick = null, bool asWritten = false)
     {
         var button = Button(parent, name, sprite, position, size, onClick);
-        Text(button.Transform, name + " Label", label, new Vector2(0, 2), fontSize, width: size.X);
+        Text(button.Transform, name + " Label", label, new Vector2(0, 2), fontSize, width: size.X, asWritten: asWritten);
         return button;
     }
 

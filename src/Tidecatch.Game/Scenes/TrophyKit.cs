@@ -119,6 +119,6 @@ public static class TrophyKit
         title.MinFontSize = 10f;
         var goal = PopUpKit.Paragraph(panel, "TrophyGoal" + trophy.Name, trophy.Goal, new Vector2(textX, cell.Y - 16), 14, SlotTextWidth, 3);
         goal.MinFontSize = 9f;
-        return new TrophySlot(badge, title, goal);
+        return new TrophySlot(badge, title, goal, cell.Y);
     }
 }

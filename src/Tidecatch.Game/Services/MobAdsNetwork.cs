@@ -65,7 +65,7 @@ public sealed class MobAdsNetwork : Behaviour
         set => outputMessage = value;
     }
 
-    private IAdNetwork Sdk => World.Ads ??= new OfflineAdNetwork(World) { Look = AdvertArt.Look() };
+    private IAdNetwork Sdk => World.Ads ??= new OfflineAdNetwork(World) { Look = AdvertArt.Look(World) };
 
     protected override void Awake()
     {

@@ -28,7 +28,7 @@ internal static class MapSounds
         return Mastering.Effect(canvas, nameof(UnlockChime), 0.53);
     }
 
-    /// <summary>A trophy: a quick marimba climb to a ringing major chord with a bell on top, brighter than the unlock.</summary>
+    /// <summary>A trophy: a quick marimba climb to a ringing major chord with a soft bell on top, kept below the level's own sounds.</summary>
     public static AudioClip TrophyFanfare()
     {
         var canvas = SampleCanvas.ForSeconds(1.6);
@@ -43,9 +43,9 @@ internal static class MapSounds
         {
             new MarimbaVoice(decay: 0.5, brightness: 0.5).Play(canvas, chordAt, Pitch.Hz(note), 0.5, 0.3);
         }
-        new BellVoice(decay: 0.45).Play(canvas, chordAt, Pitch.Hz("E7"), 0.3, 0.22);
-        new BellVoice(decay: 0.35).Play(canvas, SampleCanvas.SampleIndex(0.3), Pitch.Hz("G7"), 0.25, 0.15);
-        return Mastering.Effect(canvas, nameof(TrophyFanfare), 0.53);
+        new BellVoice(decay: 0.45).Play(canvas, chordAt, Pitch.Hz("E6"), 0.3, 0.22);
+        new BellVoice(decay: 0.35).Play(canvas, SampleCanvas.SampleIndex(0.3), Pitch.Hz("G6"), 0.25, 0.15);
+        return Mastering.Effect(canvas, nameof(TrophyFanfare), 0.45);
     }
 
     /// <summary>Two plucks up a fifth: that one, let's go.</summary>

@@ -52,7 +52,7 @@ public static class BestTimes
         return count;
     }
 
-    /// <summary>Tenths of a second as the game writes a time: "23.4 s".</summary>
+    /// <summary>Tenths of a second as the player's language writes a time: "23.4 s", "23,4 s".</summary>
     public static string Format(int tenths) =>
-        (tenths / 10).ToString(CultureInfo.InvariantCulture) + "." + (tenths % 10).ToString(CultureInfo.InvariantCulture) + " s";
+        Texts.Words.Seconds(tenths);
 }

@@ -22,8 +22,6 @@ public static class DailySeaRecord
         Kept,
         /// <summary>Kept as the day's new best.</summary>
         NewBest,
-        /// <summary>The sea was of a day before the last one kept (the machine's clock went back): nothing changed.</summary>
-        Stale,
     }
 
     /// <summary>The last day played, 0 when none was.</summary>
@@ -45,11 +43,14 @@ public static class DailySeaRecord
         return Math.Max(1, store.GetInt(StreakKey));
     }
 
-    /// <summary>Keeps the points of a sea of <paramref name="day"/> that has just ended, in one save.</summary>
+    /// <summary>
+    /// Keeps the points of a sea of <paramref name="day"/> that has just ended, in one save. A day before the last one
+    /// kept (the machine's clock was put back, or the file edited) starts the streak again from that day, so a stored
+    /// day in the future can never shut the daily sea's keeping out.
+    /// </summary>
     public static Outcome Record(IKeyValueStore store, int day, int points)
     {
         var last = LastDay(store);
-        if (day < last) return Outcome.Stale;
         points = Math.Max(0, points);
         using (store.Batch())
         {
@@ -69,6 +70,5 @@ public static class DailySeaRecord
     }
 
     /// <summary>"Streak: 3 days".</summary>
-    public static string StreakText(int days) =>
-        "Streak: " + days.ToString(System.Globalization.CultureInfo.InvariantCulture) + (days == 1 ? " day" : " days");
+    public static string StreakText(int days) => Texts.Words.Format(days == 1 ? "Streak: {0} day" : "Streak: {0} days", days);
 }

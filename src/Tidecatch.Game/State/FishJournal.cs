@@ -56,6 +56,6 @@ public static class FishJournal
         }
     }
 
-    /// <summary>"Level 3", for the page.</summary>
-    public static string LevelName(int levelNumber) => "Level " + levelNumber.ToString(CultureInfo.InvariantCulture);
+    /// <summary>"Level 3", for the page, in the player's language.</summary>
+    public static string LevelName(int levelNumber) => Texts.Words.Format("Level {0}", levelNumber);
 }

@@ -15,9 +15,10 @@ public static class TrophyCase
     public static int EarnedCount(IKeyValueStore store, TrophyTable table)
     {
         var count = 0;
-        foreach (var trophy in table.Rows)
+        var rows = table.Rows;
+        for (var i = 0; i < rows.Count; i++)
         {
-            if (Has(store, trophy)) count++;
+            if (Has(store, rows[i])) count++;
         }
         return count;
     }
@@ -29,17 +30,23 @@ public static class TrophyCase
     public static void Check(TrophyTable table, TrophyFacts facts, List<Trophy> earned)
     {
         var store = facts.Store;
-        using (store.Batch())
+        // Runs on every catch: walked by index, and the save is only opened once there is something to keep.
+        IDisposable? save = null;
+        try
         {
-            // Looked up by index: a foreach over the table's list would make an enumerator at every catch.
             var rows = table.Rows;
             for (var i = 0; i < rows.Count; i++)
             {
                 var trophy = rows[i];
                 if (Has(store, trophy) || !trophy.Earned(facts)) continue;
+                save ??= store.Batch();
                 store.SetInt(trophy.Key, 1);
                 earned.Add(trophy);
             }
+        }
+        finally
+        {
+            save?.Dispose();
         }
     }
 }

@@ -16,6 +16,7 @@ public sealed class Trophy
         Badge = badge;
         Earned = earned;
         Key = KeyPrefix + name;
+        EarnedLine = "Trophy earned: " + name;
     }
 
     /// <summary>The name the store knows it by, "FirstFish".</summary>
@@ -34,6 +35,9 @@ public sealed class Trophy
 
     /// <summary>"TrophyFirstFish", made once.</summary>
     public string Key { get; }
+
+    /// <summary>The log's line when it is earned, made once like the key.</summary>
+    public string EarnedLine { get; }
 
     public override string ToString() => Name;
 }

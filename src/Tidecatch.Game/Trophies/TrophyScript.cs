@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
@@ -6,6 +5,7 @@ using Tidecatch.Game.Art;
 using Tidecatch.Game.Art.Ui;
 using Tidecatch.Game.Flow;
 using Tidecatch.Game.State;
+using Tidecatch.Game.Texts;
 
 namespace Tidecatch.Game.Trophies;
 
@@ -14,7 +14,7 @@ namespace Tidecatch.Game.Trophies;
 /// many are earned. A trophy not yet earned is a dim shape of its badge. The trophy button shows whenever the
 /// settings button does, and answers whenever it does.
 /// </summary>
-public sealed class TrophyScript : Behaviour
+public sealed class TrophyScript : Behaviour, IWorded
 {
     public const string OpenedLine = "Trophies opened";
 
@@ -51,11 +51,16 @@ public sealed class TrophyScript : Behaviour
 
     public void Close() => modal.Hide();
 
+    public void Reword()
+    {
+        if (IsOpen) Fill();
+    }
+
     /// <summary>Fills every slot from the store: earned in colour, the rest as dim shapes.</summary>
     public void Fill()
     {
         var store = World.Store;
-        countText.Value = TrophyCase.EarnedCount(store, table).ToString(CultureInfo.InvariantCulture) + " of " + table.Count.ToString(CultureInfo.InvariantCulture);
+        countText.Value = Words.Format("{0} of {1}", TrophyCase.EarnedCount(store, table), table.Count);
         for (var i = 0; i < slots.Count; i++)
         {
             var slot = slots[i];
@@ -63,10 +68,32 @@ public sealed class TrophyScript : Behaviour
             var earned = TrophyCase.Has(store, trophy);
             slot.Badge.Sprite = TrophyArt.Badge(trophy.Badge);
             slot.Badge.Color = earned ? Color.White : Silhouette;
-            slot.Title.Value = trophy.Title;
+            slot.Title.Value = Words.Get(trophy.Title);
             slot.Title.Color = earned ? Palette.Navy : LockedTitle;
-            slot.Goal.Value = trophy.Goal;
+            slot.Goal.Value = Words.Get(trophy.Goal);
+            Stand(slot);
         }
+    }
+
+    /// <summary>Gap between a title and its goal, in reference pixels.</summary>
+    private const float TitleGap = 3f;
+
+    /// <summary>Sets the title over the goal as one block centred on the badge, however many lines the goal takes.</summary>
+    private static void Stand(TrophySlot slot)
+    {
+        var title = slot.Title.Fit();
+        var goal = slot.Goal.Fit();
+        var titleHeight = title.LineCount * title.LineHeight;
+        var goalHeight = goal.LineCount * goal.LineHeight;
+        var top = slot.Middle + (titleHeight + TitleGap + goalHeight) / 2;
+        Place(slot.Title, top - titleHeight / 2);
+        Place(slot.Goal, top - titleHeight - TitleGap - goalHeight / 2);
+    }
+
+    private static void Place(Text text, float y)
+    {
+        var at = text.Transform.LocalPosition;
+        text.Transform.LocalPosition = new System.Numerics.Vector3(at.X, y, at.Z);
     }
 
     /// <summary>Whether the slot of a trophy shows it earned.</summary>

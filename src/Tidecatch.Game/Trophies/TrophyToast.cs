@@ -10,7 +10,7 @@ namespace Tidecatch.Game.Trophies;
 /// when a catch or a win earns several. It takes no presses, so play goes on under it, and it runs on the level's
 /// clock, so it waits while the level is paused.
 /// </summary>
-public sealed class TrophyToast : Behaviour
+public sealed class TrophyToast : Behaviour, Texts.IWorded
 {
     public const string Words = "Trophy earned!";
     public const float ShowSeconds = 2.6f;
@@ -22,7 +22,8 @@ public sealed class TrophyToast : Behaviour
     public AudioSource? audioSource;
     public AudioClip? fanfare;
 
-    private readonly Queue<Trophy> waiting = new();
+    // As many as a catch and a win can earn together, so a queue that grows in play never has to.
+    private readonly Queue<Trophy> waiting = new(16);
     private float shown;
 
     public bool Showing => toast.ActiveSelf;
@@ -48,13 +49,15 @@ public sealed class TrophyToast : Behaviour
     private void Present(Trophy trophy)
     {
         Current = trophy;
-        titleText.Value = trophy.Title;
+        Reword();
         badge.Sprite = TrophyArt.Badge(trophy.Badge);
         shown = 0f;
         toast.Transform.LocalScale = 0.6f;
         toast.SetActive(true);
         if (fanfare is not null) audioSource?.PlayOneShot(fanfare);
     }
+
+    public void Reword() => titleText.Value = Current is null ? "" : Texts.Words.Get(Current.Title);
 
     protected override void Update()
     {

@@ -18,6 +18,26 @@ public sealed class JsonFileStoreSaveTests : IDisposable
         float.MaxValue, float.MinValue, float.Epsilon, -float.Epsilon,
     };
 
+    /// <summary>A catch in play saves the journal; each save made kilobytes (file streams, path strings, a JSON writer).</summary>
+    [Fact]
+    public void A_save_on_linux_makes_nothing_once_the_store_has_saved_before_and_the_file_holds_every_change()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "saves go straight to the C library only on Linux");
+        var store = new JsonFileStore(folder.ProgressPath, log);
+        store.SetInt("JournalCaughtPuffer", 1);
+        store.SetFloat("BoatAngle", 0.5f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 2; i < 12; i++) store.SetInt("JournalCaughtPuffer", i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var reloaded = new JsonFileStore(folder.ProgressPath, log);
+        Assert.Equal(11, reloaded.GetInt("JournalCaughtPuffer"));
+        Assert.Equal(0.5f, reloaded.GetFloat("BoatAngle"));
+        Assert.Equal(10, new JsonFileStore(folder.ProgressPath + ".bak", log).GetInt("JournalCaughtPuffer"));
+        Assert.False(File.Exists(folder.ProgressPath + ".tmp"));
+        Assert.Empty(log.Lines);
+    }
+
     [Theory]
     [MemberData(nameof(Ints))]
     public void An_int_survives_a_reload_exactly_and_stays_an_int(int value)

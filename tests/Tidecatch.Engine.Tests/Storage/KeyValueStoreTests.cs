@@ -99,6 +99,17 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.True(store.Entries["CurrentLevel"].IsFloat);
     }
 
+    [Fact]
+    public void The_memory_store_takes_its_first_hundreds_of_keys_without_growing()
+    {
+        var store = new MemoryStore();
+        var keys = Enumerable.Range(0, MemoryStore.RoomForKeys).Select(i => "Key" + i).ToArray();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var key in keys) store.SetInt(key, 1);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(MemoryStore.RoomForKeys, store.Entries.Count);
+    }
+
     private IKeyValueStore Create(string kind) => kind switch
     {
         "memory" => new MemoryStore(),

@@ -17,7 +17,8 @@ public sealed class DailySeaRecordTests
         { "across a month and a year", [(20261130, 5), (20261201, 5), (20261231, 5), (20270101, 5)], (20270101, 2, 5), Outcome.NewBest },
         { "a leap day", [(20280228, 5), (20280229, 5), (20280301, 5)], (20280301, 3, 5), Outcome.NewBest },
         { "a day missed", [(20261223, 50), (20261224, 50), (20261226, 0)], (20261226, 1, 0), Outcome.Kept },
-        { "the clock went back", [(20261226, 50), (20261225, 90)], (20261226, 1, 50), Outcome.Stale },
+        { "the clock went back", [(20261224, 50), (20261226, 50), (20261225, 0)], (20261225, 1, 0), Outcome.Kept },
+        { "a day far in the future stored", [(20991231, 50), (20261225, 30), (20261226, 40)], (20261226, 2, 40), Outcome.NewBest },
     };
 
     [Theory]

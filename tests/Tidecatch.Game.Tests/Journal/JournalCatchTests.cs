@@ -142,7 +142,7 @@ public sealed class JournalCatchTests
                 var block = text.Fit();
                 Assert.False(block.Overflows, $"\"{text.Value}\" does not fit on the note");
                 Assert.Equal(text.FontSize, block.FittedSize);
-                Assert.True(text.Size.X <= LevelSceneBuilder.JournalToastWidth - 36, "the words run onto the pill's round ends");
+                Assert.True(text.Size.X <= LevelSceneBuilder.JournalToastRoom + 1e-3f, "the words run past the note's cream");
             }
         }
     }

@@ -83,9 +83,10 @@ public sealed class ExitPopUpOverPanelsTests
         Assert.Equal(0, game.Log.Count(ExitPopUp.OpenedLine));
 
         game.PressButton(OfflineAdScreen.CloseButtonName);
-        game.Frame();
-        Assert.Null(game.World.Find(OfflineAdScreen.AdvertName));
+        // Closed at the press: the back key is the game's again while the advert is still on its way out.
+        Assert.False(MobAdsNetwork.instance.IsShowingAdvert);
         TapEscape(game);
+        Assert.Null(game.World.Find(OfflineAdScreen.AdvertName));
         Assert.Equal(1, game.Log.Count(ExitPopUp.OpenedLine));
         Assert.NotNull(game.World.Find("ExitPopBg"));
     }

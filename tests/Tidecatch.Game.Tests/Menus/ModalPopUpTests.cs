@@ -22,9 +22,9 @@ public sealed class ModalPopUpTests
 {
     public static TheoryData<string> PopUps => new()
     {
-        "menu settings", "menu exit", "menu privacy page", "menu privacy pop-up", "menu consent", "menu trophies",
+        "menu settings", "menu exit", "menu privacy page", "menu privacy pop-up", "menu consent", "menu consent privacy", "menu trophies",
         "level hint", "level settings", "level exit", "level win", "level lose",
-        "map settings", "map exit", "map rate-us", "map final", "map daily sea",
+        "map settings", "map exit", "map rate-us", "map final", "map journal", "map daily sea",
     };
 
     [Theory]
@@ -104,8 +104,8 @@ public sealed class ModalPopUpTests
 
     public static TheoryData<string> Popping => new()
     {
-        "menu settings", "menu exit", "menu privacy page", "menu privacy pop-up", "menu consent",
-        "level hint", "level settings", "level exit", "map settings", "map exit", "map rate-us", "map daily sea",
+        "menu settings", "menu exit", "menu privacy page", "menu privacy pop-up", "menu consent", "menu consent privacy",
+        "level hint", "level settings", "level exit", "map settings", "map exit", "map rate-us", "map journal", "map daily sea",
     };
 
     /// <summary>
@@ -143,6 +143,8 @@ public sealed class ModalPopUpTests
     [InlineData("map exit")]
     [InlineData("map rate-us")]
     [InlineData("menu privacy page")]
+    [InlineData("menu consent privacy")]
+    [InlineData("map journal")]
     [InlineData("map daily sea")]
     public void Every_pop_up_leaves_the_same_way(string which)
     {
@@ -369,6 +371,12 @@ public sealed class ModalPopUpTests
             case "menu privacy page":
                 game.PressButton("PrivacyCloseButton");
                 break;
+            case "menu consent privacy":
+                game.PressButton("PrivacyOkButton");
+                break;
+            case "map journal":
+                game.PressButton("JournalCloseButton");
+                break;
             case "map daily sea":
                 game.PressButton("DailySeaCloseButton");
                 break;
@@ -434,6 +442,28 @@ public sealed class ModalPopUpTests
                     var game = new GameHarness();
                     game.Load(GameScenes.MainMenuIndex);
                     return (game, "ConsentPanel", "ConsentPanelDim");
+                }
+            case "menu consent privacy":
+                {
+                    var game = new GameHarness();
+                    game.Load(GameScenes.MainMenuIndex);
+                    game.RunSeconds(1f);
+                    game.PressButton("ConsentPrivacyButton");
+                    return (game, "PrivacyPanel", "PrivacyPanelDim");
+                }
+            case "map journal":
+                {
+                    var game = MapGame.Start(currentLevel: 2).Game;
+                    game.RunSeconds(1f);
+                    game.PressButton("JournalButton");
+                    return (game, "JournalPopUp", "JournalDim");
+                }
+            case "map daily sea":
+                {
+                    var game = MapGame.Start(currentLevel: 2).Game;
+                    game.RunSeconds(1f);
+                    game.PressButton("DailySeaButton");
+                    return (game, "DailySeaPopUp", "DailySeaDim");
                 }
             case "level hint":
                 {
@@ -501,13 +531,6 @@ public sealed class ModalPopUpTests
                     var game = MapGame.Start(currentLevel: n, levelComplete: 1, levelPlayed: n).Game;
                     game.RunSeconds(2f);
                     return (game, "finalPopUp", "Final Dim");
-                }
-            case "map daily sea":
-                {
-                    var game = MapGame.Start(currentLevel: 2).Game;
-                    game.RunSeconds(1f);
-                    game.PressButton("DailySeaButton");
-                    return (game, "DailySeaPopUp", "DailySeaDim");
                 }
             default:
                 throw new ArgumentOutOfRangeException(nameof(which));

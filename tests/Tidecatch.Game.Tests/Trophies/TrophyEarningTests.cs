@@ -4,6 +4,7 @@ using Tidecatch.Engine.Storage;
 using Tidecatch.Game.Journal;
 using Tidecatch.Game.Level;
 using Tidecatch.Game.Scenes;
+using Tidecatch.Game.Sound;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 using Tidecatch.Game.Tests.Level;
@@ -129,6 +130,7 @@ public sealed class TrophyEarningTests
         var save = store.Saves[^1];
         foreach (var name in new[] { "FirstFish", "Fish25", "AllFish", "FullJournal" }) Assert.True(save.ContainsKey(T(name).Key), $"{name} is not in the catch's save");
         Assert.False(store.HasKey(T("Fish100").Key));
+        Assert.Equal(1, bot.Game.World.Mixer.VoicesOf(GameSounds.TrophyFanfare));
         Assert.Equal(1f, bot.Game.World.Time.TimeScale);
         Assert.False(LevelManagmentScript.stop, "the toast holds the rod");
         Assert.False(bot.Game.Find("Trophy Toast Pill").Require<Tidecatch.Engine.UI.Image>().RaycastTarget);
@@ -136,15 +138,17 @@ public sealed class TrophyEarningTests
     }
 
     [Fact]
-    public void The_toast_waits_while_the_level_is_paused()
+    public void The_note_waits_while_the_away_pause_holds_the_level_and_goes_on_once_the_player_plays_on()
     {
         var bot = Quiet(0, new MemoryStore(), quota: 3);
         Hook(bot, bot.Level.fishesRight[0]);
         var toast = bot.Level.trophyToast!;
         Assert.Equal("FirstFish", toast.Current?.Name);
-        bot.Game.PressButton("SettingButton");
+        bot.Game.Input.Focused = false;
+        bot.Game.Frame();
+        bot.Game.Input.Focused = true;
         bot.Game.RunSeconds(TrophyToast.ShowSeconds + 1f);
-        Assert.Equal(0f, bot.Game.World.Time.TimeScale);
+        Assert.True(bot.Game.Find("Paused Note").ActiveSelf, "the away pause never came");
         Assert.Equal("FirstFish", toast.Current?.Name);
         bot.Game.PressButton("CrossButton");
         Assert.True(bot.Game.RunUntil(() => toast.Current is null, TrophyToast.ShowSeconds + 0.5f));

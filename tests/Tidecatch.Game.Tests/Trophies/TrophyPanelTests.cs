@@ -145,6 +145,19 @@ public sealed class TrophyPanelTests
             // A long title may give a little of its size, never so much that it reads smaller than the goals.
             Assert.True(block.FittedSize >= text.FontSize * 0.85f, $"\"{text.Value}\" shrinks from {text.FontSize} to {block.FittedSize}");
         }
+        foreach (var slot in panel.slots)
+        {
+            // The title stands over its goal, the two as one block beside the badge within its row.
+            var title = slot.Title.Fit();
+            var goal = slot.Goal.Fit();
+            var top = slot.Title.Transform.LocalPosition.Y + title.LineCount * title.LineHeight / 2;
+            var titleFoot = slot.Title.Transform.LocalPosition.Y - title.LineCount * title.LineHeight / 2;
+            var goalHead = slot.Goal.Transform.LocalPosition.Y + goal.LineCount * goal.LineHeight / 2;
+            var foot = slot.Goal.Transform.LocalPosition.Y - goal.LineCount * goal.LineHeight / 2;
+            Assert.True(titleFoot >= goalHead - 0.01f, $"\"{slot.Title.Value}\" runs into its goal");
+            Assert.Equal(slot.Middle, (top + foot) / 2, 0.5f);
+            Assert.True(top <= slot.Middle + Scenes.TrophyKit.RowHeight / 2 && foot >= slot.Middle - Scenes.TrophyKit.RowHeight / 2, $"\"{slot.Goal.Value}\" leaves its row");
+        }
         var frame = game.Find("TrophyPanel").Require<Image>().WorldRect;
         var low = game.WorldToScreen(new System.Numerics.Vector3(frame.Min, 0));
         var high = game.WorldToScreen(new System.Numerics.Vector3(frame.Max, 0));

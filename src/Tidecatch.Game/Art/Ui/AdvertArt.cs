@@ -1,15 +1,21 @@
 using System.Numerics;
 using Tidecatch.Engine.Ads;
+using Tidecatch.Engine.Core;
 using Tidecatch.Engine.Rendering;
 using Tidecatch.Engine.UI;
+using Tidecatch.Game.State;
 
 namespace Tidecatch.Game.Art.Ui;
 
 /// <summary>The offline network's test adverts dressed as the game's own pop-ups.</summary>
 public static class AdvertArt
 {
-    /// <summary>The offline network's test adverts in the game's own look: a cream panel, navy words, a green pill to close.</summary>
-    public static AdvertLook Look()
+    /// <summary>
+    /// The offline network's test adverts in the game's own look: a cream panel, navy words, a green pill to close,
+    /// coming and going as the game's pop-ups do (without their growth past full size while <paramref name="world"/>'s
+    /// motion is reduced).
+    /// </summary>
+    public static AdvertLook Look(World world)
     {
         const float card = 1.05f;
         const float pill = 0.8f;
@@ -31,6 +37,8 @@ public static class AdvertArt
             Title = Palette.Navy,
             Words = Palette.Navy,
             Outline = 0f,
+            MotionSeconds = PopUpMotion.Seconds,
+            CardScale = t => Motion.Reduced(world) ? 1f : PopUpMotion.Scale(t),
         };
     }
 

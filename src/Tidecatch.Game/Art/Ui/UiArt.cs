@@ -49,6 +49,8 @@ public static class UiArt
     public const float LoadingHeight = 0.7f;
 
     public static Sprite PanelLarge { get; } = TextAreas.Mark(Add("ui.panel.large", 8f, 6.5f, c => UiPainter.Panel(c, 8f, 6.5f, 0.32f)), TextArea.Panel(0.06f, 0.05f, 0.06f, 0.14f, 0.32f));
+    /// <summary>The settings pop-up's panel: the large one with room for the language and text size rows.</summary>
+    public static Sprite PanelTall { get; } = TextAreas.Mark(Add("ui.panel.tall", 9.2f, 8.5f, c => UiPainter.Panel(c, 9.2f, 8.5f, 0.32f)), TextArea.Panel(0.06f, 0.05f, 0.06f, 0.14f, 0.32f));
     public static Sprite PanelMedium { get; } = TextAreas.Mark(Add("ui.panel.medium", 6.5f, 4.8f, c => UiPainter.Panel(c, 6.5f, 4.8f, 0.28f)), TextArea.Panel(0.06f, 0.05f, 0.06f, 0.14f, 0.28f));
     public static Sprite PanelSmall { get; } = TextAreas.Mark(Add("ui.panel.small", 5f, 3.2f, c => UiPainter.Panel(c, 5f, 3.2f, 0.24f)), TextArea.Panel(0.06f, 0.05f, 0.06f, 0.14f, 0.24f));
 
@@ -145,6 +147,19 @@ public static class UiArt
         var (cx, cy, r) = BadgePainter.Plaque(c, PlaqueWidth, PlaqueHeight, Palette.WaterMiddle);
         BadgePainter.HappyFish(c, cx + r * 0.04f, cy + r * 0.04f, r * 1.55f, Palette.FishOrange);
     }), PlaqueCream());
+
+    /// <summary>The level's note of a kind new to the journal: a taller plaque, for two lines, with the book on its badge.</summary>
+    public const float JournalPlaqueWidth = 5.1f;
+    public const float JournalPlaqueHeight = 1.3f;
+
+    /// <summary>The journal plaque's cream right of its badge, which grows with the plaque's height (set before the picture that marks it).</summary>
+    public static readonly TextArea JournalPlaqueCream = new(0.05f + 0.8f * JournalPlaqueHeight + 0.06f, 0.23f, PlaqueTextRight, 0.27f, 0f);
+
+    public static Sprite JournalPlaque { get; } = TextAreas.Mark(Add("ui.plaque.journal", JournalPlaqueWidth, JournalPlaqueHeight, c =>
+    {
+        var (cx, cy, r) = BadgePainter.Plaque(c, JournalPlaqueWidth, JournalPlaqueHeight, Palette.ButtonGreen);
+        IconPainter.Draw(c, UiIcon.Journal, cx, cy, r * 0.56f, SKColors.White, Palette.Shade(Palette.ButtonGreen, -0.38f));
+    }), JournalPlaqueCream);
 
     /// <summary>Hint pop-up pictures, 1.3 x 1.1: what to catch (with a plus) and what to leave (with a minus).</summary>
     public static Sprite HintHappyFish { get; } = Add("ui.hint.fish", 1.3f, 1.1f, c =>
