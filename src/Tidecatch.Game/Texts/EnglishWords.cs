@@ -237,6 +237,16 @@ public static class EnglishWords
         "Press a button",
         "Reduced motion: on",
         "Reduced motion: off",
+
+        // The offline network's test adverts
+        "Test advert  (banner)",
+        "Test advert",
+        "Made by the offline test network; nothing was sent anywhere.",
+        "Close",
+        "Interstitial",
+        "Rewarded",
+        "Reward in {0} s",
+        "Reward earned",
     ];
 
     public static readonly IReadOnlySet<string> All = new HashSet<string>(Texts, StringComparer.Ordinal);

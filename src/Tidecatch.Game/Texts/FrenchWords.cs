@@ -217,5 +217,13 @@ public static class FrenchWords
         ["Reduced motion: off"] = "Mouvement réduit\u00A0: non",
         ["Tab"] = "Tab",
         ["End"] = "Fin",
+        ["Test advert  (banner)"] = "Pub de test  (bannière)",
+        ["Test advert"] = "Pub de test",
+        ["Made by the offline test network; nothing was sent anywhere."] = "Faite par le réseau de test hors ligne\u00A0; rien n'a été envoyé.",
+        ["Close"] = "Fermer",
+        ["Interstitial"] = "Interstitielle",
+        ["Rewarded"] = "Récompensée",
+        ["Reward in {0} s"] = "Récompense dans {0}\u00A0s",
+        ["Reward earned"] = "Récompense gagnée",
     };
 }

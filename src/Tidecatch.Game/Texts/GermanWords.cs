@@ -217,5 +217,13 @@ public static class GermanWords
         ["Reduced motion: off"] = "Weniger Bewegung: aus",
         ["Tab"] = "Tab",
         ["End"] = "Ende",
+        ["Test advert  (banner)"] = "Testwerbung  (Banner)",
+        ["Test advert"] = "Testwerbung",
+        ["Made by the offline test network; nothing was sent anywhere."] = "Vom Offline-Testnetz gemacht; nichts wurde irgendwohin gesendet.",
+        ["Close"] = "Schließen",
+        ["Interstitial"] = "Vollbild",
+        ["Rewarded"] = "Mit Belohnung",
+        ["Reward in {0} s"] = "Belohnung in {0}\u00A0s",
+        ["Reward earned"] = "Belohnung verdient",
     };
 }

@@ -217,5 +217,13 @@ public static class PortugueseWords
         ["Reduced motion: off"] = "Movimento reduzido: não",
         ["Tab"] = "Tab",
         ["End"] = "End",
+        ["Test advert  (banner)"] = "Anúncio de teste  (banner)",
+        ["Test advert"] = "Anúncio de teste",
+        ["Made by the offline test network; nothing was sent anywhere."] = "Feito pela rede de teste offline; nada foi enviado.",
+        ["Close"] = "Fechar",
+        ["Interstitial"] = "Intersticial",
+        ["Rewarded"] = "Com recompensa",
+        ["Reward in {0} s"] = "Recompensa em {0}\u00A0s",
+        ["Reward earned"] = "Recompensa ganha",
     };
 }

@@ -217,5 +217,13 @@ public static class SpanishWords
         ["Reduced motion: off"] = "Movimiento reducido: no",
         ["Tab"] = "Tab",
         ["End"] = "Fin",
+        ["Test advert  (banner)"] = "Anuncio de prueba  (banner)",
+        ["Test advert"] = "Anuncio de prueba",
+        ["Made by the offline test network; nothing was sent anywhere."] = "Hecho por la red de prueba sin conexión; no se envió nada.",
+        ["Close"] = "Cerrar",
+        ["Interstitial"] = "Intersticial",
+        ["Rewarded"] = "Con recompensa",
+        ["Reward in {0} s"] = "Recompensa en {0}\u00A0s",
+        ["Reward earned"] = "Recompensa conseguida",
     };
 }
