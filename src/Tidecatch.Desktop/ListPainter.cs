@@ -23,9 +23,9 @@ public sealed class ListPainter
     /// <summary>Texts painted into textures so far.</summary>
     public int TextPaintCount => texts?.PaintCount ?? 0;
 
-    public void LoadFont(string? path)
+    /// <summary>Sets the texts in <paramref name="face"/>; without one, in the window library's own letters.</summary>
+    public void UseFont(TextFace? face)
     {
-        var face = TextFace.Load(path);
         if (face is not null)
         {
             texts = new TextTextures(face);

@@ -90,6 +90,9 @@ if (options.StartScene is { } wanted)
 // The sounds are synthesised on other cores while the window opens.
 _ = Task.Run(() => Tidecatch.Game.Sound.GameSounds.All);
 FontFinder.BeginFind();
+// So are the typeface and the list of the game's pictures.
+var face = options.Headless ? null : Task.Run(() => TextFace.Load(FontFinder.Find()));
+if (!options.Headless) _ = Task.Run(Tidecatch.Game.Art.ArtBook.RegisterAll);
 
 if (replay is null)
 {
@@ -144,7 +147,7 @@ if (host is not null && !host.OpenWindow())
 }
 
 if (host is not null) StartupPhases.Mark("cover shown");
-host?.Prepare(log);
+host?.Prepare(log, face!.Result);
 if (host is not null) StartupPhases.Mark("window ready");
 var (world, startedFrom) = setup.Result;
 StartupPhases.Mark("game put together");

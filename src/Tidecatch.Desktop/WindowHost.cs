@@ -134,14 +134,14 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Readies the window for the game: keys, the font, the pictures, the sound.</summary>
-    public void Prepare(Engine.Device.ILog log)
+    public void Prepare(Engine.Device.ILog log, TextFace? face)
     {
         Raylib.SetWindowMinSize(480, 360);
         WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        painter.LoadFont(FontFinder.Find());
+        painter.UseFont(face);
         textures.RegisterPictures();
         log.Info($"Window open: {settings.Width}x{settings.Height}, font {painter.FontName}, {textures.Count} pictures to paint as scenes show them");
         buttons = X11PointerButtons.TryOpen(out var why);

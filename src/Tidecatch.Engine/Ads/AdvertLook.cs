@@ -38,6 +38,8 @@ public sealed class AdvertLook
     public float MotionSeconds { get; init; }
     /// <summary>The card's scale <c>t</c> of the way in (0 to 1), run back on the way out; full size when unset.</summary>
     public Func<float, float>? CardScale { get; init; }
+    /// <summary>How the advert's words read in the player's language, given their English; as they stand unless the game says.</summary>
+    public Func<string, string> Say { get; init; } = static english => english;
 
     public static AdvertLook Plain { get; } = new();
 }

@@ -35,6 +35,12 @@ public sealed class OfflineAdScreen : Behaviour
     private float motion;
     private Text advertKind = null!;
     private Text countdown = null!;
+    private Text title = null!;
+    private Text note = null!;
+    private Text closeLabel = null!;
+    private string kindWords = "";
+    private string adUnit = "";
+    private bool rewarding;
     private object? bannerOwner;
     private Action? onReward;
     private Action? onClosed;
@@ -60,7 +66,7 @@ public sealed class OfflineAdScreen : Behaviour
     {
         banner = Rect(root, BannerName, look.Banner, Vector2.Zero, new Vector2(4000, look.BannerHeight), look.BannerColor);
         banner.RaycastTarget = false;
-        bannerLabel = Label(banner.Transform, "Test Banner Label", "Test advert  (banner)", Vector2.Zero, 24, look.BannerWords, 1000);
+        bannerLabel = Label(banner.Transform, "Test Banner Label", "", Vector2.Zero, 24, look.BannerWords, 1000);
         banner.GameObject.SetActive(false);
 
         shade = Rect(root, AdvertName, null, Vector2.Zero, new Vector2(4000, 4000), look.Shade);
@@ -71,20 +77,38 @@ public sealed class OfflineAdScreen : Behaviour
         // Every word stays on the card, clear of its sides: a line too long wraps, then shrinks.
         var room = look.CardSize.X - 2 * look.Inset;
         var h = look.CardSize.Y;
-        Label(card, "Test Advert Title", "Test advert", new Vector2(0, h * 0.32f), 72, look.Title, room);
+        title = Label(card, "Test Advert Title", "", new Vector2(0, h * 0.32f), 72, look.Title, room);
         advertKind = Label(card, "Test Advert Kind", "", new Vector2(0, h * 0.15f), 28, look.Words, room);
         // An advert unit's name can be long: it takes a second line and, past that, smaller letters.
         advertKind.Wrap = true;
         advertKind.MinFontSize = 10f;
         advertKind.Size = new Vector2(room, 28 * 2.45f);
-        var note = Label(card, "Test Advert Note", "Made by the offline test network; nothing was sent anywhere.", new Vector2(0, -h * 0.01f), 22, look.Words, room);
+        note = Label(card, "Test Advert Note", "", new Vector2(0, -h * 0.01f), 22, look.Words, room);
         note.Wrap = true;
         note.Size = new Vector2(room, 22 * 2.6f);
         countdown = Label(card, "Test Advert Countdown", "", new Vector2(0, -h * 0.15f), 30, look.Words, room);
         var close = Rect(card, CloseButtonName, look.Button, new Vector2(0, -h * 0.32f), look.ButtonSize, look.ButtonColor);
         close.GameObject.AddComponent<Button>().AddListener(Close);
-        Label(close.Transform, "Test Advert Close Label", "Close", new Vector2(0, look.ButtonWordsRaise), 34, look.ButtonWords, look.ButtonSize.X).OutlineWidth = look.ButtonOutline;
+        closeLabel = Label(close.Transform, "Test Advert Close Label", "", new Vector2(0, look.ButtonWordsRaise), 34, look.ButtonWords, look.ButtonSize.X);
+        closeLabel.OutlineWidth = look.ButtonOutline;
         advert.SetActive(false);
+        Reword();
+    }
+
+    /// <summary>Writes every word of the banner and the advert again in the player's language, as the look says them.</summary>
+    public void Reword()
+    {
+        bannerLabel.Value = look.Say("Test advert  (banner)");
+        title.Value = look.Say("Test advert");
+        note.Value = look.Say("Made by the offline test network; nothing was sent anywhere.");
+        closeLabel.Value = look.Say("Close");
+        advertKind.Value = kindWords.Length == 0 ? "" : look.Say(kindWords) + " - " + adUnit;
+        var earned = look.Say("Reward earned");
+        var rewardIn = look.Say("Reward in {0} s");
+        for (var i = 1; i < countdownLabels.Length; i++) countdownLabels[i] = rewardIn.Replace("{0}", i.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        if (countdownLabels.Length == 0) return;
+        countdownLabels[0] = rewarding ? earned : "";
+        countdown.Value = countdownLabels[rewardLeft > 0 ? Math.Min((int)MathF.Ceiling(rewardLeft), countdownLabels.Length - 1) : 0];
     }
 
     /// <summary>Shows or hides the strip for a banner; another banner's hiding leaves the strip alone.</summary>
@@ -112,13 +136,14 @@ public sealed class OfflineAdScreen : Behaviour
     internal bool ShowAdvert(string kind, string adUnitId, float rewardSeconds, Action? rewarded, Action closed)
     {
         if (IsShowingAdvert) return false;
-        advertKind.Value = kind + " - " + adUnitId;
+        kindWords = kind;
+        adUnit = adUnitId;
         onReward = rewarded;
         onClosed = closed;
         rewardLeft = rewarded is null ? 0 : Math.Max(rewardSeconds, 0.001f);
         countdownLabels = new string[(int)MathF.Ceiling(rewardLeft) + 1];
-        for (var i = 1; i < countdownLabels.Length; i++) countdownLabels[i] = "Reward in " + i.ToString(CultureInfo.InvariantCulture) + " s";
-        countdownLabels[0] = rewarded is null ? "" : "Reward earned";
+        rewarding = rewarded is not null;
+        Reword();
         countdown.Value = countdownLabels[^1];
         showing = true;
         if (look.MotionSeconds <= 0f) motion = 1f;

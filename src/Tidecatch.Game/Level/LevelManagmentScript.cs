@@ -1016,8 +1016,7 @@ public sealed class LevelManagmentScript : Behaviour, IWorded
 
     /// <summary>"Best 120 · Streak 5": the day's best and the days in a row, as the result left them.</summary>
     private string DailyLine(DailySea sea) =>
-        "Best " + (DailySeaRecord.BestOn(World.Store, sea.Day) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture)
-        + " \u00B7 Streak " + DailySeaRecord.StreakOn(World.Store, sea.Day).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Words.Format("Best {0} \u00B7 Streak {1}", DailySeaRecord.BestOn(World.Store, sea.Day) ?? 0, DailySeaRecord.StreakOn(World.Store, sea.Day));
 
     private IEnumerator<Wait> WinPopUpActive()
     {

@@ -278,8 +278,8 @@ public static partial class LevelSceneBuilder
         level.fishCaughtText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Caught", "0", new Vector2(ofX - ofHalf - space - numberRoom / 2, 4), 44, navy, TextAlign.Right, numberRoom));
         Caption(SceneKit.Text(lose.Transform, "Lose Of", "of", new Vector2(ofX, 4), 44, navy, width: 2 * ofHalf + space));
         level.maximumFishText = Caption(SceneKit.Text(lose.Transform, "Lose Fish Quota", "0", new Vector2(ofX + ofHalf + space + numberRoom / 2, 4), 44, navy, TextAlign.Left, numberRoom));
-        // The daily sea says what the day stands at under the catch.
-        if (level.dailySea is not null) level.dailyLoseLine = Caption(SceneKit.Text(lose.Transform, "Lose Daily Line", "", new Vector2(58, -44), 18, navy, width: 230));
+        // The daily sea says what the day stands at, across the panel between the catch and the buttons.
+        if (level.dailySea is not null) level.dailyLoseLine = Caption(SceneKit.Text(lose.Transform, "Lose Daily Line", "", new Vector2(0, -50), 18, navy, width: 380));
         // Trying again is the main action here; the pair sits as on the win pop-up.
         var map = WordButton(lose.Transform, "LoseMapButton", UiArt.PillSecondary, UiIcon.Map, "Map", new Vector2(SecondaryX, -100), SecondaryWidth, () => level.LoseButtonPressed(GameScenes.MapIndex));
         var retry = WordButton(lose.Transform, "LoseRetryButton", UiArt.PillPrimary, UiIcon.Replay, "Replay", new Vector2(MainX, -100), MainWidth, () => level.LoseButtonPressed(GameScenes.LevelIndex));

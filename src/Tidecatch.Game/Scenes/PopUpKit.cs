@@ -145,7 +145,7 @@ public static class PopUpKit
             var percent = sizes[i];
             var name = "TextSize" + percent + "Button";
             var size = new Vector2(124f, 124f * UiArt.PillSecondary.Height / UiArt.PillSecondary.Width);
-            var pill = SceneKit.Button(panel, name, UiArt.PillSecondary, new Vector2(PickerX + (i - 1) * 128f, TextSizeRowY), size, () => words.ChooseTextSize(percent));
+            var pill = SceneKit.Button(panel, name, UiArt.PillSecondary, new Vector2(PickerX - 6f + (i - 1) * 126f, TextSizeRowY), size, () => words.ChooseTextSize(percent));
             // Written in the middle of the face, each in its own size, so the row shows what it does.
             var label = SceneKit.Text(pill.Transform, name + "Label", "", new Vector2(0, UiArt.PillFaceRaise * UiArt.Px * size.X / (UiArt.PillSecondary.Width * UiArt.Px)), 15f + 3f * i, width: size.X);
             SceneKit.Say(label, "{0}%", percent);

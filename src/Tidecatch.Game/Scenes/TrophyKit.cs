@@ -56,14 +56,16 @@ public static class TrophyKit
     public static readonly Vector2 ButtonPosition = new(64, -94 - 100);
 
     /// <summary>The large panel a little larger still, so fifteen badges have room for their words in every language.</summary>
-    public const float PanelScale = 1.15f;
+    public const float PanelScale = 1.25f;
 
     /// <summary>The grid of the panel: three columns of five rows, each cell a badge with its title and goal beside it.</summary>
     public const int Columns = 3;
-    public const float CellWidth = 212f;
-    public const float RowHeight = 78f;
-    public const float TopRowY = 130f;
+    public const float CellWidth = 224f;
+    public const float RowHeight = 88f;
+    public const float TopRowY = 146f;
     public const float BadgeSize = 64f;
+    /// <summary>Reference pixels kept free between one row's words and the next row's.</summary>
+    public const float RowSpare = 4f;
     public const float SlotTextWidth = CellWidth - BadgeSize - 6f;
 
     /// <summary>
@@ -93,8 +95,8 @@ public static class TrophyKit
         var panel = SceneKit.Image(modal.content.Transform, "TrophyPanel", UiArt.PanelLarge, Vector2.Zero, PopUpKit.SizeOf(UiArt.PanelLarge) * PanelScale);
         panel.RaycastTarget = true;
         var p = panel.Transform;
-        PopUpKit.PanelText(p, "TrophyTitle", "Trophies", new Vector2(0, 224), 46);
-        script.countText = PopUpKit.PanelText(p, "TrophyCount", "", new Vector2(0, 178), 26, 220);
+        PopUpKit.PanelText(p, "TrophyTitle", "Trophies", new Vector2(0, 246), 46);
+        script.countText = PopUpKit.PanelText(p, "TrophyCount", "", new Vector2(0, 198), 26, 220);
 
         var rows = script.table.Rows;
         for (var i = 0; i < rows.Count; i++)
@@ -114,11 +116,13 @@ public static class TrophyKit
         var badge = SceneKit.Image(panel, "TrophyBadge" + trophy.Name, TrophyArt.Badge(trophy.Badge), new Vector2(left + BadgeSize / 2, cell.Y), new Vector2(BadgeSize, BadgeSize));
         badge.RaycastTarget = false;
         var textX = left + BadgeSize + 4 + SlotTextWidth / 2;
-        var title = SceneKit.Text(panel, "TrophyName" + trophy.Name, trophy.Title, new Vector2(textX, cell.Y + 22), 17, Palette.Navy, TextAlign.Left, SlotTextWidth);
-        title.OutlineWidth = 0;
+        // A long title in another language takes a second line rather than shrinking below its goal's size.
+        var title = PopUpKit.Paragraph(panel, "TrophyName" + trophy.Name, trophy.Title, new Vector2(textX, cell.Y + 22), 17, SlotTextWidth, 2);
         title.MinFontSize = 10f;
+        // The goal has the rest of the row: in a long language at a large size it wraps, then gives a little size.
         var goal = PopUpKit.Paragraph(panel, "TrophyGoal" + trophy.Name, trophy.Goal, new Vector2(textX, cell.Y - 16), 14, SlotTextWidth, 3);
-        goal.MinFontSize = 9f;
+        goal.Size = new Vector2(goal.Size.X, RowHeight - RowSpare - TrophyScript.TitleGap - title.Size.Y);
+        goal.MinFontSize = 10f;
         return new TrophySlot(badge, title, goal, cell.Y);
     }
 }

@@ -123,6 +123,7 @@ public static class EnglishWords
         "Best today: {0}",
         "Not played today yet",
         "Streak {0}",
+        "Best {0} \u00B7 Streak {1}",
         "Streak: {0} day",
         "Streak: {0} days",
         "First caught in the daily sea",
@@ -236,6 +237,16 @@ public static class EnglishWords
         "Press a button",
         "Reduced motion: on",
         "Reduced motion: off",
+
+        // The offline network's test adverts
+        "Test advert  (banner)",
+        "Test advert",
+        "Made by the offline test network; nothing was sent anywhere.",
+        "Close",
+        "Interstitial",
+        "Rewarded",
+        "Reward in {0} s",
+        "Reward earned",
     ];
 
     public static readonly IReadOnlySet<string> All = new HashSet<string>(Texts, StringComparer.Ordinal);

@@ -124,6 +124,7 @@ public static class FrenchWords
         ["Daily sea cleared!"] = "Mer du jour réussie\u00A0!",
         ["Daily sea"] = "Mer du jour",
         ["Streak {0}"] = "Série {0}",
+        ["Best {0} \u00B7 Streak {1}"] = "Meilleur {0} \u00B7 Série {1}",
         ["Trophies"] = "Trophées",
         ["Trophy earned!"] = "Trophée gagné\u00A0!",
         ["{0} of {1}"] = "{0} sur {1}",
@@ -216,5 +217,13 @@ public static class FrenchWords
         ["Reduced motion: off"] = "Mouvement réduit\u00A0: non",
         ["Tab"] = "Tab",
         ["End"] = "Fin",
+        ["Test advert  (banner)"] = "Pub de test  (bannière)",
+        ["Test advert"] = "Pub de test",
+        ["Made by the offline test network; nothing was sent anywhere."] = "Faite par le réseau de test hors ligne\u00A0; rien n'a été envoyé.",
+        ["Close"] = "Fermer",
+        ["Interstitial"] = "Interstitielle",
+        ["Rewarded"] = "Récompensée",
+        ["Reward in {0} s"] = "Récompense dans {0}\u00A0s",
+        ["Reward earned"] = "Récompense gagnée",
     };
 }

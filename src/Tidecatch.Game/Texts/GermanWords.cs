@@ -124,6 +124,7 @@ public static class GermanWords
         ["Daily sea cleared!"] = "Meer des Tages geschafft!",
         ["Daily sea"] = "Meer des Tages",
         ["Streak {0}"] = "Serie {0}",
+        ["Best {0} \u00B7 Streak {1}"] = "Bestwert {0} \u00B7 Serie {1}",
         ["Trophies"] = "Trophäen",
         ["Trophy earned!"] = "Trophäe verdient!",
         ["{0} of {1}"] = "{0} von {1}",
@@ -216,5 +217,13 @@ public static class GermanWords
         ["Reduced motion: off"] = "Weniger Bewegung: aus",
         ["Tab"] = "Tab",
         ["End"] = "Ende",
+        ["Test advert  (banner)"] = "Testwerbung  (Banner)",
+        ["Test advert"] = "Testwerbung",
+        ["Made by the offline test network; nothing was sent anywhere."] = "Vom Offline-Testnetz gemacht; nichts wurde irgendwohin gesendet.",
+        ["Close"] = "Schließen",
+        ["Interstitial"] = "Vollbild",
+        ["Rewarded"] = "Mit Belohnung",
+        ["Reward in {0} s"] = "Belohnung in {0}\u00A0s",
+        ["Reward earned"] = "Belohnung verdient",
     };
 }

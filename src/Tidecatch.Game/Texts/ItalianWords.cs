@@ -124,6 +124,7 @@ public static class ItalianWords
         ["Daily sea cleared!"] = "Mare del giorno superato!",
         ["Daily sea"] = "Mare del giorno",
         ["Streak {0}"] = "Serie {0}",
+        ["Best {0} \u00B7 Streak {1}"] = "Migliore {0} \u00B7 Serie {1}",
         ["Trophies"] = "Trofei",
         ["Trophy earned!"] = "Trofeo ottenuto!",
         ["{0} of {1}"] = "{0} su {1}",
@@ -216,5 +217,13 @@ public static class ItalianWords
         ["Reduced motion: off"] = "Movimento ridotto: no",
         ["Tab"] = "Tab",
         ["End"] = "Fine",
+        ["Test advert  (banner)"] = "Pubblicità di prova  (banner)",
+        ["Test advert"] = "Pubblicità di prova",
+        ["Made by the offline test network; nothing was sent anywhere."] = "Creata dalla rete di prova offline; non è stato inviato nulla.",
+        ["Close"] = "Chiudi",
+        ["Interstitial"] = "A tutto schermo",
+        ["Rewarded"] = "Con premio",
+        ["Reward in {0} s"] = "Premio tra {0}\u00A0s",
+        ["Reward earned"] = "Premio ottenuto",
     };
 }

@@ -124,6 +124,7 @@ public static class PortugueseWords
         ["Daily sea cleared!"] = "Mar do dia concluído!",
         ["Daily sea"] = "Mar do dia",
         ["Streak {0}"] = "Sequência {0}",
+        ["Best {0} \u00B7 Streak {1}"] = "Melhor {0} \u00B7 Sequência {1}",
         ["Trophies"] = "Troféus",
         ["Trophy earned!"] = "Troféu conquistado!",
         ["{0} of {1}"] = "{0} de {1}",
@@ -216,5 +217,13 @@ public static class PortugueseWords
         ["Reduced motion: off"] = "Movimento reduzido: não",
         ["Tab"] = "Tab",
         ["End"] = "End",
+        ["Test advert  (banner)"] = "Anúncio de teste  (banner)",
+        ["Test advert"] = "Anúncio de teste",
+        ["Made by the offline test network; nothing was sent anywhere."] = "Feito pela rede de teste offline; nada foi enviado.",
+        ["Close"] = "Fechar",
+        ["Interstitial"] = "Intersticial",
+        ["Rewarded"] = "Com recompensa",
+        ["Reward in {0} s"] = "Recompensa em {0}\u00A0s",
+        ["Reward earned"] = "Recompensa ganha",
     };
 }

@@ -1,3 +1,4 @@
+using Tidecatch.Engine.Ads;
 using Tidecatch.Engine.Core;
 using Tidecatch.Game.State;
 
@@ -24,6 +25,11 @@ public static class Rewording
         // Collected first: a component that rewords may make or drop objects.
         foreach (var worded in found) worded.Reword();
         found.Clear();
+        // The offline network's test adverts belong to the engine, which words them as the game's look says.
+        foreach (var root in world.Objects.Roots)
+        {
+            if (root.GetComponent<OfflineAdScreen>() is { } adverts) adverts.Reword();
+        }
     }
 
     public static void UseTextSize(World world, int percent)

@@ -124,6 +124,7 @@ public static class SpanishWords
         ["Daily sea cleared!"] = "¡Mar del día superado!",
         ["Daily sea"] = "Mar del día",
         ["Streak {0}"] = "Racha {0}",
+        ["Best {0} \u00B7 Streak {1}"] = "Mejor {0} \u00B7 Racha {1}",
         ["Trophies"] = "Trofeos",
         ["Trophy earned!"] = "¡Trofeo conseguido!",
         ["{0} of {1}"] = "{0} de {1}",
@@ -216,5 +217,13 @@ public static class SpanishWords
         ["Reduced motion: off"] = "Movimiento reducido: no",
         ["Tab"] = "Tab",
         ["End"] = "Fin",
+        ["Test advert  (banner)"] = "Anuncio de prueba  (banner)",
+        ["Test advert"] = "Anuncio de prueba",
+        ["Made by the offline test network; nothing was sent anywhere."] = "Hecho por la red de prueba sin conexión; no se envió nada.",
+        ["Close"] = "Cerrar",
+        ["Interstitial"] = "Intersticial",
+        ["Rewarded"] = "Con recompensa",
+        ["Reward in {0} s"] = "Recompensa en {0}\u00A0s",
+        ["Reward earned"] = "Recompensa conseguida",
     };
 }

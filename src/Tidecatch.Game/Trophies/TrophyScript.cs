@@ -76,7 +76,7 @@ public sealed class TrophyScript : Behaviour, IWorded
     }
 
     /// <summary>Gap between a title and its goal, in reference pixels.</summary>
-    private const float TitleGap = 3f;
+    public const float TitleGap = 3f;
 
     /// <summary>Sets the title over the goal as one block centred on the badge, however many lines the goal takes.</summary>
     private static void Stand(TrophySlot slot)

@@ -52,7 +52,8 @@ public sealed class TrophyToast : Behaviour, Texts.IWorded
         Reword();
         badge.Sprite = TrophyArt.Badge(trophy.Badge);
         shown = 0f;
-        toast.Transform.LocalScale = 0.6f;
+        // With motion reduced the note is simply there, at its size, and goes as it came.
+        toast.Transform.LocalScale = State.Motion.Reduced(World) ? 1f : 0.6f;
         toast.SetActive(true);
         if (fanfare is not null) audioSource?.PlayOneShot(fanfare);
     }
@@ -70,6 +71,7 @@ public sealed class TrophyToast : Behaviour, Texts.IWorded
             if (waiting.Count > 0) Present(waiting.Dequeue());
             return;
         }
+        if (State.Motion.Reduced(World)) return;
         var t = Math.Clamp(shown / InSeconds, 0f, 1f);
         toast.Transform.LocalScale = 0.6f + 0.4f * t;
     }

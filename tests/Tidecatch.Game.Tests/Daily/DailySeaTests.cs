@@ -177,16 +177,14 @@ public sealed class DailySeaTests
     }
 
     [Theory]
-    [InlineData(1024, 768, true)]
-    [InlineData(1920, 1080, true)]
-    [InlineData(800, 800, true)]
-    [InlineData(1024, 768, false)]
-    public void The_daily_sea_s_hint_and_result_words_fit_their_boxes_in_every_window(int width, int height, bool win)
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 800)]
+    public void The_daily_sea_s_hint_and_win_words_fit_their_boxes_in_every_window(int width, int height)
     {
         var store = new MemoryStore();
-        // A lost run keeps the day's best that it does not beat.
-        store.SetInt(DailySeaRecord.DayKey, win ? 20260927 : 20260928);
-        store.SetInt(DailySeaRecord.StreakKey, win ? 998 : 999);
+        store.SetInt(DailySeaRecord.DayKey, 20260927);
+        store.SetInt(DailySeaRecord.StreakKey, 998);
         store.SetInt(DailySeaRecord.BestKey, 999);
         // The widest month and a two-digit day.
         var bot = DailyGame.Sea(DailyGame.Map(new DateTime(2026, 9, 28, 9, 0, 0, DateTimeKind.Utc), store, width: width, height: height));
@@ -195,18 +193,37 @@ public sealed class DailySeaTests
         Assert.True(bot.Game.RunUntil(() => bot.Level.hintObject.ActiveSelf, 3f));
         Fits(bot, "Hint Title");
         DailyGame.QuietStart(bot);
-        if (!win)
-        {
-            DailyGame.Lose(bot);
-            bot.Game.RunSeconds(2f);
-            Assert.Equal("Best 999 \u00B7 Streak 999", Shown(bot, "Lose Daily Line"));
-            Fits(bot, "Lose Daily Line");
-            return;
-        }
         DailyGame.Win(bot);
         bot.Game.RunSeconds(4f);
         Assert.Equal("Streak 999", Shown(bot, "Win Record"));
         foreach (var name in new[] { "Win Title", "Win Level Label", "Win Level", "Win Best", "Win Record" }) Fits(bot, name);
+    }
+
+    [Fact]
+    public void The_lose_pop_up_s_line_of_the_day_is_in_every_language_and_fits()
+    {
+        foreach (var language in Tidecatch.Game.Texts.Languages.All)
+        {
+            var store = new MemoryStore();
+            Tidecatch.Game.State.WordSettings.SetLanguage(store, language);
+            // A lost run keeps the day's best that it does not beat.
+            store.SetInt(DailySeaRecord.DayKey, 20261225);
+            store.SetInt(DailySeaRecord.StreakKey, 999);
+            store.SetInt(DailySeaRecord.BestKey, 999);
+            var bot = DailyGame.Sea(DailyGame.Christmas, store);
+            using var typeface = Tidecatch.Game.Tests.Journal.WindowFontMeasurer.Typeface();
+            bot.Game.World.TextMeasurer = new Tidecatch.Game.Tests.Journal.WindowFontMeasurer(typeface);
+            DailyGame.QuietStart(bot);
+            DailyGame.Lose(bot);
+            bot.Game.RunSeconds(2f);
+
+            var line = Shown(bot, "Lose Daily Line");
+            Assert.Contains("999", line);
+            Assert.True(language.IsEnglish || !line.Contains("Streak", StringComparison.Ordinal), $"{language.Name}: \"{line}\"");
+            Assert.DoesNotContain(Tidecatch.Game.Texts.Words.Missing, m => m.Contains("Streak", StringComparison.Ordinal));
+            Fits(bot, "Lose Daily Line");
+        }
+        TidecatchGame.ResetStatics();
     }
 
     private static void Fits(FishingBot bot, string name)

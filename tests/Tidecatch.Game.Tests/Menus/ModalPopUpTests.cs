@@ -22,7 +22,7 @@ public sealed class ModalPopUpTests
 {
     public static TheoryData<string> PopUps => new()
     {
-        "menu settings", "menu exit", "menu privacy page", "menu privacy pop-up", "menu consent", "menu consent privacy", "menu trophies",
+        "menu settings", "menu exit", "menu privacy page", "menu privacy pop-up", "menu consent", "menu consent privacy", "menu trophies", "menu controls",
         "level hint", "level settings", "level exit", "level win", "level lose",
         "map settings", "map exit", "map rate-us", "map final", "map journal", "map daily sea",
     };
@@ -104,7 +104,7 @@ public sealed class ModalPopUpTests
 
     public static TheoryData<string> Popping => new()
     {
-        "menu settings", "menu exit", "menu privacy page", "menu privacy pop-up", "menu consent", "menu consent privacy",
+        "menu settings", "menu exit", "menu privacy page", "menu privacy pop-up", "menu consent", "menu consent privacy", "menu trophies", "menu controls",
         "level hint", "level settings", "level exit", "map settings", "map exit", "map rate-us", "map journal", "map daily sea",
     };
 
@@ -146,6 +146,8 @@ public sealed class ModalPopUpTests
     [InlineData("menu consent privacy")]
     [InlineData("map journal")]
     [InlineData("map daily sea")]
+    [InlineData("menu trophies")]
+    [InlineData("menu controls")]
     public void Every_pop_up_leaves_the_same_way(string which)
     {
         var (game, modal) = Opening(which);
@@ -383,6 +385,9 @@ public sealed class ModalPopUpTests
             case "menu trophies":
                 game.PressButton("TrophyCloseButton");
                 break;
+            case "menu controls":
+                game.PressButton("ControlsCloseButton");
+                break;
         }
     }
 
@@ -442,6 +447,14 @@ public sealed class ModalPopUpTests
                     var game = new GameHarness();
                     game.Load(GameScenes.MainMenuIndex);
                     return (game, "ConsentPanel", "ConsentPanelDim");
+                }
+            case "menu controls":
+                {
+                    var game = Menu();
+                    game.PressButton("SettingButton");
+                    game.RunSeconds(0.5f);
+                    game.PressButton("ControlsButton");
+                    return (game, "ControlsPopUp", "ControlsDim");
                 }
             case "menu consent privacy":
                 {

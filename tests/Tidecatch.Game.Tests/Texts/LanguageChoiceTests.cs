@@ -132,7 +132,7 @@ public sealed class LanguageChoiceTests
     }
 
     /// <summary>The developer's ad test panel (F3) speaks English only.</summary>
-    internal static bool IsDevelopers(string path) => path.StartsWith("/AdsTestPanel/", StringComparison.Ordinal) || path.StartsWith("/Offline Ad Network/", StringComparison.Ordinal);
+    internal static bool IsDevelopers(string path) => path.StartsWith("/AdsTestPanel/", StringComparison.Ordinal);
 
     private static bool SceneKitHasLetters(string value) => Scenes.SceneKit.HasLetters(value);
 

@@ -137,6 +137,24 @@ public sealed class TrophyEarningTests
         Assert.Equal(new[] { "FirstFish", "Fish25", "AllFish", "FullJournal" }, Toasted(bot));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_note_grows_in_unless_motion_is_reduced_when_it_is_there_at_its_size_at_once(bool reduced)
+    {
+        var store = new MemoryStore();
+        ExtraSettings.SetReducedMotion(store, reduced);
+        var bot = Quiet(0, store, quota: 3);
+        var toast = bot.Level.trophyToast!;
+        var fish = bot.Game.World.Instantiate(bot.Level.fishesRight[0], Spot, bot.Level.fishesRight[0].Rotation);
+        bot.Level.instantiatedFish.Add(fish);
+        bot.Game.ClickWorld(Spot);
+        Assert.True(bot.Game.RunUntil(() => toast.Current is not null, 4f), "no note came");
+        Assert.Equal(reduced, toast.toast.Transform.LocalScale == 1f);
+        bot.Game.RunSeconds(0.5f);
+        Assert.Equal(1f, toast.toast.Transform.LocalScale);
+    }
+
     [Fact]
     public void The_note_waits_while_the_away_pause_holds_the_level_and_goes_on_once_the_player_plays_on()
     {

@@ -1,3 +1,4 @@
+using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Input;
 using Tidecatch.Engine.Storage;
 using Tidecatch.Engine.UI;
@@ -7,6 +8,7 @@ using Tidecatch.Game.Sound;
 using Tidecatch.Game.State;
 using Tidecatch.Game.Tests.Harness;
 using Tidecatch.Game.Tests.Journal;
+using Tidecatch.Game.Texts;
 using Tidecatch.Game.Trophies;
 
 namespace Tidecatch.Game.Tests.Trophies;
@@ -24,12 +26,12 @@ public sealed class TrophyPanelTests
         return store;
     }
 
-    private static GameHarness Menu(IKeyValueStore? store = null, int width = 1024, int height = 768)
+    private static GameHarness Menu(IKeyValueStore? store = null, int width = 1024, int height = 768, float settle = 3f)
     {
         var game = new GameHarness(store ?? Answered(), width: width, height: height);
         game.Window(width, height);
         game.Load(GameScenes.MainMenuIndex);
-        game.RunSeconds(3f);
+        game.RunSeconds(settle);
         return game;
     }
 
@@ -126,24 +128,41 @@ public sealed class TrophyPanelTests
     [InlineData(1024, 768)]
     [InlineData(1920, 1080)]
     [InlineData(800, 800)]
-    public void Every_title_goal_and_the_count_fit_their_boxes_and_the_panel_fits_the_window(int width, int height)
+    public void In_every_language_and_text_size_every_title_goal_and_the_count_fit_the_titles_stand_over_their_goals_and_the_panel_fits_the_window(int width, int height)
     {
-        var store = Answered();
-        foreach (var trophy in Table.Rows) store.SetInt(trophy.Key, 1);
-        var game = Menu(store, width, height);
         using var typeface = WindowFontMeasurer.Typeface();
-        game.World.TextMeasurer = new WindowFontMeasurer(typeface);
-        var panel = Panel(game);
-        panel.Open();
-        game.RunSeconds(0.3f);
-        Assert.Equal(Table.Count + " of " + Table.Count, panel.countText.Value);
+        var faults = new List<string>();
+        foreach (var language in Languages.All)
+        {
+            foreach (var size in WordSettings.TextSizes)
+            {
+                var store = Answered();
+                foreach (var trophy in Table.Rows) store.SetInt(trophy.Key, 1);
+                WordSettings.SetLanguage(store, language);
+                WordSettings.SetTextSize(store, size);
+                var game = Menu(store, width, height, settle: 0.5f);
+                game.World.TextMeasurer = new WindowFontMeasurer(typeface);
+                var panel = Panel(game);
+                panel.Open();
+                game.RunSeconds(0.3f);
+                Check(game, panel, $"{language.Name} at {size} %", faults);
+            }
+        }
+        Tidecatch.Game.TidecatchGame.ResetStatics();
+        Assert.True(faults.Count == 0, $"{width}x{height}:\n" + string.Join("\n", faults));
+    }
+
+    private static void Check(GameHarness game, TrophyScript panel, string where, List<string> faults)
+    {
         var texts = panel.slots.SelectMany(s => new[] { s.Title, s.Goal }).Append(panel.countText).Append(game.Find("TrophyTitle").Require<Text>());
         foreach (var text in texts)
         {
-            var block = text.Fit();
-            Assert.False(block.Overflows, $"\"{text.Value}\" does not fit its box");
-            // A long title may give a little of its size, never so much that it reads smaller than the goals.
-            Assert.True(block.FittedSize >= text.FontSize * 0.85f, $"\"{text.Value}\" shrinks from {text.FontSize} to {block.FittedSize}");
+            if (text.Fit().Overflows) faults.Add($"{where}: \"{text.Value}\" does not fit its box");
+        }
+        foreach (var slot in panel.slots)
+        {
+            // A long title takes a second line rather than reading smaller than its goal.
+            if (slot.Title.Fit().FittedSize < slot.Goal.Fit().FittedSize) faults.Add($"{where}: \"{slot.Title.Value}\" reads smaller than its goal");
         }
         foreach (var slot in panel.slots)
         {
@@ -154,43 +173,46 @@ public sealed class TrophyPanelTests
             var titleFoot = slot.Title.Transform.LocalPosition.Y - title.LineCount * title.LineHeight / 2;
             var goalHead = slot.Goal.Transform.LocalPosition.Y + goal.LineCount * goal.LineHeight / 2;
             var foot = slot.Goal.Transform.LocalPosition.Y - goal.LineCount * goal.LineHeight / 2;
-            Assert.True(titleFoot >= goalHead - 0.01f, $"\"{slot.Title.Value}\" runs into its goal");
-            Assert.Equal(slot.Middle, (top + foot) / 2, 0.5f);
-            Assert.True(top <= slot.Middle + Scenes.TrophyKit.RowHeight / 2 && foot >= slot.Middle - Scenes.TrophyKit.RowHeight / 2, $"\"{slot.Goal.Value}\" leaves its row");
+            if (titleFoot < goalHead - 0.01f) faults.Add($"{where}: \"{slot.Title.Value}\" runs into its goal");
+            if (MathF.Abs((top + foot) / 2 - slot.Middle) > 0.5f) faults.Add($"{where}: \"{slot.Title.Value}\" is not centred on its badge");
+            if (top > slot.Middle + Scenes.TrophyKit.RowHeight / 2 || foot < slot.Middle - Scenes.TrophyKit.RowHeight / 2) faults.Add($"{where}: \"{slot.Goal.Value}\" leaves its row");
         }
         var frame = game.Find("TrophyPanel").Require<Image>().WorldRect;
-        var low = game.WorldToScreen(new System.Numerics.Vector3(frame.Min, 0));
-        var high = game.WorldToScreen(new System.Numerics.Vector3(frame.Max, 0));
         var screen = game.World.Screen;
-        foreach (var corner in new[] { low, high })
-            Assert.True(corner.X >= 0 && corner.Y >= 0 && corner.X <= screen.Width && corner.Y <= screen.Height, $"the panel's corner {corner} is outside the view of the {width}x{height} window");
+        foreach (var corner in new[] { frame.Min, frame.Max }.Select(c => game.WorldToScreen(new System.Numerics.Vector3(c, 0))))
+        {
+            if (corner.X < 0 || corner.Y < 0 || corner.X > screen.Width || corner.Y > screen.Height) faults.Add($"{where}: the panel's corner {corner} is outside the view");
+        }
     }
 
-    [Fact]
-    public void An_old_store_opens_with_nothing_earned_and_a_store_with_trophies_is_left_as_it_was()
+    [Theory]
+    [InlineData("{\n  \"ConsentSet\": 1,\n  \"BestScore1\": 30,\n  \"BestTime1\": 95,\n  \"CurrentLevel\": 4,\n  \"JournalCaughtPuffer\": 3,\n  \"JournalFirstLevelPuffer\": 1,\n  \"LevelComplete\": 1\n}", 0)]
+    [InlineData("{\n  \"ConsentSet\": 1,\n  \"CurrentLevel\": 9,\n  \"TrophyAllPars\": 1,\n  \"TrophyFish25\": 1,\n  \"TrophyUnknownLater\": 1\n}", 2)]
+    public void A_progress_file_from_before_or_with_trophies_opens_as_it_is_and_the_menu_and_the_panel_write_nothing(string file, int earned)
     {
-        var old = Answered();
-        old.SetInt(StoreKeys.LevelComplete, 1);
-        old.SetInt(StoreKeys.CurrentLevel, 4);
-        old.SetInt(BestScores.Key(0), 30);
-        old.SetInt(FishJournal.CaughtKey("Puffer"), 3);
-        var before = old.Entries.ToDictionary(e => e.Key, e => e.Value);
-        var game = Menu(old);
-        Panel(game).Open();
-        game.Frame();
-        Assert.Equal("0 of " + Table.Count, Panel(game).countText.Value);
-        Assert.All(Enumerable.Range(0, Table.Count), i => Assert.False(Panel(game).ShowsEarned(i)));
-        Assert.Equal(before, old.Entries.ToDictionary(e => e.Key, e => e.Value));
+        var folder = Path.Combine(Path.GetTempPath(), "tidecatch-trophies-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var path = Path.Combine(folder, "progress.json");
+            File.WriteAllText(path, file);
+            var store = new JsonFileStore(path, new MemoryLog());
+            var before = store.Entries.OrderBy(e => e.Key).ToArray();
+            var game = Menu(store);
+            var panel = Panel(game);
+            panel.Open();
+            game.RunSeconds(0.5f);
 
-        var kept = Answered();
-        kept.SetInt(Table.Of("Fish25")!.Key, 1);
-        kept.SetInt(Table.Of("AllPars")!.Key, 1);
-        var keptBefore = kept.Entries.ToDictionary(e => e.Key, e => e.Value);
-        game = Menu(kept);
-        Panel(game).Open();
-        game.Frame();
-        Assert.Equal("2 of " + Table.Count, Panel(game).countText.Value);
-        Assert.Equal(keptBefore, kept.Entries.ToDictionary(e => e.Key, e => e.Value));
+            // An old file has nothing earned, even where its journal already reaches a goal: that waits for play.
+            Assert.Equal(earned + " of " + Table.Count, panel.countText.Value);
+            Assert.Equal(earned, Enumerable.Range(0, Table.Count).Count(panel.ShowsEarned));
+            Assert.Equal(before, new JsonFileStore(path, new MemoryLog()).Entries.OrderBy(e => e.Key).ToArray());
+            Assert.Equal(file, File.ReadAllText(path));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     private static void TapKey(GameHarness game, Key key)

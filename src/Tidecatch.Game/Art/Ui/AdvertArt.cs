@@ -32,6 +32,7 @@ public static class AdvertArt
             ButtonOutline = 3f,
             ButtonWordsRaise = UiArt.PillFaceRaise * UiArt.Px * pill + 2f,
             Shade = Palette.Navy.WithAlpha(0.92f),
+            Say = Texts.Words.Get,
             BannerColor = Palette.Navy.WithAlpha(0.94f),
             BannerWords = Color.FromHex("#FFD23F"),
             Title = Palette.Navy,
