@@ -222,13 +222,16 @@ public sealed class TextTextures : IDisposable
         b.TextureHeight = height;
     }
 
-    /// <summary>Sizes a text is painted at are rungs of a ladder this far apart (0.2 %).</summary>
-    private static readonly float LadderStep = MathF.Log(1.002f);
+    /// <summary>
+    /// Sizes a text is painted at are rungs of a ladder this far apart (0.6 %): a size is never more than 0.3 % off
+    /// its rung, inside the 0.4 % a settled text may drift before it is painted again, so a rung is never left.
+    /// </summary>
+    private static readonly float LadderStep = MathF.Log(1.006f);
 
     /// <summary>
     /// The size a text is painted at: the nearest rung of the ladder. A slow pulse settles near its turning points at
     /// a slightly different size each time; on the ladder it lands on the same few rungs again and again, so its
-    /// letters are shaped once and painting it again makes nothing. Within 0.1 % of the size, it is drawn unscaled.
+    /// letters are shaped once and painting it again makes nothing. Within 0.3 % of the size, it is drawn unscaled.
     /// </summary>
     internal static float PaintSize(float px) => MathF.Exp(MathF.Round(MathF.Log(px) / LadderStep) * LadderStep);
 

@@ -27,7 +27,7 @@ public sealed class DailySeaReplayTests : IDisposable
         lines.AddRange(Enumerable.Repeat(Frame, 150));
         lines.Add("0.016666668 760 674 d:760:674 u:760:674");
         lines.AddRange(Enumerable.Repeat(Frame, 40));
-        lines.Add("0.016666668 512 272 d:512:272 u:512:272");
+        lines.Add("0.016666668 512 232 d:512:232 u:512:232");
         lines.AddRange(Enumerable.Repeat(Frame, 360));
         var path = Path.Combine(dir, name);
         File.WriteAllLines(path, lines);

@@ -52,6 +52,109 @@ public sealed class TextFitTests
         Assert.True(faults.Count == 0, $"{faults.Count} texts do not fit at {textSize} %:\n" + string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// The texts the game writes in play fit as well, at their longest: every journal page caught many times, the
+    /// daily sea's panel, the trophy case, every line of the controls panel with the longest names, the win's
+    /// record, best and streak, and the notes for a new page or trophy.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(TextSizes))]
+    public void Texts_written_in_play_fit_their_boxes_too(int textSize)
+    {
+        using var face = Needs.Font();
+        var faults = new List<string>();
+        var checkedTexts = 0;
+        foreach (var language in Languages.All)
+        {
+            var store = Store(language, textSize);
+            foreach (var page in Tidecatch.Game.Journal.JournalPages.Standard.Pages)
+            {
+                store.SetInt(FishJournal.CaughtKey(page.Name), 12345);
+                store.SetInt(FishJournal.FirstLevelKey(page.Name), LevelTable.LevelCount);
+            }
+            var at = $"{language.Name}, ";
+
+            var map = Boot(face, store, GameScenes.MapIndex);
+            var journal = Find(map, "JournalCanvas").Require<Tidecatch.Game.Journal.JournalScript>();
+            for (var i = 0; i < Tidecatch.Game.Journal.JournalPages.Standard.Count; i++)
+            {
+                journal.ShowPage(i);
+                Check(journal.GameObject, at + "journal page " + (i + 1), faults, ref checkedTexts);
+            }
+            var daily = Find(map, "DailySeaCanvas").Require<Tidecatch.Game.Daily.DailySeaScript>();
+            daily.ShowToday();
+            daily.bestText.Value = Words.Format("Best today: {0}", 9999);
+            daily.streakText.Value = Words.Format("Streak: {0} days", 365);
+            Check(daily.GameObject, at + "daily sea", faults, ref checkedTexts);
+
+            var menu = Boot(face, store, GameScenes.MainMenuIndex);
+            var trophies = Find(menu, "TrophyCanvas").Require<Tidecatch.Game.Trophies.TrophyScript>();
+            trophies.Fill();
+            Check(trophies.GameObject, at + "trophies", faults, ref checkedTexts);
+            var controls = Find(menu, "ControlsCanvas").Require<Tidecatch.Game.Flow.ControlsPanel>();
+            foreach (var line in ControlsLines())
+            {
+                controls.message.Value = line;
+                Check(controls.message.GameObject, at + "controls", faults, ref checkedTexts);
+            }
+
+            var level = Boot(face, store, GameScenes.LevelIndex);
+            foreach (var (name, line) in LevelLines())
+            {
+                var text = Find(level, name).Require<Text>();
+                text.Value = line;
+                Check(text.GameObject, at + "level", faults, ref checkedTexts);
+            }
+        }
+        TidecatchGame.ResetStatics();
+
+        Assert.True(checkedTexts > 300, $"only {checkedTexts} texts checked");
+        Assert.True(faults.Count == 0, $"{faults.Count} texts do not fit at {textSize} %:\n" + string.Join("\n", faults));
+    }
+
+    private static GameObject Find(World world, string name) => world.Objects.FindIncludingInactive(name) ?? throw new InvalidOperationException($"no \"{name}\"");
+
+    /// <summary>Everything the controls panel may say, with the longest action, key and button names of the language.</summary>
+    private static IEnumerable<string> ControlsLines()
+    {
+        var action = Longest(Enum.GetValues<Tidecatch.Engine.Input.InputAction>().Where(a => a != Tidecatch.Engine.Input.InputAction.Count).Select(Tidecatch.Game.Flow.ControlNames.Of));
+        var key = Longest(Enum.GetValues<Tidecatch.Engine.Input.Key>().Where(k => k != Tidecatch.Engine.Input.Key.Count).Select(Tidecatch.Game.Flow.ControlNames.Of));
+        var button = Longest(Enum.GetValues<Tidecatch.Engine.Input.GamepadButton>().Where(b => b != Tidecatch.Engine.Input.GamepadButton.Count).Select(Tidecatch.Game.Flow.ControlNames.Of));
+        foreach (var english in new[]
+        {
+            "Choose an action's key or button", "Reduced motion is on", "Reduced motion is off", "Every action has its first key and button again",
+            "Tab is kept for moving between controls", "F11 is kept for full screen", "F3 is kept for the developers' panel",
+        })
+        {
+            yield return Words.Get(english);
+        }
+        yield return Words.Format("Press a gamepad button for {0}; Escape gives up", action);
+        yield return Words.Format("Press a key for {0}; Escape gives up", action);
+        yield return Words.Format("That was a key: press a gamepad button for {0}", action);
+        yield return Words.Format("That was a gamepad button: press a key for {0}", action);
+        foreach (var name in new[] { key, button })
+        {
+            yield return Words.Format("{0} keeps {1}", action, name);
+            yield return Words.Format("{0} is now {1}", action, name);
+            yield return Words.Format("{0} is already {1}: choose another", name, action);
+            yield return Words.Format("{0} cannot be bound", name);
+        }
+        yield return Words.Format("{0} is kept for the window", key);
+    }
+
+    /// <summary>The level's texts written in play, at their longest.</summary>
+    private static IEnumerable<(string Name, string Line)> LevelLines()
+    {
+        yield return ("Win Record", Words.Format("New record! {0}", BestTimes.Format(999)));
+        yield return ("Win Record", Words.Format("Record {0}", BestTimes.Format(999)));
+        yield return ("Win Record", Words.Format("Streak {0}", 365));
+        yield return ("Win Best", Words.Format("Best {0}", 9999));
+        yield return ("Journal Toast Name", Longest(Tidecatch.Game.Journal.JournalPages.Standard.Pages.Select(p => Words.Get(p.Name))));
+        foreach (var trophy in Tidecatch.Game.Trophies.TrophyTable.Standard.Rows) yield return ("Trophy Toast Title", Words.Get(trophy.Title));
+    }
+
+    private static string Longest(IEnumerable<string> names) => names.OrderByDescending(n => n.Length).First();
+
     private static MemoryStore Store(Language language, int textSize)
     {
         var store = new MemoryStore();

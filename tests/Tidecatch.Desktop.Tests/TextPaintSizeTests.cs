@@ -19,11 +19,11 @@ public sealed class TextPaintSizeTests
 
     [Theory]
     [MemberData(nameof(Turns))]
-    public void A_pulse_settling_near_its_turns_is_painted_at_one_or_two_sizes_within_a_thousandth(float[] settled)
+    public void A_pulse_settling_near_its_turns_is_painted_at_one_or_two_sizes_close_to_its_own(float[] settled)
     {
         var sizes = settled.Select(TextTextures.PaintSize).Distinct().ToList();
         Assert.InRange(sizes.Count, 1, 2);
-        foreach (var px in settled) Assert.InRange(TextTextures.PaintSize(px) / px, 0.999f, 1.001f);
+        foreach (var px in settled) Assert.InRange(TextTextures.PaintSize(px) / px, 0.997f, 1.003f);
     }
 
     [Fact]
@@ -34,7 +34,7 @@ public sealed class TextPaintSizeTests
             var rung = TextTextures.PaintSize(px);
             Assert.Equal(rung, TextTextures.PaintSize(rung));
             // The window paints a settled text again when the size shown drifts more than 0.4 % from the painted one.
-            Assert.InRange(px / rung, 0.999f, 1.001f);
+            Assert.InRange(px / rung, 0.9965f, 1.0035f);
         }
     }
 

@@ -21,6 +21,8 @@ public sealed class DailySeaScript : Behaviour, IWorded
     public GameObject settingButton = null!;
     public ModalPopUp modal = null!;
     public Text dateText = null!, seaText = null!, bestText = null!, streakText = null!;
+    /// <summary>How many drawings of fish, of wild fish and of garbage swim in the day's sea, beside their pictures: "×3".</summary>
+    public Text fishKindsText = null!, wildKindsText = null!, garbageKindsText = null!;
     public Button playButton = null!;
 
     /// <summary>The sea the panel shows; today's whenever it is open.</summary>
@@ -75,7 +77,12 @@ public sealed class DailySeaScript : Behaviour, IWorded
         seaText.Value = Words.Format("Land {0} fish in {1} s", sea.Quota, sea.Seconds);
         bestText.Value = DailySeaRecord.BestOn(store, sea.Day) is { } best ? Words.Format("Best today: {0}", best) : Words.Get("Not played today yet");
         streakText.Value = DailySeaRecord.StreakText(DailySeaRecord.StreakOn(store, sea.Day));
+        fishKindsText.Value = Times(sea.FishKinds);
+        wildKindsText.Value = Times(sea.Row.WildKinds);
+        garbageKindsText.Value = Times(sea.Row.GarbageKinds);
     }
+
+    private static string Times(int n) => "\u00D7" + Words.Number(n);
 
     public void Reword()
     {

@@ -80,7 +80,7 @@ public static class ControlsKit
     private static (Image Cap, Text Label) Cap(Transform parent, string name, Vector2 at, float width, Action onClick, float height = CapHeight)
     {
         var button = SceneKit.Button(parent, name, UiArt.KeyCap, at, new Vector2(width, height), onClick);
-        var label = SceneKit.Text(button.Transform, name + "Label", "", new Vector2(0, 1), height * 0.62f, Palette.Navy, width: width - 12f);
+        var label = SceneKit.Text(button.Transform, name + "Label", "", new Vector2(0, 1), height * 0.62f, Palette.Navy, width: width - 28f);
         label.OutlineWidth = 0;
         label.MinFontSize = 10f;
         return (button.GameObject.Require<Image>(), label);

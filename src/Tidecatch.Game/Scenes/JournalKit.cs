@@ -61,7 +61,7 @@ public static class JournalKit
         script.lineText.MinFontSize = 12f;
         script.caughtText = PopUpKit.PanelText(p, "JournalCaught", "", new Vector2(0, -112), 22, 440);
         script.firstText = PopUpKit.PanelText(p, "JournalFirstLevel", "", new Vector2(0, -142), 22, 440);
-        script.pageText = PopUpKit.PanelText(p, "JournalPageNumber", "", new Vector2(0, -200), 24, 160);
+        script.pageText = PopUpKit.PanelText(p, "JournalPageNumber", "", new Vector2(0, -197), 24, 160);
 
         var back = PopUpKit.RoundButton(p, "JournalBackButton", UiArt.PageBackButton, new Vector2(-150, -200), script.PreviousPage);
         var on = PopUpKit.RoundButton(p, "JournalOnButton", UiArt.PageOnButton, new Vector2(150, -200), script.NextPage);

@@ -111,10 +111,10 @@ public static partial class LevelSceneBuilder
         var x = (area.Left - area.Right) / 2 * UiArt.Px * HudScale;
         var y = (area.Bottom - area.Top) / 2 * UiArt.Px * HudScale;
         var room = JournalToastRoom;
-        var title = SceneKit.Text(plaque.Transform, "Journal Toast Text", Journal.JournalToast.Words, new Vector2(x, y + 12), 20, Palette.Navy, width: room);
+        var title = SceneKit.Text(plaque.Transform, "Journal Toast Text", Journal.JournalToast.Words, new Vector2(x, y + 13), 20, Palette.Navy, width: room);
         title.OutlineWidth = 0;
         title.MinFontSize = 14f;
-        var name = SceneKit.Text(plaque.Transform, "Journal Toast Name", "", new Vector2(x, y - 14), 24, Palette.Navy, width: room);
+        var name = SceneKit.Text(plaque.Transform, "Journal Toast Name", "", new Vector2(x, y - 10), 24, Palette.Navy, width: room);
         name.OutlineWidth = 0;
         name.MinFontSize = 14f;
         script.toast = plaque.GameObject;

@@ -39,6 +39,8 @@ public sealed class DailySeaPanelTests
         Assert.Equal($"Land {sea.Quota} fish in {sea.Seconds} s", Shown(game, "DailySeaGoal"));
         Assert.Equal("Best today: 135", Shown(game, "DailySeaBest"));
         Assert.Equal("Streak: 6 days", Shown(game, "DailySeaStreak"));
+        Assert.Equal(("\u00D7" + sea.FishKinds, "\u00D7" + sea.Row.WildKinds, "\u00D7" + sea.Row.GarbageKinds),
+            (Shown(game, "DailySeaFishKinds"), Shown(game, "DailySeaWildKinds"), Shown(game, "DailySeaGarbageKinds")));
 
         game.Device.UtcNow = DailyGame.Christmas.Date.AddDays(1).AddSeconds(5);
         game.Frame();
@@ -141,7 +143,7 @@ public sealed class DailySeaPanelTests
         {
             game.Device.UtcNow = day;
             game.Frame();
-            foreach (var name in new[] { "DailySeaTitle", "DailySeaDate", "DailySeaGoal", "DailySeaBest", "DailySeaStreak", "DailySeaPlayButtonLabel" })
+            foreach (var name in new[] { "DailySeaTitle", "DailySeaDate", "DailySeaGoal", "DailySeaFishKinds", "DailySeaBest", "DailySeaStreak", "DailySeaPlayButtonLabel" })
             {
                 var text = game.Find(name).Require<Text>();
                 var block = text.Fit();

@@ -1,3 +1,4 @@
+using Tidecatch.Engine.Device;
 using Tidecatch.Engine.Input;
 using Tidecatch.Engine.Storage;
 using Tidecatch.Engine.UI;
@@ -184,31 +185,34 @@ public sealed class TrophyPanelTests
         }
     }
 
-    [Fact]
-    public void An_old_store_opens_with_nothing_earned_and_a_store_with_trophies_is_left_as_it_was()
+    [Theory]
+    [InlineData("{\n  \"ConsentSet\": 1,\n  \"BestScore1\": 30,\n  \"BestTime1\": 95,\n  \"CurrentLevel\": 4,\n  \"JournalCaughtPuffer\": 3,\n  \"JournalFirstLevelPuffer\": 1,\n  \"LevelComplete\": 1\n}", 0)]
+    [InlineData("{\n  \"ConsentSet\": 1,\n  \"CurrentLevel\": 9,\n  \"TrophyAllPars\": 1,\n  \"TrophyFish25\": 1,\n  \"TrophyUnknownLater\": 1\n}", 2)]
+    public void A_progress_file_from_before_or_with_trophies_opens_as_it_is_and_the_menu_and_the_panel_write_nothing(string file, int earned)
     {
-        var old = Answered();
-        old.SetInt(StoreKeys.LevelComplete, 1);
-        old.SetInt(StoreKeys.CurrentLevel, 4);
-        old.SetInt(BestScores.Key(0), 30);
-        old.SetInt(FishJournal.CaughtKey("Puffer"), 3);
-        var before = old.Entries.ToDictionary(e => e.Key, e => e.Value);
-        var game = Menu(old);
-        Panel(game).Open();
-        game.Frame();
-        Assert.Equal("0 of " + Table.Count, Panel(game).countText.Value);
-        Assert.All(Enumerable.Range(0, Table.Count), i => Assert.False(Panel(game).ShowsEarned(i)));
-        Assert.Equal(before, old.Entries.ToDictionary(e => e.Key, e => e.Value));
+        var folder = Path.Combine(Path.GetTempPath(), "tidecatch-trophies-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var path = Path.Combine(folder, "progress.json");
+            File.WriteAllText(path, file);
+            var store = new JsonFileStore(path, new MemoryLog());
+            var before = store.Entries.OrderBy(e => e.Key).ToArray();
+            var game = Menu(store);
+            var panel = Panel(game);
+            panel.Open();
+            game.RunSeconds(0.5f);
 
-        var kept = Answered();
-        kept.SetInt(Table.Of("Fish25")!.Key, 1);
-        kept.SetInt(Table.Of("AllPars")!.Key, 1);
-        var keptBefore = kept.Entries.ToDictionary(e => e.Key, e => e.Value);
-        game = Menu(kept);
-        Panel(game).Open();
-        game.Frame();
-        Assert.Equal("2 of " + Table.Count, Panel(game).countText.Value);
-        Assert.Equal(keptBefore, kept.Entries.ToDictionary(e => e.Key, e => e.Value));
+            // An old file has nothing earned, even where its journal already reaches a goal: that waits for play.
+            Assert.Equal(earned + " of " + Table.Count, panel.countText.Value);
+            Assert.Equal(earned, Enumerable.Range(0, Table.Count).Count(panel.ShowsEarned));
+            Assert.Equal(before, new JsonFileStore(path, new MemoryLog()).Entries.OrderBy(e => e.Key).ToArray());
+            Assert.Equal(file, File.ReadAllText(path));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
     }
 
     private static void TapKey(GameHarness game, Key key)

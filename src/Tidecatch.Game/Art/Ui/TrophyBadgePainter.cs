@@ -93,8 +93,8 @@ public static class TrophyBadgePainter
                 BadgePainter.HappyFish(canvas, cx, cy + r * 0.05f, r * 1.55f, Palette.FishOrange);
                 break;
             case TrophyBadge.Haul:
-                BadgePainter.HappyFish(canvas, cx - r * 0.12f, cy - r * 0.3f, r * 1.05f, Palette.FishYellow);
-                BadgePainter.HappyFish(canvas, cx + r * 0.12f, cy + r * 0.32f, r * 1.05f, Palette.FishPink);
+                BadgePainter.HappyFish(canvas, cx - r * 0.2f, cy - r * 0.36f, r * 0.9f, Palette.FishYellow);
+                BadgePainter.HappyFish(canvas, cx + r * 0.2f, cy + r * 0.34f, r * 0.9f, Palette.FishPink);
                 break;
             case TrophyBadge.Net:
                 Net(canvas, cx, cy, r);
