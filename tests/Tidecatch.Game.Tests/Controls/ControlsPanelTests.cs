@@ -21,19 +21,7 @@ public sealed class ControlsPanelTests
         return game;
     }
 
-    private static void Tap(GameHarness game, Key key)
-    {
-        game.TapKey(key);
-        game.Frame();
-    }
 
-    private static void Tap(GameHarness game, GamepadButton b)
-    {
-        game.Input.GamepadDown(b);
-        game.Frame();
-        game.Input.GamepadUp(b);
-        game.Frame();
-    }
 
     private static void FocusOn(GameHarness game, string name, Action step)
     {
@@ -48,39 +36,39 @@ public sealed class ControlsPanelTests
     {
         var game = MapWithSettingsOpen();
         var bindings = game.World.Input.Bindings;
-        FocusOn(game, "ControlsButton", () => Tap(game, Key.Down));
-        Tap(game, Key.Enter);
+        FocusOn(game, "ControlsButton", () => game.PressKey(Key.Down));
+        game.PressKey(Key.Enter);
         Assert.True(game.Get<ControlsPanel>("ControlsCanvas").modal.IsOpen);
 
-        FocusOn(game, "ControlsKeyCast", () => Tap(game, Key.Down));
-        Tap(game, Key.Enter);
+        FocusOn(game, "ControlsKeyCast", () => game.PressKey(Key.Down));
+        game.PressKey(Key.Enter);
         Assert.Equal("Press a key", game.Get<Engine.UI.Text>("ControlsKeyCastLabel").Value);
         Assert.Equal(ControlsPanel.Listening, game.Get<Engine.UI.Image>("ControlsKeyCast").Color);
-        Tap(game, Key.F);
+        game.PressKey(Key.F);
         Assert.Equal(Key.F, bindings.KeyOf(InputAction.Cast));
         Assert.Equal("Cast is now F", Message(game));
         Assert.Equal("F", game.Get<Engine.UI.Text>("ControlsKeyCastLabel").Value);
 
         // The key another action has is refused, named, and nothing changes.
-        FocusOn(game, "ControlsKeyBack", () => Tap(game, Key.Up));
-        Tap(game, Key.Enter);
-        Tap(game, Key.F);
+        FocusOn(game, "ControlsKeyBack", () => game.PressKey(Key.Up));
+        game.PressKey(Key.Enter);
+        game.PressKey(Key.F);
         Assert.Equal(Key.Escape, bindings.KeyOf(InputAction.Back));
         Assert.Equal("F is already Cast: choose another", Message(game));
         Assert.Equal(ControlsPanel.Refused, game.Get<Engine.UI.Image>("ControlsKeyBack").Color);
 
         // Escape while listening gives up and opens nothing; Tab is kept.
-        Tap(game, Key.Enter);
-        Tap(game, Key.Escape);
+        game.PressKey(Key.Enter);
+        game.PressKey(Key.Escape);
         Assert.Equal("Back keeps Escape", Message(game));
         Assert.Null(game.World.Find("ExitPopBg"));
         Assert.True(game.Get<ControlsPanel>("ControlsCanvas").modal.IsOpen);
-        Tap(game, Key.Enter);
-        Tap(game, Key.Tab);
+        game.PressKey(Key.Enter);
+        game.PressKey(Key.Tab);
         Assert.Equal("Tab is kept for moving between controls", Message(game));
 
         // The new key does its action at once; Escape, not listening, closes the panel only.
-        Tap(game, Key.Escape);
+        game.PressKey(Key.Escape);
         Assert.False(game.Get<ControlsPanel>("ControlsCanvas").modal.IsOpen);
         Assert.NotNull(game.World.Find("SettingPopUp"));
         Assert.Null(game.World.Find("ExitPopBg"));
@@ -91,24 +79,24 @@ public sealed class ControlsPanelTests
     {
         var game = MapWithSettingsOpen();
         game.Input.GamepadConnected = true;
-        FocusOn(game, "ControlsButton", () => Tap(game, GamepadButton.DpadDown));
-        Tap(game, GamepadButton.South);
-        FocusOn(game, "ControlsPadSettings", () => Tap(game, GamepadButton.DpadDown));
-        Tap(game, GamepadButton.South);
+        FocusOn(game, "ControlsButton", () => game.PressPad(GamepadButton.DpadDown));
+        game.PressPad(GamepadButton.South);
+        FocusOn(game, "ControlsPadSettings", () => game.PressPad(GamepadButton.DpadDown));
+        game.PressPad(GamepadButton.South);
         Assert.Equal("Press a button", game.Get<Engine.UI.Text>("ControlsPadSettingsLabel").Value);
-        Tap(game, GamepadButton.East);
+        game.PressPad(GamepadButton.East);
         Assert.Equal("East (B) is already Back: choose another", Message(game));
-        Tap(game, GamepadButton.South);
-        Tap(game, GamepadButton.North);
+        game.PressPad(GamepadButton.South);
+        game.PressPad(GamepadButton.North);
         Assert.Equal(GamepadButton.North, game.World.Input.Bindings.ButtonOf(InputAction.Settings));
         Assert.Equal("Settings is now North (Y)", Message(game));
 
-        Tap(game, GamepadButton.East);
+        game.PressPad(GamepadButton.East);
         Assert.False(game.Get<ControlsPanel>("ControlsCanvas").modal.IsOpen);
         // North, not Start, now closes the settings.
-        Tap(game, GamepadButton.Start);
+        game.PressPad(GamepadButton.Start);
         Assert.NotNull(game.World.Find("SettingPopUp"));
-        Tap(game, GamepadButton.North);
+        game.PressPad(GamepadButton.North);
         game.RunSeconds(0.5f);
         Assert.Null(game.World.Find("SettingPopUp"));
     }
@@ -120,7 +108,7 @@ public sealed class ControlsPanelTests
         game.PressButton("ControlsButton");
         game.RunSeconds(0.3f);
         game.PressButton("ControlsKeyConfirm");
-        Tap(game, Key.K);
+        game.PressKey(Key.K);
         Assert.Equal(Key.K, game.World.Input.Bindings.KeyOf(InputAction.Confirm));
         // A click elsewhere while listening gives up.
         game.PressButton("ControlsKeyBack");

@@ -73,9 +73,9 @@ public sealed class DailySeaPanelTests
     {
         var game = DailyGame.Map(DailyGame.Christmas);
         var panel = Panel(game);
-        for (var i = 0; i < 10 && game.World.Ui.Focus.Focused?.GameObject.Name != "DailySeaButton"; i++) TapKey(game, Key.Down);
+        for (var i = 0; i < 10 && game.World.Ui.Focus.Focused?.GameObject.Name != "DailySeaButton"; i++) game.PressKey(Key.Down);
         Assert.Equal("DailySeaButton", game.World.Ui.Focus.Focused?.GameObject.Name);
-        TapKey(game, Key.Enter);
+        game.PressKey(Key.Enter);
         game.RunSeconds(0.3f);
         Assert.True(panel.IsOpen);
         var reach = game.World.Ui.Focus.Reachable.Select(b => b.GameObject.Name).ToHashSet();
@@ -88,11 +88,11 @@ public sealed class DailySeaPanelTests
         game.HoldKey(Key.Escape, false);
         game.Frame();
 
-        for (var i = 0; i < 10 && game.World.Ui.Focus.Focused?.GameObject.Name != "DailySeaButton"; i++) TapKey(game, Key.Down);
-        TapKey(game, Key.Enter);
+        for (var i = 0; i < 10 && game.World.Ui.Focus.Focused?.GameObject.Name != "DailySeaButton"; i++) game.PressKey(Key.Down);
+        game.PressKey(Key.Enter);
         game.RunSeconds(0.3f);
-        for (var i = 0; i < 4 && game.World.Ui.Focus.Focused?.GameObject.Name != "DailySeaPlayButton"; i++) TapKey(game, Key.Tab);
-        TapKey(game, Key.Enter);
+        for (var i = 0; i < 4 && game.World.Ui.Focus.Focused?.GameObject.Name != "DailySeaPlayButton"; i++) game.PressKey(Key.Tab);
+        game.PressKey(Key.Enter);
         Assert.True(game.RunUntil(() => game.World.ActiveSceneIndex == GameScenes.LevelIndex, 5f), "play never opened the sea");
         game.Frame();
         Assert.Equal(20261225, game.OnCamera<Tidecatch.Game.Level.LevelManagmentScript>().dailySea?.Day);
@@ -106,18 +106,12 @@ public sealed class DailySeaPanelTests
         game.Input.GamepadConnected = true;
         game.RunSeconds(0.5f);
         var button = game.WorldToScreen(game.Find("DailySeaButton").Transform.Position);
-        for (var i = 0; i < 600 && Vector2.Distance(game.World.Input.PointerPosition, button) > 6f; i++)
-        {
-            var to = button - game.World.Input.PointerPosition;
-            game.Input.LeftStick = Vector2.Normalize(to) * (to.Length() > 80 ? 1f : 0.4f);
-            game.Frame();
-        }
-        game.Input.LeftStick = Vector2.Zero;
-        Pad(game, GamepadButton.South);
+        game.SteerPad(button);
+        game.PressPad(GamepadButton.South);
         game.RunSeconds(0.3f);
         Assert.True(panel.IsOpen);
 
-        Pad(game, GamepadButton.East);
+        game.PressPad(GamepadButton.East);
         game.RunSeconds(0.3f);
         Assert.False(panel.IsOpen);
         Assert.DoesNotContain(ExitPopUp.OpenedLine, game.Log.Lines);
@@ -190,17 +184,5 @@ public sealed class DailySeaPanelTests
         }
     }
 
-    private static void TapKey(GameHarness game, Key key)
-    {
-        game.TapKey(key);
-        game.Frame();
-    }
 
-    private static void Pad(GameHarness game, GamepadButton b)
-    {
-        game.Input.GamepadDown(b);
-        game.Frame();
-        game.Input.GamepadUp(b);
-        game.Frame();
-    }
 }

@@ -14,27 +14,6 @@ namespace Tidecatch.Game.Tests.Gamepad;
 [Collection(GameCollection.Name)]
 public sealed class GamepadPlayTests
 {
-    private static void Tap(GameHarness game, GamepadButton b)
-    {
-        game.Input.GamepadDown(b);
-        game.Frame();
-        game.Input.GamepadUp(b);
-        game.Frame();
-    }
-
-    /// <summary>Steers the gamepad's pointer onto a screen point with the stick.</summary>
-    private static void Steer(GameHarness game, Vector2 target)
-    {
-        for (var i = 0; i < 600 && Vector2.Distance(game.World.Input.PointerPosition, target) > 6f; i++)
-        {
-            var to = target - game.World.Input.PointerPosition;
-            game.Input.LeftStick = Vector2.Normalize(to) * (to.Length() > 80 ? 1f : 0.4f);
-            game.Frame();
-        }
-        game.Input.LeftStick = Vector2.Zero;
-        game.Frame();
-    }
-
     [Theory]
     [InlineData(GameScenes.MapIndex)]
     [InlineData(GameScenes.LevelIndex)]
@@ -48,26 +27,26 @@ public sealed class GamepadPlayTests
             new FishingBot(game).PassHintAndStart();
             game.RunSeconds(0.6f);
         }
-        Tap(game, GamepadButton.Start);
+        game.PressPad(GamepadButton.Start);
         Assert.NotNull(game.World.Find("SettingPopUp"));
         Assert.Equal(0f, game.World.Time.TimeScale);
 
         // The D-pad walks the pop-up's controls; South presses the focused one.
-        Tap(game, GamepadButton.DpadDown);
+        game.PressPad(GamepadButton.DpadDown);
         var first = game.World.Ui.Focus.Focused;
         Assert.NotNull(first);
         Assert.Contains(first!, game.World.Ui.Focus.Reachable);
-        while (game.World.Ui.Focus.Focused?.GameObject.Name != "CrossButton") Tap(game, GamepadButton.DpadDown);
-        Tap(game, GamepadButton.South);
+        while (game.World.Ui.Focus.Focused?.GameObject.Name != "CrossButton") game.PressPad(GamepadButton.DpadDown);
+        game.PressPad(GamepadButton.South);
         Assert.Equal(1f, game.World.Time.TimeScale);
         game.RunSeconds(ModalPopUp.MotionSeconds);
         Assert.Null(game.World.Find("SettingPopUp"));
 
         // Start opens it again and closes it as well.
-        Tap(game, GamepadButton.Start);
+        game.PressPad(GamepadButton.Start);
         Assert.Equal(0f, game.World.Time.TimeScale);
         game.RunSeconds(0.3f);
-        Tap(game, GamepadButton.Start);
+        game.PressPad(GamepadButton.Start);
         Assert.Equal(1f, game.World.Time.TimeScale);
         Assert.False(game.Get<SettingScript>("SettingCanvas").settingPopUpEnabled);
     }
@@ -84,11 +63,12 @@ public sealed class GamepadPlayTests
         game.RunSeconds(0.6f);
         game.Input.GamepadConnected = true;
         var spot = new Vector3(1.5f, -2f, 0);
-        Steer(game, game.WorldToScreen(spot));
+        game.SteerPad(game.WorldToScreen(spot));
+        game.Frame();
         Assert.True(game.World.Input.GamepadPointerShown);
         Assert.Contains(game.World.RenderList.Commands.ToArray(), c => c.Sprite == UiArt.PadPointer);
 
-        Tap(game, GamepadButton.South);
+        game.PressPad(GamepadButton.South);
         Assert.True(game.RunUntil(() => bot.Level.moveHook, 1f));
         Assert.Equal(spot.X, bot.Level.location.X, 1);
         Assert.Equal(spot.Y, bot.Level.location.Y, 1);

@@ -164,6 +164,34 @@ public sealed class GameHarness
     /// <summary>A key pressed and let go within the next frame.</summary>
     public void TapKey(Key key) => input.Tap(key);
 
+    /// <summary>A key tapped and the frame that hears it run.</summary>
+    public void PressKey(Key key)
+    {
+        TapKey(key);
+        Frame();
+    }
+
+    /// <summary>A gamepad button pressed for one frame and let go in the next.</summary>
+    public void PressPad(GamepadButton button)
+    {
+        input.GamepadDown(button);
+        Frame();
+        input.GamepadUp(button);
+        Frame();
+    }
+
+    /// <summary>Steers the gamepad's pointer onto a screen point with the left stick, then lets the stick go.</summary>
+    public void SteerPad(Vector2 target)
+    {
+        for (var i = 0; i < 600 && Vector2.Distance(World.Input.PointerPosition, target) > 6f; i++)
+        {
+            var to = target - World.Input.PointerPosition;
+            input.LeftStick = Vector2.Normalize(to) * (to.Length() > 80 ? 1f : 0.4f);
+            Frame();
+        }
+        input.LeftStick = Vector2.Zero;
+    }
+
     /// <summary>Clicks an active control found by object name, through the pointer like a player.</summary>
     public void PressButton(string name)
     {

@@ -74,17 +74,17 @@ public sealed class JournalPopUpTests
     {
         var game = Map();
         var journal = Journal(game);
-        for (var i = 0; i < 8 && game.World.Ui.Focus.Focused?.GameObject.Name != "JournalButton"; i++) TapKey(game, Key.Down);
+        for (var i = 0; i < 8 && game.World.Ui.Focus.Focused?.GameObject.Name != "JournalButton"; i++) game.PressKey(Key.Down);
         Assert.Equal("JournalButton", game.World.Ui.Focus.Focused?.GameObject.Name);
-        TapKey(game, Key.Enter);
+        game.PressKey(Key.Enter);
         game.RunSeconds(0.3f);
         Assert.True(journal.IsOpen);
 
         // Only the journal's own controls are in reach under its dim.
         var reach = game.World.Ui.Focus.Reachable.Select(b => b.GameObject.Name).ToHashSet();
         Assert.Equal(new HashSet<string> { "JournalBackButton", "JournalOnButton", "JournalCloseButton" }, reach);
-        for (var i = 0; i < 4 && game.World.Ui.Focus.Focused?.GameObject.Name != "JournalOnButton"; i++) TapKey(game, Key.Right);
-        TapKey(game, Key.Enter);
+        for (var i = 0; i < 4 && game.World.Ui.Focus.Focused?.GameObject.Name != "JournalOnButton"; i++) game.PressKey(Key.Right);
+        game.PressKey(Key.Enter);
         Assert.Equal(1, journal.page);
 
         game.HoldKey(Key.Escape);
@@ -94,7 +94,7 @@ public sealed class JournalPopUpTests
         game.HoldKey(Key.Escape, false);
         game.Frame();
 
-        TapKey(game, Key.Escape);
+        game.PressKey(Key.Escape);
         Assert.Contains(ExitPopUp.OpenedLine, game.Log.Lines);
     }
 
@@ -106,22 +106,16 @@ public sealed class JournalPopUpTests
         game.Input.GamepadConnected = true;
         game.RunSeconds(0.5f);
         var book = game.WorldToScreen(game.Find("JournalButton").Transform.Position);
-        for (var i = 0; i < 600 && System.Numerics.Vector2.Distance(game.World.Input.PointerPosition, book) > 6f; i++)
-        {
-            var to = book - game.World.Input.PointerPosition;
-            game.Input.LeftStick = System.Numerics.Vector2.Normalize(to) * (to.Length() > 80 ? 1f : 0.4f);
-            game.Frame();
-        }
-        game.Input.LeftStick = System.Numerics.Vector2.Zero;
-        Pad(game, GamepadButton.South);
+        game.SteerPad(book);
+        game.PressPad(GamepadButton.South);
         game.RunSeconds(0.3f);
         Assert.True(journal.IsOpen);
 
-        for (var i = 0; i < 4 && game.World.Ui.Focus.Focused?.GameObject.Name != "JournalOnButton"; i++) Pad(game, GamepadButton.DpadRight);
-        Pad(game, GamepadButton.South);
+        for (var i = 0; i < 4 && game.World.Ui.Focus.Focused?.GameObject.Name != "JournalOnButton"; i++) game.PressPad(GamepadButton.DpadRight);
+        game.PressPad(GamepadButton.South);
         Assert.Equal(1, journal.page);
 
-        Pad(game, GamepadButton.East);
+        game.PressPad(GamepadButton.East);
         game.RunSeconds(0.3f);
         Assert.False(journal.IsOpen);
         Assert.DoesNotContain(ExitPopUp.OpenedLine, game.Log.Lines);
@@ -180,17 +174,5 @@ public sealed class JournalPopUpTests
         Assert.Contains("Oddity", e.Message);
     }
 
-    private static void TapKey(GameHarness game, Key key)
-    {
-        game.TapKey(key);
-        game.Frame();
-    }
 
-    private static void Pad(GameHarness game, GamepadButton b)
-    {
-        game.Input.GamepadDown(b);
-        game.Frame();
-        game.Input.GamepadUp(b);
-        game.Frame();
-    }
 }

@@ -82,9 +82,9 @@ public sealed class TrophyPanelTests
     {
         var game = Menu();
         var panel = Panel(game);
-        for (var i = 0; i < 12 && game.World.Ui.Focus.Focused?.GameObject.Name != "TrophyButton"; i++) TapKey(game, Key.Up);
+        for (var i = 0; i < 12 && game.World.Ui.Focus.Focused?.GameObject.Name != "TrophyButton"; i++) game.PressKey(Key.Up);
         Assert.Equal("TrophyButton", game.World.Ui.Focus.Focused?.GameObject.Name);
-        TapKey(game, Key.Enter);
+        game.PressKey(Key.Enter);
         game.RunSeconds(0.3f);
         Assert.True(panel.IsOpen);
         Assert.Equal(new[] { "TrophyCloseButton" }, game.World.Ui.Focus.Reachable.Select(b => b.GameObject.Name));
@@ -95,7 +95,7 @@ public sealed class TrophyPanelTests
         Assert.DoesNotContain(ExitPopUp.OpenedLine, game.Log.Lines);
         game.HoldKey(Key.Escape, false);
         game.Frame();
-        TapKey(game, Key.Escape);
+        game.PressKey(Key.Escape);
         Assert.Contains(ExitPopUp.OpenedLine, game.Log.Lines);
     }
 
@@ -107,18 +107,12 @@ public sealed class TrophyPanelTests
         game.Input.GamepadConnected = true;
         game.RunSeconds(0.5f);
         var target = game.WorldToScreen(game.Find("TrophyButton").Transform.Position);
-        for (var i = 0; i < 600 && System.Numerics.Vector2.Distance(game.World.Input.PointerPosition, target) > 6f; i++)
-        {
-            var to = target - game.World.Input.PointerPosition;
-            game.Input.LeftStick = System.Numerics.Vector2.Normalize(to) * (to.Length() > 80 ? 1f : 0.4f);
-            game.Frame();
-        }
-        game.Input.LeftStick = System.Numerics.Vector2.Zero;
-        Pad(game, GamepadButton.South);
+        game.SteerPad(target);
+        game.PressPad(GamepadButton.South);
         game.RunSeconds(0.3f);
         Assert.True(panel.IsOpen);
 
-        Pad(game, GamepadButton.East);
+        game.PressPad(GamepadButton.East);
         game.RunSeconds(0.3f);
         Assert.False(panel.IsOpen);
         Assert.DoesNotContain(ExitPopUp.OpenedLine, game.Log.Lines);
@@ -215,17 +209,5 @@ public sealed class TrophyPanelTests
         }
     }
 
-    private static void TapKey(GameHarness game, Key key)
-    {
-        game.TapKey(key);
-        game.Frame();
-    }
 
-    private static void Pad(GameHarness game, GamepadButton b)
-    {
-        game.Input.GamepadDown(b);
-        game.Frame();
-        game.Input.GamepadUp(b);
-        game.Frame();
-    }
 }
