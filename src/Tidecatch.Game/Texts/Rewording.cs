@@ -13,6 +13,8 @@ public static class Rewording
     public static void Start(World world)
     {
         Words.Use(WordSettings.LanguageOf(world.Store, world.Device.SystemLanguage));
+        var log = world.Log;
+        Words.Reported = english => log.Error($"{Words.Current.Name} has no words for \"{english}\"; it is shown as it stands");
         world.TextScale = WordSettings.TextSize(world.Store) / 100f;
     }
 

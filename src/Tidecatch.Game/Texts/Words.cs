@@ -17,6 +17,9 @@ public static class Words
     /// <summary>Texts asked for that the current language's table lacks, since the start or the last <see cref="ClearMissing"/>.</summary>
     public static IReadOnlyCollection<string> Missing => missing;
 
+    /// <summary>Told once of each text a table lacks, so the log says which one.</summary>
+    public static Action<string>? Reported { get; set; }
+
     public static void Use(Language language) => Current = language;
 
     public static void ClearMissing() => missing.Clear();
@@ -25,7 +28,7 @@ public static class Words
     public static string Get(string english)
     {
         if (Current.TryGet(english, out var words)) return words;
-        missing.Add(english);
+        if (missing.Add(english)) Reported?.Invoke(english);
         return english;
     }
 
@@ -52,5 +55,6 @@ public static class Words
     {
         Current = Languages.English;
         missing.Clear();
+        Reported = null;
     }
 }

@@ -32,6 +32,8 @@ public sealed class EveryTextInEveryLanguageTests
         Assert.Contains(english, t => t.Key.StartsWith("daily sea:", StringComparison.Ordinal) && t.Key.EndsWith("/DailySeaStreak", StringComparison.Ordinal) && t.Value.StartsWith("Streak: ", StringComparison.Ordinal));
         Assert.Contains(english, t => t.Key.StartsWith("trophies:", StringComparison.Ordinal) && t.Key.EndsWith("/TrophyCount", StringComparison.Ordinal) && t.Value == "0 of " + TrophyTable.Standard.Count);
         Assert.Contains(english, t => t.Key.EndsWith("/Trophy Toast Title", StringComparison.Ordinal) && t.Value == "First bite");
+        Assert.Contains(english, t => t.Key.StartsWith("advert:", StringComparison.Ordinal) && t.Key.EndsWith("/Test Advert Countdown", StringComparison.Ordinal) && t.Value.StartsWith("Reward in ", StringComparison.Ordinal));
+        Assert.Contains(english, t => t.Key.StartsWith("reward:", StringComparison.Ordinal) && t.Key.EndsWith("/Test Advert Countdown", StringComparison.Ordinal) && t.Value == "Reward earned");
         Assert.Contains(english, t => t.Key.EndsWith("/JournalFirstLevel", StringComparison.Ordinal) && t.Value.StartsWith("First caught on Level", StringComparison.Ordinal));
         var faults = new List<string>();
         foreach (var language in Languages.All)
@@ -59,7 +61,7 @@ public sealed class EveryTextInEveryLanguageTests
         store.SetInt(WordSettings.LanguageKey, language.Id);
         store.SetInt(StoreKeys.ConsentSet, 0);
 
-        var menu = new GameHarness(store);
+        var menu = new GameHarness(store, online: true);
         menu.Load(GameScenes.MainMenuIndex);
         menu.RunSeconds(3f);
         Stop(menu, "menu", texts, missing);
@@ -69,6 +71,15 @@ public sealed class EveryTextInEveryLanguageTests
         Stop(menu, "trophies", texts, missing);
         trophies.Close();
         menu.RunSeconds(0.5f);
+        // A rewarded test advert, counting down to its reward.
+        var adverts = menu.World.Objects.FindIncludingInactive("AdsTestPanelWindow")!.Require<Services.AdsCallingScript>();
+        adverts.InitializeAds();
+        menu.RunSeconds(3f);
+        adverts.ShowRewardedAd();
+        menu.RunSeconds(1f);
+        Stop(menu, "advert", texts, missing);
+        menu.RunSeconds(4f);
+        Stop(menu, "reward", texts, missing);
         LoadingScene.SceneNumber = 99;
         LoadingScene.LoadScene(menu.World, GameScenes.MapIndex);
         menu.RunSeconds(1f);

@@ -92,13 +92,17 @@ public sealed partial class WordTablesTests
     }
 
     [Fact]
-    public void A_text_no_table_has_is_shown_in_English_and_noted()
+    public void A_text_no_table_has_is_shown_in_English_noted_and_reported_once()
     {
         try
         {
+            var reported = new List<string>();
+            Words.Reported = reported.Add;
             Words.Use(Languages.German);
             Assert.Equal("Einstellungen", Words.Get("Settings"));
             Assert.Equal("Not a text of the game", Words.Get("Not a text of the game"));
+            Assert.Equal("Not a text of the game", Words.Get("Not a text of the game"));
+            Assert.Equal(["Not a text of the game"], reported);
             Words.Use(Languages.English);
             Assert.Equal("Another stray text", Words.Get("Another stray text"));
             Assert.Equal(["Another stray text", "Not a text of the game"], Words.Missing.Order());
