@@ -22,6 +22,9 @@ public sealed class MarkerBestScore : Behaviour, IWorded
     public float lockedAlpha = 0.55f;
 
     private bool any;
+    private bool placed;
+    private System.Numerics.Vector3 labelAt;
+    private System.Numerics.Vector3 recordAt;
 
     public int Best { get; private set; }
 
@@ -36,12 +39,20 @@ public sealed class MarkerBestScore : Behaviour, IWorded
         RecordTenths = BestTimes.Get(World.Store, levelIndex);
         HasMedal = BestTimes.MadePar(World.Store, levelIndex);
         any = Best > 0 || RecordTenths > 0;
+        labelAt = label.Transform.LocalPosition;
+        if (recordLabel is not null) recordAt = recordLabel.Transform.LocalPosition;
+        placed = true;
         Reword();
         medal?.GameObject.SetActive(HasMedal);
     }
 
+    /// <summary>The words in the player's language, and at a larger text size each line lower, so the best points keep clear of the marker and the time of them.</summary>
     public void Reword()
     {
+        if (!placed) return;
+        var grown = World.TextScale - 1f;
+        label.Transform.LocalPosition = labelAt - new System.Numerics.Vector3(0, label.Size * grown / 2, 0);
+        if (recordLabel is not null) recordLabel.Transform.LocalPosition = recordAt - new System.Numerics.Vector3(0, (label.Size + recordLabel.Size / 2) * grown, 0);
         label.Text = Best > 0 ? Words.Format("Best {0}", Best) : "";
         if (recordLabel is not null) recordLabel.Text = RecordTenths > 0 ? BestTimes.Format(RecordTenths) : "";
     }

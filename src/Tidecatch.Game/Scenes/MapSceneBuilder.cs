@@ -143,10 +143,12 @@ public static class MapSceneBuilder
             holder.Transform.LocalPosition = new Vector3(0, -MapArt.MarkerSize * 0.62f, 0);
             var label = holder.AddComponent<WorldText>();
             label.Size = 0.2f;
+            label.GrowsWithTextScale = true;
             label.OutlineWidth = 0.035f;
             label.SortingOrder = 3;
             var record = marker.CreateChild("Record Time", new Vector3(0, -MapArt.MarkerSize * 0.62f - 0.24f, 0)).AddComponent<WorldText>();
             record.Size = 0.18f;
+            record.GrowsWithTextScale = true;
             record.OutlineWidth = 0.035f;
             record.SortingOrder = 3;
             var medal = SceneKit.Sprite(world, "Par Medal", UiArt.StarGold, new Vector3(MapArt.MarkerSize * 0.42f, MapArt.MarkerSize * 0.42f, 0), "Default", 4, marker.Transform);

@@ -22,6 +22,19 @@ public static class Rewording
     {
         WordSettings.SetLanguage(world.Store, language);
         Words.Use(language);
+        RewordAll(world);
+    }
+
+    public static void UseTextSize(World world, int percent)
+    {
+        WordSettings.SetTextSize(world.Store, percent);
+        world.TextScale = WordSettings.TextSize(world.Store) / 100f;
+        // The texts fit themselves again; what lays itself out by the size hears of it too.
+        RewordAll(world);
+    }
+
+    private static void RewordAll(World world)
+    {
         found.Clear();
         foreach (var root in world.Objects.Roots) Collect(root);
         // Collected first: a component that rewords may make or drop objects.
@@ -32,12 +45,6 @@ public static class Rewording
         {
             if (root.GetComponent<OfflineAdScreen>() is { } adverts) adverts.Reword();
         }
-    }
-
-    public static void UseTextSize(World world, int percent)
-    {
-        WordSettings.SetTextSize(world.Store, percent);
-        world.TextScale = WordSettings.TextSize(world.Store) / 100f;
     }
 
     private static void Collect(GameObject o)

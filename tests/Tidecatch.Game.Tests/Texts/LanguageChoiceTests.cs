@@ -122,6 +122,32 @@ public sealed class LanguageChoiceTests
         Assert.Equal(1f, new GameHarness(game.Store).World.TextScale);
     }
 
+    [Theory]
+    [InlineData(100)]
+    [InlineData(150)]
+    public void A_markers_best_and_record_grow_with_the_text_size_one_clear_under_the_other(int textSize)
+    {
+        var store = new MemoryStore();
+        store.SetInt(StoreKeys.CurrentLevel, 2);
+        store.SetInt(StoreKeys.ScollingDone, 1);
+        store.SetInt(BestScores.Key(0), 40);
+        store.SetInt(BestTimes.Key(0), 75);
+        store.SetInt(WordSettings.TextSizeKey, textSize);
+        var map = Map.MapGame.Start(store: store);
+        map.Game.RunSeconds(0.5f);
+        var marker = map.Map.levels[0].Transform;
+        var best = marker.Find("Best Score")!.GameObject.Require<Engine.Rendering.WorldText>();
+        var record = marker.Find("Record Time")!.GameObject.Require<Engine.Rendering.WorldText>();
+        map.Game.Frame();
+
+        Assert.Equal(best.Size * textSize / 100f, best.Block.FittedSize, 0.001f);
+        // In the marker's own units: it bobs and pulses, and its labels with it.
+        var gap = (best.Transform.LocalPosition.Y - best.Block.FittedSize / 2) - (record.Transform.LocalPosition.Y + record.Block.FittedSize / 2);
+        Assert.True(gap > 0.02f, $"the record's letters reach {-gap} into the best's at {textSize} %");
+        // The best's top stays where the layout put it under the marker; the words grow downwards.
+        Assert.Equal(-Tidecatch.Game.Art.Map.MapArt.MarkerSize * 0.62f + best.Size / 2, best.Transform.LocalPosition.Y + best.Block.FittedSize / 2, 0.001f);
+    }
+
     private static GameHarness Menu()
     {
         var game = new GameHarness();
