@@ -132,6 +132,8 @@ public sealed class FramePlan
             var key = new CommandKey(c.Source, c.Kind, (object?)c.Sprite ?? c.Text, i - runStart);
             var look = new Look(c);
             ref var track = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(tracks, key, out var known);
+            // Room to forget every track at once, made as tracks come, never when a crowd of old ones goes together.
+            if (!known && forgotten.Capacity < tracks.Count) forgotten.Capacity = tracks.Count * 2;
             if (!known || track.Look != look)
             {
                 track.Look = look;
@@ -198,8 +200,6 @@ public sealed class FramePlan
 
     private void Forget()
     {
-        // Room for every track at once, so only new tracks ever grow it, never a crowd of old ones going together.
-        forgotten.EnsureCapacity(tracks.Count);
         foreach (var (key, track) in tracks)
         {
             if (frame - track.Seen > ForgetFrames) forgotten.Add(key);
